@@ -1,0 +1,8 @@
+namespace Longshot.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
