@@ -1,0 +1,143 @@
+using Longshot.Engine.Diagnostics;
+
+namespace Longshot.Engine.Scenes;
+
+/// <summary>
+/// The world's scenes: the build list of scene builders, the active scene, the scene of
+/// objects that survive loads, and the loads requested this frame.
+/// </summary>
+public sealed class SceneCatalog
+{
+    private readonly World world;
+    private readonly List<(string Name, Action<Scene> Build)> buildList = new();
+    private readonly List<SceneLoadOperation> backgroundLoads = new();
+    private int pendingLoad = -1;
+    private Scene? sceneBeingBuilt;
+
+    internal SceneCatalog(World world)
+    {
+        this.world = world;
+        Active = new Scene("Untitled", -1);
+        Persistent = new Scene("DontDestroyOnLoad", -1);
+    }
+
+    /// <summary>How long a background load takes, in real seconds, before the scene switches.</summary>
+    public float BackgroundLoadSeconds { get; set; } = 0.3f;
+
+    public Scene Active { get; private set; }
+
+    /// <summary>The scene that holds objects marked to survive scene loads.</summary>
+    public Scene Persistent { get; }
+
+    public int BuildCount => buildList.Count;
+
+    internal Scene SceneForNewObjects => sceneBeingBuilt ?? Active;
+
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Appends a scene to the build list; its builder creates the scene's objects.</summary>
+    public int Add(string name, Action<Scene> build)
+    {
+        int existing = IndexOf(name);
+        if (existing >= 0)
+        {
+            buildList[existing] = (name, build);
+            return existing;
+        }
+        buildList.Add((name, build));
+        return buildList.Count - 1;
+    }
+
+    public int IndexOf(string name) => buildList.FindIndex(s => s.Name == name);
+
+    public string? NameAt(int buildIndex) => buildIndex >= 0 && buildIndex < buildList.Count ? buildList[buildIndex].Name : null;
+
+    public void Load(string name)
+    {
+        int index = IndexOf(name);
+        if (index < 0)
+        {
+            Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build list.");
+            return;
+        }
+        pendingLoad = index;
+    }
+
+    public void Load(int buildIndex)
+    {
+        if (NameAt(buildIndex) is null)
+        {
+            Log.Error($"Scene with build index {buildIndex} couldn't be loaded because it is not in the build list.");
+            return;
+        }
+        pendingLoad = buildIndex;
+    }
+
+    public SceneLoadOperation? LoadInBackground(string name)
+    {
+        int index = IndexOf(name);
+        if (index >= 0) return LoadInBackground(index);
+        Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build list.");
+        return null;
+    }
+
+    public SceneLoadOperation? LoadInBackground(int buildIndex)
+    {
+        if (NameAt(buildIndex) is null)
+        {
+            Log.Error($"Scene with build index {buildIndex} couldn't be loaded because it is not in the build list.");
+            return null;
+        }
+        var operation = new SceneLoadOperation(buildIndex, world.Clock.UnscaledTimeAsDouble, BackgroundLoadSeconds);
+        backgroundLoads.Add(operation);
+        Log.Info($"Loading scene '{NameAt(buildIndex)}' in the background");
+        return operation;
+    }
+
+    /// <summary>Runs at the end of the frame: switches to the scene an ordinary load asked for, else to a finished background load.</summary>
+    internal void ProcessLoads()
+    {
+        double now = world.Clock.UnscaledTimeAsDouble;
+        SceneLoadOperation? finished = null;
+        foreach (var op in backgroundLoads)
+        {
+            float share = op.Duration <= 0f ? 1f : (float)((now - op.StartedAt) / op.Duration);
+            op.Progress = Math.Min(0.9f, 0.9f * share);
+            if (finished is null && share >= 1f && op.AllowSceneActivation) finished = op;
+        }
+
+        if (pendingLoad >= 0)
+        {
+            int index = pendingLoad;
+            pendingLoad = -1;
+            Switch(index);
+        }
+        else if (finished is not null)
+        {
+            backgroundLoads.Remove(finished);
+            Switch(finished.BuildIndex);
+            finished.Complete();
+        }
+    }
+
+    private void Switch(int buildIndex)
+    {
+        var (name, build) = buildList[buildIndex];
+        var old = Active;
+        foreach (var root in old.GetRootGameObjects()) world.Destruction.DestroyNow(root);
+        old.IsLoaded = false;
+        world.NotifySceneUnloaded(old);
+
+        var scene = new Scene(name, buildIndex);
+        Active = scene;
+        sceneBeingBuilt = scene;
+        using (world.Lifecycle.DeferActivation())
+        {
+            try { build(scene); }
+            catch (Exception e) { Log.Error($"Scene '{name}' failed while being built: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
+            finally { sceneBeingBuilt = null; }
+        }
+        Log.Info($"Scene loaded: {name} (build index {buildIndex})");
+        SceneLoaded?.Invoke(scene);
+    }
+}

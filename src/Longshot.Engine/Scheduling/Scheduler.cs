@@ -1,0 +1,252 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+using Longshot.Engine.Diagnostics;
+
+namespace Longshot.Engine.Scheduling;
+
+/// <summary>
+/// Delayed calls by method name and timed routines, both owned by a behaviour and
+/// stopped when it is destroyed or its object deactivated.
+/// </summary>
+public sealed class Scheduler
+{
+    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
+
+    private readonly Clock clock;
+    private readonly List<DelayedCall> calls = new();
+    private readonly List<Routine> routines = new();
+    private bool callsDirty;
+    private bool routinesDirty;
+
+    internal Scheduler(Clock clock) => this.clock = clock;
+
+    public int PendingCallCount => calls.Count;
+
+    public int RunningRoutineCount => routines.Count;
+
+    // ---- delayed calls ----
+
+    internal void Invoke(Behaviour owner, string methodName, float delay, float repeatRate)
+    {
+        var method = FindMethod(owner.GetType(), methodName);
+        if (method is null)
+        {
+            Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
+            return;
+        }
+        var action = method.CreateDelegate<Action>(owner);
+        calls.Add(new DelayedCall(owner, methodName, action, clock.GameTimeAsDouble + Math.Max(0f, delay), repeatRate));
+    }
+
+    internal void CancelInvokes(Behaviour owner, string? methodName)
+    {
+        foreach (var call in calls)
+        {
+            if (call.Owner == (object)owner && (methodName is null || call.MethodName == methodName))
+            {
+                call.Cancelled = true;
+                callsDirty = true;
+            }
+        }
+    }
+
+    internal bool IsInvoking(Behaviour owner, string? methodName)
+    {
+        foreach (var call in calls)
+            if (!call.Cancelled && call.Owner == (object)owner && (methodName is null || call.MethodName == methodName)) return true;
+        return false;
+    }
+
+    internal void RunDueCalls()
+    {
+        double now = clock.GameTimeAsDouble;
+        int count = calls.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var call = calls[i];
+            if (call.Cancelled || call.Due > now) continue;
+            if (call.RepeatRate > 0f) call.Due += call.RepeatRate;
+            else
+            {
+                call.Cancelled = true;
+                callsDirty = true;
+            }
+            try { call.Action(); }
+            catch (Exception e) { Faults.Report(call.Owner, call.MethodName, e); }
+        }
+        if (callsDirty)
+        {
+            calls.RemoveAll(c => c.Cancelled);
+            callsDirty = false;
+        }
+    }
+
+    // ---- routines ----
+
+    internal Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Error($"Routine couldn't be started because the object '{owner.GameObject.Name}' is inactive.");
+            routine.IsDone = true;
+            return routine;
+        }
+        routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    internal void Stop(Routine routine)
+    {
+        if (routine.IsDone) return;
+        routine.IsDone = true;
+        routinesDirty = true;
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var r in routines)
+        {
+            if (r.Owner == (object)owner && !r.IsDone)
+            {
+                r.IsDone = true;
+                routinesDirty = true;
+            }
+        }
+    }
+
+    internal void StopOwnedBy(Behaviour owner)
+    {
+        StopAll(owner);
+        CancelInvokes(owner, null);
+    }
+
+    internal void ResumeRoutines() => Resume(endOfFrame: false, fixedStep: false);
+
+    internal void ResumeAfterFixedStep() => Resume(endOfFrame: false, fixedStep: true);
+
+    internal void ResumeEndOfFrame() => Resume(endOfFrame: true, fixedStep: false);
+
+    private void Resume(bool endOfFrame, bool fixedStep)
+    {
+        int count = routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = routines[i];
+            if (r.IsDone || !IsDue(r, endOfFrame, fixedStep)) continue;
+            Advance(r);
+        }
+        if (routinesDirty)
+        {
+            routines.RemoveAll(r => r.IsDone);
+            routinesDirty = false;
+        }
+    }
+
+    private bool IsDue(Routine r, bool endOfFrame, bool fixedStep)
+    {
+        if (endOfFrame) return r.Wait == WaitKind.EndOfFrame;
+        if (fixedStep) return r.Wait == WaitKind.FixedStep;
+        return r.Wait switch
+        {
+            WaitKind.NextFrame => clock.FrameCount > r.ResumeFrame,
+            WaitKind.GameSeconds => clock.GameTimeAsDouble >= r.ResumeAt,
+            WaitKind.RealSeconds => clock.UnscaledTimeAsDouble >= r.ResumeAt,
+            WaitKind.Condition => !((IWaitCondition)r.WaitTarget!).KeepWaiting,
+            _ => false,
+        };
+    }
+
+    private void Advance(Routine r)
+    {
+        while (true)
+        {
+            var top = r.Stack[^1];
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Faults.Report(r.Owner, "routine", e);
+                Finish(r);
+                return;
+            }
+            if (r.IsDone) return;
+            if (!more)
+            {
+                r.Stack.RemoveAt(r.Stack.Count - 1);
+                if (r.Stack.Count == 0)
+                {
+                    Finish(r);
+                    return;
+                }
+                continue;
+            }
+            if (top.Current is IEnumerator nested)
+            {
+                r.Stack.Add(nested);
+                continue;
+            }
+            SetWait(r, top.Current);
+            return;
+        }
+    }
+
+    private void Finish(Routine r)
+    {
+        r.IsDone = true;
+        routinesDirty = true;
+    }
+
+    private void SetWait(Routine r, object? instruction)
+    {
+        r.WaitTarget = null;
+        switch (instruction)
+        {
+            case WaitForSeconds w:
+                r.Wait = WaitKind.GameSeconds;
+                r.ResumeAt = clock.GameTimeAsDouble + w.Seconds;
+                break;
+            case WaitForSecondsRealtime w:
+                r.Wait = WaitKind.RealSeconds;
+                r.ResumeAt = clock.UnscaledTimeAsDouble + w.Seconds;
+                break;
+            case WaitForEndOfFrame:
+                r.Wait = WaitKind.EndOfFrame;
+                break;
+            case WaitForFixedUpdate:
+                r.Wait = WaitKind.FixedStep;
+                break;
+            case IWaitCondition condition:
+                r.Wait = WaitKind.Condition;
+                r.WaitTarget = condition;
+                break;
+            default:
+                r.Wait = WaitKind.NextFrame;
+                r.ResumeFrame = clock.FrameCount;
+                break;
+        }
+    }
+
+    /// <summary>Finds a method by name on a type or its bases, public or not, taking no arguments.</summary>
+    internal static MethodInfo? FindMethod(Type type, string name) => MethodCache.GetOrAdd((type, name), key =>
+    {
+        for (var t = key.Item1; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null && m.ReturnType == typeof(void)) return m;
+        }
+        return null;
+    });
+
+    private sealed class DelayedCall(Behaviour owner, string methodName, Action action, double due, float repeatRate)
+    {
+        public readonly Behaviour Owner = owner;
+        public readonly string MethodName = methodName;
+        public readonly Action Action = action;
+        public readonly float RepeatRate = repeatRate;
+        public double Due = due;
+        public bool Cancelled;
+    }
+}

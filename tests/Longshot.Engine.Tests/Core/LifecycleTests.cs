@@ -1,0 +1,117 @@
+namespace Longshot.Engine.Tests.Core;
+
+[Collection("Engine")]
+public class LifecycleTests
+{
+    [Fact]
+    public void Callbacks_run_in_engine_order_within_a_frame()
+    {
+        Harness.Fresh();
+        var probe = new GameObject("A").AddComponent<Probe>();
+        Assert.Equal(new[] { "probe.Awake", "probe.OnEnable" }, probe.Journal);
+
+        probe.Journal.Clear();
+        Harness.Run(1, 0.021f); // exactly one physics step this frame
+        Assert.Equal(new[] { "probe.Start", "probe.FixedUpdate", "probe.Update", "probe.LateUpdate" }, probe.Journal);
+
+        probe.Journal.Clear();
+        EngineObject.Destroy(probe.GameObject);
+        Harness.Run(1, 0.001f);
+        Assert.Equal(new[] { "probe.Update", "probe.LateUpdate", "probe.OnDisable", "probe.OnDestroy" }, probe.Journal);
+        Assert.True(probe.GameObject == null);
+    }
+
+    [Fact]
+    public void Fields_set_while_a_scene_is_built_are_seen_by_awake()
+    {
+        var world = Harness.Fresh();
+        string? seen = null;
+        world.Scenes.Add("S", _ =>
+        {
+            var go = new GameObject("B");
+            var p = go.AddComponent<LabelReader>();
+            p.Label = "editor value";
+            p.Seen = s => seen = s;
+        });
+        world.Scenes.Load("S");
+        Harness.Run(1);
+        Assert.Equal("editor value", seen);
+    }
+
+    private sealed class LabelReader : Behaviour
+    {
+        public string Label = "";
+        public Action<string>? Seen;
+        protected override void Awake() => Seen?.Invoke(Label);
+    }
+
+    [Fact]
+    public void Deactivating_a_parent_disables_children_and_stops_their_scheduled_work()
+    {
+        Harness.Fresh();
+        var root = new GameObject("Root");
+        var child = root.CreateChild("Child").AddComponent<Probe>();
+        child.Invoke(nameof(Probe.Ping), 0.1f);
+        Harness.Run(1);
+        child.Journal.Clear();
+
+        root.SetActive(false);
+        Assert.False(child.GameObject.ActiveInHierarchy);
+        Assert.Equal(new[] { "probe.OnDisable" }, child.Journal);
+        Assert.False(child.IsInvoking());
+
+        Harness.RunSeconds(0.3f);
+        Assert.DoesNotContain("probe.Ping", child.Journal);
+        Assert.DoesNotContain("probe.Update", child.Journal);
+
+        root.SetActive(true);
+        Assert.Equal("probe.OnEnable", child.Journal[^1]);
+    }
+
+    [Fact]
+    public void A_disabled_component_is_woken_but_not_started_until_enabled()
+    {
+        Harness.Fresh();
+        var go = new GameObject("C");
+        var probe = go.AddComponent<Probe>(p => p.Enabled = false);
+        Harness.Run(2);
+        Assert.Equal(new[] { "probe.Awake" }, probe.Journal);
+
+        probe.Enabled = true;
+        Harness.Run(1);
+        Assert.Equal(new[] { "probe.Awake", "probe.OnEnable", "probe.Start", "probe.Update", "probe.LateUpdate" }, probe.Journal.Where(j => !j.EndsWith("FixedUpdate")));
+    }
+
+    [Fact]
+    public void An_exception_in_one_component_is_logged_and_the_frame_goes_on()
+    {
+        Harness.Fresh();
+        using var log = new CapturedLog();
+        new GameObject("Faulty").AddComponent<Thrower>();
+        var after = new GameObject("After").AddComponent<Probe>();
+        Harness.Run(3);
+        Assert.Equal(3, after.Journal.Count(j => j == "probe.Update"));
+        Assert.Contains(log.Errors, e => e.Contains("InvalidOperationException in Thrower.Update on 'Faulty'"));
+    }
+
+    private sealed class Thrower : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void Destroy_with_delay_waits_in_game_time()
+    {
+        Harness.Fresh();
+        var go = new GameObject("Later");
+        EngineObject.Destroy(go, 1f);
+        Harness.RunSeconds(0.9f);
+        Assert.True(go);
+        Time.TimeScale = 0f;
+        Harness.RunSeconds(2f);
+        Assert.True(go);
+        Time.TimeScale = 1f;
+        Harness.RunSeconds(0.2f);
+        Assert.False(go);
+    }
+}

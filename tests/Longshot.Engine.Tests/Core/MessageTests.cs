@@ -1,0 +1,43 @@
+namespace Longshot.Engine.Tests.Core;
+
+[Collection("Engine")]
+public class MessageTests
+{
+    [Fact]
+    public void Messages_reach_self_ancestors_or_descendants_by_scope()
+    {
+        Harness.Fresh();
+        var root = new GameObject("Root");
+        var mid = root.CreateChild("Mid");
+        var leaf = mid.CreateChild("Leaf");
+        var journal = new List<string>();
+        foreach (var (go, label) in new[] { (root, "root"), (mid, "mid"), (leaf, "leaf") })
+            go.AddComponent<Probe>(p => { p.Label = label; p.Journal = journal; });
+        journal.Clear();
+
+        mid.SendMessage("Hit", 2.5f);
+        Assert.Equal(new[] { "mid.Hit 2.5" }, journal);
+
+        journal.Clear();
+        leaf.SendMessageUpwards("Ping");
+        Assert.Equal(new[] { "leaf.Ping", "mid.Ping", "root.Ping" }, journal);
+
+        journal.Clear();
+        leaf.SetActive(false);
+        journal.Clear();
+        root.BroadcastMessage("Ping");
+        Assert.Equal(new[] { "root.Ping", "mid.Ping" }, journal);
+    }
+
+    [Fact]
+    public void A_missing_required_receiver_logs_an_error_and_an_optional_one_does_not()
+    {
+        Harness.Fresh();
+        using var log = new CapturedLog();
+        var go = new GameObject("Lonely");
+        go.SendMessage("Nobody", null, SendMessageOptions.DontRequireReceiver);
+        Assert.Empty(log.Errors);
+        go.SendMessage("Nobody");
+        Assert.Contains("SendMessage Nobody has no receiver!", log.Errors);
+    }
+}

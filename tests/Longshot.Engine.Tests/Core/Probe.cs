@@ -1,0 +1,52 @@
+using Longshot.Engine.Scheduling;
+
+namespace Longshot.Engine.Tests.Core;
+
+/// <summary>Records every callback it receives, in order, into a shared journal.</summary>
+public class Probe : Behaviour
+{
+    public List<string> Journal = new();
+    public string Label = "probe";
+
+    private void Note(string what) => Journal.Add($"{Label}.{what}");
+
+    protected override void Awake() => Note("Awake");
+    protected override void OnEnable() => Note("OnEnable");
+    protected override void Start() => Note("Start");
+    protected override void FixedUpdate() => Note("FixedUpdate");
+    protected override void Update() => Note("Update");
+    protected override void LateUpdate() => Note("LateUpdate");
+    protected override void OnDisable() => Note("OnDisable");
+    protected override void OnDestroy() => Note("OnDestroy");
+
+    public void Ping() => Note("Ping");
+
+    public void Hit(float amount) => Note($"Hit {amount}");
+
+    public void Fire() => Note($"Fire@{Time.GameTime:0.00}");
+}
+
+/// <summary>Steps a fresh world with a fixed frame time.</summary>
+public static class Harness
+{
+    public const float Frame = 1f / 60f;
+
+    public static World Fresh()
+    {
+        var world = World.Reset();
+        world.Scenes.BackgroundLoadSeconds = 0.1f;
+        return world;
+    }
+
+    public static void Run(int frames, float dt = Frame)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            World.Current.Step(dt);
+            World.Current.RunGuiPass();
+            World.Current.EndFrame();
+        }
+    }
+
+    public static void RunSeconds(float seconds, float dt = Frame) => Run((int)MathF.Ceiling(seconds / dt), dt);
+}

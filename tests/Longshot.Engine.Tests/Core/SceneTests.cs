@@ -1,0 +1,90 @@
+using Longshot.Engine.Scenes;
+
+namespace Longshot.Engine.Tests.Core;
+
+[Collection("Engine")]
+public class SceneTests
+{
+    private static World WithScenes()
+    {
+        var world = Harness.Fresh();
+        world.Scenes.Add("Boot", _ => new GameObject("BootThing"));
+        world.Scenes.Add("Menu", _ => new GameObject("MenuThing"));
+        return world;
+    }
+
+    [Fact]
+    public void An_ordinary_load_replaces_the_scene_at_the_end_of_the_frame_and_keeps_survivors()
+    {
+        var world = WithScenes();
+        world.Scenes.Load(0);
+        Harness.Run(1);
+        var survivor = new GameObject("Music");
+        EngineObject.DontDestroyOnLoad(survivor);
+        var probe = GameObject.Find("BootThing")!.AddComponent<Probe>();
+
+        SceneManager.LoadScene("Menu");
+        Assert.Equal("Boot", SceneManager.GetActiveScene().Name);
+        Harness.Run(1);
+
+        Assert.Equal("Menu", SceneManager.GetActiveScene().Name);
+        Assert.Equal(1, SceneManager.GetActiveScene().BuildIndex);
+        Assert.Null(GameObject.Find("BootThing"));
+        Assert.NotNull(GameObject.Find("MenuThing"));
+        Assert.Same(survivor, GameObject.Find("Music"));
+        Assert.Contains("probe.OnDestroy", probe.Journal);
+    }
+
+    [Fact]
+    public void A_background_load_reports_progress_without_blocking_and_then_switches()
+    {
+        var world = WithScenes();
+        world.Scenes.Load(0);
+        Harness.Run(1);
+        var ticker = GameObject.Find("BootThing")!.AddComponent<Probe>();
+
+        var op = SceneManager.LoadSceneAsync(1)!;
+        Harness.Run(2);
+        Assert.InRange(op.Progress, 0.01f, 0.9f);
+        Assert.False(op.IsDone);
+        Assert.Equal("Boot", SceneManager.GetActiveScene().Name);
+        Assert.Contains("probe.Update", ticker.Journal);
+
+        Harness.RunSeconds(0.2f);
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("Menu", SceneManager.GetActiveScene().Name);
+    }
+
+    [Fact]
+    public void Unknown_scenes_and_failing_builders_are_logged_and_the_game_goes_on()
+    {
+        var world = WithScenes();
+        world.Scenes.Add("Broken", _ =>
+        {
+            new GameObject("Half");
+            throw new InvalidOperationException("bad scene");
+        });
+        using var log = new CapturedLog();
+        SceneManager.LoadScene("Nowhere");
+        SceneManager.LoadScene("Broken");
+        Harness.Run(2);
+        Assert.Contains(log.Errors, e => e.Contains("'Nowhere'"));
+        Assert.Contains(log.Errors, e => e.Contains("bad scene"));
+        Assert.Equal("Broken", SceneManager.GetActiveScene().Name);
+        Assert.NotNull(GameObject.Find("Half"));
+    }
+
+    [Fact]
+    public void Resources_are_built_once_and_missing_paths_warn()
+    {
+        Harness.Fresh();
+        int built = 0;
+        Resources.Register("Menus/Gameover", () => { built++; return GameObject.CreateTemplate("Gameover"); });
+        using var log = new CapturedLog();
+        Assert.Same(Resources.Load<GameObject>("Menus/Gameover"), Resources.Load<GameObject>("Menus/Gameover"));
+        Assert.Equal(1, built);
+        Assert.Null(Resources.Load("Menus/Nothing"));
+        Assert.Contains("Resource not found: \"Menus/Nothing\"", log.Warnings);
+    }
+}
