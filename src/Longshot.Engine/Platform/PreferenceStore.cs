@@ -1,0 +1,164 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Longshot.Engine.Diagnostics;
+
+namespace Longshot.Engine.Platform;
+
+/// <summary>
+/// Ints, floats and strings by key. A key holds one type at a time: setting it
+/// with another type replaces the old value. Missing ints and floats read 0, a
+/// missing string reads empty. A store opened on a folder writes its file on
+/// every change, atomically, so a crash never loses what was stored before.
+/// </summary>
+public sealed class PreferenceStore
+{
+    /// <summary>The name of the store's file inside its folder.</summary>
+    public const string FileName = "prefs.json";
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        WriteIndented = true,
+        // NaN and infinities are valid floats to store; plain JSON has no literal for them.
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly Lock _gate = new();
+    private bool _saveFailing;
+
+    private PreferenceStore(string? filePath) => FilePath = filePath;
+
+    /// <summary>The file the store writes, or null for a store that lives in memory only.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>A store that keeps its values in memory only (tests, headless runs).</summary>
+    public static PreferenceStore InMemory() => new(null);
+
+    /// <summary>
+    /// Opens the store kept in <paramref name="folder"/>, loading its file when there is one.
+    /// An unreadable file is moved aside and the store starts empty.
+    /// </summary>
+    public static PreferenceStore Open(string folder)
+    {
+        var store = new PreferenceStore(Path.Combine(Path.GetFullPath(folder), FileName));
+        store.Load(store.FilePath!);
+        return store;
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_gate) return _ints.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (_gate) return _floats.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_gate) return _strings.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
+    public bool HasKey(string key)
+    {
+        lock (_gate) return _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
+    }
+
+    public void SetInt(string key, int value)
+    {
+        lock (_gate)
+        {
+            _floats.Remove(key);
+            _strings.Remove(key);
+            _ints[key] = value;
+            Save();
+        }
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        lock (_gate)
+        {
+            _ints.Remove(key);
+            _strings.Remove(key);
+            _floats[key] = value;
+            Save();
+        }
+    }
+
+    public void SetString(string key, string value)
+    {
+        lock (_gate)
+        {
+            _ints.Remove(key);
+            _floats.Remove(key);
+            _strings[key] = value ?? string.Empty;
+            Save();
+        }
+    }
+
+    private void Save()
+    {
+        if (FilePath is null) return;
+        try
+        {
+            var file = new PreferenceFile { Ints = _ints, Floats = _floats, Strings = _strings };
+            AtomicFile.Replace(FilePath, stream => JsonSerializer.Serialize(stream, file, JsonOptions));
+            _saveFailing = false;
+        }
+        catch (Exception e)
+        {
+            // The values stay in memory and the next change tries again; one line per run of failures.
+            if (!_saveFailing) Log.Error($"Could not save preferences to {FilePath}: {e.Message}");
+            _saveFailing = true;
+        }
+    }
+
+    private void Load(string path)
+    {
+        AtomicFile.DeleteLeftovers(path);
+        if (!File.Exists(path)) return;
+
+        PreferenceFile? file;
+        try
+        {
+            using var stream = File.OpenRead(path);
+            file = JsonSerializer.Deserialize<PreferenceFile>(stream, JsonOptions)
+                ?? throw new JsonException("the file holds null");
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            MoveAside(path, e);
+            return;
+        }
+
+        foreach (var (key, value) in file.Ints ?? []) _ints[key] = value;
+        foreach (var (key, value) in file.Floats ?? []) _floats[key] = value;
+        // The reader does not enforce non-null dictionary values; an edited file may hold null.
+        foreach (var (key, value) in file.Strings ?? []) _strings[key] = value ?? string.Empty;
+    }
+
+    private static void MoveAside(string path, Exception reason)
+    {
+        var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
+        try
+        {
+            File.Move(path, aside);
+            Log.Warning($"Preferences file {path} could not be read ({reason.Message}); moved it to {aside} and started from defaults.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences file {path} could not be read ({reason.Message}) nor moved to {aside} ({e.Message}); started from defaults.");
+        }
+    }
+
+    private sealed class PreferenceFile
+    {
+        [JsonPropertyName("ints")] public Dictionary<string, int>? Ints { get; init; }
+        [JsonPropertyName("floats")] public Dictionary<string, float>? Floats { get; init; }
+        [JsonPropertyName("strings")] public Dictionary<string, string>? Strings { get; init; }
+    }
+}

@@ -1,0 +1,93 @@
+using Longshot.Engine.Diagnostics;
+
+namespace Longshot.Engine.Tests.Platform;
+
+[Collection("Engine")]
+public sealed class LogSinkTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData(LogLevel.Info, false, "INFO Loading scene")]
+    [InlineData(LogLevel.Warning, true, "WARNING Loading scene")]
+    [InlineData(LogLevel.Error, true, "ERROR Loading scene")]
+    public void TheConsoleSinkSendsInfoToOutputAndTroubleToError(LogLevel level, bool toError, string expected)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+
+        new ConsoleLogSink(output, error).Write(level, "Loading scene");
+
+        Assert.Equal(toError ? "" : expected + Environment.NewLine, output.ToString());
+        Assert.Equal(toError ? expected + Environment.NewLine : "", error.ToString());
+    }
+
+    [Fact]
+    public void TheFileSinkAppendsStampedLinesThatAreOnDiskAtOnce()
+    {
+        var path = Path.Combine(_folder.Path, "logs", "deep", "game.log");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "earlier run\n");
+        // An hour east of UTC, so a missing conversion shows.
+        var clock = new FixedClock(new DateTimeOffset(2026, 12, 22, 23, 0, 0, 5, TimeSpan.FromHours(1)));
+
+        using var sink = new FileLogSink(path, clock);
+        sink.Write(LogLevel.Info, "Quality settings set to 'Good'");
+        sink.Write(LogLevel.Error, "two\nlines");
+
+        Assert.Equal(
+            "earlier run\n" +
+            "2026-12-22T22:00:00.005Z INFO Quality settings set to 'Good'" + Environment.NewLine +
+            "2026-12-22T22:00:00.005Z ERROR two\nlines" + Environment.NewLine,
+            ReadShared(path));
+    }
+
+    [Fact]
+    public void TheFileSinkMakesItsFolder()
+    {
+        var path = Path.Combine(_folder.Path, "new", "game.log");
+
+        using (var sink = new FileLogSink(path, new FixedClock(DateTimeOffset.UnixEpoch)))
+            sink.Write(LogLevel.Warning, "w");
+
+        Assert.Equal("1970-01-01T00:00:00.000Z WARNING w" + Environment.NewLine, File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("/dev/full")]
+    public void AFailingLogFileIsReportedOnceAndThenIgnored(string target)
+    {
+        if (target == "/dev/full" && !File.Exists(target)) return; // a full disk is simulated on Linux only
+        var path = target == "a folder" ? _folder.Path : target;
+        var error = new StringWriter();
+        var original = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            using var sink = new FileLogSink(path);
+            for (var i = 0; i < 3; i++) sink.Write(LogLevel.Info, "line " + i);
+        }
+        finally
+        {
+            Console.SetError(original);
+        }
+
+        var report = Assert.Single(error.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("ERROR", report);
+        Assert.Contains(path, report);
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    private sealed class FixedClock(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+    }
+}

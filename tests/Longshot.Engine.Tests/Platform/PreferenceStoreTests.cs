@@ -1,0 +1,194 @@
+using System.Text.Json;
+using Longshot.Engine.Platform;
+
+namespace Longshot.Engine.Tests.Platform;
+
+[Collection("Engine")]
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly CapturedLog _log = new();
+
+    public PreferenceStoreTests() => PlatformState.Reset();
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
+
+    private string PrefsFile => _folder.File(PreferenceStore.FileName);
+
+    [Fact]
+    public void ValuesSurviveANewStoreOnTheSameFolder()
+    {
+        var store = PreferenceStore.Open(_folder.Path);
+        store.SetInt("score", 500);
+        store.SetInt("Score", 7);
+        store.SetInt("lowest", int.MinValue);
+        store.SetFloat("sensitivity", 5.25f);
+        store.SetFloat("odd", float.NaN);
+        store.SetString("RemoteConfig", "{\"ad\": \"ca-app-pub\\u0000\"}\nzweite Zeile ü");
+        store.SetString("empty", "");
+
+        var reopened = PreferenceStore.Open(_folder.Path);
+
+        Assert.Equal(500, reopened.GetInt("score"));
+        Assert.Equal(7, reopened.GetInt("Score"));
+        Assert.Equal(int.MinValue, reopened.GetInt("lowest"));
+        Assert.Equal(5.25f, reopened.GetFloat("sensitivity"));
+        Assert.True(float.IsNaN(reopened.GetFloat("odd")));
+        Assert.Equal("{\"ad\": \"ca-app-pub\\u0000\"}\nzweite Zeile ü", reopened.GetString("RemoteConfig"));
+        Assert.True(reopened.HasKey("empty"));
+        using var json = JsonDocument.Parse(File.ReadAllText(PrefsFile));
+        Assert.Equal(500, json.RootElement.GetProperty("ints").GetProperty("score").GetInt32());
+        Assert.Equal(5.25, json.RootElement.GetProperty("floats").GetProperty("sensitivity").GetDouble());
+        Assert.Equal("", json.RootElement.GetProperty("strings").GetProperty("empty").GetString());
+    }
+
+    [Fact]
+    public void SettingAnotherTypeReplacesTheKey()
+    {
+        var store = PreferenceStore.Open(_folder.Path);
+        store.SetInt("music", 1);
+        store.SetString("music", "on");
+
+        Assert.Equal(0, store.GetInt("music"));
+        Assert.Equal("on", store.GetString("music"));
+
+        store.SetFloat("music", 0.5f);
+        var reopened = PreferenceStore.Open(_folder.Path);
+
+        Assert.Equal(0.5f, reopened.GetFloat("music"));
+        Assert.Equal(0, reopened.GetInt("music"));
+        Assert.Equal("", reopened.GetString("music"));
+        using var json = JsonDocument.Parse(File.ReadAllText(PrefsFile));
+        Assert.False(json.RootElement.GetProperty("ints").TryGetProperty("music", out _));
+        Assert.False(json.RootElement.GetProperty("strings").TryGetProperty("music", out _));
+    }
+
+    [Fact]
+    public void MissingKeysReadDefaultsAndTheFolderIsMadeOnFirstWrite()
+    {
+        var folder = Path.Combine(_folder.Path, "a", "b");
+        var store = PreferenceStore.Open(folder);
+
+        Assert.False(Directory.Exists(folder));
+        Assert.Equal(0, store.GetInt("score"));
+        Assert.Equal(0f, store.GetFloat("sensitivity"));
+        Assert.Equal("", store.GetString("Notice"));
+        Assert.Equal(9, store.GetInt("score", 9));
+        Assert.False(store.HasKey("score"));
+
+        store.SetInt("privacy", 1);
+
+        Assert.True(File.Exists(Path.Combine(folder, PreferenceStore.FileName)));
+        Assert.Equal(1, PreferenceStore.Open(folder).GetInt("privacy"));
+    }
+
+    [Theory]
+    [InlineData("{ \"ints\": { \"score\": 5 ")]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"ints\": { \"score\": \"five\" } }")]
+    [InlineData("{ \"ints\": { \"score\": 99999999999 } }")]
+    public void ACorruptFileIsMovedAsideAndTheStoreStartsFromDefaults(string contents)
+    {
+        File.WriteAllText(PrefsFile, contents);
+
+        var store = PreferenceStore.Open(_folder.Path);
+
+        Assert.False(store.HasKey("score"));
+        Assert.False(File.Exists(PrefsFile));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(contents, File.ReadAllText(aside));
+        var warning = Assert.Single(_log.Warnings, m => m.Contains(PrefsFile));
+        Assert.Contains(aside, warning);
+
+        store.SetInt("score", 1);
+
+        Assert.Equal(1, PreferenceStore.Open(_folder.Path).GetInt("score"));
+        Assert.Equal(contents, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void SectionsMissingFromAnEditedFileReadAsEmpty()
+    {
+        File.WriteAllText(PrefsFile, "{ \"strings\": { \"Notice\": \"hello\", \"gap\": null } }");
+
+        var store = PreferenceStore.Open(_folder.Path);
+
+        Assert.Equal("hello", store.GetString("Notice"));
+        Assert.Equal("", store.GetString("gap"));
+        Assert.Equal(0, store.GetInt("Notice"));
+        Assert.DoesNotContain(_log.Warnings, m => m.Contains(PrefsFile));
+    }
+
+    [Fact]
+    public void LeftoverTempFilesAreIgnoredAndRemovedOnLoad()
+    {
+        PreferenceStore.Open(_folder.Path).SetInt("score", 10);
+        var leftover = _folder.File(PreferenceStore.FileName + ".0123abcd.tmp");
+        File.WriteAllText(leftover, "{ \"ints\": { \"score\": 99 }");
+
+        var store = PreferenceStore.Open(_folder.Path);
+
+        Assert.Equal(10, store.GetInt("score"));
+        Assert.False(File.Exists(leftover));
+    }
+
+    [Theory]
+    [InlineData("parent is a file")]
+    [InlineData("prefs.json is a folder")]
+    public void AFailedWriteIsLoggedOnceAndTheValuesStayInMemory(string setup)
+    {
+        string folder;
+        if (setup == "parent is a file")
+        {
+            File.WriteAllText(_folder.File("blocker"), "");
+            folder = Path.Combine(_folder.File("blocker"), "prefs");
+        }
+        else
+        {
+            Directory.CreateDirectory(PrefsFile);
+            folder = _folder.Path;
+        }
+        var store = PreferenceStore.Open(folder);
+
+        store.SetInt("score", 500);
+        store.SetFloat("sensitivity", 5f);
+        store.SetString("Notice", "n");
+
+        Assert.Equal(500, store.GetInt("score"));
+        Assert.Equal(5f, store.GetFloat("sensitivity"));
+        Assert.Equal("n", store.GetString("Notice"));
+        Assert.Single(_log.Errors, m => m.Contains(Path.Combine(folder, PreferenceStore.FileName)));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void TheFacadeStartsInMemoryAndFollowsTheStoreInUse()
+    {
+        Assert.Null(Preferences.Store.FilePath);
+        Preferences.SetInt("score", 3);
+        Assert.Equal(3, Preferences.GetInt("score"));
+
+        Preferences.Use(PreferenceStore.Open(_folder.Path));
+        Assert.False(Preferences.HasKey("score"));
+        Preferences.SetInt("score", 4);
+        Preferences.SetFloat("sensitivity", 5f);
+        Preferences.SetString("Notice", "n");
+
+        var reopened = PreferenceStore.Open(_folder.Path);
+        Assert.Equal(4, reopened.GetInt("score"));
+        Assert.Equal(5f, reopened.GetFloat("sensitivity"));
+        Assert.Equal("n", reopened.GetString("Notice"));
+        Assert.Equal(5f, Preferences.GetFloat("sensitivity"));
+        Assert.Equal("n", Preferences.GetString("Notice"));
+
+        PlatformState.Reset();
+        Assert.Null(Preferences.Store.FilePath);
+        Assert.False(Preferences.HasKey("score"));
+    }
+}

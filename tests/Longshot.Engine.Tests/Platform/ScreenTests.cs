@@ -1,0 +1,43 @@
+using Longshot.Engine.Platform;
+
+namespace Longshot.Engine.Tests.Platform;
+
+[Collection("Engine")]
+public sealed class ScreenTests : IDisposable
+{
+    private readonly CapturedLog _log = new();
+
+    public ScreenTests() => PlatformState.Reset();
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        PlatformState.Reset();
+    }
+
+    [Fact]
+    public void TheHostTakesTheLatestResolutionRequestOnce()
+    {
+        Assert.False(Screen.TryTakeResolutionRequest(out _));
+
+        Screen.SetResolution(800, 600, fullScreen: false);
+        Screen.SetResolution(1920, 1080, fullScreen: true);
+
+        Assert.True(Screen.FullScreen);
+        Assert.True(Screen.TryTakeResolutionRequest(out var request));
+        Assert.Equal(new ResolutionRequest(1920, 1080, true), request);
+        Assert.False(Screen.TryTakeResolutionRequest(out _));
+    }
+
+    [Theory]
+    [InlineData(0, 600)]
+    [InlineData(800, -1)]
+    public void AResolutionWithoutAreaIsRefused(int width, int height)
+    {
+        Screen.SetResolution(width, height, fullScreen: true);
+
+        Assert.False(Screen.TryTakeResolutionRequest(out _));
+        Assert.False(Screen.FullScreen);
+        Assert.Single(_log.Warnings, m => m.Contains($"{width}x{height}"));
+    }
+}
