@@ -1,0 +1,14 @@
+using Longshot.Bench;
+
+// Each suite prints one "name: value unit" line per figure.
+var suite = args.Length > 0 ? args[0] : "engine";
+switch (suite)
+{
+    case "engine":
+        EngineBench.Run();
+        break;
+    default:
+        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine");
+        return 2;
+}
+return 0;
