@@ -1,3 +1,4 @@
+using Longshot.Engine.Diagnostics;
 namespace Longshot.Engine.Tests.Core;
 
 [Collection("Engine")]
@@ -86,7 +87,7 @@ public class LifecycleTests
     public void An_exception_in_one_component_is_logged_and_the_frame_goes_on()
     {
         Harness.Fresh();
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
         new GameObject("Faulty").AddComponent<Thrower>();
         var after = new GameObject("After").AddComponent<Probe>();
         Harness.Run(3);

@@ -1,3 +1,4 @@
+using Longshot.Engine.Diagnostics;
 namespace Longshot.Engine.Tests.Core;
 
 [Collection("Engine")]
@@ -33,7 +34,7 @@ public class MessageTests
     public void A_missing_required_receiver_logs_an_error_and_an_optional_one_does_not()
     {
         Harness.Fresh();
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
         var go = new GameObject("Lonely");
         go.SendMessage("Nobody", null, SendMessageOptions.DontRequireReceiver);
         Assert.Empty(log.Errors);

@@ -1,3 +1,4 @@
+using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Scenes;
 
 namespace Longshot.Engine.Tests.Core;
@@ -65,7 +66,7 @@ public class SceneTests
             new GameObject("Half");
             throw new InvalidOperationException("bad scene");
         });
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
         SceneManager.LoadScene("Nowhere");
         SceneManager.LoadScene("Broken");
         Harness.Run(2);
@@ -81,7 +82,7 @@ public class SceneTests
         Harness.Fresh();
         int built = 0;
         Resources.Register("Menus/Gameover", () => { built++; return GameObject.CreateTemplate("Gameover"); });
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
         Assert.Same(Resources.Load<GameObject>("Menus/Gameover"), Resources.Load<GameObject>("Menus/Gameover"));
         Assert.Equal(1, built);
         Assert.Null(Resources.Load("Menus/Nothing"));

@@ -1,3 +1,4 @@
+using Longshot.Engine.Diagnostics;
 using System.Collections;
 using Longshot.Engine.Scheduling;
 
@@ -114,7 +115,7 @@ public class SchedulingTests
     public void Invoking_a_missing_method_logs_an_error()
     {
         Harness.Fresh();
-        using var log = new CapturedLog();
+        using var log = new LogRecorder();
         var probe = new GameObject("P").AddComponent<Probe>();
         probe.Invoke("NoSuchMethod", 0f);
         Assert.Contains(log.Errors, e => e.Contains("Probe.NoSuchMethod"));
