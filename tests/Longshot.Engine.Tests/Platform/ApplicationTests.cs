@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
+using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Platform;
 
 namespace Longshot.Engine.Tests.Platform;
@@ -7,7 +8,7 @@ namespace Longshot.Engine.Tests.Platform;
 [Collection("Engine")]
 public sealed class ApplicationTests : IDisposable
 {
-    private readonly CapturedLog _log = new();
+    private readonly LogRecorder _log = new();
     private readonly List<Uri> _opened = new();
 
     public ApplicationTests()

@@ -1,3 +1,4 @@
+using Longshot.Engine.Diagnostics;
 using System.Text.Json;
 using Longshot.Engine.Platform;
 
@@ -7,7 +8,7 @@ namespace Longshot.Engine.Tests.Platform;
 public sealed class PreferenceStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly CapturedLog _log = new();
+    private readonly LogRecorder _log = new();
 
     public PreferenceStoreTests() => PlatformState.Reset();
 

@@ -1,3 +1,4 @@
+using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Platform;
 
 namespace Longshot.Engine.Tests.Platform;
@@ -5,7 +6,7 @@ namespace Longshot.Engine.Tests.Platform;
 [Collection("Engine")]
 public sealed class ScreenTests : IDisposable
 {
-    private readonly CapturedLog _log = new();
+    private readonly LogRecorder _log = new();
 
     public ScreenTests() => PlatformState.Reset();
 

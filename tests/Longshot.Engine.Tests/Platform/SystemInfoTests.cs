@@ -1,3 +1,4 @@
+using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Platform;
 
 namespace Longshot.Engine.Tests.Platform;
@@ -6,7 +7,7 @@ namespace Longshot.Engine.Tests.Platform;
 public sealed class SystemInfoTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly CapturedLog _log = new();
+    private readonly LogRecorder _log = new();
 
     public SystemInfoTests()
     {
