@@ -1,5 +1,5 @@
-using Longshot.Engine.Diagnostics;
 using System.Text.Json;
+using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Platform;
 
 namespace Longshot.Engine.Tests.Platform;
