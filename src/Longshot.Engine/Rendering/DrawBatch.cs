@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Longshot.Engine.Rendering;
+
+/// <summary>Every visible placement of one mesh with one material this frame: one instanced draw.</summary>
+public sealed class DrawBatch
+{
+    private Matrix4x4[] matrices = new Matrix4x4[4];
+
+    internal DrawBatch(Mesh mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+    }
+
+    public Mesh Mesh { get; }
+
+    public Material Material { get; }
+
+    public int Count { get; private set; }
+
+    /// <summary>World matrices (row vectors) of the placements, one per instance.</summary>
+    public ReadOnlySpan<Matrix4x4> Matrices => matrices.AsSpan(0, Count);
+
+    /// <summary>Distance from the camera to the nearest placement.</summary>
+    public float NearestDistance { get; private set; }
+
+    internal int LastUsedFrame;
+
+    internal void Clear()
+    {
+        Count = 0;
+        NearestDistance = float.MaxValue;
+    }
+
+    internal void Add(in Matrix4x4 matrix, float distance)
+    {
+        if (Count == matrices.Length) Array.Resize(ref matrices, matrices.Length * 2);
+        matrices[Count++] = matrix;
+        if (distance < NearestDistance) NearestDistance = distance;
+    }
+}
+
+/// <summary>One placement of a transparent surface, drawn after the opaque ones from far to near.</summary>
+public readonly record struct TransparentDraw(Mesh Mesh, Material Material, Matrix4x4 Matrix, float Distance);

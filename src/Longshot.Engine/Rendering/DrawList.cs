@@ -1,0 +1,173 @@
+using System.Numerics;
+using Longshot.Engine.Platform;
+
+namespace Longshot.Engine.Rendering;
+
+/// <summary>
+/// What one camera sees this frame: the enabled renderers that pass the layer, distance and
+/// frustum tests, grouped by mesh and material into <see cref="Batches"/> (near batches first)
+/// plus the transparent draws sorted far to near. Reused from frame to frame without allocating.
+/// </summary>
+public sealed class DrawList
+{
+    private const int PruneAfterFrames = 600;
+
+    private readonly Dictionary<(Mesh, Material), DrawBatch> batchesByKey = new();
+    private readonly List<DrawBatch> batches = new();
+    private readonly List<(Mesh, Material)> staleKeys = new();
+    private TransparentDraw[] transparent = new TransparentDraw[16];
+    private int transparentCount;
+    private Frustum frustum;
+    private int frame;
+    private int cullingMask;
+    private float farSquared;
+
+    /// <summary>Draw distances of renderers are multiplied by this (the renderer ties it to the quality level).</summary>
+    public float DistanceScale { get; set; } = 1f;
+
+    public Camera? Camera { get; private set; }
+
+    public Vector3 CameraPosition { get; private set; }
+
+    /// <summary>World to camera space (row vectors; left-handed, z forward).</summary>
+    public Matrix4x4 View { get; private set; }
+
+    /// <summary>Camera to clip space (row vectors; depth -1..1).</summary>
+    public Matrix4x4 Projection { get; private set; }
+
+    public IReadOnlyList<DrawBatch> Batches => batches;
+
+    public ReadOnlySpan<TransparentDraw> Transparent => transparent.AsSpan(0, transparentCount);
+
+    /// <summary>Placements accepted this frame (opaque and transparent).</summary>
+    public int DrawCount { get; private set; }
+
+    /// <summary>Triangles of the accepted placements.</summary>
+    public long TriangleCount { get; private set; }
+
+    /// <summary>Starts a frame for <paramref name="camera"/> at <paramref name="aspect"/> and collects every registered renderer.</summary>
+    public void Build(Camera camera, float aspect)
+    {
+        Begin(camera, aspect);
+        var renderers = RenderRegistry.Current.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            if (renderers[i] is MeshRenderer renderer) SubmitRenderer(renderer);
+        }
+        Finish();
+    }
+
+    /// <summary>Clears the list and sets up the camera; follow with <see cref="Submit"/> calls and <see cref="Finish"/>.</summary>
+    public void Begin(Camera camera, float aspect)
+    {
+        frame++;
+        Camera = camera;
+        CameraPosition = camera.Transform.Position;
+        View = camera.WorldToCameraMatrix;
+        Projection = camera.CreateProjection(aspect);
+        frustum = Frustum.FromViewProjection(View * Projection);
+        cullingMask = camera.CullingMask;
+        farSquared = camera.FarClipPlane * camera.FarClipPlane;
+        for (int i = 0; i < batches.Count; i++) batches[i].Clear();
+        batches.Clear();
+        transparentCount = 0;
+        DrawCount = 0;
+        TriangleCount = 0;
+    }
+
+    /// <summary>
+    /// Adds one placement when it is in view. <paramref name="worldBounds"/> is tested against the
+    /// frustum; <paramref name="minDistance"/> and <paramref name="maxDistance"/> (0 = none) against the
+    /// distance from the camera to the bounds' centre, after <see cref="DistanceScale"/>.
+    /// </summary>
+    public bool Submit(Mesh mesh, Material material, in Matrix4x4 matrix, in Bounds worldBounds, float minDistance = 0f, float maxDistance = 0f)
+    {
+        float distanceSquared = Vector3.DistanceSquared(worldBounds.Center, CameraPosition);
+        if (maxDistance > 0f)
+        {
+            float max = maxDistance * DistanceScale;
+            if (distanceSquared > max * max) return false;
+        }
+        if (minDistance > 0f)
+        {
+            float min = minDistance * DistanceScale;
+            if (distanceSquared < min * min) return false;
+        }
+        if (worldBounds.SqrDistance(CameraPosition) > farSquared) return false;
+        if (!frustum.Intersects(worldBounds)) return false;
+
+        float distance = MathF.Sqrt(distanceSquared);
+        if (material.Transparent)
+        {
+            if (transparentCount == transparent.Length) Array.Resize(ref transparent, transparent.Length * 2);
+            transparent[transparentCount++] = new TransparentDraw(mesh, material, matrix, distance);
+        }
+        else
+        {
+            var key = (mesh, material);
+            if (!batchesByKey.TryGetValue(key, out var batch))
+            {
+                batch = new DrawBatch(mesh, material);
+                batch.Clear();
+                batchesByKey.Add(key, batch);
+            }
+            if (batch.LastUsedFrame != frame)
+            {
+                batch.LastUsedFrame = frame;
+                batches.Add(batch);
+            }
+            batch.Add(matrix, distance);
+        }
+        DrawCount++;
+        TriangleCount += mesh.TriangleCount;
+        return true;
+    }
+
+    /// <summary>Sorts what was collected and lets go of batches unused for a long time.</summary>
+    public void Finish()
+    {
+        batches.Sort(NearFirst.Instance);
+        Array.Sort(transparent, 0, transparentCount, FarFirst.Instance);
+        if (frame % PruneAfterFrames == 0) Prune();
+    }
+
+    private void SubmitRenderer(MeshRenderer renderer)
+    {
+        if (!renderer.Visible) return;
+        var material = renderer.Material;
+        if (material is null || material.IsDestroyed) return;
+        var mesh = renderer.Mesh;
+        if (mesh is null || mesh.IsDestroyed || mesh.TriangleCount == 0) return;
+        var go = renderer.GameObject;
+        if ((cullingMask & (1 << go.Layer)) == 0) return;
+        var matrix = go.Transform.LocalToWorldMatrix;
+        var bounds = mesh.Bounds.Transformed(matrix);
+        if (Submit(mesh, material, matrix, bounds, renderer.MinDrawDistance, renderer.MaxDrawDistance))
+            renderer.LastDrawnFrame = Time.FrameCount;
+    }
+
+    private void Prune()
+    {
+        staleKeys.Clear();
+        foreach (var (key, batch) in batchesByKey)
+        {
+            if (frame - batch.LastUsedFrame > PruneAfterFrames || key.Item1.IsDestroyed || key.Item2.IsDestroyed) staleKeys.Add(key);
+        }
+        foreach (var key in staleKeys) batchesByKey.Remove(key);
+        staleKeys.Clear();
+    }
+
+    private sealed class NearFirst : IComparer<DrawBatch>
+    {
+        public static readonly NearFirst Instance = new();
+
+        public int Compare(DrawBatch? a, DrawBatch? b) => a!.NearestDistance.CompareTo(b!.NearestDistance);
+    }
+
+    private sealed class FarFirst : IComparer<TransparentDraw>
+    {
+        public static readonly FarFirst Instance = new();
+
+        public int Compare(TransparentDraw a, TransparentDraw b) => b.Distance.CompareTo(a.Distance);
+    }
+}

@@ -1,0 +1,92 @@
+using Longshot.Engine.Scenes;
+
+namespace Longshot.Engine.Rendering;
+
+/// <summary>
+/// The world's drawable state: enabled renderers, cameras and lights (kept in lists that
+/// add and remove in constant time) and the scene's lighting. Components register themselves
+/// when enabled; the host's renderer reads from here.
+/// </summary>
+public sealed class RenderRegistry : IEngineSystem
+{
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<Light> lights = new();
+
+    /// <summary>The registry of the current world, created on first use.</summary>
+    public static RenderRegistry Current => World.Current.GetOrAddSystem<RenderRegistry>();
+
+    public IReadOnlyList<Renderer> Renderers => renderers;
+
+    public IReadOnlyList<Camera> Cameras => cameras;
+
+    public IReadOnlyList<Light> Lights => lights;
+
+    internal SceneLighting Lighting { get; set; } = new();
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < cameras.Count; i++)
+                if (cameras[i].CompareTag(Camera.MainCameraTag)) return cameras[i];
+            return cameras.Count > 0 ? cameras[0] : null;
+        }
+    }
+
+    internal Light? FirstDirectionalLight
+    {
+        get
+        {
+            for (int i = 0; i < lights.Count; i++)
+                if (lights[i].Type == LightType.Directional) return lights[i];
+            return null;
+        }
+    }
+
+    internal void Add(Renderer renderer) => Add(renderers, renderer, ref renderer.RegistryIndex);
+
+    internal void Remove(Renderer renderer) => Remove(renderers, ref renderer.RegistryIndex, (r, i) => r.RegistryIndex = i);
+
+    internal void Add(Camera camera)
+    {
+        // Cameras keep their enable order (the first one is the fallback main camera), so no swap-removal here.
+        if (camera.RegistryIndex >= 0) return;
+        cameras.Add(camera);
+        camera.RegistryIndex = 0;
+    }
+
+    internal void Remove(Camera camera)
+    {
+        if (camera.RegistryIndex < 0) return;
+        cameras.Remove(camera);
+        camera.RegistryIndex = -1;
+    }
+
+    internal void Add(Light light) => Add(lights, light, ref light.RegistryIndex);
+
+    internal void Remove(Light light) => Remove(lights, ref light.RegistryIndex, (l, i) => l.RegistryIndex = i);
+
+    void IEngineSystem.SceneUnloaded(Scene scene) => Lighting = new SceneLighting();
+
+    private static void Add<T>(List<T> list, T item, ref int index)
+    {
+        if (index >= 0) return;
+        index = list.Count;
+        list.Add(item);
+    }
+
+    private static void Remove<T>(List<T> list, ref int index, Action<T, int> setIndex)
+    {
+        if (index < 0) return;
+        int last = list.Count - 1;
+        if (index != last)
+        {
+            var moved = list[last];
+            list[index] = moved;
+            setIndex(moved, index);
+        }
+        list.RemoveAt(last);
+        index = -1;
+    }
+}
