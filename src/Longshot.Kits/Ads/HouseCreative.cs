@@ -1,0 +1,11 @@
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Kits.Ads;
+
+/// <summary>One house ad: what it advertises and how its card is coloured.</summary>
+/// <param name="Category">Short label over the headline, e.g. "NEW WEAPON".</param>
+/// <param name="Headline">The thing advertised.</param>
+/// <param name="Body">One or two lines of copy.</param>
+/// <param name="CallToAction">Text of the card's button.</param>
+/// <param name="Accent">Main colour of the card.</param>
+public sealed record HouseCreative(string Category, string Headline, string Body, string CallToAction, Color Accent);

@@ -1,0 +1,51 @@
+using Longshot.Kits.Ads;
+
+namespace Longshot.Kits.Tests.Ads;
+
+[Collection("Engine")]
+public class BannerViewTests
+{
+    [Fact]
+    public void Loaded_banner_is_on_screen_until_hidden_and_leaves_the_stage_when_destroyed()
+    {
+        KitsHarness.Fresh();
+        int loaded = 0;
+        var banner = new BannerView(TestUnitIds.Banner, AdSize.Banner, AdPosition.TopRight);
+        banner.Loaded += () => loaded++;
+        banner.LoadAd(AdRequest.Default);
+        Assert.False(banner.IsVisible);
+
+        KitsHarness.Run();
+        Assert.Equal(1, loaded);
+        Assert.True(banner.IsVisible);
+        banner.Hide();
+        Assert.False(banner.IsVisible);
+        banner.Show();
+        Assert.True(banner.IsVisible);
+
+        banner.Destroy();
+        Assert.DoesNotContain(banner, AdStage.Current.Banners);
+        Assert.False(banner.IsVisible);
+    }
+
+    [Fact]
+    public void Unknown_unit_never_shows()
+    {
+        KitsHarness.Fresh();
+        AdError? error = null;
+        var banner = new BannerView("nobody/knows", AdSize.MediumRectangle, AdPosition.BottomRight);
+        banner.FailedToLoad += e => error = e;
+        banner.LoadAd(AdRequest.Default);
+        KitsHarness.Run();
+        Assert.Contains("unknown to the inventory", error?.Message);
+        Assert.False(banner.IsVisible);
+    }
+
+    [Theory]
+    [InlineData(AdPosition.TopRight, 320, 50, 960, 0)]
+    [InlineData(AdPosition.BottomRight, 300, 250, 980, 470)]
+    [InlineData(AdPosition.Top, 320, 50, 480, 0)]
+    [InlineData(AdPosition.Center, 300, 250, 490, 235)]
+    public void Layout_places_the_banner_at_its_corner(AdPosition position, int width, int height, int x, int y)
+        => Assert.Equal((x, y), AdLayout.Place(new AdSize(width, height), position, 1280, 720));
+}
