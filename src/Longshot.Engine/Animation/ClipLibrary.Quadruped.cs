@@ -1,0 +1,97 @@
+using System.Numerics;
+using static Longshot.Engine.Animation.RigParts;
+
+namespace Longshot.Engine.Animation;
+
+public static partial class ClipLibrary
+{
+    /// <summary>The five clips of a four-legged animal.</summary>
+    public static CreatureClips Quadruped(Transform rig, float walkStride = 22f, float walkCycle = 1f, float runStride = 40f, float runCycle = 0.5f)
+        => new(
+            QuadrupedIdle(rig),
+            QuadrupedWalk(rig, walkStride, walkCycle),
+            QuadrupedRun(rig, runStride, runCycle),
+            QuadrupedAttack(rig),
+            QuadrupedDeath(rig));
+
+    /// <summary>Standing: breathing, a slow look around, a swishing tail.</summary>
+    public static AnimationClip QuadrupedIdle(Transform rig, float cycleSeconds = 3f, string name = "Idle")
+    {
+        var b = new RigClipBuilder(rig, name, cycleSeconds, WrapMode.Loop);
+        b.Bob(Body, new Vector3(0f, 0.01f * b.BodyHeight, 0f));
+        b.Swing(Neck, new Vector3(3f, 8f, 0f), 0.1f);
+        b.Swing(Head, new Vector3(4f, 0f, 0f), 0.3f, cyclesPerClip: 2);
+        b.Swing(Tail, new Vector3(0f, 12f, 0f), 0f, cyclesPerClip: 2);
+        return b.Clip;
+    }
+
+    /// <summary>A four-beat walk: back left, front left, back right, front right.</summary>
+    public static AnimationClip QuadrupedWalk(Transform rig, float strideDegrees = 22f, float cycleSeconds = 1f, string name = "Walk")
+    {
+        var b = new RigClipBuilder(rig, name, cycleSeconds, WrapMode.Loop);
+        var swing = new Vector3(strideDegrees, 0f, 0f);
+        b.Swing(LegBackLeft, swing, 0f);
+        b.Swing(LegFrontLeft, swing, 0.25f);
+        b.Swing(LegBackRight, swing, 0.5f);
+        b.Swing(LegFrontRight, swing, 0.75f);
+        b.Bob(Body, new Vector3(0f, 0.025f * b.BodyHeight, 0f), 0f, cyclesPerClip: 2);
+        b.Swing(Body, new Vector3(0f, 0f, 2f));
+        b.Swing(Neck, new Vector3(3f, 0f, 0f), 0.1f, cyclesPerClip: 2);
+        b.Swing(Head, new Vector3(2f, 0f, 0f), 0.35f, cyclesPerClip: 2);
+        b.Swing(Tail, new Vector3(0f, 8f, 0f));
+        return b.Clip;
+    }
+
+    /// <summary>A bounding run: the front pair, then the back pair, with the back rocking.</summary>
+    public static AnimationClip QuadrupedRun(Transform rig, float strideDegrees = 40f, float cycleSeconds = 0.5f, string name = "Run")
+    {
+        var b = new RigClipBuilder(rig, name, cycleSeconds, WrapMode.Loop);
+        var swing = new Vector3(strideDegrees, 0f, 0f);
+        b.Swing(LegFrontLeft, swing, 0f);
+        b.Swing(LegFrontRight, swing, 0.08f);
+        b.Swing(LegBackLeft, swing, 0.5f);
+        b.Swing(LegBackRight, swing, 0.58f);
+        b.Swing(Body, new Vector3(5f, 0f, 0f), 0.25f);
+        b.Bob(Body, new Vector3(0f, 0.06f * b.BodyHeight, 0f), 0.5f);
+        b.Swing(Neck, new Vector3(8f, 0f, 0f), 0.5f);
+        b.Swing(Tail, new Vector3(12f, 0f, 0f), 0.75f);
+        return b.Clip;
+    }
+
+    /// <summary>Rears, lunges forward with the head low, and settles (plays once).</summary>
+    public static AnimationClip QuadrupedAttack(Transform rig, float seconds = 1f, string name = "Attack")
+    {
+        var b = new RigClipBuilder(rig, name, seconds, WrapMode.Once);
+        float h = b.BodyHeight;
+        b.Turn(Body, At(seconds, (0f, Vector3.Zero), (0.3f, new Vector3(-14f, 0f, 0f)), (0.55f, new Vector3(10f, 0f, 0f)), (1f, Vector3.Zero)));
+        b.Shift(Body, At(seconds, (0f, Vector3.Zero), (0.3f, new Vector3(0f, 0.08f * h, -0.05f * h)), (0.55f, new Vector3(0f, -0.03f * h, 0.25f * h)), (1f, Vector3.Zero)));
+        b.Turn(Neck, At(seconds, (0f, Vector3.Zero), (0.3f, new Vector3(-10f, 0f, 0f)), (0.55f, new Vector3(25f, 0f, 0f)), (1f, Vector3.Zero)));
+        b.Turn(Head, At(seconds, (0f, Vector3.Zero), (0.55f, new Vector3(15f, 0f, 0f)), (1f, Vector3.Zero)));
+        var paw = At(seconds, (0f, Vector3.Zero), (0.3f, new Vector3(-45f, 0f, 0f)), (0.6f, new Vector3(10f, 0f, 0f)), (1f, Vector3.Zero));
+        b.Turn(LegFrontLeft, paw);
+        b.Turn(LegFrontRight, paw);
+        return b.Clip;
+    }
+
+    /// <summary>
+    /// Staggers, topples onto its left side and lies still with stiff legs; the body's pivot ends
+    /// at <paramref name="restingHeight"/> of its standing height.
+    /// </summary>
+    public static AnimationClip QuadrupedDeath(Transform rig, float seconds = 1.2f, float restingHeight = 0.35f, string name = "Death")
+    {
+        var b = new RigClipBuilder(rig, name, seconds, WrapMode.ClampForever);
+        float drop = -(1f - restingHeight) * b.BodyHeight;
+        b.Turn(Body, At(seconds, (0f, Vector3.Zero), (0.2f, new Vector3(-8f, 0f, 4f)), (0.75f, new Vector3(0f, 0f, 92f)), (0.9f, new Vector3(0f, 0f, 86f)), (1f, new Vector3(0f, 0f, 90f))));
+        b.Shift(Body, At(seconds, (0f, Vector3.Zero), (0.2f, new Vector3(0f, 0.02f * b.BodyHeight, 0f)), (0.75f, new Vector3(0f, drop, 0f)), (1f, new Vector3(0f, drop, 0f))));
+        var front = At(seconds, (0f, Vector3.Zero), (1f, new Vector3(-15f, 0f, 0f)));
+        var back = At(seconds, (0f, Vector3.Zero), (1f, new Vector3(15f, 0f, 0f)));
+        b.Turn(LegFrontLeft, front);
+        b.Turn(LegFrontRight, front);
+        b.Turn(LegBackLeft, back);
+        b.Turn(LegBackRight, back);
+        b.Turn(Neck, At(seconds, (0f, Vector3.Zero), (0.75f, new Vector3(25f, 0f, 0f)), (1f, new Vector3(20f, 0f, 0f))));
+        b.Turn(Head, At(seconds, (0f, Vector3.Zero), (1f, new Vector3(20f, 0f, -10f))));
+        b.Turn(Tail, At(seconds, (0f, Vector3.Zero), (1f, new Vector3(20f, 0f, 0f))));
+        return b.Clip;
+    }
+}
