@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Longshot.Engine.Platform;
 
 namespace Longshot.Engine.Rendering;
@@ -49,15 +50,21 @@ public sealed class DrawList
     public void Build(Camera camera, float aspect)
     {
         Begin(camera, aspect);
+        CollectRenderers();
+        Finish();
+    }
+
+    /// <summary>Submits every registered renderer; call between <see cref="Begin"/> and <see cref="Finish"/>.</summary>
+    public void CollectRenderers()
+    {
         var renderers = RenderRegistry.Current.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is MeshRenderer renderer) SubmitRenderer(renderer);
         }
-        Finish();
     }
 
-    /// <summary>Clears the list and sets up the camera; follow with <see cref="Submit"/> calls and <see cref="Finish"/>.</summary>
+    /// <summary>Clears the list and sets up the camera; follow with <see cref="CollectRenderers"/> or <see cref="Submit"/> calls, then <see cref="Finish"/>.</summary>
     public void Begin(Camera camera, float aspect)
     {
         frame++;
@@ -126,8 +133,9 @@ public sealed class DrawList
     /// <summary>Sorts what was collected and lets go of batches unused for a long time.</summary>
     public void Finish()
     {
-        batches.Sort(NearFirst.Instance);
-        Array.Sort(transparent, 0, transparentCount, FarFirst.Instance);
+        // Span sorts with cached comparison delegates allocate nothing (comparer-object overloads wrap a new delegate each call).
+        CollectionsMarshal.AsSpan(batches).Sort(NearFirst);
+        transparent.AsSpan(0, transparentCount).Sort(FarFirst);
         if (frame % PruneAfterFrames == 0) Prune();
     }
 
@@ -157,17 +165,7 @@ public sealed class DrawList
         staleKeys.Clear();
     }
 
-    private sealed class NearFirst : IComparer<DrawBatch>
-    {
-        public static readonly NearFirst Instance = new();
+    private static readonly Comparison<DrawBatch> NearFirst = (a, b) => a.NearestDistance.CompareTo(b.NearestDistance);
 
-        public int Compare(DrawBatch? a, DrawBatch? b) => a!.NearestDistance.CompareTo(b!.NearestDistance);
-    }
-
-    private sealed class FarFirst : IComparer<TransparentDraw>
-    {
-        public static readonly FarFirst Instance = new();
-
-        public int Compare(TransparentDraw a, TransparentDraw b) => b.Distance.CompareTo(a.Distance);
-    }
+    private static readonly Comparison<TransparentDraw> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
 }

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.Mathematics;
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Desktop.Diagnostics;
+
+/// <summary>
+/// "RenderTest": a small scene of the renderer's own for checking lighting, textures, fog, sky,
+/// instancing and transparency by eye (--scene RenderTest). Not part of the game's build order.
+/// </summary>
+internal static class RenderTestScene
+{
+    public const string Name = "RenderTest";
+
+    public static void Register(World world) => world.Scenes.Add(Name, _ => Build());
+
+    private static void Build()
+    {
+        RenderSettings.FogEnabled = true;
+        RenderSettings.FogMode = FogMode.ExponentialSquared;
+        RenderSettings.FogDensity = 0.012f;
+        RenderSettings.FogColor = RenderSettings.SkyHorizonColor;
+
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(40f, -30f, 0f);
+        sun.AddComponent<Light>(l => { l.Color = Color.FromRgba(255, 244, 224); l.Intensity = 1.1f; });
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>(c => c.FarClipPlane = 400f);
+        camera.AddComponent<Orbit>();
+
+        var grass = new Material(Color.White, ProceduralTextures.Grass(), "Grass") { TextureScale = new Vector2(24f, 24f) };
+        var ground = new GameObject("Ground");
+        MeshRenderer.AddTo(ground, new MeshBuilder().AddPlane(240f, 240f, 8, 8, Color.White).ToMesh("Ground"), grass);
+
+        var rock = new Material(Color.White, ProceduralTextures.Rock(), "Rock");
+        var dirt = new Material(Color.White, ProceduralTextures.Dirt(), "Dirt");
+        var bark = new Material(Color.White, ProceduralTextures.Bark(), "Bark") { TextureScale = new Vector2(3f, 1f) };
+        Place("Box", new MeshBuilder().AddBox(new Vector3(2f, 2f, 2f), Color.White).ToMesh("Box"), dirt, new Vector3(-4f, 1f, 6f));
+        Place("Sphere", new MeshBuilder().AddSphere(1.2f, Color.White, segments: 24, rings: 16).ToMesh("Sphere"), rock, new Vector3(0f, 1.2f, 8f));
+        Place("Column", new MeshBuilder().AddCylinder(0.8f, 0.5f, 4f, Color.White, segments: 16).ToMesh("Column"), bark, new Vector3(4f, 2f, 6f));
+        Place("Capsule", new MeshBuilder().AddCapsule(0.6f, 2.4f, Color.FromRgba(200, 80, 60)).ToMesh("Capsule"), new Material(Color.White), new Vector3(7f, 1.2f, 10f));
+        var glow = new Material(Color.FromRgba(255, 200, 80)) { Emission = Color.FromRgba(120, 80, 10) };
+        Place("Lamp", new MeshBuilder().AddSphere(0.3f, Color.White).ToMesh("Lamp"), glow, new Vector3(-1.5f, 0.6f, 4f));
+        var lamp = new GameObject("Lamp Light");
+        lamp.Transform.Position = new Vector3(-1.5f, 1.2f, 4f);
+        lamp.AddComponent<Light>(l => { l.Type = LightType.Point; l.Color = Color.FromRgba(255, 160, 60); l.Intensity = 2f; l.Range = 6f; });
+
+        var glass = new Material(Color.FromRgba(120, 190, 255, 110)) { Transparent = true, DoubleSided = true };
+        Place("Glass", new MeshBuilder().AddQuad(3f, 2f, Color.White).ToMesh("Glass"), glass, new Vector3(1.5f, 1f, 3f));
+
+        BuildForest();
+    }
+
+    /// <summary>Many copies of one tree mesh: drawn as instanced batches.</summary>
+    private static void BuildForest()
+    {
+        var treeMesh = new MeshBuilder()
+            .AddCylinder(0.25f, 0.18f, 2f, Color.FromRgba(96, 70, 48), MeshBuilder.Place(new Vector3(0f, 1f, 0f)), segments: 6)
+            .AddCone(1.4f, 3f, Color.FromRgba(46, 96, 50), MeshBuilder.Place(new Vector3(0f, 3f, 0f)), segments: 8)
+            .AddCone(1.0f, 2.4f, Color.FromRgba(58, 112, 58), MeshBuilder.Place(new Vector3(0f, 4.4f, 0f)), segments: 8)
+            .ToMesh("Tree");
+        var rockMesh = new MeshBuilder().AddSphere(0.7f, Color.FromRgba(128, 124, 118), segments: 7, rings: 5).ToMesh("Boulder").Faceted();
+        var plain = new Material(Color.White, null, "Vertex colour");
+        GameRandom.Seed(7);
+        for (int i = 0; i < 600; i++)
+        {
+            var p = new Vector3(GameRandom.Range(-110f, 110f), 0f, GameRandom.Range(-110f, 110f));
+            if (p.Length() < 14f) continue;
+            bool isRock = i % 5 == 0;
+            var go = new GameObject(isRock ? "Boulder" : "Tree");
+            go.Transform.Position = p;
+            go.Transform.EulerAngles = new Vector3(0f, GameRandom.Range(0f, 360f), 0f);
+            go.Transform.LocalScale = Vector3.One * GameRandom.Range(0.7f, 1.4f);
+            MeshRenderer.AddTo(go, isRock ? rockMesh : treeMesh, plain).MaxDrawDistance = 180f;
+        }
+    }
+
+    private static void Place(string name, Mesh mesh, Material material, Vector3 position)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = position;
+        MeshRenderer.AddTo(go, mesh, material);
+    }
+
+    /// <summary>Circles the camera slowly around the middle of the scene.</summary>
+    private sealed class Orbit : Behaviour
+    {
+        protected override void Update()
+        {
+            float angle = Time.UnscaledTime * 6f * GameMath.Deg2Rad;
+            var position = new Vector3(MathF.Sin(angle) * -14f, 4.5f, MathF.Cos(angle) * -14f + 6f);
+            Transform.Position = position;
+            Transform.LookAt(new Vector3(0f, 1.5f, 6f));
+        }
+    }
+}

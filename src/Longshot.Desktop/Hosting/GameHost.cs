@@ -1,0 +1,97 @@
+using Longshot.Desktop.Rendering;
+using Longshot.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Hosting;
+
+/// <summary>The windowed frame loop: read devices, step the world, draw 3D, GUI pass, overlays, swap.</summary>
+internal sealed class GameHost : IDisposable
+{
+    private readonly GameSession session;
+    private readonly WindowControl window = new();
+    private readonly SceneRenderer renderer;
+    private readonly GpuTextureCache textures;
+    private bool drawFaultReported;
+
+    private GameHost(GameSession session)
+    {
+        this.session = session;
+        textures = GpuTextureCache.Shared;
+        renderer = new SceneRenderer(textures);
+    }
+
+    public SceneRenderer Renderer => renderer;
+
+    /// <summary>Opens the window; false (with an error logged) when that is not possible.</summary>
+    public static GameHost? Open(GameSession session, LaunchOptions options, bool limitFrameRate)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, "Longshot");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("Could not open the game window (is a display available?).");
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (limitFrameRate) Raylib.SetTargetFPS(60);
+        if (options.FullScreen) Longshot.Engine.Platform.Screen.FullScreen = true;
+        GpuTextureCache.Shared = new GpuTextureCache();
+        var host = new GameHost(session);
+        host.window.Apply();
+        return host;
+    }
+
+    /// <summary>Runs frames until the session stops or the window is closed.</summary>
+    public void Run(Action? afterFrame = null)
+    {
+        while (!session.ShouldStop && !Raylib.WindowShouldClose())
+        {
+            Frame(Raylib.GetFrameTime());
+            afterFrame?.Invoke();
+        }
+    }
+
+    /// <summary>One frame.</summary>
+    public void Frame(float realDelta)
+    {
+        DeviceInput.Poll();
+        session.Step(realDelta);
+        Raylib.BeginDrawing();
+        try
+        {
+            renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+        catch (Exception e)
+        {
+            ReportDrawFault("the 3D pass", e);
+        }
+        session.World.RunGuiPass();
+        var overlays = session.Overlays;
+        for (int i = 0; i < overlays.Count; i++)
+        {
+            try { overlays[i].Draw(session.World); }
+            catch (Exception e) { ReportDrawFault(overlays[i].GetType().Name, e); }
+        }
+        if (session.TakeScreenshotRequest() is { } shot) session.ScreenshotDone(shot, ScreenCapture.Save(shot.File));
+        Raylib.EndDrawing();
+        session.World.EndFrame();
+        window.Apply();
+    }
+
+    private void ReportDrawFault(string what, Exception e)
+    {
+        // One report per run: a fault that repeats every frame would flood the log.
+        if (drawFaultReported) return;
+        drawFaultReported = true;
+        Log.Error($"{e.GetType().Name} while drawing {what}: {e.Message}\n{e.StackTrace}");
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        textures.Dispose();
+        Raylib.CloseWindow();
+    }
+}

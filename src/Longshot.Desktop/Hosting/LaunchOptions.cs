@@ -1,0 +1,75 @@
+using System.Globalization;
+using Longshot.Engine.Platform;
+
+namespace Longshot.Desktop.Hosting;
+
+/// <summary>The command line, parsed. Bad or unknown arguments are reported in <see cref="Problems"/> and skipped.</summary>
+public sealed class LaunchOptions
+{
+    public bool FullScreen { get; private set; }
+    public int Width { get; private set; } = Screen.DefaultWidth;
+    public int Height { get; private set; } = Screen.DefaultHeight;
+    public string? PrefsFolder { get; private set; }
+    public string? Scene { get; private set; }
+    public string? ScreenshotFile { get; private set; }
+
+    /// <summary>Unscaled seconds since start at which <see cref="ScreenshotFile"/> is taken.</summary>
+    public float ScreenshotAt { get; private set; } = 1f;
+
+    public bool Headless { get; private set; }
+
+    /// <summary>Unscaled seconds a headless run lasts; null runs until something quits.</summary>
+    public float? Seconds { get; private set; }
+
+    public string? LogFile { get; private set; }
+    public string? ScriptFile { get; private set; }
+
+    /// <summary>Seconds to measure frame time over, after a warm-up; null when not benchmarking.</summary>
+    public float? BenchRenderSeconds { get; private set; }
+
+    public List<string> Problems { get; } = new();
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            switch (arg)
+            {
+                case "--windowed": o.FullScreen = false; break;
+                case "--fullscreen": o.FullScreen = true; break;
+                case "--headless": o.Headless = true; break;
+                case "--width": o.Width = (int)o.Number(args, ref i, 1, 16384, o.Width); break;
+                case "--height": o.Height = (int)o.Number(args, ref i, 1, 16384, o.Height); break;
+                case "--at": o.ScreenshotAt = o.Number(args, ref i, 0, float.MaxValue, o.ScreenshotAt); break;
+                case "--seconds": o.Seconds = o.Number(args, ref i, 0, float.MaxValue, o.Seconds ?? 0f); break;
+                case "--bench-render": o.BenchRenderSeconds = o.Number(args, ref i, 0.1f, float.MaxValue, 5f); break;
+                case "--prefs": o.PrefsFolder = o.Text(args, ref i) ?? o.PrefsFolder; break;
+                case "--scene": o.Scene = o.Text(args, ref i) ?? o.Scene; break;
+                case "--screenshot": o.ScreenshotFile = o.Text(args, ref i) ?? o.ScreenshotFile; break;
+                case "--log": o.LogFile = o.Text(args, ref i) ?? o.LogFile; break;
+                case "--script": o.ScriptFile = o.Text(args, ref i) ?? o.ScriptFile; break;
+                default: o.Problems.Add($"Unknown argument \"{arg}\" ignored."); break;
+            }
+        }
+        return o;
+    }
+
+    private string? Text(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+        Problems.Add($"{args[i]} needs a value; ignored.");
+        return null;
+    }
+
+    private float Number(IReadOnlyList<string> args, ref int i, float min, float max, float fallback)
+    {
+        string flag = args[i];
+        var text = Text(args, ref i);
+        if (text is null) return fallback;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max) return value;
+        Problems.Add($"{flag} {text}: not a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}; using {fallback.ToString(CultureInfo.InvariantCulture)}.");
+        return fallback;
+    }
+}

@@ -1,0 +1,117 @@
+using Longshot.Content;
+using Longshot.Desktop.Diagnostics;
+using Longshot.Desktop.Scripting;
+using Longshot.Engine;
+using Longshot.Engine.Diagnostics;
+using Longshot.Engine.Platform;
+
+namespace Longshot.Desktop.Hosting;
+
+/// <summary>Start-up: logging, preferences, the world and its content, the first scene, then the chosen loop.</summary>
+public static class Launcher
+{
+    /// <summary>Status when the program could not start (unreadable script, no window).</summary>
+    public const int StartFailedStatus = 2;
+
+    public const string BenchmarkDefaultScene = "Showcase";
+
+    public static int Run(LaunchOptions options, Action<GameSession> addOverlays)
+    {
+        Log.AddSink(new ConsoleLogSink());
+        using var fileLog = OpenFileLog(options.LogFile);
+        foreach (var problem in options.Problems) Log.Warning(problem);
+
+        DataPaths.SetUserDataFolder(options.PrefsFolder);
+        Preferences.Use(PreferenceStore.Open(DataPaths.UserDataFolder));
+
+        ScriptRunner? script = null;
+        if (options.ScriptFile is { } scriptFile)
+        {
+            script = LoadScript(scriptFile);
+            if (script is null) return StartFailedStatus;
+        }
+
+        var world = World.Reset();
+        try
+        {
+            GameContent.Install(world);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Installing the game content failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        }
+        RenderTestScene.Register(world);
+        LoadFirstScene(world, options.Scene ?? (options.BenchRenderSeconds is null ? null : BenchmarkDefaultScene));
+
+        var session = new GameSession(world, options, script);
+        if (options.Headless)
+        {
+            if (options.BenchRenderSeconds is not null) Log.Warning("--bench-render needs a window; ignored in headless mode.");
+            HeadlessHost.Run(session);
+            return session.Finish();
+        }
+
+        using var host = GameHost.Open(session, options, limitFrameRate: options.BenchRenderSeconds is null);
+        if (host is null) return StartFailedStatus;
+        addOverlays(session);
+        if (options.BenchRenderSeconds is { } seconds) RenderBenchmark.Run(host, seconds);
+        else host.Run();
+        return session.Finish();
+    }
+
+    private static FileLogSink? OpenFileLog(string? path)
+    {
+        if (path is null) return null;
+        try
+        {
+            var sink = new FileLogSink(path);
+            Log.AddSink(sink);
+            return sink;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Warning($"Could not open the log file {path}: {e.Message}");
+            return null;
+        }
+    }
+
+    private static ScriptRunner? LoadScript(string file)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"Could not read the script {file}: {e.Message}");
+            return null;
+        }
+        if (!ScriptParser.TryParse(text, out var steps, out var error))
+        {
+            Log.Error($"Script {file} has an error at {error}");
+            return null;
+        }
+        Log.Info($"Running script {file} ({steps.Count} steps)");
+        return new ScriptRunner(steps, new EngineScreenInspector());
+    }
+
+    private static void LoadFirstScene(World world, string? name)
+    {
+        if (name is not null)
+        {
+            if (world.Scenes.IndexOf(name) >= 0)
+            {
+                world.Scenes.Load(name);
+                return;
+            }
+            Log.Error($"There is no scene named \"{name}\"; starting with the first scene instead.");
+        }
+        if (world.Scenes.BuildCount == 0)
+        {
+            Log.Error("The game has no scenes to load.");
+            return;
+        }
+        world.Scenes.Load(0);
+    }
+}

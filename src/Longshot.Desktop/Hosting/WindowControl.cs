@@ -1,0 +1,46 @@
+using Longshot.Engine.Platform;
+using Raylib_cs;
+
+namespace Longshot.Desktop.Hosting;
+
+/// <summary>Keeps the window in step with what game code asks of <see cref="Screen"/> and <see cref="Cursor"/>.</summary>
+internal sealed class WindowControl
+{
+    private CursorLockMode appliedLock = CursorLockMode.None;
+    private bool appliedVisible = true;
+    private bool? appliedFullScreen;
+
+    /// <summary>Applies resolution, full-screen and cursor requests, then reports the window size to the engine.</summary>
+    public void Apply()
+    {
+        if (Screen.TryTakeResolutionRequest(out var request))
+        {
+            if (!Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(request.Width, request.Height);
+            Screen.FullScreen = request.FullScreen;
+        }
+        if (appliedFullScreen != Screen.FullScreen)
+        {
+            if (Raylib.IsWindowFullscreen() != Screen.FullScreen) Raylib.ToggleFullscreen();
+            appliedFullScreen = Screen.FullScreen;
+        }
+        ApplyCursor();
+        Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private void ApplyCursor()
+    {
+        var mode = Cursor.LockState;
+        bool visible = Cursor.Visible && mode != CursorLockMode.Locked;
+        if (mode == appliedLock && visible == appliedVisible) return;
+        // A locked pointer is hidden and held by the window; its motion still arrives as mouse delta.
+        if (mode == CursorLockMode.Locked) Raylib.DisableCursor();
+        else
+        {
+            if (appliedLock == CursorLockMode.Locked) Raylib.EnableCursor();
+            if (visible) Raylib.ShowCursor();
+            else Raylib.HideCursor();
+        }
+        appliedLock = mode;
+        appliedVisible = visible;
+    }
+}

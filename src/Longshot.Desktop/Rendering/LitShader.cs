@@ -1,0 +1,94 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineColor = Longshot.Engine.Rendering.Color;
+
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>A compiled lit shader with its uniform locations, and a raylib material that carries it.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly int cameraPosition, sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogParams;
+    private readonly int pointCount, pointPositions, pointColors;
+    private readonly int baseColor, emission, shading, texTransform;
+
+    public LitShader(string vertex, string fragment, bool instanced)
+    {
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (instanced)
+        {
+            // raylib 5.5 feeds instance matrices to the attribute stored in the model-matrix slot.
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        }
+        cameraPosition = Location("cameraPosition");
+        sunDirection = Location("sunDirection");
+        sunColor = Location("sunColor");
+        ambientSky = Location("ambientSky");
+        ambientGround = Location("ambientGround");
+        fogColor = Location("fogColor");
+        fogParams = Location("fogParams");
+        pointCount = Location("pointCount");
+        pointPositions = Location("pointPositions");
+        pointColors = Location("pointColors");
+        baseColor = Location("baseColor");
+        emission = Location("emission");
+        shading = Location("shading");
+        texTransform = Location("texTransform");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader;
+
+    /// <summary>Its texture slot 0 and colour are set per draw.</summary>
+    public Material Material;
+
+    public bool IsValid => Shader.Id != 0;
+
+    public int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    public void SetFrame(in FrameLighting lighting)
+    {
+        SetVector3(cameraPosition, lighting.CameraPosition);
+        SetVector3(sunDirection, lighting.SunDirection);
+        SetVector3(sunColor, lighting.SunColor);
+        SetVector3(ambientSky, lighting.AmbientSky);
+        SetVector3(ambientGround, lighting.AmbientGround);
+        SetVector4(fogColor, lighting.FogColor);
+        SetVector4(fogParams, lighting.FogParams);
+        int count = lighting.PointCount;
+        if (pointCount >= 0) Raylib.SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
+        if (count > 0)
+        {
+            fixed (Vector4* positions = lighting.PointPositions)
+                if (pointPositions >= 0) Raylib.SetShaderValueV(Shader, pointPositions, positions, ShaderUniformDataType.Vec4, count);
+            fixed (Vector3* colors = lighting.PointColors)
+                if (pointColors >= 0) Raylib.SetShaderValueV(Shader, pointColors, colors, ShaderUniformDataType.Vec3, count);
+        }
+    }
+
+    /// <summary>Sets what changes per material: colour, emission, flags (unlit, cutoff, double-sided, no fog) and texture tiling.</summary>
+    public void SetSurface(EngineColor color, EngineColor emissionColor, Vector4 flags, Vector4 tiling)
+    {
+        SetVector4(baseColor, color.ToVector4());
+        SetVector3(emission, new Vector3(emissionColor.R, emissionColor.G, emissionColor.B));
+        SetVector4(shading, flags);
+        SetVector4(texTransform, tiling);
+    }
+
+    public void SetVector3(int location, Vector3 value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    }
+
+    public void SetVector4(int location, Vector4 value)
+    {
+        if (location >= 0) Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec4);
+    }
+
+    public void Dispose()
+    {
+        // The material's maps belong to raylib; unloading the shader is enough for ours.
+        if (Shader.Id != 0) Raylib.UnloadShader(Shader);
+        Shader = default;
+    }
+}

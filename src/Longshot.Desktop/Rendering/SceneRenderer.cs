@@ -1,0 +1,224 @@
+using System.Drawing;
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.Platform;
+using Longshot.Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = Longshot.Engine.Rendering.Material;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world through every enabled camera, lowest depth first.
+/// </summary>
+/// <remarks>
+/// Handedness: the engine's world and camera space are left-handed (z forward). OpenGL's eye
+/// space is right-handed and looks down -z, so the view matrix handed to raylib is the engine's
+/// view followed by a z flip, and the projection starts with the same flip; world positions,
+/// normals and model matrices stay as the engine has them. The flip keeps the picture unmirrored,
+/// so triangles that face the viewer still appear clockwise on screen, the reverse of OpenGL's
+/// default: the 3D pass therefore culls OpenGL "front" faces.
+/// </remarks>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int RlCullFaceFront = 0;
+    private const int RlCullFaceBack = 1;
+
+    /// <summary>Below this many placements a batch draws mesh by mesh; instancing costs a buffer upload per call.</summary>
+    private const int InstancingThreshold = 3;
+
+    private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+    private static readonly float[] DistanceScaleByQuality = [0.5f, 0.65f, 0.8f, 1f, 1.15f, 1.3f];
+
+    private readonly GpuMeshCache meshes = new();
+    private readonly GpuTextureCache textures;
+    private readonly LitShader lit;
+    private readonly LitShader instanced;
+    private readonly SkyPass sky = new();
+    private readonly DrawList drawList = new();
+    private readonly FrameLighting lighting = new();
+    private readonly List<Camera> cameraOrder = new();
+    private readonly Texture2D white;
+
+    public SceneRenderer(GpuTextureCache textures)
+    {
+        this.textures = textures;
+        lit = new LitShader(ShaderSources.LitVertex, ShaderSources.LitFragment, instanced: false);
+        instanced = new LitShader(ShaderSources.InstancedVertex, ShaderSources.LitFragment, instanced: true);
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Placements drawn in the last frame, over all cameras.</summary>
+    public int LastDrawCount { get; private set; }
+
+    /// <summary>Triangles drawn in the last frame, over all cameras.</summary>
+    public long LastTriangleCount { get; private set; }
+
+    /// <summary>Draws all cameras into a window of the given size; with no camera the window shows black.</summary>
+    public void Draw(int windowWidth, int windowHeight)
+    {
+        LastDrawCount = 0;
+        LastTriangleCount = 0;
+        SortCameras();
+        if (cameraOrder.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        for (int i = 0; i < cameraOrder.Count; i++)
+        {
+            var camera = cameraOrder[i];
+            if (camera.IsDestroyed || !camera.IsActiveAndEnabled) continue;
+            DrawCamera(camera, windowWidth, windowHeight);
+        }
+        meshes.EndFrame();
+        textures.EndFrame();
+    }
+
+    private void DrawCamera(Camera camera, int windowWidth, int windowHeight)
+    {
+        var rect = camera.PixelRect;
+        if (rect.Width < 1f || rect.Height < 1f) return;
+        int glY = (int)(windowHeight - rect.Bottom);
+        lighting.Gather(camera.Transform.Position);
+
+        Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
+        Clear(camera, rect, windowHeight);
+
+        float aspect = rect.Width / rect.Height;
+        drawList.DistanceScale = DistanceScaleByQuality[Math.Clamp(QualitySettings.GetQualityLevel(), 0, DistanceScaleByQuality.Length - 1)];
+        drawList.Begin(camera, aspect);
+        drawList.CollectRenderers();
+        drawList.Finish();
+
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.Viewport((int)rect.X, glY, (int)rect.Width, (int)rect.Height);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(FlipZ * drawList.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(drawList.View * FlipZ));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(RlCullFaceFront);
+        Rlgl.DisableColorBlend();
+
+        lit.SetFrame(lighting);
+        instanced.SetFrame(lighting);
+        DrawOpaque();
+        DrawTransparent();
+
+        Rlgl.SetCullFace(RlCullFaceBack);
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        Raylib.EndScissorMode();
+
+        LastDrawCount += drawList.DrawCount;
+        LastTriangleCount += drawList.TriangleCount;
+    }
+
+    private void Clear(Camera camera, RectangleF rect, int windowHeight)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                sky.Draw(camera, rect, windowHeight, lighting);
+                break;
+            case CameraClearFlags.SolidColor:
+                var (r, g, b, a) = camera.BackgroundColor.ToBytes();
+                Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, a));
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.DrawRenderBatchActive();
+                GlDepthClear.Clear();
+                break;
+        }
+    }
+
+    private void DrawOpaque()
+    {
+        var batches = drawList.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var batch = batches[i];
+            var parts = meshes.Get(batch.Mesh);
+            if (parts.Length == 0) continue;
+            var matrices = batch.Matrices;
+            bool useInstancing = matrices.Length >= InstancingThreshold;
+            var shader = useInstancing ? instanced : lit;
+            Prepare(shader, batch.Material);
+            if (useInstancing)
+            {
+                fixed (Matrix4x4* placements = matrices)
+                    for (int p = 0; p < parts.Length; p++) Raylib.DrawMeshInstanced(parts[p], shader.Material, placements, matrices.Length);
+            }
+            else
+            {
+                for (int m = 0; m < matrices.Length; m++)
+                {
+                    var model = Matrix4x4.Transpose(matrices[m]);
+                    for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], shader.Material, model);
+                }
+            }
+            Finish(batch.Material);
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        var draws = drawList.Transparent;
+        if (draws.Length == 0) return;
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < draws.Length; i++)
+        {
+            ref readonly var draw = ref draws[i];
+            var parts = meshes.Get(draw.Mesh);
+            if (parts.Length == 0) continue;
+            Prepare(lit, draw.Material);
+            var model = Matrix4x4.Transpose(draw.Matrix);
+            for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], lit.Material, model);
+            Finish(draw.Material);
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+    }
+
+    private void Prepare(LitShader shader, EngineMaterial material)
+    {
+        var texture = material.MainTexture;
+        shader.Material.Maps[(int)MaterialMapIndex.Diffuse].Texture = texture is null || texture.IsDestroyed ? white : textures.Get(texture);
+        var flags = new Vector4(material.Unlit ? 1f : 0f, material.AlphaCutoff, material.DoubleSided ? 1f : 0f, material.IgnoreFog ? 1f : 0f);
+        var tiling = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
+        shader.SetSurface(material.Color, material.Emission, flags, tiling);
+        if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
+    }
+
+    private static void Finish(EngineMaterial material)
+    {
+        if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Copies the enabled cameras and orders them by depth (stable, so equal depths keep their enable order).</summary>
+    private void SortCameras()
+    {
+        cameraOrder.Clear();
+        var cameras = RenderRegistry.Current.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            int at = cameraOrder.Count;
+            while (at > 0 && cameraOrder[at - 1].Depth > camera.Depth) at--;
+            cameraOrder.Insert(at, camera);
+        }
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        lit.Dispose();
+        instanced.Dispose();
+        sky.Dispose();
+    }
+}

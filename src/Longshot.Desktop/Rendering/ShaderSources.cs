@@ -1,0 +1,200 @@
+namespace Longshot.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 330 sources. Lighting and fog happen in the engine's world space (left-handed);
+/// only the view matrix carries the switch to OpenGL's right-handed eye space.
+/// </summary>
+internal static class ShaderSources
+{
+    /// <summary>One mesh per draw: raylib supplies mvp, matModel and matNormal (column vectors).</summary>
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 texTransform;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec2 fragUv;
+        out vec4 fragColor;
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = mat3(matNormal) * vertexNormal;
+            fragUv = vertexTexCoord * texTransform.xy + texTransform.zw;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Many placements per draw. The instance matrices arrive as the engine stores them
+    /// (row vectors), so they multiply from the left side of the vector.
+    /// </summary>
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 texTransform;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec2 fragUv;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = vec4(vertexPosition, 1.0) * instanceTransform;
+            fragWorld = world.xyz;
+            fragNormal = (vec4(vertexNormal, 0.0) * instanceTransform).xyz;
+            fragUv = vertexTexCoord * texTransform.xy + texTransform.zw;
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string LightingFunctions = """
+        uniform vec3 cameraPosition;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec4 fogColor;
+        uniform vec4 fogParams;
+        uniform int pointCount;
+        uniform vec4 pointPositions[4];
+        uniform vec3 pointColors[4];
+
+        vec3 lightSurface(vec3 albedo, vec3 n)
+        {
+            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            light += sunColor * max(dot(n, -sunDirection), 0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointPositions[i].xyz - fragWorld;
+                float d = length(toLight);
+                float fade = clamp(1.0 - d / pointPositions[i].w, 0.0, 1.0);
+                light += pointColors[i] * max(dot(n, toLight / max(d, 1e-4)), 0.0) * fade * fade;
+            }
+            return albedo * light;
+        }
+
+        vec3 applyFog(vec3 color)
+        {
+            if (fogParams.x < 0.5) return color;
+            float d = distance(fragWorld, cameraPosition);
+            float f;
+            if (fogParams.x < 1.5) f = clamp((d - fogParams.z) / max(fogParams.w - fogParams.z, 1e-3), 0.0, 1.0);
+            else if (fogParams.x < 2.5) f = 1.0 - exp(-fogParams.y * d);
+            else { float k = fogParams.y * d; f = 1.0 - exp(-k * k); }
+            return mix(color, fogColor.rgb, f);
+        }
+        """;
+
+    /// <summary>Vertex colour × material colour × texture, lit by sun, ambient and point lights, plus emission, then fog.</summary>
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec2 fragUv;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        uniform vec3 emission;
+        uniform vec4 shading;
+        out vec4 finalColor;
+        """ + LightingFunctions + """
+
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragUv) * baseColor * fragColor;
+            if (albedo.a < shading.y) discard;
+            vec3 color;
+            if (shading.x > 0.5) color = albedo.rgb;
+            else
+            {
+                vec3 n = normalize(fragNormal);
+                if (shading.z > 0.5 && dot(n, cameraPosition - fragWorld) < 0.0) n = -n;
+                color = lightSurface(albedo.rgb, n);
+            }
+            color += emission;
+            if (shading.w < 0.5) color = applyFog(color);
+            finalColor = vec4(color, albedo.a);
+        }
+        """;
+
+    /// <summary>
+    /// Terrain: up to four ground layers blended by the weights in the vertex colour, each
+    /// texture tiled over world x/z by its layer's tile size.
+    /// </summary>
+    public const string TerrainFragment = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec2 fragUv;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D layer1;
+        uniform sampler2D layer2;
+        uniform sampler2D layer3;
+        uniform vec4 layerTiles[4];
+        uniform vec4 layerTints[4];
+        out vec4 finalColor;
+        """ + LightingFunctions + """
+
+        vec3 layer(sampler2D tex, int i)
+        {
+            vec2 uv = (fragWorld.xz + layerTiles[i].zw) / layerTiles[i].xy;
+            return texture(tex, uv).rgb * layerTints[i].rgb;
+        }
+
+        void main()
+        {
+            vec4 w = fragColor;
+            float total = max(w.r + w.g + w.b + w.a, 1e-4);
+            vec3 albedo = (layer(texture0, 0) * w.r + layer(layer1, 1) * w.g + layer(layer2, 2) * w.b + layer(layer3, 3) * w.a) / total;
+            vec3 color = lightSurface(albedo, normalize(fragNormal));
+            finalColor = vec4(applyFog(color), 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// Sky behind everything: the view ray of each pixel (world space) picks a colour from the
+    /// ground–horizon–zenith gradient, with a glow around the sun and the fog colour at the horizon.
+    /// </summary>
+    public const string SkyFragment = """
+        #version 330
+        out vec4 finalColor;
+        uniform vec4 viewport;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec3 cameraForward;
+        uniform vec2 lens;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyGround;
+        uniform vec3 sunDirection;
+        uniform vec4 sunGlow;
+        uniform vec4 fogColor;
+        void main()
+        {
+            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
+            vec3 dir = normalize(cameraForward + cameraRight * ndc.x * lens.x + cameraUp * ndc.y * lens.y);
+            float h = dir.y;
+            vec3 color = h >= 0.0 ? mix(skyHorizon, skyTop, pow(h, 0.55)) : mix(skyHorizon, skyGround, pow(-h, 0.4));
+            if (sunGlow.w > 0.5)
+            {
+                float s = max(dot(dir, -sunDirection), 0.0);
+                color += sunGlow.rgb * (pow(s, 900.0) * 4.0 + pow(s, 24.0) * 0.35);
+            }
+            if (fogColor.a > 0.0) color = mix(color, fogColor.rgb, fogColor.a * (1.0 - smoothstep(0.0, 0.18, h)));
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+}
