@@ -17,6 +17,12 @@ public interface IEngineSystem
     /// <summary>Runs once per frame, after the after-frame callbacks.</summary>
     void LateFrame(float deltaTime) { }
 
+    /// <summary>Runs at the start of each immediate-mode GUI pass, before any OnGUI callback.</summary>
+    void BeforeGui() { }
+
+    /// <summary>Runs at the end of each immediate-mode GUI pass, after every OnGUI callback.</summary>
+    void AfterGui() { }
+
     /// <summary>Runs when a scene has been unloaded.</summary>
     void SceneUnloaded(Scene scene) { }
 }

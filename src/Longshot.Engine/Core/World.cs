@@ -102,7 +102,12 @@ public sealed class World
     }
 
     /// <summary>Runs the immediate-mode GUI callbacks once.</summary>
-    public void RunGuiPass() => Lifecycle.RunPass(CallbackKinds.Gui);
+    public void RunGuiPass()
+    {
+        for (int s = 0; s < systems.Count; s++) RunSystem(systems[s], SystemPhase.BeforeGui, 0f);
+        Lifecycle.RunPass(CallbackKinds.Gui);
+        for (int s = 0; s < systems.Count; s++) RunSystem(systems[s], SystemPhase.AfterGui, 0f);
+    }
 
     /// <summary>Resumes routines that wait for the end of the frame; the host calls it after drawing.</summary>
     public void EndFrame()
@@ -143,6 +148,8 @@ public sealed class World
             {
                 case SystemPhase.Fixed: system.FixedStep(dt); break;
                 case SystemPhase.Frame: system.Frame(dt); break;
+                case SystemPhase.BeforeGui: system.BeforeGui(); break;
+                case SystemPhase.AfterGui: system.AfterGui(); break;
                 default: system.LateFrame(dt); break;
             }
         }
@@ -157,5 +164,7 @@ public sealed class World
         Fixed,
         Frame,
         Late,
+        BeforeGui,
+        AfterGui,
     }
 }

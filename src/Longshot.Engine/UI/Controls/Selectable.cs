@@ -1,0 +1,118 @@
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Engine.UI;
+
+/// <summary>
+/// Base of the controls a pointer works: it follows hover and press and tints its
+/// <see cref="TargetGraphic"/> per state, fading in unscaled time so menus work while the game is paused.
+/// </summary>
+public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
+{
+    [SerializeField] private bool interactable = true;
+    private Color currentTint = Color.White;
+
+    [field: SerializeField] public Graphic? TargetGraphic { get; set; }
+
+    [field: SerializeField] public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable == value) return;
+            interactable = value;
+            if (!value) IsPressed = false;
+            OnInteractableChanged();
+        }
+    }
+
+    public bool IsHovered { get; private set; }
+
+    public bool IsPressed { get; private set; }
+
+    public bool IsSelected { get; private set; }
+
+    public SelectionState State => !interactable ? SelectionState.Disabled
+        : IsPressed ? SelectionState.Pressed
+        : IsHovered ? SelectionState.Highlighted
+        : SelectionState.Normal;
+
+    /// <summary>Whether the control accepts input now (enabled, active and interactable).</summary>
+    public bool IsInteractable() => interactable && IsActiveAndEnabled;
+
+    public virtual void OnPointerEnter(PointerEventData eventData) => IsHovered = true;
+
+    public virtual void OnPointerExit(PointerEventData eventData)
+    {
+        IsHovered = false;
+        IsPressed = false;
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (IsInteractable()) IsPressed = true;
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData) => IsPressed = false;
+
+    protected virtual void OnInteractableChanged()
+    {
+    }
+
+    /// <summary>Called when the event system selects or deselects this control's object.</summary>
+    protected virtual void OnSelectionChanged(bool selected)
+    {
+    }
+
+    internal void NotifySelected(bool selected)
+    {
+        if (IsSelected == selected) return;
+        IsSelected = selected;
+        OnSelectionChanged(selected);
+    }
+
+    protected internal override void OnEnable()
+    {
+        currentTint = TargetTint();
+        ApplyTint();
+    }
+
+    protected internal override void OnDisable()
+    {
+        IsHovered = false;
+        IsPressed = false;
+        if (TargetGraphic is { } g && !g.IsDestroyed) g.StateTint = Color.White;
+    }
+
+    protected internal override void Update()
+    {
+        var target = TargetTint();
+        if (currentTint == target) return;
+        float duration = Colors.FadeDuration;
+        float t = duration <= 0f ? 1f : Math.Min(1f, Time.UnscaledDeltaTime / duration);
+        currentTint = Color.LerpUnclamped(currentTint, target, t);
+        if (Near(currentTint, target)) currentTint = target;
+        ApplyTint();
+    }
+
+    private Color TargetTint()
+    {
+        var c = Colors;
+        return State switch
+        {
+            SelectionState.Disabled => c.Disabled,
+            SelectionState.Pressed => c.Pressed,
+            SelectionState.Highlighted => c.Highlighted,
+            _ => c.Normal,
+        };
+    }
+
+    private void ApplyTint()
+    {
+        if (TargetGraphic is { } g && !g.IsDestroyed) g.StateTint = currentTint;
+    }
+
+    private static bool Near(Color a, Color b)
+        => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) + MathF.Abs(a.A - b.A) < 0.004f;
+}

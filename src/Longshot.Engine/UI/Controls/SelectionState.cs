@@ -1,0 +1,9 @@
+namespace Longshot.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,7 @@
+namespace Longshot.Engine.UI;
+
+public enum LayoutAxis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,31 @@
+using Longshot.Engine.Diagnostics;
+
+namespace Longshot.Engine.Video;
+
+/// <summary>A video asset: a name, a length in seconds and the painter that draws its frames.</summary>
+public sealed class VideoClip : EngineObject
+{
+    /// <summary>The shortest length a clip may have; lengths below it (or not a number) are raised to it.</summary>
+    public const float MinimumLength = 0.1f;
+
+    public VideoClip(string name, float length, IVideoPainter painter)
+    {
+        Name = name;
+        Painter = painter;
+        if (!(length >= MinimumLength))
+        {
+            Log.Warning($"Video clip \"{name}\" has a length of {length} s; using {MinimumLength} s.");
+            length = MinimumLength;
+        }
+        Length = length;
+    }
+
+    /// <summary>Seconds; always positive, so time divided by length is defined.</summary>
+    public float Length { get; }
+
+    public IVideoPainter Painter { get; }
+
+    /// <summary>The game's intro: the title over a sunrise behind hills, with a sweeping crosshair, fading in and out.</summary>
+    public static VideoClip CreateTitleCard(string name = "Intro", float length = 6f, string title = "LONGSHOT")
+        => new(name, length, new TitleCardPainter(title));
+}
