@@ -1,0 +1,30 @@
+namespace Longshot.EndToEnd.Tests;
+
+/// <summary>The real program starts, loads the first scene of the build list, draws it and ends cleanly.</summary>
+public sealed class BootTests
+{
+    [Fact]
+    public async Task Headless_run_loads_the_first_scene_and_exits_cleanly()
+    {
+        using var sandbox = new ProgramSandbox();
+        var run = await sandbox.RunHeadlessAsync(["--seconds", "5"]);
+
+        Assert.False(run.TimedOut, run.Transcript);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains(run.Log.Split('\n'), line => line.Contains("Scene loaded:") && line.Contains("(build index 0)"));
+        Assert.Contains("Exiting with status 0", run.Log);
+    }
+
+    [WindowFact]
+    public async Task Window_run_leaves_a_screenshot_with_a_picture_in_it()
+    {
+        using var sandbox = new ProgramSandbox();
+        var shot = sandbox.PathFor(Path.Combine("shots", "boot.png"));
+        var run = await sandbox.RunWindowedAsync(["--screenshot", shot, "--at", "3"]);
+
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        var image = PngImage.Load(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.True(image.CountDistinctColors() >= 8, $"the screenshot holds only {image.CountDistinctColors()} colours\n{run.Transcript}");
+    }
+}

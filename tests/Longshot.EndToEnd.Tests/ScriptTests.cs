@@ -1,0 +1,49 @@
+namespace Longshot.EndToEnd.Tests;
+
+/// <summary>Play scripts drive the real program; a step that cannot be done fails the run and names its line.</summary>
+public sealed class ScriptTests
+{
+    [Fact]
+    public async Task Script_steps_run_in_order_and_quit_ends_the_run_cleanly()
+    {
+        using var sandbox = new ProgramSandbox();
+        var script = sandbox.PathFor("play.txt");
+        File.WriteAllText(script, "# a short session\nwait 0.5\nkey Escape\nhold W 0.2\nlook 30 -10\n\nquit\n");
+
+        var run = await sandbox.RunHeadlessAsync(["--script", script]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Script quits at line 7", run.Log);
+    }
+
+    [Fact]
+    public async Task Missing_text_fails_the_run_with_the_line_of_the_step()
+    {
+        using var sandbox = new ProgramSandbox();
+        var script = sandbox.PathFor("expect.txt");
+        File.WriteAllText(script, "wait 0.1\nexpect No Such Words Anywhere\nquit\n");
+
+        var run = await sandbox.RunHeadlessAsync(["--script", script]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Script step failed at line 2 (expect No Such Words Anywhere)", run.Log);
+        Assert.DoesNotContain("Script quits", run.Log);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "line 1 \"jump 3\": unknown step")]
+    [InlineData("wait 1\nkey NoSuchKey", "line 2 \"key NoSuchKey\": unknown key")]
+    [InlineData("hold W", "line 1 \"hold W\": hold needs a key name and a number of seconds")]
+    public async Task A_bad_script_is_refused_before_the_game_starts(string text, string expected)
+    {
+        using var sandbox = new ProgramSandbox();
+        var script = sandbox.PathFor("bad.txt");
+        File.WriteAllText(script, text);
+
+        var run = await sandbox.RunHeadlessAsync(["--script", script]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains(expected, run.Log + run.Stderr);
+        Assert.DoesNotContain("Scene loaded:", run.Log);
+    }
+}
