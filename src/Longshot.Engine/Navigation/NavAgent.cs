@@ -71,13 +71,8 @@ public sealed class NavAgent
         {
             if (enabled == value) return;
             enabled = value;
-            if (!value)
-            {
-                ResetPath();
-                Velocity = Vector3.Zero;
-                IsOnNavMesh = false;
-            }
-            else Place(Position);
+            if (value) Place(Position);
+            else Detach();
         }
     }
 
@@ -191,6 +186,22 @@ public sealed class NavAgent
             return;
         }
         Position = position;
+        IsOnNavMesh = false;
+    }
+
+    /// <summary>Puts the agent back on the mesh near <paramref name="position"/> and asks again for the destination it was heading to.</summary>
+    internal void Relocate(Vector3 position)
+    {
+        bool heading = HasPath || PathPending;
+        Place(position);
+        if (heading && IsOnNavMesh) SetDestination(Destination);
+    }
+
+    /// <summary>Takes the agent off its crowd's mesh: no path, no motion.</summary>
+    internal void Detach()
+    {
+        ResetPath();
+        Velocity = Vector3.Zero;
         IsOnNavMesh = false;
     }
 

@@ -31,13 +31,7 @@ public sealed class NavCrowd
         {
             if (ReferenceEquals(mesh, value)) return;
             mesh = value;
-            foreach (var agent in agents)
-            {
-                bool wasHeading = agent.HasPath || agent.PathPending;
-                var destination = agent.Destination;
-                agent.Place(agent.Position);
-                if (wasHeading && agent.IsOnNavMesh) agent.SetDestination(destination);
-            }
+            foreach (var agent in agents) agent.Relocate(agent.Position);
         }
     }
 
@@ -71,7 +65,7 @@ public sealed class NavCrowd
         agents[index] = last;
         last.CrowdIndex = index;
         agents.RemoveAt(agents.Count - 1);
-        agent.ResetPath();
+        agent.Detach();
         agent.Crowd = null;
         agent.CrowdIndex = -1;
         return true;

@@ -65,12 +65,17 @@ internal sealed class NavGrid
     public Vector2 CellCenter(int cell)
         => new(MinX + (cell % Width + 0.5f) * CellSize, MinZ + (cell / Width + 0.5f) * CellSize);
 
-    /// <summary>The point of the cell's square nearest to (x, z), kept a hair inside so it maps back to the same cell.</summary>
+    /// <summary>The point of the cell's square nearest to (x, z), kept inside the cell's own half-open range so it maps back to the same cell.</summary>
     public Vector2 ClosestPointInCell(int cell, float x, float z)
     {
+        int i = cell % Width, j = cell / Width;
         float inset = CellSize * 1e-3f;
-        float x0 = MinX + (cell % Width) * CellSize, z0 = MinZ + (cell / Width) * CellSize;
-        return new Vector2(Math.Clamp(x, x0 + inset, x0 + CellSize - inset), Math.Clamp(z, z0 + inset, z0 + CellSize - inset));
+        float x0 = MinX + i * CellSize, z0 = MinZ + j * CellSize;
+        float cx = Math.Clamp(x, x0, x0 + CellSize - inset), cz = Math.Clamp(z, z0, z0 + CellSize - inset);
+        // Rounding can put a point on the lower edge into the cell before.
+        if (CellX(cx) != i) cx = x0 + inset;
+        if (CellZ(cz) != j) cz = z0 + inset;
+        return new Vector2(cx, cz);
     }
 
     /// <summary>Ground height interpolated from the baked corner heights.</summary>
@@ -190,8 +195,9 @@ internal sealed class NavGrid
 
         while (true)
         {
+            // A crossing at the very end point does not enter the cell beyond it.
             float tNext = MathF.Min(tMaxX, tMaxZ);
-            if (tNext > 1f) return true;
+            if (tNext >= 1f) return true;
             if (MathF.Abs(tMaxX - tMaxZ) <= cornerTolerance)
             {
                 if (!IsWalkable(i + stepX, j) || !IsWalkable(i, j + stepZ)) return false;
