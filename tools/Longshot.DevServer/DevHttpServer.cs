@@ -1,0 +1,103 @@
+using System.Net;
+using System.Net.Sockets;
+using Longshot.Kits.Web;
+
+namespace Longshot.DevServer;
+
+/// <summary>
+/// The dev server's listener on 127.0.0.1: reads each request (body capped), answers it
+/// through <see cref="DevRoutes"/> and writes one line about it, with the password hidden.
+/// </summary>
+public sealed class DevHttpServer : IDisposable
+{
+    private const int MaxRequestBytes = 64 * 1024;
+
+    private readonly HttpListener listener = new();
+    private readonly DevRoutes routes;
+    private readonly TextWriter output;
+
+    public DevHttpServer(DevServerOptions options, TextWriter output)
+    {
+        routes = new DevRoutes(options);
+        this.output = output;
+        Port = options.Port == 0 ? FreePort() : options.Port;
+        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        listener.Start();
+    }
+
+    public int Port { get; }
+
+    public string BaseUrl => $"http://127.0.0.1:{Port}";
+
+    public DevRoutes Routes => routes;
+
+    /// <summary>Answers requests until <paramref name="stop"/> is cancelled.</summary>
+    public async Task RunAsync(CancellationToken stop)
+    {
+        using var registration = stop.Register(listener.Stop);
+        while (!stop.IsCancellationRequested)
+        {
+            HttpListenerContext context;
+            try { context = await listener.GetContextAsync(); }
+            catch (Exception) when (stop.IsCancellationRequested) { return; }
+            _ = Task.Run(() => AnswerAsync(context));
+        }
+    }
+
+    public void Dispose() => listener.Close();
+
+    private async Task AnswerAsync(HttpListenerContext context)
+    {
+        var request = context.Request;
+        var path = request.Url?.AbsolutePath ?? "/";
+        DevResponse answer;
+        var body = await ReadCappedAsync(request.InputStream);
+        if (body is null) answer = DevResponse.Json(413, DevContent.Error($"request bodies are limited to {MaxRequestBytes} bytes"));
+        else
+        {
+            var query = request.QueryString.AllKeys.Where(k => k is not null)
+                .ToDictionary(k => k!, k => request.QueryString[k] ?? "", StringComparer.Ordinal);
+            answer = routes.Handle(request.HttpMethod, path, query, body);
+        }
+        lock (output)
+        {
+            output.WriteLine($"{request.HttpMethod} {WebAddress.RedactQuery(request.RawUrl ?? "/", "pword")} -> {answer.Status}");
+            if (answer.Status == 200 && path == "/api/create_zpm_record.php") output.WriteLine($"  kill record: {routes.Records[^1]}");
+        }
+        try
+        {
+            var bytes = System.Text.Encoding.UTF8.GetBytes(answer.Body);
+            context.Response.StatusCode = answer.Status;
+            context.Response.ContentType = answer.ContentType;
+            context.Response.ContentLength64 = bytes.Length;
+            await context.Response.OutputStream.WriteAsync(bytes);
+            context.Response.Close();
+        }
+        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+        {
+            // The client went away; nothing to answer.
+        }
+    }
+
+    private static async Task<byte[]?> ReadCappedAsync(Stream input)
+    {
+        using var kept = new MemoryStream();
+        var chunk = new byte[8192];
+        int read;
+        while ((read = await input.ReadAsync(chunk)) > 0)
+        {
+            if (kept.Length + read > MaxRequestBytes) return null;
+            kept.Write(chunk, 0, read);
+        }
+        return kept.ToArray();
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+}
