@@ -21,7 +21,7 @@ public static class ProceduralTextures
         return Generate(size, "Grass", (u, v) =>
         {
             float p = patches.Fractal(u, v, 4, 3);
-            float streak = blades.Sample(u * 64f, v * 16f, 64) * 0.6f + blades.Fractal(u, v, 32, 2) * 0.4f;
+            float streak = blades.Sample(u * 48f, v * 24f, 48, 24) * 0.5f + blades.Fractal(u, v, 32, 2) * 0.5f;
             var c = Color.Lerp(dark, light, streak);
             return Color.Lerp(c, dry, Smooth(0.55f, 0.8f, p) * 0.6f);
         });
@@ -81,7 +81,7 @@ public static class ProceduralTextures
         var light = Color.FromRgba(104, 78, 54);
         return Generate(size, "Bark", (u, v) =>
         {
-            float f = furrows.Sample(u * 16f, v * 2f, 16) * 0.7f + furrows.Fractal(u, v, 8, 3) * 0.3f;
+            float f = furrows.Sample(u * 16f, v * 2f, 16, 2) * 0.7f + furrows.Fractal(u, v, 8, 3) * 0.3f;
             return Color.Lerp(dark, light, Smooth(0.25f, 0.75f, f));
         });
     }

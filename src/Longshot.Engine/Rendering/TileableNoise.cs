@@ -10,14 +10,17 @@ public sealed class TileableNoise
 
     public TileableNoise(int seed) => this.seed = seed;
 
-    /// <summary>Noise in 0..1 at (x, y) in cells, repeating every <paramref name="period"/> cells.</summary>
-    public float Sample(float x, float y, int period)
+    /// <summary>Noise in 0..1 at (x, y) in cells, repeating every <paramref name="period"/> cells both ways.</summary>
+    public float Sample(float x, float y, int period) => Sample(x, y, period, period);
+
+    /// <summary>Noise in 0..1 at (x, y) in cells, repeating every <paramref name="periodX"/> cells along x and <paramref name="periodY"/> along y.</summary>
+    public float Sample(float x, float y, int periodX, int periodY)
     {
         int x0 = (int)MathF.Floor(x), y0 = (int)MathF.Floor(y);
         float fx = x - x0, fy = y - y0;
         float sx = fx * fx * (3f - 2f * fx), sy = fy * fy * (3f - 2f * fy);
-        float a = Lattice(x0, y0, period), b = Lattice(x0 + 1, y0, period);
-        float c = Lattice(x0, y0 + 1, period), d = Lattice(x0 + 1, y0 + 1, period);
+        float a = Lattice(x0, y0, periodX, periodY), b = Lattice(x0 + 1, y0, periodX, periodY);
+        float c = Lattice(x0, y0 + 1, periodX, periodY), d = Lattice(x0 + 1, y0 + 1, periodX, periodY);
         return a + (b - a) * sx + (c - a) * sy + (a - b - c + d) * sx * sy;
     }
 
@@ -39,10 +42,10 @@ public sealed class TileableNoise
         return total > 0f ? sum / total : 0f;
     }
 
-    private float Lattice(int x, int y, int period)
+    private float Lattice(int x, int y, int periodX, int periodY)
     {
-        x = ((x % period) + period) % period;
-        y = ((y % period) + period) % period;
+        x = ((x % periodX) + periodX) % periodX;
+        y = ((y % periodY) + periodY) % periodY;
         uint h = (uint)(x * 374761393 + y * 668265263 + seed * 144665);
         h = (h ^ (h >> 13)) * 1274126177u;
         h ^= h >> 16;

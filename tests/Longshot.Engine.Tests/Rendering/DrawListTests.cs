@@ -1,0 +1,138 @@
+using System.Numerics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.Scenes;
+using Longshot.Engine.Tests.Core;
+
+// Not "...Tests.Rendering": that name would hide Longshot.Engine.Rendering from sibling test namespaces.
+namespace Longshot.Engine.Tests.RenderModel;
+
+[Collection("Engine")]
+public class DrawListTests
+{
+    private static readonly Mesh Cube = new MeshBuilder().AddBox(Vector3.One, Color.White).ToMesh("Cube");
+    private static readonly Material Stone = new(Color.Gray, null, "Stone");
+
+    private static Camera LookingAlongZ()
+    {
+        var go = new GameObject("Camera");
+        return go.AddComponent<Camera>(c => c.FarClipPlane = 100f);
+    }
+
+    private static MeshRenderer Put(Vector3 position, Mesh? mesh = null, Material? material = null)
+    {
+        var go = new GameObject("Thing");
+        go.Transform.Position = position;
+        return MeshRenderer.AddTo(go, mesh ?? Cube, material ?? Stone);
+    }
+
+    private static int Drawn(DrawList list)
+    {
+        int n = list.Transparent.Length;
+        foreach (var batch in list.Batches) n += batch.Count;
+        return n;
+    }
+
+    [Fact]
+    public void Only_what_the_camera_can_see_is_drawn()
+    {
+        Harness.Fresh();
+        var camera = LookingAlongZ();
+        var seen = Put(new Vector3(0f, 0f, 10f));
+        var behind = Put(new Vector3(0f, 0f, -10f));
+        var offToTheSide = Put(new Vector3(50f, 0f, 10f));
+        var beyondFar = Put(new Vector3(0f, 0f, 150f));
+        var straddlingTheEdge = Put(new Vector3(10.6f, 0f, 10f)); // its box pokes into the view
+        var list = new DrawList();
+
+        list.Build(camera, 16f / 9f);
+
+        Assert.Equal(2, Drawn(list));
+        Assert.True(seen.IsVisible && straddlingTheEdge.IsVisible);
+        Assert.False(behind.IsVisible || offToTheSide.IsVisible || beyondFar.IsVisible);
+    }
+
+    [Fact]
+    public void Hidden_disabled_masked_and_out_of_range_renderers_are_skipped()
+    {
+        Harness.Fresh();
+        var camera = LookingAlongZ();
+        Put(new Vector3(0f, 0f, 10f)).Visible = false;
+        Put(new Vector3(0f, 0f, 11f)).Enabled = false;
+        Put(new Vector3(0f, 0f, 12f)).GameObject.SetActive(false);
+        Put(new Vector3(0f, 0f, 13f)).GameObject.Layer = 5;
+        Put(new Vector3(0f, 0f, 40f)).MaxDrawDistance = 30f;
+        Put(new Vector3(0f, 0f, 8f)).MinDrawDistance = 20f;
+        var drawn = Put(new Vector3(0f, 0f, 30f));
+        drawn.MinDrawDistance = 20f;
+        drawn.MaxDrawDistance = 35f;
+        camera.CullingMask = ~(1 << 5);
+        var list = new DrawList();
+
+        list.Build(camera, 1f);
+        Assert.Equal(1, Drawn(list));
+
+        // The quality level's distance scale moves the cut: at half range the last one is too far.
+        list.DistanceScale = 0.5f;
+        list.Build(camera, 1f);
+        Assert.Equal(0, Drawn(list));
+    }
+
+    [Fact]
+    public void Copies_of_one_mesh_and_material_share_a_batch_and_transparent_ones_sort_far_to_near()
+    {
+        Harness.Fresh();
+        var camera = LookingAlongZ();
+        for (int i = 0; i < 5; i++) Put(new Vector3(i - 2f, 0f, 20f + i));
+        var other = new Material(Color.Red, null, "Red");
+        Put(new Vector3(0f, 0f, 5f), material: other);
+        var glass = new Material(Color.White.WithAlpha(0.5f)) { Transparent = true };
+        foreach (var z in new[] { 12f, 30f, 18f }) Put(new Vector3(0f, 1f, z), material: glass);
+        var list = new DrawList();
+
+        list.Build(camera, 1f);
+
+        Assert.Equal(2, list.Batches.Count);
+        Assert.Same(other, list.Batches[0].Material); // nearest batch first
+        Assert.Equal(5, list.Batches[1].Count);
+        Assert.Equal(new Vector3(-2f, 0f, 20f), list.Batches[1].Matrices[0].Translation);
+        Assert.Equal([30f, 18f, 12f], list.Transparent.ToArray().Select(d => d.Matrix.Translation.Z));
+        Assert.Equal(9 * Cube.TriangleCount, list.TriangleCount);
+
+        // Next frame starts empty: nothing is counted twice.
+        list.Build(camera, 1f);
+        Assert.Equal(5, list.Batches[1].Count);
+    }
+
+    [Fact]
+    public void Each_scene_starts_from_default_lighting()
+    {
+        var world = Harness.Fresh();
+        world.Scenes.Add("Foggy", _ => { RenderSettings.FogEnabled = true; RenderSettings.AmbientColor = Color.Red; });
+        world.Scenes.Add("Plain", _ => { });
+        world.Scenes.Load("Foggy");
+        Harness.Run(1);
+        Assert.True(RenderSettings.FogEnabled);
+        Assert.Equal(Color.Red, RenderSettings.AmbientColor);
+
+        SceneManager.LoadScene("Plain");
+        Harness.Run(1);
+        Assert.False(RenderSettings.FogEnabled);
+        Assert.NotEqual(Color.Red, RenderSettings.AmbientColor);
+    }
+
+    [Fact]
+    public void The_sun_is_the_chosen_light_while_enabled_else_the_first_directional_one()
+    {
+        Harness.Fresh();
+        var point = new GameObject("Lamp").AddComponent<Light>(l => l.Type = LightType.Point);
+        Assert.Null(RenderSettings.Sun);
+        var first = new GameObject("Sun A").AddComponent<Light>();
+        var chosen = new GameObject("Sun B").AddComponent<Light>();
+        Assert.Same(first, RenderSettings.Sun);
+        RenderSettings.Sun = chosen;
+        Assert.Same(chosen, RenderSettings.Sun);
+        chosen.Enabled = false;
+        Assert.Same(first, RenderSettings.Sun);
+        Assert.NotSame(point, RenderSettings.Sun);
+    }
+}
