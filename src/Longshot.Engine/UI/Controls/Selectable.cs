@@ -10,6 +10,9 @@ public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExit
 {
     [SerializeField] private bool interactable = true;
     private Color currentTint = Color.White;
+    private Color fadeFrom = Color.White;
+    private Color fadeTo = Color.White;
+    private float fadeElapsed;
 
     [field: SerializeField] public Graphic? TargetGraphic { get; set; }
 
@@ -74,7 +77,7 @@ public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExit
 
     protected internal override void OnEnable()
     {
-        currentTint = TargetTint();
+        currentTint = fadeFrom = fadeTo = TargetTint();
         ApplyTint();
     }
 
@@ -88,11 +91,16 @@ public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExit
     protected internal override void Update()
     {
         var target = TargetTint();
-        if (currentTint == target) return;
+        if (target != fadeTo)
+        {
+            fadeFrom = currentTint;
+            fadeTo = target;
+            fadeElapsed = 0f;
+        }
+        if (currentTint == fadeTo) return;
+        fadeElapsed += Time.UnscaledDeltaTime;
         float duration = Colors.FadeDuration;
-        float t = duration <= 0f ? 1f : Math.Min(1f, Time.UnscaledDeltaTime / duration);
-        currentTint = Color.LerpUnclamped(currentTint, target, t);
-        if (Near(currentTint, target)) currentTint = target;
+        currentTint = duration <= 0f || fadeElapsed >= duration ? fadeTo : Color.LerpUnclamped(fadeFrom, fadeTo, fadeElapsed / duration);
         ApplyTint();
     }
 
@@ -112,7 +120,4 @@ public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExit
     {
         if (TargetGraphic is { } g && !g.IsDestroyed) g.StateTint = currentTint;
     }
-
-    private static bool Near(Color a, Color b)
-        => MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B) + MathF.Abs(a.A - b.A) < 0.004f;
 }

@@ -19,7 +19,16 @@ public static class GUI
 
     public delegate void WindowFunction(int id);
 
-    private static ImmediateGui State => ImmediateGui.Current;
+    /// <summary>The GUI state, with a pass begun (the first GUI use in a world begins one before the state is registered for pass callbacks).</summary>
+    private static ImmediateGui State
+    {
+        get
+        {
+            var state = ImmediateGui.Current;
+            state.EnsurePass();
+            return state;
+        }
+    }
 
     /// <summary>Maps GUI coordinates to window pixels (scale and translation; rotation turns hit-tests but rectangles draw axis-aligned).</summary>
     public static Matrix3x2 Matrix
@@ -68,7 +77,7 @@ public static class GUI
     }
 
     /// <summary>What the last completed pass drew (the host draws it; tests and scripts read it).</summary>
-    public static UiDrawList CompletedDrawList => State.Completed;
+    public static UiDrawList CompletedDrawList => ImmediateGui.Current.Completed;
 
     // ---- passive controls ----
 

@@ -44,7 +44,7 @@ internal sealed class ImmediateGui : IEngineSystem
     {
         get
         {
-            if (!InPass) Begin();
+            EnsurePass();
             return recording;
         }
     }
@@ -75,6 +75,11 @@ internal sealed class ImmediateGui : IEngineSystem
     public ImmediateGui() => Skin = DefaultSkin;
 
     void IEngineSystem.BeforeGui() => Begin();
+
+    public void EnsurePass()
+    {
+        if (!InPass) Begin();
+    }
 
     void IEngineSystem.AfterGui() => End();
 
