@@ -80,7 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lighting.Gather(camera.Transform.Position);
 
         Raylib.BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width), (int)MathF.Ceiling(rect.Height));
-        Clear(camera, rect, windowHeight);
+        Clear(camera, rect);
 
         float aspect = rect.Width / rect.Height;
         drawList.DistanceScale = DistanceScaleByQuality[Math.Clamp(QualitySettings.GetQualityLevel(), 0, DistanceScaleByQuality.Length - 1)];
@@ -117,13 +117,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         LastTriangleCount += drawList.TriangleCount;
     }
 
-    private void Clear(Camera camera, RectangleF rect, int windowHeight)
+    private void Clear(Camera camera, RectangleF rect)
     {
         switch (camera.ClearFlags)
         {
             case CameraClearFlags.Skybox:
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
-                sky.Draw(camera, rect, windowHeight, lighting);
+                sky.Draw(camera, rect, lighting);
                 break;
             case CameraClearFlags.SolidColor:
                 var (r, g, b, a) = camera.BackgroundColor.ToBytes();
@@ -219,6 +219,5 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         lit.Dispose();
         instanced.Dispose();
-        sky.Dispose();
     }
 }

@@ -163,38 +163,4 @@ internal static class ShaderSources
             finalColor = vec4(applyFog(color), 1.0);
         }
         """;
-
-    /// <summary>
-    /// Sky behind everything: the view ray of each pixel (world space) picks a colour from the
-    /// ground–horizon–zenith gradient, with a glow around the sun and the fog colour at the horizon.
-    /// </summary>
-    public const string SkyFragment = """
-        #version 330
-        out vec4 finalColor;
-        uniform vec4 viewport;
-        uniform vec3 cameraRight;
-        uniform vec3 cameraUp;
-        uniform vec3 cameraForward;
-        uniform vec2 lens;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 skyGround;
-        uniform vec3 sunDirection;
-        uniform vec4 sunGlow;
-        uniform vec4 fogColor;
-        void main()
-        {
-            vec2 ndc = (gl_FragCoord.xy - viewport.xy) / viewport.zw * 2.0 - 1.0;
-            vec3 dir = normalize(cameraForward + cameraRight * ndc.x * lens.x + cameraUp * ndc.y * lens.y);
-            float h = dir.y;
-            vec3 color = h >= 0.0 ? mix(skyHorizon, skyTop, pow(h, 0.55)) : mix(skyHorizon, skyGround, pow(-h, 0.4));
-            if (sunGlow.w > 0.5)
-            {
-                float s = max(dot(dir, -sunDirection), 0.0);
-                color += sunGlow.rgb * (pow(s, 900.0) * 4.0 + pow(s, 24.0) * 0.35);
-            }
-            if (fogColor.a > 0.0) color = mix(color, fogColor.rgb, fogColor.a * (1.0 - smoothstep(0.0, 0.18, h)));
-            finalColor = vec4(color, 1.0);
-        }
-        """;
 }
