@@ -1,26 +1,18 @@
+using System.Numerics;
+
 namespace Longshot.Kits.Ads;
 
-/// <summary>Where a banner of a given size sits in a window of a given size.</summary>
+/// <summary>Where a banner sits: the point of the window (fractions, y down) that the same point of the banner is pinned to.</summary>
 public static class AdLayout
 {
-    /// <summary>Top-left corner of <paramref name="size"/> placed at <paramref name="position"/>, in window pixels.</summary>
-    public static (int X, int Y) Place(AdSize size, AdPosition position, int windowWidth, int windowHeight)
+    public static Vector2 Anchor(AdPosition position) => position switch
     {
-        int left = 0;
-        int centreX = (windowWidth - size.Width) / 2;
-        int right = windowWidth - size.Width;
-        int top = 0;
-        int centreY = (windowHeight - size.Height) / 2;
-        int bottom = windowHeight - size.Height;
-        return position switch
-        {
-            AdPosition.Top => (centreX, top),
-            AdPosition.Bottom => (centreX, bottom),
-            AdPosition.TopLeft => (left, top),
-            AdPosition.TopRight => (right, top),
-            AdPosition.BottomLeft => (left, bottom),
-            AdPosition.BottomRight => (right, bottom),
-            _ => (centreX, centreY),
-        };
-    }
+        AdPosition.Top => new(0.5f, 0f),
+        AdPosition.Bottom => new(0.5f, 1f),
+        AdPosition.TopLeft => new(0f, 0f),
+        AdPosition.TopRight => new(1f, 0f),
+        AdPosition.BottomLeft => new(0f, 1f),
+        AdPosition.BottomRight => new(1f, 1f),
+        _ => new(0.5f, 0.5f),
+    };
 }

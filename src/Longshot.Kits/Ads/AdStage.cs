@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Kits.Ads.Display;
 
 namespace Longshot.Kits.Ads;
 
@@ -9,6 +10,7 @@ namespace Longshot.Kits.Ads;
 public sealed class AdStage : IEngineSystem
 {
     private readonly List<BannerView> banners = new();
+    private AdOverlay? overlay;
 
     /// <summary>The stage of the current world (main thread only).</summary>
     public static AdStage Current => World.Current.GetOrAddSystem<AdStage>();
@@ -36,5 +38,12 @@ public sealed class AdStage : IEngineSystem
         if (ReferenceEquals(FullScreen, presentation)) FullScreen = null;
     }
 
-    void IEngineSystem.Frame(float deltaTime) => FullScreen?.Advance(World.Current.Clock.UnscaledDeltaTime);
+    /// <summary>What draws the stage; made when the first ad appears.</summary>
+    public AdOverlay? Overlay => overlay;
+
+    void IEngineSystem.Frame(float deltaTime)
+    {
+        FullScreen?.Advance(World.Current.Clock.UnscaledDeltaTime);
+        if (overlay == null && (banners.Count > 0 || FullScreen is not null)) overlay = AdOverlay.Create(this);
+    }
 }

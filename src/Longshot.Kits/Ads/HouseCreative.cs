@@ -8,4 +8,6 @@ namespace Longshot.Kits.Ads;
 /// <param name="Body">One or two lines of copy.</param>
 /// <param name="CallToAction">Text of the card's button.</param>
 /// <param name="Accent">Main colour of the card.</param>
-public sealed record HouseCreative(string Category, string Headline, string Body, string CallToAction, Color Accent);
+/// <param name="Icon">The picture drawn on the card.</param>
+public sealed record HouseCreative(string Category, string Headline, string Body, string CallToAction, Color Accent,
+    AdIcon Icon = AdIcon.Crosshair);

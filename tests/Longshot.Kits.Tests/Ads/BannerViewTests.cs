@@ -40,12 +40,4 @@ public class BannerViewTests
         Assert.Contains("unknown to the inventory", error?.Message);
         Assert.False(banner.IsVisible);
     }
-
-    [Theory]
-    [InlineData(AdPosition.TopRight, 320, 50, 960, 0)]
-    [InlineData(AdPosition.BottomRight, 300, 250, 980, 470)]
-    [InlineData(AdPosition.Top, 320, 50, 480, 0)]
-    [InlineData(AdPosition.Center, 300, 250, 490, 235)]
-    public void Layout_places_the_banner_at_its_corner(AdPosition position, int width, int height, int x, int y)
-        => Assert.Equal((x, y), AdLayout.Place(new AdSize(width, height), position, 1280, 720));
 }
