@@ -1,0 +1,17 @@
+namespace Longshot.Engine.Physics;
+
+/// <summary>How a force or torque given to a body is applied.</summary>
+public enum ForceMode
+{
+    /// <summary>A force in newtons, applied over the next step (mass matters).</summary>
+    Force = 0,
+
+    /// <summary>An acceleration, applied over the next step (mass ignored).</summary>
+    Acceleration = 5,
+
+    /// <summary>An instant change of momentum (mass matters).</summary>
+    Impulse = 1,
+
+    /// <summary>An instant change of velocity (mass ignored).</summary>
+    VelocityChange = 2,
+}
