@@ -1,3 +1,7 @@
+using Longshot.Content.Catalogue;
+using Longshot.Content.Menus;
+using Longshot.Content.Scenes;
+using Longshot.Content.Vehicles;
 using Longshot.Engine;
 
 namespace Longshot.Content;
@@ -5,8 +9,23 @@ namespace Longshot.Content;
 /// <summary>Registers the game's scenes (in build order) and resources with a world.</summary>
 public static class GameContent
 {
+    /// <summary>The scene at build index 2: the bike course that the first main menu and the vehicle shop start.</summary>
+    public const string CourseScene = "EndlessCourse";
+
     public static void Install(World world)
     {
-        world.Scenes.Add("Boot", _ => new GameObject("Boot"));
+        var scenes = world.Scenes;
+        scenes.Add(BootScene.Name, BootScene.Build);
+        scenes.Add(MainMenuScene.Name, MainMenuScene.Build);
+        scenes.Add(CourseScene, PlaceholderScene.For("Endless course", "The bike course is on its way."));
+        scenes.Add(SceneNames.MainMenuSniper, PlaceholderScene.For("Sniper menu", "The sniper menu is on its way."));
+        scenes.Add(SceneNames.LevelSelection, PlaceholderScene.For("Level selection", "The level list is on its way."));
+        scenes.Add(SceneNames.WeaponSelection, PlaceholderScene.For("Weapon shop", "The weapon shop is on its way."));
+        scenes.Add(SceneNames.CutScene, CutSceneScene.Build);
+        scenes.Add(SceneNames.GamePlay, PlaceholderScene.For("Mission", "The mission scene is on its way."));
+
+        MenuTemplates.Register(world);
+        LevelCatalogue.Register(world);
+        BikeTemplates.Register(world);
     }
 }

@@ -1,0 +1,20 @@
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Content.Shapes;
+
+/// <summary>Size and colours of a bird; it faces +z, wings spread along x.</summary>
+public sealed record BirdShape
+{
+    public float BodyLength { get; init; } = 0.3f;
+
+    /// <summary>Tip to tip with the wings spread.</summary>
+    public float WingSpan { get; init; } = 0.7f;
+
+    public Color Body { get; init; } = Color.FromRgba(60, 58, 64);
+
+    public Color Wing { get; init; } = Color.FromRgba(44, 42, 48);
+
+    public Color Head { get; init; } = Color.FromRgba(60, 58, 64);
+
+    public Color Beak { get; init; } = Color.FromRgba(220, 170, 60);
+}

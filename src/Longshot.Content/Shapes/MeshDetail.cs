@@ -1,0 +1,11 @@
+namespace Longshot.Content.Shapes;
+
+/// <summary>Which level of detail a shape recipe builds.</summary>
+public enum MeshDetail
+{
+    /// <summary>The full shape, for the few placements near the camera.</summary>
+    Near,
+
+    /// <summary>A handful of triangles with the same outline and colours, for everything further away.</summary>
+    Far,
+}

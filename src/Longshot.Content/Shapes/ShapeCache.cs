@@ -1,0 +1,40 @@
+using Longshot.Engine;
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Content.Shapes;
+
+/// <summary>
+/// The meshes and materials built by the shape recipes, kept once per world so that every
+/// deer, tree or crate of a scene shares one mesh and one material, and the renderer can draw
+/// them as one instanced batch. A fresh world starts with an empty cache.
+/// </summary>
+public sealed class ShapeCache : IEngineSystem
+{
+    private readonly Dictionary<string, Mesh> meshes = new();
+    private readonly Dictionary<string, Material> materials = new();
+
+    public static ShapeCache Current => World.Current.GetOrAddSystem<ShapeCache>();
+
+    public int MeshCount => meshes.Count;
+
+    /// <summary>The mesh cached under <paramref name="key"/>, built by <paramref name="build"/> the first time (or again after it was destroyed).</summary>
+    public Mesh Mesh(string key, Func<Mesh> build)
+    {
+        if (!meshes.TryGetValue(key, out var mesh) || mesh.IsDestroyed)
+        {
+            mesh = build();
+            meshes[key] = mesh;
+        }
+        return mesh;
+    }
+
+    public Material Material(string key, Func<Material> build)
+    {
+        if (!materials.TryGetValue(key, out var material) || material.IsDestroyed)
+        {
+            material = build();
+            materials[key] = material;
+        }
+        return material;
+    }
+}

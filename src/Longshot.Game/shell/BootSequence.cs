@@ -1,0 +1,9 @@
+using Longshot.Engine;
+
+/// <summary>Starts the boot screen's intro with the stored defaults as soon as the boot scene runs.</summary>
+public class BootSequence : Behaviour
+{
+    public SplashScreen? splash;
+
+    protected override void Start() => splash?.StartVideo();
+}

@@ -1,0 +1,13 @@
+/// <summary>One entry point that puts every process-wide game static back to its start value.</summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        Constants.Reset();
+        GUI_Controller.ResetStatics();
+        UIManager.Instance = null;
+        SniperMode.UIManager.Instance = null;
+        dontddd.instance = null;
+        Coins.earning = 0;
+    }
+}

@@ -1,0 +1,35 @@
+/// <summary>
+/// Every key the game keeps in the preference store, in one place. Stored files use these
+/// exact strings, so they never change.
+/// </summary>
+public static class PreferenceKeys
+{
+    /// <summary>The coin balance (lower-case; "Score" is a different key).</summary>
+    public const string Coins = "score";
+    public const string Earnings = "Earnings";
+    public const string BestEarning = "Score";
+    public const string LastLevel = "LastLevel";
+    public const string TickingSound = "FX";
+    public const string Privacy = "privacy";
+    public const string PrivacyPolicy = "privacypolicy";
+    public const string UnlockLevels = "unlocklevels1";
+    public const string DesertProgress = "UnlockLeveld";
+    public const string IndustryProgress = "UnlockLeveli";
+    public const string CourseMode = "Mode";
+    public const string SelectedGun = "Gun";
+    public const string GunOwnedPrefix = "Ar";
+    public const string VehicleOwnedPrefix = "unlockcar";
+    public const string AnimalSelection = "AnimalSelection";
+    public const string RemoveAds = "removeads";
+    public const string TotalKilled = "TotalKilled";
+    public const string Music = "music";
+    public const string Sound = "Sound";
+    public const string SlowMo = "Slow-Mo";
+    public const string Sensitivity = "sensitivity";
+    public const string CurrentVersion = "CurrentVersion";
+    public const string Notice = "Notice";
+    public const string RemoteConfig = "RemoteConfig";
+
+    /// <summary>Key that marks shop item <paramref name="index"/> as owned: the prefix followed by the index in decimal.</summary>
+    public static string Owned(string prefix, int index) => prefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

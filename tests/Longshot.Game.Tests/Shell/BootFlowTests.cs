@@ -1,0 +1,165 @@
+using Longshot.Engine.Diagnostics;
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Platform;
+using Longshot.Engine.Scenes;
+
+namespace Longshot.Game.Tests.Shell;
+
+[Collection("Engine")]
+public class BootFlowTests
+{
+    private static World WithScenes(Action<Scene>? boot = null, Action<Scene>? menu = null)
+    {
+        var world = GameHarness.Fresh();
+        world.Scenes.Add("Boot", boot ?? (_ => { }));
+        world.Scenes.Add("MainMenu", menu ?? (_ => { }));
+        world.Scenes.Add("Elsewhere", _ => { });
+        world.Scenes.Add("GamePlay", _ => { });
+        return world;
+    }
+
+    [Fact]
+    public void Boot_stores_default_sensitivity_and_keeps_volume_when_nothing_is_stored()
+    {
+        GameHarness.Fresh();
+        AudioListener.Volume = 1f;
+        var splash = new GameObject("Splash").AddComponent<SplashScreen>();
+        splash.StartVideo();
+        Assert.Equal(5f, Preferences.GetFloat("sensitivity"));
+        Assert.Equal(1f, AudioListener.Volume);
+        Assert.Equal(SleepTimeout.NeverSleep, Screen.SleepTimeout);
+
+        Preferences.SetFloat("sensitivity", 8f);
+        Preferences.SetInt("music", 0);
+        splash.StartVideo();
+        Assert.Equal(8f, Preferences.GetFloat("sensitivity"));
+        Assert.Equal(0f, AudioListener.Volume);
+    }
+
+    [Theory]
+    [InlineData(2048, 0)]
+    [InlineData(2049, 3)]
+    public void Low_memory_devices_start_at_the_lowest_quality(int memoryMb, int expectedLevel)
+    {
+        GameHarness.Fresh();
+        QualitySettings.SetQualityLevel(3);
+        SystemInfo.Override(systemMemorySize: memoryMb);
+        new GameObject("Splash").AddComponent<SplashScreen>().StartVideo();
+        Assert.Equal(expectedLevel, QualitySettings.GetQualityLevel());
+    }
+
+    [Fact]
+    public void The_main_menu_loads_in_the_background_three_seconds_after_boot()
+    {
+        SplashScreen? splash = null;
+        var world = WithScenes(boot: _ => splash = new GameObject("Splash").AddComponent<SplashScreen>());
+        world.Scenes.Load(0);
+        GameHarness.Run(1);
+        GameHarness.RunSeconds(2.8f);
+        Assert.Equal("Boot", SceneManager.GetActiveScene().Name);
+        Assert.True(splash!.Enabled);
+
+        GameHarness.RunSeconds(0.6f);
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().Name);
+    }
+
+    [Fact]
+    public void Entering_the_menu_twice_keeps_one_music_object_until_a_scene_removes_it()
+    {
+        var world = WithScenes(menu: _ =>
+        {
+            var music = new GameObject("BackGround Music") { Tag = "menumusic" };
+            music.AddComponent<dontddd>();
+        });
+        world.Scenes.Add("Mission", _ => new GameObject("Cleaner").AddComponent<DestroyDontddd>());
+
+        SceneManager.LoadScene("MainMenu");
+        GameHarness.Run(2);
+        var first = GameObject.Find("BackGround Music");
+        SceneManager.LoadScene("Elsewhere");
+        GameHarness.Run(2);
+        SceneManager.LoadScene("MainMenu");
+        GameHarness.Run(2);
+
+        var all = GameObject.FindGameObjectsWithTag("menumusic");
+        Assert.Single(all);
+        Assert.Same(first, all[0]);
+
+        SceneManager.LoadScene("Mission");
+        GameHarness.Run(2);
+        Assert.Empty(GameObject.FindGameObjectsWithTag("menumusic"));
+    }
+
+    [Fact]
+    public void The_cutscene_loads_the_mission_three_seconds_after_it_first_runs()
+    {
+        var world = WithScenes();
+        world.Scenes.Add("CutScene", _ => new GameObject("Cut").AddComponent<CutSceneManager>());
+        SceneManager.LoadScene("CutScene");
+        GameHarness.Run(1);
+        GameHarness.RunSeconds(2.9f);
+        Assert.Equal("CutScene", SceneManager.GetActiveScene().Name);
+        GameHarness.RunSeconds(0.2f);
+        Assert.Equal("GamePlay", SceneManager.GetActiveScene().Name);
+    }
+
+    [Fact]
+    public void The_two_menu_utilities_register_differently()
+    {
+        GameHarness.Fresh();
+        var a = new GameObject("A").AddComponent<UIManager>();
+        var b = new GameObject("B").AddComponent<UIManager>();
+        Assert.Same(b, UIManager.Instance);
+
+        var first = new GameObject("C").AddComponent<SniperMode.UIManager>();
+        var second = new GameObject("D").AddComponent<SniperMode.UIManager>();
+        Assert.Same(first, SniperMode.UIManager.Instance);
+        EngineObject.Destroy(first.GameObject);
+        GameHarness.Run(1);
+        Assert.Null(SniperMode.UIManager.Instance);
+        Assert.NotSame(a, UIManager.Instance);
+        Assert.NotNull(second);
+    }
+
+    [Fact]
+    public void Menu_templates_open_where_they_were_stored_and_the_delayed_open_waits_for_game_time()
+    {
+        GameHarness.Fresh();
+        Resources.Register("Menus/Settings", () =>
+        {
+            var t = GameObject.CreateTemplate("Settings");
+            t.Transform.Position = new Vector3(0, 1, 0);
+            return t;
+        });
+        var opened = UIManager.InstantitatePrefab("Settings")!;
+        Assert.Equal("Settings(Clone)", opened.Name);
+        Assert.Equal(new Vector3(0, 1, 0), opened.Transform.Position);
+        Assert.Null(opened.Transform.Parent);
+
+        var host = new GameObject("Host").AddComponent<UIManager>();
+        Time.TimeScale = 0f;
+        host.StartCoroutine(host.InstantitatePrefabWithDelay(1f, "Settings"));
+        GameHarness.RunSeconds(2f);
+        Assert.Single(EngineObject.FindObjectsOfType<Transform>(), t => t.GameObject.Name == "Settings(Clone)");
+        Time.TimeScale = 1f;
+        GameHarness.RunSeconds(1.1f);
+        Assert.Equal(2, EngineObject.FindObjectsOfType<Transform>().Count(t => t.GameObject.Name == "Settings(Clone)"));
+    }
+
+    [Fact]
+    public void Switching_menu_objects_by_a_missing_tag_or_name_logs_and_goes_on()
+    {
+        GameHarness.Fresh();
+        using var log = new LogRecorder();
+        var holder = new GameObject("Panels");
+        var child = holder.CreateChild("Inner");
+        UIManager.DisableMenuusingname("Panels");
+        Assert.False(child.ActiveSelf);
+        UIManager.EnableMenuusingtag("nothing-tagged");
+        UIManager.EnableMenuusingname("Nowhere");
+        Assert.Equal(2, log.Warnings.Count);
+        Assert.Contains(log.Warnings, w => w.Contains("\"nothing-tagged\""));
+    }
+}
