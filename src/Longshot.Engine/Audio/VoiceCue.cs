@@ -1,0 +1,12 @@
+namespace Longshot.Engine.Audio;
+
+/// <summary>The spoken cues <see cref="SoundSynth.Voice"/> can say.</summary>
+public enum VoiceCue
+{
+    MissionStart,
+    MissionComplete,
+    MissionFailed,
+    LowHealth,
+    EnemyDown,
+    WhatIsThis,
+}

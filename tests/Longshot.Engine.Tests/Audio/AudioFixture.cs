@@ -1,0 +1,40 @@
+using Longshot.Engine.Audio;
+using Longshot.Engine.Tests.Core;
+
+namespace Longshot.Engine.Tests.Audio;
+
+/// <summary>A fresh world with silent sound, and clips of exact lengths.</summary>
+public abstract class AudioFixture : IDisposable
+{
+    protected AudioFixture()
+    {
+        Harness.Fresh();
+        AudioSystem.UseBackend(new SilentAudioBackend());
+    }
+
+    public void Dispose() => AudioSystem.UseBackend(new SilentAudioBackend());
+
+    /// <summary>A clip of <paramref name="seconds"/> of a quiet tone.</summary>
+    protected static AudioClip Clip(float seconds, string name = "tone")
+    {
+        var samples = new float[(int)(seconds * 1000)];
+        for (int i = 0; i < samples.Length; i++) samples[i] = 0.1f * MathF.Sin(i * 0.3f);
+        return new AudioClip(name, samples, sampleRate: 1000);
+    }
+
+    /// <summary>Sounds playing in the current world.</summary>
+    protected static int Voices => World.Current.GetSystem<AudioSystem>()?.VoiceCount ?? 0;
+
+    protected static AudioSource Source(AudioClip? clip = null, Action<AudioSource>? configure = null)
+        => new GameObject("Speaker").AddComponent<AudioSource>(s =>
+        {
+            s.PlayOnAwake = false;
+            s.Clip = clip;
+            configure?.Invoke(s);
+        });
+
+    protected static void Step(float seconds, int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Harness.Run(1, seconds);
+    }
+}
