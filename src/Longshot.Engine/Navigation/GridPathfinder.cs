@@ -20,6 +20,7 @@ internal sealed class GridPathfinder
     private readonly IndexedMinHeap heap;
     private readonly float[] startDist = new float[BlockGraph.BlockSize * BlockGraph.BlockSize];
     private readonly float[] goalDist = new float[BlockGraph.BlockSize * BlockGraph.BlockSize];
+    // Routes from the start follow the entrances' baked trees; the flood only needs somewhere to write this one.
     private readonly byte[] startTree = new byte[BlockGraph.BlockSize * BlockGraph.BlockSize];
     private readonly byte[] goalTree = new byte[BlockGraph.BlockSize * BlockGraph.BlockSize];
     private readonly IndexedMinHeap blockHeap = new(BlockGraph.BlockSize * BlockGraph.BlockSize);

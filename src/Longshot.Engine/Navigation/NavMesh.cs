@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine.Terrain;
 
 namespace Longshot.Engine.Navigation;
 
@@ -21,6 +22,14 @@ public static class NavMesh
         var mesh = NavMeshBuilder.Build(source, settings);
         SetActive(mesh);
         return mesh;
+    }
+
+    /// <summary>Bakes a mesh over <paramref name="terrain"/> placed at <paramref name="position"/>, around <paramref name="obstacles"/>, and makes it the active one.</summary>
+    public static NavMeshData Bake(TerrainData terrain, Vector3 position, IEnumerable<ObstacleFootprint>? obstacles = null, NavMeshBuildSettings? settings = null)
+    {
+        var source = NavMeshBuildSource.FromTerrain(terrain, position);
+        if (obstacles is not null) source.Obstacles.AddRange(obstacles);
+        return Bake(source, settings);
     }
 
     /// <summary>Makes <paramref name="mesh"/> the one agents walk on and queries use (null for none); agents are put back on it where they stand.</summary>

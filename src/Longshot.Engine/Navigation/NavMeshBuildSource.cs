@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine.Terrain;
 
 namespace Longshot.Engine.Navigation;
 
@@ -17,6 +18,18 @@ public sealed class NavMeshBuildSource
         Min = min;
         Size = size;
         SampleHeight = sampleHeight;
+    }
+
+    /// <summary>
+    /// The ground of <paramref name="terrain"/> with its origin corner at <paramref name="position"/>. Agents
+    /// read their height from the terrain as it is at run time; walkable ground is fixed at the bake.
+    /// </summary>
+    public static NavMeshBuildSource FromTerrain(TerrainData terrain, Vector3 position)
+    {
+        ArgumentNullException.ThrowIfNull(terrain);
+        var size = terrain.Size;
+        return new NavMeshBuildSource(new Vector2(position.X, position.Z), new Vector2(size.X, size.Z),
+            (x, z) => position.Y + terrain.GetHeightAt(x - position.X, z - position.Z));
     }
 
     public Vector2 Min { get; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Navigation;
+using Longshot.Engine.Terrain;
 
 namespace Longshot.Engine.Tests.Navigation;
 
@@ -70,6 +71,30 @@ public class NavMeshBakeTests
         Assert.False(mesh.IsWalkable(new Vector3(37f, 0f, 27f)));
         Assert.False(box.Contains(37f, 37f));
         Assert.True(mesh.IsWalkable(new Vector3(37f, 0f, 37f)));
+    }
+
+    [Fact]
+    public void A_terrain_bakes_where_it_is_placed_with_its_cliff_closed_and_its_own_heights()
+    {
+        // A 64 × 64 terrain, 20 high: a gentle rise toward +z, and a 10-unit cliff at local x = 32.
+        var terrain = new TerrainData(65, new Vector3(64f, 20f, 64f));
+        var heights = new float[65, 65];
+        for (int z = 0; z < 65; z++)
+            for (int x = 0; x < 65; x++)
+                heights[z, x] = z * 0.002f + (x >= 33 ? 0.5f : 0f);
+        terrain.SetHeights(0, 0, heights);
+        var position = new Vector3(100f, 5f, 200f);
+
+        var mesh = NavMeshBuilder.Build(NavMeshBuildSource.FromTerrain(terrain, position));
+
+        Assert.Equal(new Vector2(100f, 200f), mesh.Min);
+        Assert.Equal(new Vector2(64f, 64f), mesh.Size);
+        Assert.True(mesh.IsWalkable(new Vector3(110f, 0f, 230f)));
+        Assert.True(mesh.IsWalkable(new Vector3(150f, 0f, 230f)));
+        Assert.False(mesh.IsWalkable(new Vector3(132.5f, 0f, 230f)));
+        Assert.False(mesh.AreConnected(new Vector3(110f, 0f, 230f), new Vector3(150f, 0f, 230f)));
+        Assert.True(mesh.SamplePosition(new Vector3(110f, 30f, 230f), out var hit, 40f));
+        Assert.Equal(position.Y + terrain.GetHeightAt(hit.Position.X - position.X, hit.Position.Z - position.Z), hit.Position.Y, 4);
     }
 
     [Fact]
