@@ -9,5 +9,6 @@ internal static class Program
     /// <summary>The one place where the layers drawn over the 3D picture are registered, bottom to top.</summary>
     private static void AddOverlays(GameSession session)
     {
+        session.AddOverlay(new Ui.UiLayer());
     }
 }

@@ -7,8 +7,9 @@ using Longshot.Engine.UI;
 namespace Longshot.Engine.Video;
 
 /// <summary>
-/// The intro clip: a dawn sky over three layers of hills, a sun rising behind them, a rifle
-/// scope's crosshair sweeping the ridge and settling on the title, all fading in and out.
+/// The intro clip: a dawn sky over three layers of hills, a sun rising behind them, a stag on
+/// the ridge, a rifle scope's crosshair sweeping the hills and settling on the stag, and the
+/// title over it all, fading in and out.
 /// </summary>
 internal sealed class TitleCardPainter : IVideoPainter
 {
@@ -40,12 +41,18 @@ internal sealed class TitleCardPainter : IVideoPainter
         list.AddQuad(new RectangleF(screen.X, horizon, w, screen.Bottom - horizon), Horizon);
         var sun = new Vector2(screen.X + w * 0.62f, horizon + h * 0.08f - h * 0.22f * EaseOut(progress));
         float sunRadius = h * 0.075f;
-        for (int i = 5; i >= 1; i--)
-            list.AddCircle(sun, sunRadius * (1f + i * 0.55f), SunCore.WithAlpha(0.055f));
+        for (int i = 12; i >= 1; i--)
+            list.AddCircle(sun, sunRadius * (1f + i * 0.28f), SunCore.WithAlpha(0.028f));
         list.AddCircle(sun, sunRadius, SunCore);
 
         // Hills, far to near, drifting apart slowly for depth.
-        Hills(list, screen, horizon - h * 0.05f, h * 0.07f, 1.7f, 0.4f + progress * 0.03f, FarHills);
+        float farPhase = 0.4f + progress * 0.03f;
+        Hills(list, screen, horizon - h * 0.05f, h * 0.07f, 1.7f, farPhase, FarHills);
+        // The stag stands on the far ridge, dark against the dawn.
+        const float stagSpot = 0.7f;
+        float stagSize = h * 0.085f;
+        var stagFeet = new Vector2(screen.X + w * stagSpot, horizon - h * 0.05f - HillHeight(stagSpot, 1.7f, farPhase) * h * 0.07f + 2f);
+        Stag(list, stagFeet, stagSize, FarHills.Scaled(0.55f));
         Hills(list, screen, horizon + h * 0.05f, h * 0.09f, 2.6f, 2.1f + progress * 0.06f, MidHills);
         Hills(list, screen, horizon + h * 0.17f, h * 0.08f, 3.4f, 4.2f + progress * 0.1f, NearHills);
         Pines(list, screen, horizon + h * 0.17f, h * 0.08f, 3.4f, 4.2f + progress * 0.1f);
@@ -65,13 +72,13 @@ internal sealed class TitleCardPainter : IVideoPainter
                 TitleColor.WithAlpha(titleAlpha * 0.8f * SmoothStep(0.35f, 0.6f, progress)), TextAnchor.UpperCenter);
         }
 
-        // The crosshair sweeps the ridge, then settles on the title.
-        var ridge = new Vector2(screen.X + w * (0.12f + 0.6f * EaseInOut(Math.Clamp(progress / 0.5f, 0f, 1f))),
-            horizon + h * 0.04f + MathF.Sin(progress * 9f) * h * 0.03f);
-        var target = new Vector2(screen.X + w * 0.5f, titleRect.Y + titleRect.Height * 0.5f);
-        float settle = SmoothStep(0.48f, 0.72f, progress);
-        var centre = Vector2.Lerp(ridge, target, settle);
-        float radius = h * float.Lerp(0.11f, 0.2f, settle);
+        // The crosshair sweeps the hills from the right, then settles on the stag's shoulder.
+        var sweep = new Vector2(screen.X + w * (0.1f + 0.5f * EaseInOut(Math.Clamp(progress / 0.5f, 0f, 1f))),
+            horizon + h * 0.06f + MathF.Sin(progress * 9f) * h * 0.04f);
+        var target = stagFeet - new Vector2(stagSize * 0.25f, stagSize * 0.68f);
+        float settle = SmoothStep(0.42f, 0.66f, progress);
+        var centre = Vector2.Lerp(sweep, target, settle);
+        float radius = h * float.Lerp(0.12f, 0.08f, settle);
         float reticleAlpha = SmoothStep(0.02f, 0.12f, progress) * (1f - SmoothStep(0.8f, 0.95f, progress) * 0.7f);
         Crosshair(list, centre, radius, Math.Max(1.5f, h * 0.0035f), Reticle.WithAlpha(reticleAlpha));
 
@@ -114,6 +121,30 @@ internal sealed class TitleCardPainter : IVideoPainter
             float half = tall * 0.22f;
             list.AddTriangle(new Vector2(x, ground - tall), new Vector2(x + half, ground), new Vector2(x - half, ground), NearHills);
         }
+    }
+
+    /// <summary>A stag in profile facing left, standing at <paramref name="feet"/>, <paramref name="size"/> long in the body.</summary>
+    private static void Stag(UiDrawList list, Vector2 feet, float size, Color color)
+    {
+        float legs = size * 0.5f, bodyHeight = size * 0.36f;
+        var body = new RectangleF(feet.X - size * 0.5f, feet.Y - legs - bodyHeight, size, bodyHeight);
+        list.AddQuad(body, color, bodyHeight * 0.5f);
+        float leg = Math.Max(1.5f, size * 0.07f);
+        foreach (float x in (ReadOnlySpan<float>)[0.14f, 0.26f, 0.74f, 0.86f])
+            list.AddLine(new Vector2(body.X + body.Width * x, body.Bottom - bodyHeight * 0.3f), new Vector2(body.X + body.Width * x - size * 0.02f, feet.Y), leg, color);
+        var shoulder = new Vector2(body.X + size * 0.14f, body.Y + bodyHeight * 0.3f);
+        var head = shoulder + new Vector2(-size * 0.2f, -size * 0.42f);
+        list.AddLine(shoulder, head, size * 0.15f, color);
+        list.AddCircle(head, size * 0.085f, color);
+        list.AddLine(head, head + new Vector2(-size * 0.17f, size * 0.06f), size * 0.08f, color);
+        float antler = Math.Max(1.2f, size * 0.035f);
+        var root = head + new Vector2(size * 0.02f, -size * 0.06f);
+        var tip = root + new Vector2(size * 0.12f, -size * 0.38f);
+        list.AddLine(root, tip, antler, color);
+        list.AddLine(Vector2.Lerp(root, tip, 0.35f), Vector2.Lerp(root, tip, 0.35f) + new Vector2(-size * 0.12f, -size * 0.1f), antler, color);
+        list.AddLine(Vector2.Lerp(root, tip, 0.7f), Vector2.Lerp(root, tip, 0.7f) + new Vector2(-size * 0.1f, -size * 0.1f), antler, color);
+        list.AddLine(Vector2.Lerp(root, tip, 0.55f), Vector2.Lerp(root, tip, 0.55f) + new Vector2(size * 0.1f, -size * 0.06f), antler, color);
+        list.AddLine(new Vector2(body.Right - size * 0.02f, body.Y + bodyHeight * 0.2f), new Vector2(body.Right + size * 0.06f, body.Y + bodyHeight * 0.35f), size * 0.06f, color);
     }
 
     private static void Crosshair(UiDrawList list, Vector2 c, float r, float thickness, Color color)

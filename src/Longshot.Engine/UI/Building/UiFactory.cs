@@ -79,6 +79,7 @@ public static class UiFactory
             look == ButtonLook.Primary ? UiTheme.DarkText : UiTheme.Text, bold: true, name: "Text");
         text.BestFit = true;
         text.Wrap = false;
+        button.LabelGraphic = text;
         return button;
     }
 

@@ -7,8 +7,8 @@ public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color 
 {
     public static ColorBlock Default => new(
         Color.White,
-        new Color(1.25f, 1.25f, 1.3f),
+        new Color(1.4f, 1.4f, 1.45f),
         new Color(0.78f, 0.78f, 0.8f),
-        new Color(0.55f, 0.55f, 0.55f, 0.6f),
+        new Color(0.55f, 0.55f, 0.55f, 0.5f),
         0.08f);
 }

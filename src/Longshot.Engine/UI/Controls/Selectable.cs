@@ -16,6 +16,9 @@ public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExit
 
     [field: SerializeField] public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>A second graphic (a button's label) that fades with the control while it is not interactable.</summary>
+    [field: SerializeField] public Graphic? LabelGraphic { get; set; }
+
     [field: SerializeField] public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
     public bool Interactable
@@ -86,6 +89,7 @@ public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExit
         IsHovered = false;
         IsPressed = false;
         if (TargetGraphic is { } g && !g.IsDestroyed) g.StateTint = Color.White;
+        if (LabelGraphic is { } label && !label.IsDestroyed) label.StateTint = Color.White;
     }
 
     protected internal override void Update()
@@ -119,5 +123,6 @@ public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExit
     private void ApplyTint()
     {
         if (TargetGraphic is { } g && !g.IsDestroyed) g.StateTint = currentTint;
+        if (LabelGraphic is { } label && !label.IsDestroyed) label.StateTint = Color.White.WithAlpha(Math.Min(1f, currentTint.A));
     }
 }

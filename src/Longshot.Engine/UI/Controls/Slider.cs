@@ -19,7 +19,7 @@ public sealed class Slider : Selectable, IDragHandler
     /// <summary>Stretched from the minimum end to the value.</summary>
     [field: SerializeField] public UiRect? FillRect { get; set; }
 
-    /// <summary>Placed at the value (its anchors follow it; its size delta sets its width).</summary>
+    /// <summary>Placed at the value: its anchors along the track follow the value; its size and cross-axis placement are its own.</summary>
     [field: SerializeField] public UiRect? HandleRect { get; set; }
 
     [field: SerializeField] public SliderDirection Direction { get; set; }
@@ -122,8 +122,9 @@ public sealed class Slider : Selectable, IDragHandler
         }
         if (HandleRect is { } handle && !handle.IsDestroyed)
         {
-            TrackGeometry.Span(handle, n, n, Direction);
-            handle.AnchoredPosition = System.Numerics.Vector2.Zero;
+            TrackGeometry.PlaceOnAxis(handle, n, Direction);
+            var p = handle.AnchoredPosition;
+            handle.AnchoredPosition = TrackGeometry.IsHorizontal(Direction) ? p with { X = 0f } : p with { Y = 0f };
         }
     }
 }

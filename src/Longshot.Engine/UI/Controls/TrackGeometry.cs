@@ -30,6 +30,22 @@ internal static class TrackGeometry
         return IsReversed(direction) ? -d : d;
     }
 
+    /// <summary>Moves <paramref name="rect"/>'s anchors to <paramref name="at"/> along the track, leaving the cross axis as it is (a slider's handle).</summary>
+    public static void PlaceOnAxis(UiRect rect, float at, SliderDirection direction)
+    {
+        if (IsReversed(direction)) at = 1f - at;
+        if (IsHorizontal(direction))
+        {
+            rect.AnchorMin = rect.AnchorMin with { X = at };
+            rect.AnchorMax = rect.AnchorMax with { X = at };
+        }
+        else
+        {
+            rect.AnchorMin = rect.AnchorMin with { Y = at };
+            rect.AnchorMax = rect.AnchorMax with { Y = at };
+        }
+    }
+
     /// <summary>Sets anchors so that <paramref name="rect"/> covers from..to (0..1 from the minimum end) along the track.</summary>
     public static void Span(UiRect rect, float from, float to, SliderDirection direction)
     {

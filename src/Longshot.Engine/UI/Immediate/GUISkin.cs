@@ -93,24 +93,9 @@ public sealed class GUISkin
     /// <summary>The style named <paramref name="name"/> (case-insensitive), or the label style with a warning.</summary>
     public GUIStyle GetStyle(string name)
     {
-        foreach (var style in All())
+        foreach (var style in (ReadOnlySpan<GUIStyle>)[Box, Button, Label, Toggle, TextField, HorizontalSlider, HorizontalSliderThumb, VerticalScrollbar, VerticalScrollbarThumb, Window, ScrollView])
             if (string.Equals(style.Name, name, StringComparison.OrdinalIgnoreCase)) return style;
         Diagnostics.Log.Warning($"The GUI skin has no style named \"{name}\".");
         return Label;
-    }
-
-    private IEnumerable<GUIStyle> All()
-    {
-        yield return Box;
-        yield return Button;
-        yield return Label;
-        yield return Toggle;
-        yield return TextField;
-        yield return HorizontalSlider;
-        yield return HorizontalSliderThumb;
-        yield return VerticalScrollbar;
-        yield return VerticalScrollbarThumb;
-        yield return Window;
-        yield return ScrollView;
     }
 }
