@@ -7,8 +7,12 @@ switch (suite)
     case "engine":
         EngineBench.Run();
         break;
+    case "world":
+        RaycastBench.Run();
+        NavigationBench.Run();
+        break;
     default:
-        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine");
+        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world");
         return 2;
 }
 return 0;
