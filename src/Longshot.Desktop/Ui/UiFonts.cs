@@ -9,7 +9,7 @@ namespace Longshot.Desktop.Ui;
 /// sizes, found through fontconfig or the usual Debian paths; raylib's built-in font when none is there.
 /// Text is drawn from the smallest rasterised size at or above the requested one, so it stays sharp.
 /// </summary>
-internal sealed class UiFonts : IDisposable
+internal sealed class UiFonts
 {
     private static readonly int[] Sizes = { 16, 24, 36, 56, 96 };
     private static readonly string[] RegularPaths = { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf" };
@@ -17,7 +17,6 @@ internal sealed class UiFonts : IDisposable
 
     private readonly Font[] regular;
     private readonly Font[] bold;
-    private readonly bool loaded;
 
     public UiFonts()
     {
@@ -32,7 +31,6 @@ internal sealed class UiFonts : IDisposable
         var codepoints = Codepoints();
         regular = Load(regularFile, codepoints);
         bold = boldFile == regularFile ? regular : Load(boldFile!, codepoints);
-        loaded = true;
     }
 
     /// <summary>The font to draw <paramref name="pixelSize"/>-pixel text with.</summary>
@@ -43,14 +41,6 @@ internal sealed class UiFonts : IDisposable
         for (int i = 0; i < Sizes.Length; i++)
             if (Sizes[i] >= pixelSize * 0.95f) return set[i];
         return set[^1];
-    }
-
-    public void Dispose()
-    {
-        if (!loaded) return;
-        foreach (var font in regular) Raylib.UnloadFont(font);
-        if (!ReferenceEquals(bold, regular))
-            foreach (var font in bold) Raylib.UnloadFont(font);
     }
 
     private static Font[] Load(string file, int[] codepoints)

@@ -8,17 +8,16 @@ namespace Longshot.Desktop.Ui;
 /// <summary>
 /// Draws the user interface over the 3D picture: full-screen videos, then every canvas in sort
 /// order, then what the immediate-mode GUI pass drew. Loads the interface fonts and gives the
-/// engine a text measurer that matches them.
+/// engine a text measurer that matches them. The fonts live as long as the window.
 /// </summary>
-public sealed class UiLayer : IOverlay, IDisposable
+public sealed class UiLayer : IOverlay
 {
-    private readonly UiFonts fonts;
     private readonly UiRasterizer rasterizer;
     private readonly UiDrawList retained = new();
 
     public UiLayer()
     {
-        fonts = new UiFonts();
+        var fonts = new UiFonts();
         TextMetrics.Measurer = new RaylibTextMeasurer(fonts);
         rasterizer = new UiRasterizer(fonts, GpuTextureCache.Shared);
     }
@@ -28,11 +27,5 @@ public sealed class UiLayer : IOverlay, IDisposable
         UiComposer.Compose(retained);
         rasterizer.Draw(retained);
         rasterizer.Draw(GUI.CompletedDrawList);
-    }
-
-    public void Dispose()
-    {
-        TextMetrics.Measurer = ApproximateTextMeasurer.Instance;
-        fonts.Dispose();
     }
 }

@@ -26,7 +26,8 @@ public sealed class TextLayoutTests
     [Theory]
     [InlineData("hunt the wild deer", 100f, true, "hunt the|wild deer")]
     [InlineData("line one\nline two", 1000f, false, "line one|line two")]
-    [InlineData("antidisestablishment", 50f, true, "antid|isest|ablis|hment")]
+    [InlineData("100", 30f, true, "100")]
+    [InlineData("go antidisestablishment now", 50f, true, "go|antidisestablishment|now")]
     [InlineData("a\n", 100f, true, "a|")]
     public void BreaksAtLineBreaksAndSpaces(string text, float width, bool wrap, string expected)
         => Assert.Equal(expected.Split('|'), Lines(text, width, wrap));

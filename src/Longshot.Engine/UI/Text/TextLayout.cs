@@ -4,7 +4,7 @@ namespace Longshot.Engine.UI;
 
 /// <summary>
 /// Breaks text into lines and places them in a rectangle: explicit line breaks always,
-/// word wrapping at spaces when asked (a word longer than the line is broken between letters),
+/// word wrapping at spaces when asked (a word longer than the line overflows on a line of its own),
 /// then horizontal and vertical alignment. Lines are offsets into the source string, so nothing is copied.
 /// </summary>
 public static class TextLayout
@@ -86,9 +86,10 @@ public static class TextLayout
             }
             if (lastFit < 0)
             {
-                // The first word alone is too long: break it between letters.
-                lastFit = lineStart + 1;
-                while (lastFit < end && measurer.MeasureWidth(span[lineStart..(lastFit + 1)], fontSize, bold) <= maxWidth) lastFit++;
+                // A word longer than the line stays whole and overflows, as text boxes usually do.
+                lastFit = lineStart;
+                while (lastFit < end && text[lastFit] == ' ') lastFit++;
+                while (lastFit < end && text[lastFit] != ' ') lastFit++;
             }
             AddLine(text, lineStart, lastFit, trim: true, fontSize, bold, measurer, lines, ref y, lineHeight);
             lineStart = lastFit;
