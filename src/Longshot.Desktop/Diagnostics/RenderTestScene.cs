@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Mathematics;
 using Longshot.Engine.Rendering;
+using Longshot.Engine.Terrain;
 
 namespace Longshot.Desktop.Diagnostics;
 
@@ -30,9 +31,7 @@ internal static class RenderTestScene
         camera.AddComponent<Camera>(c => c.FarClipPlane = 400f);
         camera.AddComponent<Orbit>();
 
-        var grass = new Material(Color.White, ProceduralTextures.Grass(), "Grass") { TextureScale = new Vector2(24f, 24f) };
-        var ground = new GameObject("Ground");
-        MeshRenderer.AddTo(ground, new MeshBuilder().AddPlane(240f, 240f, 8, 8, Color.White).ToMesh("Ground"), grass);
+        var land = BuildTerrain();
 
         var rock = new Material(Color.White, ProceduralTextures.Rock(), "Rock");
         var dirt = new Material(Color.White, ProceduralTextures.Dirt(), "Dirt");
@@ -50,11 +49,46 @@ internal static class RenderTestScene
         var glass = new Material(Color.FromRgba(120, 190, 255, 110)) { Transparent = true, DoubleSided = true };
         Place("Glass", new MeshBuilder().AddQuad(3f, 2f, Color.White).ToMesh("Glass"), glass, new Vector3(1.5f, 1f, 3f));
 
-        BuildForest();
+        BuildForest(land);
+    }
+
+    /// <summary>A 240 m square of rolling ground, painted sand low down, grass on the flats, dirt and rock on slopes.</summary>
+    private static TerrainData BuildTerrain()
+    {
+        var data = new TerrainData(129, new Vector3(240f, 16f, 240f), alphamapResolution: 64);
+        TerrainHeightGenerator.FillWithNoise(data, seed: 5, frequency: 0.012f, octaves: 4);
+        // Flatten the middle, where the test shapes stand.
+        var heights = data.GetHeights(0, 0, 129, 129);
+        float middle = heights[64, 64];
+        for (int z = 0; z < 129; z++)
+            for (int x = 0; x < 129; x++)
+            {
+                float d = MathF.Sqrt((x - 64) * (x - 64) + (z - 64) * (z - 64)) / 12f;
+                heights[z, x] = GameMath.Lerp(middle, heights[z, x], GameMath.Clamp01(d - 0.5f));
+            }
+        data.SetHeights(0, 0, heights);
+        data.TerrainLayers =
+        [
+            new TerrainLayer { Name = "Grass", DiffuseTexture = ProceduralTextures.Grass(), TileSize = new Vector2(8f, 8f) },
+            new TerrainLayer { Name = "Dirt", DiffuseTexture = ProceduralTextures.Dirt(), TileSize = new Vector2(6f, 6f) },
+            new TerrainLayer { Name = "Rock", DiffuseTexture = ProceduralTextures.Rock(), TileSize = new Vector2(10f, 10f) },
+            new TerrainLayer { Name = "Sand", DiffuseTexture = ProceduralTextures.Sand(), TileSize = new Vector2(7f, 7f) },
+        ];
+        TerrainLayerPainter.Paint(data,
+        [
+            new LayerPaintRule(0, MinHeight: 4f, MaxSteepness: 14f, HeightFalloff: 1.5f),
+            new LayerPaintRule(1, MinSteepness: 12f, MaxSteepness: 24f),
+            new LayerPaintRule(2, MinSteepness: 22f),
+            new LayerPaintRule(3, MaxHeight: 4f, MaxSteepness: 14f, HeightFalloff: 1.5f),
+        ]);
+        var terrain = new GameObject("Terrain");
+        terrain.Transform.Position = new Vector3(-120f, -middle * 16f, -114f);
+        terrain.AddComponent<TerrainRenderer>(t => t.Data = data);
+        return data;
     }
 
     /// <summary>Many copies of one tree mesh: drawn as instanced batches.</summary>
-    private static void BuildForest()
+    private static void BuildForest(TerrainData land)
     {
         var treeMesh = new MeshBuilder()
             .AddCylinder(0.25f, 0.18f, 2f, Color.FromRgba(96, 70, 48), MeshBuilder.Place(new Vector3(0f, 1f, 0f)), segments: 6)
@@ -67,7 +101,8 @@ internal static class RenderTestScene
         for (int i = 0; i < 600; i++)
         {
             var p = new Vector3(GameRandom.Range(-110f, 110f), 0f, GameRandom.Range(-110f, 110f));
-            if (p.Length() < 14f) continue;
+            if (new Vector2(p.X, p.Z - 6f).Length() < 16f) continue;
+            p.Y = land.GetHeightAt(p.X + 120f, p.Z + 114f) - land.GetHeightAt(120f, 120f);
             bool isRock = i % 5 == 0;
             var go = new GameObject(isRock ? "Boulder" : "Tree");
             go.Transform.Position = p;

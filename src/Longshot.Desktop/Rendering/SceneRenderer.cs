@@ -35,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuTextureCache textures;
     private readonly LitShader lit;
     private readonly LitShader instanced;
+    private readonly TerrainDrawer terrain;
     private readonly SkyPass sky = new();
     private readonly DrawList drawList = new();
     private readonly FrameLighting lighting = new();
@@ -47,6 +48,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lit = new LitShader(ShaderSources.LitVertex, ShaderSources.LitFragment, instanced: false);
         instanced = new LitShader(ShaderSources.InstancedVertex, ShaderSources.LitFragment, instanced: true);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        terrain = new TerrainDrawer(textures, white);
     }
 
     /// <summary>Placements drawn in the last frame, over all cameras.</summary>
@@ -102,6 +104,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lit.SetFrame(lighting);
         instanced.SetFrame(lighting);
         DrawOpaque();
+        terrain.Draw(drawList.Terrain, lighting, meshes);
         DrawTransparent();
 
         Rlgl.SetCullFace(RlCullFaceBack);
@@ -217,6 +220,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        terrain.Dispose();
         lit.Dispose();
         instanced.Dispose();
     }

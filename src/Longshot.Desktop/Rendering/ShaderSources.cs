@@ -130,8 +130,8 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// Terrain: up to four ground layers blended by the weights in the vertex colour, each
-    /// texture tiled over world x/z by its layer's tile size.
+    /// Terrain: up to four ground layers blended by the weights in the vertex colour. Texture
+    /// coordinates are terrain-local x and z in world units; each layer tiles by its own size.
     /// </summary>
     public const string TerrainFragment = """
         #version 330
@@ -140,9 +140,9 @@ internal static class ShaderSources
         in vec2 fragUv;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform sampler2D layer1;
-        uniform sampler2D layer2;
-        uniform sampler2D layer3;
+        uniform sampler2D texture1;
+        uniform sampler2D texture2;
+        uniform sampler2D texture3;
         uniform vec4 layerTiles[4];
         uniform vec4 layerTints[4];
         out vec4 finalColor;
@@ -150,16 +150,18 @@ internal static class ShaderSources
 
         vec3 layer(sampler2D tex, int i)
         {
-            vec2 uv = (fragWorld.xz + layerTiles[i].zw) / layerTiles[i].xy;
-            return texture(tex, uv).rgb * layerTints[i].rgb;
+            return texture(tex, (fragUv + layerTiles[i].zw) / layerTiles[i].xy).rgb * layerTints[i].rgb;
         }
 
         void main()
         {
             vec4 w = fragColor;
             float total = max(w.r + w.g + w.b + w.a, 1e-4);
-            vec3 albedo = (layer(texture0, 0) * w.r + layer(layer1, 1) * w.g + layer(layer2, 2) * w.b + layer(layer3, 3) * w.a) / total;
-            vec3 color = lightSurface(albedo, normalize(fragNormal));
+            vec3 albedo = layer(texture0, 0) * w.r;
+            if (w.g > 0.004) albedo += layer(texture1, 1) * w.g;
+            if (w.b > 0.004) albedo += layer(texture2, 2) * w.b;
+            if (w.a > 0.004) albedo += layer(texture3, 3) * w.a;
+            vec3 color = lightSurface(albedo / total, normalize(fragNormal));
             finalColor = vec4(applyFog(color), 1.0);
         }
         """;

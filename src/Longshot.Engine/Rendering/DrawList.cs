@@ -18,6 +18,8 @@ public sealed class DrawList
     private readonly List<(Mesh, Material)> staleKeys = new();
     private TransparentDraw[] transparent = new TransparentDraw[16];
     private int transparentCount;
+    private TerrainDraw[] terrain = new TerrainDraw[64];
+    private int terrainCount;
     private Frustum frustum;
     private int frame;
     private int cullingMask;
@@ -40,6 +42,9 @@ public sealed class DrawList
 
     public ReadOnlySpan<TransparentDraw> Transparent => transparent.AsSpan(0, transparentCount);
 
+    /// <summary>Visible chunks of layered terrains, each at the detail level its distance calls for.</summary>
+    public ReadOnlySpan<TerrainDraw> Terrain => terrain.AsSpan(0, terrainCount);
+
     /// <summary>Placements accepted this frame (opaque and transparent).</summary>
     public int DrawCount { get; private set; }
 
@@ -61,6 +66,7 @@ public sealed class DrawList
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is MeshRenderer renderer) SubmitRenderer(renderer);
+            else if (renderers[i] is TerrainRenderer terrainRenderer) SubmitTerrain(terrainRenderer);
         }
     }
 
@@ -78,6 +84,7 @@ public sealed class DrawList
         for (int i = 0; i < batches.Count; i++) batches[i].Clear();
         batches.Clear();
         transparentCount = 0;
+        terrainCount = 0;
         DrawCount = 0;
         TriangleCount = 0;
     }
@@ -152,6 +159,39 @@ public sealed class DrawList
         var bounds = mesh.Bounds.Transformed(matrix);
         if (Submit(mesh, material, matrix, bounds, renderer.MinDrawDistance, renderer.MaxDrawDistance))
             renderer.LastDrawnFrame = Time.FrameCount;
+    }
+
+    private void SubmitTerrain(TerrainRenderer renderer)
+    {
+        var data = renderer.Data;
+        if (!renderer.Visible || data is null || (cullingMask & (1 << renderer.GameObject.Layer)) == 0) return;
+        bool layered = data.TerrainLayers.Length > 0;
+        var material = renderer.Material;
+        if (!layered && (material is null || material.IsDestroyed)) return;
+        var matrix = Matrix4x4.CreateTranslation(renderer.Transform.Position);
+        bool any = false;
+        for (int cz = 0; cz < renderer.ChunksZ; cz++)
+        {
+            for (int cx = 0; cx < renderer.ChunksX; cx++)
+            {
+                var bounds = renderer.GetChunkBounds(cx, cz);
+                float distanceSquared = bounds.SqrDistance(CameraPosition);
+                if (distanceSquared > farSquared || !frustum.Intersects(bounds)) continue;
+                var mesh = renderer.GetChunkMesh(cx, cz, renderer.LevelForDistance(MathF.Sqrt(distanceSquared), DistanceScale));
+                if (mesh is null) continue;
+                any = true;
+                if (!layered)
+                {
+                    Submit(mesh, material!, matrix, bounds);
+                    continue;
+                }
+                if (terrainCount == terrain.Length) Array.Resize(ref terrain, terrain.Length * 2);
+                terrain[terrainCount++] = new TerrainDraw(renderer, mesh, matrix);
+                DrawCount++;
+                TriangleCount += mesh.TriangleCount;
+            }
+        }
+        if (any) renderer.LastDrawnFrame = Time.FrameCount;
     }
 
     private void Prune()

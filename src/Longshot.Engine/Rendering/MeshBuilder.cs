@@ -40,6 +40,12 @@ public sealed class MeshBuilder
         return positions.Count - 1;
     }
 
+    /// <summary>Adds a copy of vertex <paramref name="index"/> moved by <paramref name="offset"/>; returns the copy's index.</summary>
+    public int CopyVertex(int index, Vector3 offset)
+        => AddVertex(positions[index] + offset, normals[index], uvs[index], colors[index]);
+
+    public Vector3 PositionOf(int index) => positions[index];
+
     /// <summary>Adds a triangle by vertex index; a, b, c appear clockwise from the front.</summary>
     public void AddTriangle(int a, int b, int c)
     {
