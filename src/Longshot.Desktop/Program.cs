@@ -1,4 +1,5 @@
 using Longshot.Desktop.Hosting;
+using Longshot.Desktop.Ui;
 
 namespace Longshot.Desktop;
 
@@ -9,6 +10,6 @@ internal static class Program
     /// <summary>The one place where the layers drawn over the 3D picture are registered, bottom to top.</summary>
     private static void AddOverlays(GameSession session)
     {
-        session.AddOverlay(new Ui.UiLayer());
+        session.AddOverlay(new UiLayer());
     }
 }

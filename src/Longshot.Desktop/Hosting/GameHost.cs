@@ -90,6 +90,8 @@ internal sealed class GameHost : IDisposable
 
     public void Dispose()
     {
+        // Overlays hold window resources (fonts, textures) that must go before the window does.
+        foreach (var overlay in session.Overlays) (overlay as IDisposable)?.Dispose();
         renderer.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();
