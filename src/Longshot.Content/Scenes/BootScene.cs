@@ -34,7 +34,6 @@ public static class BootScene
         });
 
         var background = UiFactory.Image(canvas, UiPlace.Fill, Color.FromRgba(10, 12, 16), name: "BG");
-        UiFactory.Label(background, "Loading…", UiPlace.BottomRight(48f, 40f, 240f, 40f), 26f, TextAnchor.MiddleRight, UiTheme.MutedText);
         background.Enabled = false;
 
         var hint = UiFactory.Label(canvas, Tips[0], UiPlace.BottomCenter(36f, 900f, 36f), 22f, TextAnchor.MiddleCenter, UiTheme.MutedText, name: "Hint");
@@ -49,5 +48,8 @@ public static class BootScene
             s.LoadingBar = bar;
         });
         splashObject.AddComponent<BootSequence>(b => b.splash = splash);
+
+        AdsSetup.Build();
+        OnlineSetup.Build();
     }
 }

@@ -1,4 +1,6 @@
+using Longshot.Content.Sounds;
 using Longshot.Engine;
+using Longshot.Engine.Audio;
 using Longshot.Engine.Platform;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
@@ -18,7 +20,8 @@ public static class MainMenuScene
 
         var canvas = UiFactory.Canvas("Menu Canvas");
         UiFactory.Title(canvas, "LONGSHOT", UiPlace.TopLeft(72f, 70f, 520f, 90f), 84f);
-        UiFactory.Label(canvas, "Hunting season is open", UiPlace.TopLeft(78f, 158f, 520f, 36f), 26f, color: UiTheme.MutedText);
+        var tagline = UiFactory.Label(canvas, "Hunting season is open", UiPlace.TopLeft(80f, 160f, 520f, 36f), 26f, bold: true);
+        tagline.Effect = TextEffect.Shadow;
 
         var wallet = UiFactory.Panel(canvas, UiPlace.TopLeft(72f, 212f, 220f, 56f), name: "Wallet");
         UiFactory.Label(wallet, "COINS", UiPlace.TopLeft(18f, 0f, 90f, 56f), 18f, color: UiTheme.MutedText, bold: true);
@@ -31,6 +34,8 @@ public static class MainMenuScene
         UiFactory.Button(column, "Settings", UiPlace.TopLeft(20f, 176f, 300f, 62f), () => UIManager.InstantitatePrefab("Settings"));
         UiFactory.Button(column, "Quit", UiPlace.TopLeft(20f, 254f, 300f, 56f), Application.Quit, ButtonLook.Danger);
 
-        new GameObject("UIManager").AddComponent<UIManager>();
+        var utility = new GameObject("UIManager");
+        var click = utility.AddComponent<AudioSource>(a => a.Clip = GameSounds.ButtonClick);
+        utility.AddComponent<UIManager>(u => u.buttonsound = click);
     }
 }

@@ -1,4 +1,6 @@
+using Longshot.Content.Sounds;
 using Longshot.Engine;
+using Longshot.Engine.Audio;
 
 namespace Longshot.Content.Scenes;
 
@@ -10,6 +12,13 @@ internal static class MenuMusic
     public static GameObject Build()
     {
         var music = new GameObject(DestroyDontddd.MusicObjectName) { Tag = Tag };
+        music.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = GameSounds.MenuMusic;
+            a.Loop = true;
+            a.Volume = 0.6f;
+            a.PlayOnAwake = true;
+        });
         music.AddComponent<dontddd>();
         return music;
     }

@@ -9,5 +9,6 @@ public static class GameStatics
         SniperMode.UIManager.Instance = null;
         dontddd.instance = null;
         Coins.earning = 0;
+        AdsAndOnlineStatics.Reset();
     }
 }
