@@ -4,6 +4,8 @@ using Longshot.Engine;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Platform;
 using Longshot.Engine.Scenes;
+using Longshot.Engine.UI;
+using Longshot.Engine.Video;
 
 namespace Longshot.Game.Tests.Shell;
 
@@ -161,5 +163,41 @@ public class BootFlowTests
         UIManager.EnableMenuusingname("Nowhere");
         Assert.Equal(2, log.Warnings.Count);
         Assert.Contains(log.Warnings, w => w.Contains("\"nothing-tagged\""));
+    }
+
+    [Fact]
+    public void The_loading_screen_loads_the_menu_only_once_the_bar_passes_0_99()
+    {
+        var world = WithScenes();
+        loadnext? loader = null;
+        VideoPlayer? video = null;
+        world.Scenes.Add("Loading", _ =>
+        {
+            var canvas = UiFactory.Canvas("Loading Canvas");
+            video = canvas.GameObject.CreateChild("Video").AddComponent<VideoPlayer>(v => v.Clip = VideoClip.CreateTitleCard("Loading", 100f));
+            var bar = UiFactory.ProgressBar(canvas, UiPlace.Fill);
+            loader = new GameObject("Loader").AddComponent<loadnext>(l =>
+            {
+                l.video = video;
+                l.LoadingBar = bar;
+                l.HintText = UiFactory.Label(canvas, "", UiPlace.Fill);
+                l.Hints = new[] { "only hint" };
+            });
+        });
+        SceneManager.LoadScene("Loading");
+        GameHarness.Run(2);
+        Assert.Equal("only hint", loader!.HintText!.Value);
+
+        video!.Pause();
+        video.Time = 99f; // the bar reads exactly 0.99
+        GameHarness.RunSeconds(1f);
+        Assert.True(loader.Enabled);
+        Assert.Equal("Loading", SceneManager.GetActiveScene().Name);
+
+        video.Time = 99.5f;
+        GameHarness.Run(2);
+        Assert.False(loader.Enabled);
+        GameHarness.RunSeconds(0.3f);
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().Name);
     }
 }
