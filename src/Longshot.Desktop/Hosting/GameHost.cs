@@ -26,8 +26,8 @@ internal sealed class GameHost : IDisposable
     public static GameHost? Open(GameSession session, LaunchOptions options, bool limitFrameRate)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
+        // No multisampling: on the software renderer 4x MSAA doubles the frame time.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Longshot");
         if (!Raylib.IsWindowReady())
         {
