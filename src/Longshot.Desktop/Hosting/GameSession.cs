@@ -51,7 +51,15 @@ public sealed class GameSession
     public void Step(float realDelta)
     {
         Script?.Feed(World.Clock.UnscaledTimeAsDouble);
-        World.Step(realDelta);
+        try
+        {
+            World.Step(realDelta);
+        }
+        catch (Exception e)
+        {
+            // Components are isolated inside the world; this guards the loop against a fault in the engine itself.
+            Log.Error($"{e.GetType().Name} while stepping the world: {e.Message}\n{e.StackTrace}");
+        }
     }
 
     /// <summary>The screenshot to write after this frame's drawing, if one is due.</summary>

@@ -32,8 +32,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         if (entry.Version != mesh.Version)
         {
             Release(entry);
-            entry.Version = mesh.Version;
             entry.Parts = Upload(mesh);
+            // Read after uploading: filling in missing normals raises the version.
+            entry.Version = mesh.Version;
         }
         return entry.Parts;
     }

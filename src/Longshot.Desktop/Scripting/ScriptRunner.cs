@@ -48,7 +48,15 @@ public sealed class ScriptRunner
         {
             var step = steps[index];
             if (double.IsNaN(stepStartedAt)) stepStartedAt = now;
-            if (!Run(step, now - stepStartedAt)) return;
+            try
+            {
+                if (!Run(step, now - stepStartedAt)) return;
+            }
+            catch (Exception e)
+            {
+                Fail(step, $"{e.GetType().Name}: {e.Message}");
+                return;
+            }
             index++;
             phase = 0;
             stepStartedAt = double.NaN;
