@@ -10,5 +10,6 @@ public static class GameStatics
         dontddd.instance = null;
         Coins.earning = 0;
         AdsAndOnlineStatics.Reset();
+        Longshot.Kits.Controls.TouchControls.Reset();
     }
 }
