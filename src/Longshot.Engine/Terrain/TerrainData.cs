@@ -8,8 +8,9 @@ namespace Longshot.Engine.Terrain;
 /// spread over <see cref="Size"/>.X by <see cref="Size"/>.Z, and an alpha map of ground-layer weights.
 /// Grids are indexed [z, x]: the first index runs along the terrain's z axis. Heights between
 /// samples are bilinear; that same surface is what the heightfield collider hits.
+/// An asset: copies of a scene object share the terrain data they point at.
 /// </summary>
-public sealed class TerrainData
+public sealed class TerrainData : EngineObject
 {
     private float[,] heights;
     private Vector3 size;

@@ -1,0 +1,143 @@
+namespace Longshot.Engine.Physics;
+
+/// <summary>
+/// The world's physics: the collider and rigidbody components and the <see cref="PhysicsWorld"/>
+/// they live in. Each physics step (after the fixed-step callbacks) it takes in transforms that game
+/// code moved, lets the wheels push their bodies, steps the simulation, writes moved bodies back to
+/// their transforms and delivers the contact callbacks.
+/// </summary>
+public sealed class PhysicsSystem : IEngineSystem
+{
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> rigidbodies = new();
+    private readonly List<WheelCollider> wheels = new();
+    private readonly ContactCallbacks callbacks = new();
+
+    public PhysicsWorld Simulation { get; } = new();
+
+    internal static PhysicsSystem Current => World.Current.GetOrAddSystem<PhysicsSystem>();
+
+    public int ColliderCount => colliders.Count;
+
+    public int RigidbodyCount => rigidbodies.Count;
+
+    // ---- registration ----
+
+    internal void Register(Collider collider)
+    {
+        if (collider.SystemSlot >= 0) return;
+        collider.SystemSlot = colliders.Count;
+        colliders.Add(collider);
+        collider.CreateSimulated(Simulation);
+        if (collider is WheelCollider wheel) wheels.Add(wheel);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (!Remove(colliders, collider, collider.SystemSlot)) return;
+        collider.SystemSlot = -1;
+        collider.DestroySimulated(Simulation);
+        if (collider is WheelCollider wheel) wheels.Remove(wheel);
+    }
+
+    internal void Register(Rigidbody rigidbody)
+    {
+        if (rigidbody.SystemSlot >= 0) return;
+        rigidbody.SystemSlot = rigidbodies.Count;
+        rigidbodies.Add(rigidbody);
+        var t = rigidbody.Transform;
+        rigidbody.Body.Position = t.Position;
+        rigidbody.Body.Rotation = t.Rotation;
+        rigidbody.Remember();
+        Simulation.AddBody(rigidbody.Body);
+        ReattachColliders(rigidbody);
+    }
+
+    internal void Unregister(Rigidbody rigidbody)
+    {
+        if (!Remove(rigidbodies, rigidbody, rigidbody.SystemSlot)) return;
+        rigidbody.SystemSlot = -1;
+        Simulation.RemoveBody(rigidbody.Body);
+        ReattachColliders(rigidbody);
+    }
+
+    /// <summary>Colliders at and below a body that joined or left look again for the body they ride on.</summary>
+    private static void ReattachColliders(Rigidbody rigidbody)
+    {
+        foreach (var c in rigidbody.GetComponentsInChildren<Collider>())
+            if (c.SystemSlot >= 0) c.ResolveRigidbody();
+    }
+
+    private static bool Remove<T>(List<T> list, T item, int slot) where T : Component
+    {
+        if (slot < 0 || slot >= list.Count || !ReferenceEquals(list[slot], item)) return false;
+        var last = list[^1];
+        list[slot] = last;
+        SetSlot(last, slot);
+        list.RemoveAt(list.Count - 1);
+        return true;
+    }
+
+    private static void SetSlot(Component c, int slot)
+    {
+        if (c is Collider collider) collider.SystemSlot = slot;
+        else if (c is Rigidbody rigidbody) rigidbody.SystemSlot = slot;
+    }
+
+    // ---- stepping ----
+
+    void IEngineSystem.FixedStep(float deltaTime)
+    {
+        Sync(stepping: true);
+        int grounded = 0;
+        foreach (var w in wheels) if (w.IsGrounded) grounded++;
+        foreach (var w in wheels)
+        {
+            try { w.Simulate(Simulation, grounded, deltaTime); }
+            catch (Exception e) { Faults.Report(w, "Simulate", e); }
+        }
+        Simulation.Step(deltaTime);
+        WriteBack();
+        callbacks.Deliver(Simulation);
+    }
+
+    /// <summary>Brings the simulation up to date with transforms moved since the last step, now.</summary>
+    public void SyncTransforms() => Sync(stepping: false);
+
+    private void Sync(bool stepping)
+    {
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            var rb = rigidbodies[i];
+            var t = rb.Transform;
+            var position = t.Position;
+            var rotation = t.Rotation;
+            if (position == rb.LastPosition && rotation == rb.LastRotation) continue;
+            // A kinematic body moved by its transform travels there during the step, pushing what it meets.
+            if (stepping && rb.Body.IsKinematic)
+            {
+                rb.Body.MovePosition(position);
+                rb.Body.MoveRotation(rotation);
+            }
+            else
+            {
+                rb.Body.Position = position;
+                rb.Body.Rotation = rotation;
+            }
+            rb.Remember();
+        }
+        for (int i = 0; i < colliders.Count; i++) colliders[i].SyncFromTransform();
+    }
+
+    private void WriteBack()
+    {
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            var rb = rigidbodies[i];
+            var body = rb.Body;
+            if (body.Position == rb.LastPosition && body.Rotation == rb.LastRotation) continue;
+            rb.Transform.SetPositionAndRotation(body.Position, body.Rotation);
+            rb.Remember();
+        }
+    }
+}
