@@ -20,7 +20,7 @@ public static class AdInventory
 
     private static readonly Lock Gate = new();
     private static readonly Dictionary<string, (AdFormat Format, Reward Reward)> Units = new(StringComparer.Ordinal);
-    private static readonly Dictionary<AdFormat, int> NextCreative = new();
+    private static int nextCreative;
     private static IReadOnlyList<HouseCreative> creatives = new[] { Fallback };
 
     static AdInventory() => Reset();
@@ -60,7 +60,7 @@ public static class AdInventory
         lock (Gate)
         {
             creatives = ads.Count > 0 ? ads.ToArray() : new[] { Fallback };
-            NextCreative.Clear();
+            nextCreative = 0;
         }
     }
 
@@ -70,7 +70,7 @@ public static class AdInventory
         lock (Gate)
         {
             Units.Clear();
-            NextCreative.Clear();
+            nextCreative = 0;
             creatives = new[] { Fallback };
             Units[HouseUnits.Banner] = (AdFormat.Banner, HouseReward);
             Units[HouseUnits.MediumRectangle] = (AdFormat.Banner, HouseReward);
@@ -106,9 +106,8 @@ public static class AdInventory
                     $"Invalid request: ad unit \"{unitId}\" serves {Describe(unit.Format)} ads, not {Describe(format)} ads.");
                 return false;
             }
-            NextCreative.TryGetValue(format, out int next);
-            NextCreative[format] = next + 1;
-            fill = new AdFill(creatives[next % creatives.Count], isTest, unit.Reward);
+            // One turn across every format, so the ads on screen together differ.
+            fill = new AdFill(creatives[nextCreative++ % creatives.Count], isTest, unit.Reward);
             return true;
         }
     }

@@ -22,6 +22,10 @@ internal static class AdArt
         return new Color(value, value, value);
     }), "Ad sheen");
 
+    /// <summary>Text colour that reads on <paramref name="background"/>: dark ink on light colours, paper on dark ones.</summary>
+    public static Color TextOn(Color background)
+        => 0.2126f * background.R + 0.7152f * background.G + 0.0722f * background.B > 0.5f ? Ink : Paper;
+
     /// <summary>An image with the accent sheen filling <paramref name="place"/>.</summary>
     public static Image Card(UiParent parent, UiPlace place, Color accent, float radius, string name)
     {
@@ -51,21 +55,27 @@ internal static class AdArt
         switch (icon)
         {
             case AdIcon.Rifle:
-                Bar(parent, s * 0.80f, s * 0.06f, -s * 0.02f, -s * 0.04f, 0f, color);           // barrel
-                Bar(parent, s * 0.26f, s * 0.13f, -s * 0.30f, s * 0.05f, -14f, color, s * 0.03f); // stock
-                Bar(parent, s * 0.30f, s * 0.09f, -s * 0.02f, -s * 0.17f, 0f, color, s * 0.045f); // scope
-                Bar(parent, s * 0.05f, s * 0.07f, -s * 0.10f, -s * 0.10f, 0f, color);           // scope mount
-                Bar(parent, s * 0.06f, s * 0.16f, -s * 0.05f, s * 0.08f, 18f, color, s * 0.02f);  // grip
-                Bar(parent, s * 0.12f, s * 0.035f, s * 0.05f, s * 0.06f, 0f, color);            // trigger guard
+                Bar(parent, s * 0.55f, s * 0.05f, s * 0.12f, -s * 0.06f, 0f, color);              // barrel
+                Bar(parent, s * 0.34f, s * 0.11f, -s * 0.14f, -s * 0.03f, 0f, color, s * 0.02f);  // receiver
+                Bar(parent, s * 0.27f, s * 0.13f, -s * 0.37f, s * 0.02f, 10f, color, s * 0.03f);  // stock
+                Bar(parent, s * 0.30f, s * 0.08f, -s * 0.10f, -s * 0.17f, 0f, color, s * 0.04f);  // scope
+                Bar(parent, s * 0.03f, s * 0.06f, -s * 0.18f, -s * 0.11f, 0f, color);             // scope mounts
+                Bar(parent, s * 0.03f, s * 0.06f, -s * 0.02f, -s * 0.11f, 0f, color);
+                Bar(parent, s * 0.06f, s * 0.15f, -s * 0.08f, s * 0.09f, -15f, color, s * 0.02f); // grip
+                Bar(parent, s * 0.07f, s * 0.13f, s * 0.05f, s * 0.07f, -8f, color, s * 0.015f);  // magazine
                 break;
             case AdIcon.Bike:
-                Ring(parent, s * 0.36f, -s * 0.26f, s * 0.12f, s * 0.07f, color);
-                Ring(parent, s * 0.36f, s * 0.26f, s * 0.12f, s * 0.07f, color);
-                Bar(parent, s * 0.36f, s * 0.05f, -s * 0.08f, -s * 0.02f, -32f, color);  // frame down tube
-                Bar(parent, s * 0.34f, s * 0.05f, s * 0.10f, -s * 0.06f, 8f, color);     // frame top tube
-                Bar(parent, s * 0.28f, s * 0.05f, s * 0.19f, s * 0.02f, 62f, color);     // fork
-                Bar(parent, s * 0.16f, s * 0.05f, s * 0.24f, -s * 0.15f, 0f, color);     // handlebar
-                Bar(parent, s * 0.18f, s * 0.07f, -s * 0.12f, -s * 0.12f, 0f, color, s * 0.035f); // seat
+                Ring(parent, s * 0.28f, -s * 0.30f, s * 0.12f, s * 0.045f, color);
+                Ring(parent, s * 0.28f, s * 0.30f, s * 0.12f, s * 0.045f, color);
+                Bar(parent, s * 0.31f, s * 0.045f, s * 0.09f, s * 0.03f, 45f, color);   // down tube
+                Bar(parent, s * 0.32f, s * 0.045f, s * 0.04f, -s * 0.07f, 0f, color);   // top tube
+                Bar(parent, s * 0.045f, s * 0.22f, -s * 0.07f, s * 0.04f, 27f, color);  // seat tube
+                Bar(parent, s * 0.28f, s * 0.04f, -s * 0.16f, s * 0.13f, 0f, color);    // chain stay
+                Bar(parent, s * 0.25f, s * 0.04f, -s * 0.21f, s * 0.03f, 45f, color);   // seat stay
+                Bar(parent, s * 0.045f, s * 0.22f, s * 0.25f, s * 0.02f, 27f, color);   // fork
+                Bar(parent, s * 0.13f, s * 0.10f, s * 0.02f, s * 0.07f, 0f, color, s * 0.03f); // engine
+                Bar(parent, s * 0.12f, s * 0.04f, s * 0.18f, -s * 0.13f, 0f, color, s * 0.02f); // handlebar
+                Bar(parent, s * 0.16f, s * 0.045f, -s * 0.13f, -s * 0.10f, 0f, color, s * 0.02f); // seat
                 break;
             default:
                 Ring(parent, s * 0.70f, 0f, 0f, s * 0.06f, color);

@@ -79,7 +79,7 @@ internal sealed class BannerSlot
         float artHeight = h * 0.5f;
         var art = AdArt.Card(card, UiPlace.TopLeft(0f, 0f, w, artHeight), ad.Accent, 10f, "Art");
         var iconHolder = UiFactory.Image(art, UiPlace.Center(artHeight * 0.85f, artHeight * 0.85f), Color.Clear, name: "Icon");
-        AdArt.Icon(iconHolder, ad.Icon, artHeight * 0.85f, new Color(1f, 1f, 1f, 0.92f));
+        AdArt.Icon(iconHolder, ad.Icon, artHeight * 0.85f, AdArt.Paper);
         UiFactory.Label(art, ad.Category, UiPlace.BottomLeft(12f, 6f, w - 24f, 18f), 12f, TextAnchor.MiddleLeft, AdArt.Paper, bold: true, name: "Category");
         var headline = UiFactory.Label(card, ad.Headline, UiPlace.TopLeft(12f, artHeight + 6f, w - 24f, 28f), 22f, TextAnchor.MiddleLeft, AdArt.Paper, bold: true, name: "Headline");
         headline.BestFit = true;
@@ -88,7 +88,7 @@ internal sealed class BannerSlot
         body.BestFit = true;
         var cta = UiFactory.Image(card, UiPlace.BottomCenter(10f, w - 24f, 34f), ad.Accent, name: "Call to action");
         cta.CornerRadius = 17f;
-        UiFactory.Label(cta, ad.CallToAction, UiPlace.Fill, 16f, TextAnchor.MiddleCenter, AdArt.Paper, bold: true, name: "Text");
+        UiFactory.Label(cta, ad.CallToAction, UiPlace.Fill, 16f, TextAnchor.MiddleCenter, AdArt.TextOn(ad.Accent), bold: true, name: "Text");
         AdArt.Chip(card, UiPlace.TopLeft(8f, 8f, fill.IsTest ? 52f : 24f, 16f), fill.IsTest ? "Test Ad" : "Ad", 11f);
     }
 }

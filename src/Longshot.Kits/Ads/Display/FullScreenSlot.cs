@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
@@ -17,6 +18,7 @@ internal sealed class FullScreenSlot
     private static readonly string[] CloseIn = Countdown("Close in {0}");
     private static readonly string[] RewardIn = Countdown("Watch to the end for your reward: {0} s");
     private static readonly string[] ContinueIn = Countdown("Continuing in {0} s");
+    private static readonly string[] Seconds = Countdown("{0}");
 
     private readonly GameObject root;
     private readonly FullScreenPresentation shown;
@@ -24,12 +26,15 @@ internal sealed class FullScreenSlot
     private Text? countdown;
     private Text? status;
     private Image? progress;
+    private GameObject? videoTimer;
+    private Text? videoSeconds;
+    private Transform? zoomed;
     private int lastSeconds = -1;
 
     public FullScreenSlot(Canvas canvas, FullScreenPresentation presentation)
     {
         shown = presentation;
-        root = UiFactory.Image(canvas, UiPlace.Fill, new Color(0f, 0f, 0f, 0.88f), name: $"Full-screen {presentation.Format}").GameObject;
+        root = UiFactory.Image(canvas, UiPlace.Fill, new Color(0f, 0f, 0f, 0.94f), name: $"Full-screen {presentation.Format}").GameObject;
         if (presentation.Format == AdFormat.AppOpen) BuildSplash();
         else BuildCard();
     }
@@ -42,6 +47,8 @@ internal sealed class FullScreenSlot
     public void Refresh()
     {
         if (progress is not null) progress.FillAmount = shown.VideoProgress;
+        // The "video": the picture slowly pushes in while it plays.
+        if (zoomed is not null) zoomed.LocalScale = new Vector3(1f + 0.12f * shown.VideoProgress, 1f + 0.12f * shown.VideoProgress, 1f);
         if (close is not null && close.GameObject.ActiveSelf != shown.CanClose) close.GameObject.SetActive(shown.CanClose);
         int seconds = shown.Format switch
         {
@@ -55,6 +62,8 @@ internal sealed class FullScreenSlot
         {
             case AdFormat.Rewarded:
                 if (status is not null) status.Value = shown.RewardEarned ? "Reward earned!" : Pick(RewardIn, seconds);
+                if (videoSeconds is not null) videoSeconds.Value = Pick(Seconds, seconds);
+                if (videoTimer is not null && videoTimer.ActiveSelf == shown.RewardEarned) videoTimer.SetActive(!shown.RewardEarned);
                 if (countdown is not null) countdown.Value = Pick(CloseIn, shown.SecondsUntilClose);
                 break;
             case AdFormat.AppOpen:
@@ -73,7 +82,18 @@ internal sealed class FullScreenSlot
         var card = UiFactory.Panel(root, UiPlace.Center(960f, 520f), new Color(0.07f, 0.08f, 0.1f, 0.98f), "Card");
         var art = AdArt.Card(card, UiPlace.TopLeft(0f, 0f, 430f, 520f), ad.Accent, UiTheme.PanelRadius, "Art");
         var iconHolder = UiFactory.Image(art, UiPlace.Center(300f, 300f), Color.Clear, name: "Icon");
-        AdArt.Icon(iconHolder, ad.Icon, 300f, new Color(1f, 1f, 1f, 0.94f));
+        AdArt.Icon(iconHolder, ad.Icon, 300f, AdArt.Paper);
+        if (shown.Format == AdFormat.Rewarded)
+        {
+            zoomed = iconHolder.Transform;
+            var timer = UiFactory.Image(art, UiPlace.TopRight(18f, 18f, 64f, 64f), new Color(0f, 0f, 0f, 0.55f), name: "Video timer");
+            timer.CornerRadius = 32f;
+            timer.OutlineWidth = 3f;
+            timer.OutlineColor = AdArt.Paper;
+            videoTimer = timer.GameObject;
+            videoSeconds = UiFactory.Label(timer, "", UiPlace.Fill, 30f, TextAnchor.MiddleCenter, AdArt.Paper, bold: true, name: "Seconds");
+            AdArt.Chip(art, UiPlace.BottomLeft(18f, 18f, 170f, 28f), "REWARDED VIDEO", 16f);
+        }
         AdArt.Chip(card, UiPlace.TopLeft(14f, 14f, shown.Fill.IsTest ? 92f : 40f, 26f), shown.Fill.IsTest ? "Test Ad" : "Ad", 18f);
 
         UiFactory.Label(card, ad.Category, UiPlace.TopLeft(470f, 60f, 450f, 30f), 22f, TextAnchor.MiddleLeft, ad.Accent, bold: true, name: "Category");
@@ -83,11 +103,12 @@ internal sealed class FullScreenSlot
         UiFactory.Label(card, ad.Body, UiPlace.TopLeft(470f, 226f, 450f, 120f), 24f, TextAnchor.UpperLeft, UiTheme.MutedText, name: "Body");
         var cta = UiFactory.Button(card, ad.CallToAction, UiPlace.TopLeft(470f, 370f, 300f, 64f), look: ButtonLook.Primary, name: "Call to action");
         cta.GetComponent<Image>()!.Color = ad.Accent;
+        cta.GetComponentInChildren<Text>()!.Color = AdArt.TextOn(ad.Accent);
 
         if (shown.Format == AdFormat.Rewarded)
         {
             progress = UiFactory.ProgressBar(card, UiPlace.BottomLeft(470f, 34f, 450f, 16f), 0f, ad.Accent, "Video progress");
-            status = UiFactory.Label(card, "", UiPlace.BottomLeft(470f, 56f, 450f, 28f), 20f, TextAnchor.MiddleLeft, AdArt.Paper, name: "Reward status");
+            status = UiFactory.Label(card, "", UiPlace.BottomLeft(470f, 56f, 450f, 28f), 20f, TextAnchor.MiddleLeft, AdArt.Paper, bold: true, name: "Reward status");
         }
         countdown = UiFactory.Label(root, "", UiPlace.TopRight(28f, 28f, 220f, 48f), 22f, TextAnchor.MiddleRight, UiTheme.MutedText, name: "Close countdown");
         close = UiFactory.Button(root, "Close", UiPlace.TopRight(28f, 28f, 140f, 52f), () => shown.Close(), name: "Close");
