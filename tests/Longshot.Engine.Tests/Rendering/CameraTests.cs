@@ -73,4 +73,31 @@ public class CameraTests
         EngineObject.DestroyImmediate(tagged.GameObject);
         Assert.Null(Camera.Main);
     }
+
+    [Fact]
+    public void Copies_of_a_template_keep_camera_light_and_renderer_settings_and_register_themselves()
+    {
+        Harness.Fresh();
+        var template = GameObject.CreateTemplate("Rig");
+        template.AddComponent<Camera>(c => { c.FieldOfView = 40f; c.ClearFlags = CameraClearFlags.SolidColor; c.Depth = 2f; c.CullingMask = 3; });
+        template.AddComponent<Light>(l => { l.Type = LightType.Point; l.Range = 7f; });
+        var material = new Material(Color.Red);
+        var mesh = new MeshBuilder().AddBox(Vector3.One, Color.White).ToMesh();
+        var renderer = MeshRenderer.AddTo(template, mesh, material);
+        renderer.MaxDrawDistance = 50f;
+        Assert.Empty(Camera.AllCameras);
+
+        var copy = EngineObject.Instantiate(template);
+
+        var camera = copy.GetComponent<Camera>()!;
+        Assert.Equal((40f, CameraClearFlags.SolidColor, 2f, 3), (camera.FieldOfView, camera.ClearFlags, camera.Depth, camera.CullingMask));
+        Assert.Equal((LightType.Point, 7f), (copy.GetComponent<Light>()!.Type, copy.GetComponent<Light>()!.Range));
+        var copiedRenderer = copy.GetComponent<MeshRenderer>()!;
+        Assert.Same(material, copiedRenderer.Material);
+        Assert.Same(mesh, copiedRenderer.Mesh);
+        Assert.Equal(50f, copiedRenderer.MaxDrawDistance);
+        Assert.Same(camera, Assert.Single(Camera.AllCameras));
+        Assert.Contains(copiedRenderer, RenderRegistry.Current.Renderers);
+        Assert.DoesNotContain(renderer, RenderRegistry.Current.Renderers);
+    }
 }
