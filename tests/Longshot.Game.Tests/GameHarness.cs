@@ -6,7 +6,7 @@ namespace Longshot.Game.Tests;
 /// <summary>A fresh world, fresh game statics and an empty in-memory preference store.</summary>
 public static class GameHarness
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = WorldFrames.Frame;
 
     public static World Fresh()
     {
@@ -19,15 +19,7 @@ public static class GameHarness
         return world;
     }
 
-    public static void Run(int frames, float dt = Frame)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            World.Current.Step(dt);
-            World.Current.RunGuiPass();
-            World.Current.EndFrame();
-        }
-    }
+    public static void Run(int frames = 1, float dt = Frame) => WorldFrames.Run(frames, dt);
 
-    public static void RunSeconds(float seconds, float dt = Frame) => Run((int)MathF.Ceiling(seconds / dt), dt);
+    public static void RunSeconds(float seconds, float dt = Frame) => WorldFrames.RunSeconds(seconds, dt);
 }

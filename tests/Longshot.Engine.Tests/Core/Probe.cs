@@ -29,7 +29,7 @@ public class Probe : Behaviour
 /// <summary>Steps a fresh world with a fixed frame time.</summary>
 public static class Harness
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = WorldFrames.Frame;
 
     public static World Fresh()
     {
@@ -38,15 +38,7 @@ public static class Harness
         return world;
     }
 
-    public static void Run(int frames, float dt = Frame)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            World.Current.Step(dt);
-            World.Current.RunGuiPass();
-            World.Current.EndFrame();
-        }
-    }
+    public static void Run(int frames, float dt = Frame) => WorldFrames.Run(frames, dt);
 
-    public static void RunSeconds(float seconds, float dt = Frame) => Run((int)MathF.Ceiling(seconds / dt), dt);
+    public static void RunSeconds(float seconds, float dt = Frame) => WorldFrames.RunSeconds(seconds, dt);
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Longshot.Engine;
 using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Platform;
@@ -12,7 +11,7 @@ namespace Longshot.Game.Tests.Online;
 /// </summary>
 public sealed class OnlineHarness : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = WorldFrames.Frame;
 
     private OnlineHarness()
     {
@@ -39,37 +38,13 @@ public sealed class OnlineHarness : IDisposable
         Preferences.Use(PreferenceStore.Open(Folder));
     }
 
-    public static void Run(int frames = 1, float dt = Frame)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            World.Current.Step(dt);
-            World.Current.RunGuiPass();
-            World.Current.EndFrame();
-        }
-    }
+    public static void Run(int frames = 1, float dt = Frame) => WorldFrames.Run(frames, dt);
 
-    public static void RunSeconds(float seconds, float dt = Frame) => Run((int)MathF.Ceiling(seconds / dt), dt);
+    public static void RunSeconds(float seconds, float dt = Frame) => WorldFrames.RunSeconds(seconds, dt);
 
-    /// <summary>Steps frames while real time passes until <paramref name="done"/> holds; fails after <paramref name="limitSeconds"/>.</summary>
-    public static void RunUntil(Func<bool> done, float limitSeconds = 10f)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(clock.Elapsed.TotalSeconds < limitSeconds, $"condition not met within {limitSeconds} s");
-            Thread.Sleep(2);
-            Run();
-        }
-    }
+    public static void RunUntil(Func<bool> done, float limitSeconds = 10f) => WorldFrames.RunUntil(done, limitSeconds);
 
-    /// <summary>Runs <paramref name="routine"/> on a host object until it ends.</summary>
-    public static void RunRoutine(IEnumerator routine, float limitSeconds = 10f)
-    {
-        var host = new GameObject("routine host").AddComponent<RoutineHost>();
-        var running = host.StartCoroutine(routine);
-        RunUntil(() => running.IsDone, limitSeconds);
-    }
+    public static void RunRoutine(IEnumerator routine, float limitSeconds = 10f) => WorldFrames.RunRoutine(routine, limitSeconds);
 
     public void Dispose()
     {
@@ -80,7 +55,4 @@ public sealed class OnlineHarness : IDisposable
         catch (IOException) { /* a late write may still hold the folder; the OS cleans temp */ }
     }
 
-    private sealed class RoutineHost : Behaviour
-    {
-    }
 }

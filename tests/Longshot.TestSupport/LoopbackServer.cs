@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 
-namespace Longshot.Kits.Tests;
+namespace Longshot.TestSupport;
 
 /// <summary>An HTTP server on 127.0.0.1 and a free port, answering with the test's handler and recording each request.</summary>
 public sealed class LoopbackServer : IDisposable
