@@ -22,6 +22,9 @@ public sealed class PhysicsBody
     private bool centerOfMassSet;
 
     internal readonly List<PhysicsCollider> AttachedColliders = new();
+    internal readonly List<BallJoint> Joints = new();
+    /// <summary>Marks the step's sleep-group search that last reached the body.</summary>
+    internal int SleepVisit;
     internal bool MassDirty = true;
     internal Vector3 InverseInertiaLocal = Vector3.One;
     internal Vector3 PendingAcceleration;

@@ -31,6 +31,8 @@ public sealed partial class PhysicsWorld
     private readonly ContactBuffer contactScratch = new();
     private readonly ContactSolver solver = new();
     private readonly List<PhysicsCollider> candidates = new();
+    private readonly List<BallJoint> joints = new();
+    private readonly List<PhysicsBody> sleepGroup = new();
     /// <summary>Active heightfields, kept out of the tree: their huge boxes would spoil it for everything else.</summary>
     private readonly List<PhysicsCollider> terrains = new();
     private readonly List<ContactEvent> events = new();
@@ -73,6 +75,8 @@ public sealed partial class PhysicsWorld
 
     public IReadOnlyList<PhysicsCollider> Colliders => colliders;
 
+    public IReadOnlyList<BallJoint> Joints => joints;
+
     /// <summary>The events of the latest step, in a stable order; valid until the next step.</summary>
     public IReadOnlyList<ContactEvent> ContactEvents => events;
 
@@ -96,13 +100,39 @@ public sealed partial class PhysicsWorld
         foreach (var c in body.AttachedColliders) if (c.World is null) AddCollider(c);
     }
 
-    /// <summary>Takes a body out; its colliders stay where they are, as static colliders.</summary>
+    /// <summary>Takes a body out; its colliders stay where they are, as static colliders, and its joints go.</summary>
     public void RemoveBody(PhysicsBody body)
     {
         if (!ReferenceEquals(body.World, this)) return;
+        for (int i = body.Joints.Count - 1; i >= 0; i--) RemoveJoint(body.Joints[i]);
         for (int i = body.AttachedColliders.Count - 1; i >= 0; i--) body.AttachedColliders[i].Body = null;
         bodies.Remove(body);
         body.World = null;
+    }
+
+    /// <summary>Adds a joint; its bodies join the world too if they were not in it.</summary>
+    public void AddJoint(BallJoint joint)
+    {
+        if (joint.World is not null) return;
+        if (joint.BodyA.World is null) AddBody(joint.BodyA);
+        if (joint.BodyB is { World: null } b) AddBody(b);
+        joint.World = this;
+        joints.Add(joint);
+        joint.BodyA.Joints.Add(joint);
+        joint.BodyB?.Joints.Add(joint);
+        joint.BodyA.WakeUp();
+        joint.BodyB?.WakeUp();
+    }
+
+    public void RemoveJoint(BallJoint joint)
+    {
+        if (!ReferenceEquals(joint.World, this)) return;
+        joints.Remove(joint);
+        joint.BodyA.Joints.Remove(joint);
+        joint.BodyB?.Joints.Remove(joint);
+        joint.World = null;
+        joint.BodyA.WakeUp();
+        joint.BodyB?.WakeUp();
     }
 
     public void AddCollider(PhysicsCollider collider)
@@ -258,9 +288,10 @@ public sealed partial class PhysicsWorld
         foreach (var body in bodies) IntegrateVelocity(body, dt);
         FindContacts(dt);
         WakeFromContacts();
-        solver.Solve(manifolds, dt);
+        solver.Solve(manifolds, joints, dt);
         foreach (var body in bodies) IntegratePose(body, dt);
         foreach (var body in bodies) UpdateSleep(body, dt);
+        SleepJointedGroups();
         ReportContacts();
     }
 
@@ -342,7 +373,37 @@ public sealed partial class PhysicsWorld
             return;
         }
         body.SleepTimer += dt;
-        if (body.SleepTimer >= TimeToSleep) body.FallAsleep();
+        // Jointed bodies sleep together, once the whole group is still (see SleepJointedGroups).
+        if (body.SleepTimer >= TimeToSleep && body.Joints.Count == 0) body.FallAsleep();
+    }
+
+    /// <summary>Puts a group of jointed dynamic bodies to sleep when every one of them has been still long enough.</summary>
+    private void SleepJointedGroups()
+    {
+        if (joints.Count == 0) return;
+        int visit = stepIndex;
+        foreach (var start in bodies)
+        {
+            if (start.Joints.Count == 0 || start.SleepVisit == visit || !start.IsDynamic || start.IsSleeping) continue;
+            sleepGroup.Clear();
+            sleepGroup.Add(start);
+            start.SleepVisit = visit;
+            bool still = true;
+            for (int i = 0; i < sleepGroup.Count; i++)
+            {
+                var body = sleepGroup[i];
+                still &= body.SleepTimer >= TimeToSleep;
+                foreach (var j in body.Joints)
+                {
+                    var other = ReferenceEquals(j.BodyA, body) ? j.BodyB : j.BodyA;
+                    if (other is null || !other.IsDynamic || other.SleepVisit == visit) continue;
+                    other.SleepVisit = visit;
+                    sleepGroup.Add(other);
+                }
+            }
+            if (!still) continue;
+            foreach (var body in sleepGroup) if (!body.IsSleeping) body.FallAsleep();
+        }
     }
 
     private static float KineticEnergyPerMass(PhysicsBody body)
@@ -410,6 +471,7 @@ public sealed partial class PhysicsWorld
         if (c.Shape.Kind == ShapeKind.Heightfield && other.Shape.Kind == ShapeKind.Heightfield) return;
         bool trigger = c.IsTrigger || other.IsTrigger;
         if (!trigger && !c.Body!.IsDynamic && !(other.Body?.IsDynamic ?? false)) return;
+        if (other.Body is not null && JoinedWithoutCollision(c.Body!, other.Body)) return;
 
         long key = ContactManifold.MakeKey(c.Id, other.Id);
         if (!manifoldsByKey.TryGetValue(key, out var m))
@@ -447,7 +509,17 @@ public sealed partial class PhysicsWorld
         m.Restitution = 0.5f * (m.A.Bounciness + m.B.Bounciness);
     }
 
-    /// <summary>A body moving into a sleeping one wakes it, so stacks and piles react to hits.</summary>
+    private static bool JoinedWithoutCollision(PhysicsBody a, PhysicsBody b)
+    {
+        foreach (var j in a.Joints)
+            if (!j.EnableCollision && j.Joins(a, b)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// A body moving into a sleeping one wakes it, so stacks and piles react to hits; an awake body
+    /// wakes the sleeping bodies jointed to it, all along the chain.
+    /// </summary>
     private void WakeFromContacts()
     {
         foreach (var m in manifolds)
@@ -459,7 +531,24 @@ public sealed partial class PhysicsWorld
             if (a.IsSleeping && b.IsActive && IsMoving(b)) a.WakeUp();
             else if (b.IsSleeping && a.IsActive && IsMoving(a)) b.WakeUp();
         }
+
+        bool woke = joints.Count > 0;
+        for (int pass = 0; woke && pass <= joints.Count; pass++)
+        {
+            woke = false;
+            foreach (var j in joints)
+            {
+                var a = j.BodyA;
+                var b = j.BodyB;
+                if (b is null) continue;
+                if (a.IsSleeping && IsAwakeDriver(b)) { a.WakeUp(); woke = true; }
+                else if (b.IsSleeping && IsAwakeDriver(a)) { b.WakeUp(); woke = true; }
+            }
+        }
     }
+
+    /// <summary>An awake dynamic body, or a kinematic one on the move: either drags its joint partners along.</summary>
+    private static bool IsAwakeDriver(PhysicsBody body) => body.IsKinematic ? IsMoving(body) : !body.IsSleeping;
 
     private static bool IsMoving(PhysicsBody body)
         => body.IsKinematic ? body.Velocity != Vector3.Zero || body.AngularVelocity != Vector3.Zero

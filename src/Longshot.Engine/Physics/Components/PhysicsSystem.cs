@@ -1,7 +1,7 @@
 namespace Longshot.Engine.Physics;
 
 /// <summary>
-/// The world's physics: the collider and rigidbody components and the <see cref="PhysicsWorld"/>
+/// The world's physics: the collider, rigidbody and joint components and the <see cref="PhysicsWorld"/>
 /// they live in. Each physics step (after the fixed-step callbacks) it takes in transforms that game
 /// code moved, lets the wheels push their bodies, steps the simulation, writes moved bodies back to
 /// their transforms and delivers the contact callbacks.
@@ -11,7 +11,10 @@ public sealed class PhysicsSystem : IEngineSystem
     private readonly List<Collider> colliders = new();
     private readonly List<Rigidbody> rigidbodies = new();
     private readonly List<WheelCollider> wheels = new();
+    private readonly List<CharacterJoint> joints = new();
     private readonly ContactCallbacks callbacks = new();
+    private readonly List<(int Depth, Rigidbody Body)> moved = new();
+    private readonly DepthOrder byDepth = new();
 
     public PhysicsWorld Simulation { get; } = new();
 
@@ -61,6 +64,20 @@ public sealed class PhysicsSystem : IEngineSystem
         ReattachColliders(rigidbody);
     }
 
+    internal void Register(CharacterJoint joint)
+    {
+        if (joint.SystemSlot >= 0) return;
+        joint.SystemSlot = joints.Count;
+        joints.Add(joint);
+    }
+
+    internal void Unregister(CharacterJoint joint)
+    {
+        if (!Remove(joints, joint, joint.SystemSlot)) return;
+        joint.SystemSlot = -1;
+        joint.Remove(Simulation);
+    }
+
     /// <summary>Colliders at and below a body that joined or left look again for the body they ride on.</summary>
     private static void ReattachColliders(Rigidbody rigidbody)
     {
@@ -82,6 +99,7 @@ public sealed class PhysicsSystem : IEngineSystem
     {
         if (c is Collider collider) collider.SystemSlot = slot;
         else if (c is Rigidbody rigidbody) rigidbody.SystemSlot = slot;
+        else if (c is CharacterJoint joint) joint.SystemSlot = slot;
     }
 
     // ---- stepping ----
@@ -127,17 +145,35 @@ public sealed class PhysicsSystem : IEngineSystem
             rb.Remember();
         }
         for (int i = 0; i < colliders.Count; i++) colliders[i].SyncFromTransform();
+        for (int i = 0; i < joints.Count; i++) joints[i].Refresh(Simulation);
     }
 
+    /// <summary>
+    /// Writes moved bodies to their transforms, outer ones first: a rag doll's bones sit under its
+    /// root, and writing the root after a bone would carry the bone off its new place.
+    /// </summary>
     private void WriteBack()
     {
+        moved.Clear();
         for (int i = 0; i < rigidbodies.Count; i++)
         {
             var rb = rigidbodies[i];
-            var body = rb.Body;
-            if (body.Position == rb.LastPosition && body.Rotation == rb.LastRotation) continue;
-            rb.Transform.SetPositionAndRotation(body.Position, body.Rotation);
-            rb.Remember();
+            if (rb.Body.Position != rb.LastPosition || rb.Body.Rotation != rb.LastRotation) moved.Add((Depth(rb.Transform), rb));
         }
+        if (moved.Count > 1) moved.Sort(byDepth);
+        foreach (var (_, rb) in moved) rb.Transform.SetPositionAndRotation(rb.Body.Position, rb.Body.Rotation);
+        foreach (var (_, rb) in moved) rb.Remember();
+    }
+
+    private static int Depth(Transform t)
+    {
+        int depth = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent) depth++;
+        return depth;
+    }
+
+    private sealed class DepthOrder : IComparer<(int Depth, Rigidbody Body)>
+    {
+        public int Compare((int Depth, Rigidbody Body) x, (int Depth, Rigidbody Body) y) => x.Depth.CompareTo(y.Depth);
     }
 }

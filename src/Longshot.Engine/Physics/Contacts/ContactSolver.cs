@@ -3,14 +3,16 @@ using System.Numerics;
 namespace Longshot.Engine.Physics;
 
 /// <summary>
-/// Sequential impulses over the touching manifolds: friction and non-penetration at the velocity
-/// level, started from last step's impulses, then a separate pass of "pseudo" velocities that
-/// pushes overlapping bodies apart without leaving them any speed (so resting bodies do not hop).
+/// Sequential impulses over the touching manifolds and the joints: friction, non-penetration and
+/// joint rows at the velocity level, started from last step's impulses, then a separate pass of
+/// "pseudo" velocities that pushes overlapping bodies apart (and joints together) without leaving
+/// them any speed, so resting bodies do not hop.
 /// </summary>
 internal sealed class ContactSolver
 {
     public int VelocityIterations = 10;
     public int PositionIterations = 4;
+    private const int JointPasses = 4;
 
     /// <summary>Overlap left alone, so resting contacts stay touching from step to step.</summary>
     public const float Slop = 0.005f;
@@ -22,9 +24,22 @@ internal sealed class ContactSolver
     public float BounceThreshold = 1f;
 
     private readonly List<ContactManifold> manifolds = new();
+    private readonly List<BallJoint> activeJoints = new();
 
-    public void Solve(List<ContactManifold> candidates, float dt)
+    public void Solve(List<ContactManifold> candidates, List<BallJoint> joints, float dt)
     {
+        activeJoints.Clear();
+        foreach (var j in joints)
+        {
+            if (!j.BodyA.SolverMovable && !(j.BodyB?.SolverMovable ?? false))
+            {
+                j.Impulse = Vector3.Zero;
+                j.LimitImpulse = 0f;
+                continue;
+            }
+            activeJoints.Add(j);
+            JointSolver.Prepare(j, dt);
+        }
         manifolds.Clear();
         foreach (var m in candidates)
         {
@@ -36,9 +51,18 @@ internal sealed class ContactSolver
             Prepare(m, a, b, dt);
         }
         for (int it = 0; it < VelocityIterations; it++)
+        {
+            // Joint rows are coupled tightly (a swing limit fights the point row through the lever
+            // arm), so they get a few passes of their own per iteration.
+            for (int pass = 0; pass < JointPasses; pass++)
+                foreach (var j in activeJoints) JointSolver.SolveVelocity(j, dt);
             foreach (var m in manifolds) SolveVelocity(m, BodyOf(m.A), BodyOf(m.B));
+        }
         for (int it = 0; it < PositionIterations; it++)
+        {
+            foreach (var j in activeJoints) JointSolver.SolvePosition(j, dt);
             foreach (var m in manifolds) SolvePosition(m, BodyOf(m.A), BodyOf(m.B), dt);
+        }
         foreach (var m in manifolds)
             for (int i = 0; i < m.Count; i++)
             {
