@@ -33,6 +33,19 @@ public sealed class MainMenuTests
         Assert.True(run.ExitCode == 0, run.Transcript);
     }
 
+    [Fact]
+    public async Task Watching_a_rewarded_ad_to_the_end_pays_500_coins()
+    {
+        using var sandbox = new ProgramSandbox();
+        StoreCoins(sandbox, 40);
+        var script = sandbox.PathFor("reward.txt");
+        File.WriteAllText(script, "wait 4.5\nexpect $40\nclick Watch ad  +$500\nwait 7.5\nexpect Reward earned!\nclick Close\nwait 0.3\nexpect $540\nquit\n");
+
+        var run = await sandbox.RunHeadlessAsync(["--script", script]);
+
+        Assert.True(run.ExitCode == 0, run.Transcript);
+    }
+
     [WindowFact]
     public async Task The_main_menu_in_the_window_shows_the_stored_coin_balance()
     {

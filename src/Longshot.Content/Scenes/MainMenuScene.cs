@@ -28,11 +28,17 @@ public static class MainMenuScene
         var balance = UiFactory.Label(wallet, CoinBalanceText.Format(Preferences.GetInt(PreferenceKeys.Coins)), UiPlace.TopLeft(94f, 0f, 120f, 56f), 30f, TextAnchor.MiddleLeft, UiTheme.Accent, bold: true, name: "Coin Balance");
         wallet.GameObject.AddComponent<CoinBalanceText>(c => c.Label = balance);
 
+        var launch = canvas.GameObject.AddComponent<MenuLaunch>();
+        var ads = canvas.GameObject.AddComponent<MenuManager_1>();
         var column = UiFactory.Panel(canvas, UiPlace.TopLeft(72f, 300f, 340f, 330f), name: "Menu Buttons");
-        UiFactory.Button(column, "Hunt", UiPlace.TopLeft(20f, 20f, 300f, 62f), () => SceneManager.LoadScene(SceneNames.LevelSelection), ButtonLook.Primary);
-        UiFactory.Button(column, "Free Hunting", UiPlace.TopLeft(20f, 98f, 300f, 62f), () => SceneManager.LoadScene(SceneNames.WeaponSelection));
+        UiFactory.Button(column, "Hunt", UiPlace.TopLeft(20f, 20f, 300f, 62f), () => launch.Launch(SceneNames.LevelSelection), ButtonLook.Primary);
+        UiFactory.Button(column, "Free Hunting", UiPlace.TopLeft(20f, 98f, 300f, 62f), () => launch.Launch(SceneNames.WeaponSelection));
         UiFactory.Button(column, "Settings", UiPlace.TopLeft(20f, 176f, 300f, 62f), () => UIManager.InstantitatePrefab("Settings"));
         UiFactory.Button(column, "Quit", UiPlace.TopLeft(20f, 254f, 300f, 56f), Application.Quit, ButtonLook.Danger);
+        UiFactory.Button(canvas, "Watch ad  +$500", UiPlace.TopLeft(310f, 212f, 230f, 56f), ads.ShowRewarded);
+
+        AdsManager.instance?.ShowBanner();
+        AdsManager.instance?.DestroyBanner2();
 
         var utility = new GameObject("UIManager");
         var click = utility.AddComponent<AudioSource>(a => a.Clip = GameSounds.ButtonClick);
