@@ -104,7 +104,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lit.SetFrame(lighting);
         instanced.SetFrame(lighting);
         DrawOpaque();
-        terrain.Draw(drawList.Terrain, lighting, meshes);
+        terrain.Draw(drawList.Terrain, lighting, meshes, drawList.DistanceScale);
         DrawTransparent();
 
         Rlgl.SetCullFace(RlCullFaceBack);

@@ -132,21 +132,18 @@ internal static class ShaderSources
     /// <summary>
     /// Terrain: up to four ground layers blended by the weights in the vertex colour. Texture
     /// coordinates are terrain-local x and z in world units; each layer tiles by its own size.
+    /// Texture detail fades into each layer's mean colour between detailFade.x and .y metres from
+    /// the camera; chunks beyond that use <see cref="TerrainFarFragment"/>, which samples no texture,
+    /// so the hand-over is seamless and distant ground costs little to fill.
     /// </summary>
-    public const string TerrainFragment = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec2 fragUv;
-        in vec4 fragColor;
+    public const string TerrainNearFragment = TerrainHeader + """
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform sampler2D texture2;
         uniform sampler2D texture3;
         uniform vec4 layerTiles[4];
         uniform vec4 layerTints[4];
-        out vec4 finalColor;
-        """ + LightingFunctions + """
+        uniform vec2 detailFade;
 
         vec3 layer(sampler2D tex, int i)
         {
@@ -155,14 +152,43 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 w = fragColor;
-            float total = max(w.r + w.g + w.b + w.a, 1e-4);
-            vec3 albedo = layer(texture0, 0) * w.r;
-            if (w.g > 0.004) albedo += layer(texture1, 1) * w.g;
-            if (w.b > 0.004) albedo += layer(texture2, 2) * w.b;
-            if (w.a > 0.004) albedo += layer(texture3, 3) * w.a;
-            vec3 color = lightSurface(albedo / total, normalize(fragNormal));
-            finalColor = vec4(applyFog(color), 1.0);
+            vec4 w = fragColor / max(fragColor.r + fragColor.g + fragColor.b + fragColor.a, 1e-4);
+            vec3 albedo = meanAlbedo(w);
+            float fade = smoothstep(detailFade.x, detailFade.y, distance(fragWorld, cameraPosition));
+            if (fade < 0.999)
+            {
+                vec3 detail = layer(texture0, 0) * w.r;
+                if (w.g > 0.004) detail += layer(texture1, 1) * w.g;
+                if (w.b > 0.004) detail += layer(texture2, 2) * w.b;
+                if (w.a > 0.004) detail += layer(texture3, 3) * w.a;
+                albedo = mix(detail, albedo, fade);
+            }
+            finalColor = vec4(applyFog(lightSurface(albedo, normalize(fragNormal))), 1.0);
+        }
+        """;
+
+    /// <summary>Distant terrain: each layer's mean colour blended by the vertex weights, no texture reads.</summary>
+    public const string TerrainFarFragment = TerrainHeader + """
+        void main()
+        {
+            vec4 w = fragColor / max(fragColor.r + fragColor.g + fragColor.b + fragColor.a, 1e-4);
+            finalColor = vec4(applyFog(lightSurface(meanAlbedo(w), normalize(fragNormal))), 1.0);
+        }
+        """;
+
+    private const string TerrainHeader = """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec2 fragUv;
+        in vec4 fragColor;
+        uniform vec4 layerMeans[4];
+        out vec4 finalColor;
+        """ + LightingFunctions + """
+
+        vec3 meanAlbedo(vec4 w)
+        {
+            return layerMeans[0].rgb * w.r + layerMeans[1].rgb * w.g + layerMeans[2].rgb * w.b + layerMeans[3].rgb * w.a;
         }
         """;
 }

@@ -3,43 +3,56 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine.Terrain;
 using Raylib_cs;
 using Color = Longshot.Engine.Rendering.Color;
+using EngineTexture = Longshot.Engine.Rendering.Texture2D;
 using Texture2D = Raylib_cs.Texture2D;
 
 namespace Longshot.Desktop.Rendering;
 
-/// <summary>Draws the visible chunks of layered terrains with the splat shader: four layer textures blended per vertex.</summary>
+/// <summary>
+/// Draws the visible chunks of layered terrains: full-detail chunks with the splat shader (four
+/// layer textures blended per vertex, fading to the layers' mean colours with distance), coarser
+/// chunks with the mean colours alone.
+/// </summary>
 internal sealed unsafe class TerrainDrawer : IDisposable
 {
     private static readonly MaterialMapIndex[] LayerMaps = [MaterialMapIndex.Albedo, MaterialMapIndex.Metalness, MaterialMapIndex.Normal, MaterialMapIndex.Roughness];
     private static readonly ShaderLocationIndex[] LayerLocations = [ShaderLocationIndex.MapAlbedo, ShaderLocationIndex.MapMetalness, ShaderLocationIndex.MapNormal, ShaderLocationIndex.MapRoughness];
 
     /// <summary>Colour of a layer that has no texture.</summary>
-    private static readonly Vector4 UntexturedTint = new(0.45f, 0.42f, 0.35f, 1f);
+    private static readonly Vector4 UntexturedColor = new(0.45f, 0.42f, 0.35f, 1f);
 
-    private readonly LitShader shader;
+    private readonly LitShader near;
+    private readonly LitShader far;
     private readonly GpuTextureCache textures;
     private readonly Texture2D white;
-    private readonly int tilesLocation, tintsLocation;
+    private readonly int tilesLocation, tintsLocation, fadeLocation, nearMeansLocation, farMeansLocation;
     private readonly Vector4[] tiles = new Vector4[4];
     private readonly Vector4[] tints = new Vector4[4];
+    private readonly Vector4[] means = new Vector4[4];
+    private readonly Dictionary<EngineTexture, (int Version, Vector4 Mean)> meanColors = new();
 
     public TerrainDrawer(GpuTextureCache textures, Texture2D white)
     {
         this.textures = textures;
         this.white = white;
-        shader = new LitShader(ShaderSources.LitVertex, ShaderSources.TerrainFragment, instanced: false);
+        near = new LitShader(ShaderSources.LitVertex, ShaderSources.TerrainNearFragment, instanced: false);
+        far = new LitShader(ShaderSources.LitVertex, ShaderSources.TerrainFarFragment, instanced: false);
         // raylib binds material map i to texture unit i when the shader has a location for it.
         for (int i = 0; i < LayerLocations.Length; i++)
-            shader.Shader.Locs[(int)LayerLocations[i]] = shader.Location("texture" + i);
-        tilesLocation = shader.Location("layerTiles");
-        tintsLocation = shader.Location("layerTints");
+            near.Shader.Locs[(int)LayerLocations[i]] = near.Location("texture" + i);
+        tilesLocation = near.Location("layerTiles");
+        tintsLocation = near.Location("layerTints");
+        fadeLocation = near.Location("detailFade");
+        nearMeansLocation = near.Location("layerMeans");
+        farMeansLocation = far.Location("layerMeans");
     }
 
-    public void Draw(ReadOnlySpan<TerrainDraw> draws, FrameLighting lighting, GpuMeshCache meshes)
+    /// <param name="distanceScale">The draw list's distance scale, which also moves the detail distance.</param>
+    public void Draw(ReadOnlySpan<TerrainDraw> draws, FrameLighting lighting, GpuMeshCache meshes, float distanceScale)
     {
         if (draws.Length == 0) return;
-        shader.SetFrame(lighting);
-        shader.SetSurface(Color.White, Color.Black, Vector4.Zero, new Vector4(1f, 1f, 0f, 0f));
+        Prepare(near, lighting);
+        Prepare(far, lighting);
         TerrainRenderer? current = null;
         for (int i = 0; i < draws.Length; i++)
         {
@@ -47,29 +60,65 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             if (!ReferenceEquals(current, draw.Terrain))
             {
                 current = draw.Terrain;
-                BindLayers(current.Data!.TerrainLayers);
+                BindLayers(current.Data!.TerrainLayers, current.DetailDistance * distanceScale);
             }
+            var shader = draw.Level == 0 ? near : far;
             var parts = meshes.Get(draw.Mesh);
             var model = Matrix4x4.Transpose(draw.Matrix);
             for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], shader.Material, model);
         }
     }
 
-    private void BindLayers(TerrainLayer[] layers)
+    private static void Prepare(LitShader shader, FrameLighting lighting)
+    {
+        shader.SetFrame(lighting);
+        shader.SetSurface(Color.White, Color.Black, Vector4.Zero, new Vector4(1f, 1f, 0f, 0f));
+    }
+
+    private void BindLayers(TerrainLayer[] layers, float detailDistance)
     {
         for (int i = 0; i < 4; i++)
         {
             var layer = i < layers.Length ? layers[i] : null;
             var texture = layer?.DiffuseTexture;
             bool textured = texture is not null && !texture.IsDestroyed;
-            shader.Material.Maps[(int)LayerMaps[i]].Texture = textured ? textures.Get(texture!) : white;
+            near.Material.Maps[(int)LayerMaps[i]].Texture = textured ? textures.Get(texture!) : white;
             var size = layer?.TileSize ?? Vector2.One;
             tiles[i] = new Vector4(MathF.Max(size.X, 1e-3f), MathF.Max(size.Y, 1e-3f), layer?.TileOffset.X ?? 0f, layer?.TileOffset.Y ?? 0f);
-            tints[i] = textured ? Vector4.One : UntexturedTint;
+            tints[i] = textured ? Vector4.One : UntexturedColor;
+            means[i] = textured ? MeanColor(texture!) : UntexturedColor;
         }
-        fixed (Vector4* t = tiles) Raylib.SetShaderValueV(shader.Shader, tilesLocation, t, ShaderUniformDataType.Vec4, 4);
-        fixed (Vector4* t = tints) Raylib.SetShaderValueV(shader.Shader, tintsLocation, t, ShaderUniformDataType.Vec4, 4);
+        fixed (Vector4* t = tiles) Raylib.SetShaderValueV(near.Shader, tilesLocation, t, ShaderUniformDataType.Vec4, 4);
+        fixed (Vector4* t = tints) Raylib.SetShaderValueV(near.Shader, tintsLocation, t, ShaderUniformDataType.Vec4, 4);
+        fixed (Vector4* m = means)
+        {
+            Raylib.SetShaderValueV(near.Shader, nearMeansLocation, m, ShaderUniformDataType.Vec4, 4);
+            Raylib.SetShaderValueV(far.Shader, farMeansLocation, m, ShaderUniformDataType.Vec4, 4);
+        }
+        Raylib.SetShaderValue(near.Shader, fadeLocation, new Vector2(detailDistance * 0.5f, detailDistance), ShaderUniformDataType.Vec2);
     }
 
-    public void Dispose() => shader.Dispose();
+    /// <summary>The average colour of a texture, worked out again only when its pixels change.</summary>
+    private Vector4 MeanColor(EngineTexture texture)
+    {
+        if (meanColors.TryGetValue(texture, out var known) && known.Version == texture.Version) return known.Mean;
+        var pixels = texture.Pixels;
+        double r = 0, g = 0, b = 0;
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            r += pixels[i];
+            g += pixels[i + 1];
+            b += pixels[i + 2];
+        }
+        double n = Math.Max(1, pixels.Length / 4) * 255.0;
+        var mean = new Vector4((float)(r / n), (float)(g / n), (float)(b / n), 1f);
+        meanColors[texture] = (texture.Version, mean);
+        return mean;
+    }
+
+    public void Dispose()
+    {
+        near.Dispose();
+        far.Dispose();
+    }
 }

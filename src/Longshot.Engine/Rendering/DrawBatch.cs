@@ -44,5 +44,5 @@ public sealed class DrawBatch
 /// <summary>One placement of a transparent surface, drawn after the opaque ones from far to near.</summary>
 public readonly record struct TransparentDraw(Mesh Mesh, Material Material, Matrix4x4 Matrix, float Distance);
 
-/// <summary>One terrain chunk to draw with its terrain's ground layers.</summary>
-public readonly record struct TerrainDraw(TerrainRenderer Terrain, Mesh Mesh, Matrix4x4 Matrix);
+/// <summary>One terrain chunk to draw with its terrain's ground layers, at detail <paramref name="Level"/> (0 = full).</summary>
+public readonly record struct TerrainDraw(TerrainRenderer Terrain, Mesh Mesh, Matrix4x4 Matrix, int Level);

@@ -177,7 +177,8 @@ public sealed class DrawList
                 var bounds = renderer.GetChunkBounds(cx, cz);
                 float distanceSquared = bounds.SqrDistance(CameraPosition);
                 if (distanceSquared > farSquared || !frustum.Intersects(bounds)) continue;
-                var mesh = renderer.GetChunkMesh(cx, cz, renderer.LevelForDistance(MathF.Sqrt(distanceSquared), DistanceScale));
+                int level = renderer.LevelForDistance(MathF.Sqrt(distanceSquared), DistanceScale);
+                var mesh = renderer.GetChunkMesh(cx, cz, level);
                 if (mesh is null) continue;
                 any = true;
                 if (!layered)
@@ -186,7 +187,7 @@ public sealed class DrawList
                     continue;
                 }
                 if (terrainCount == terrain.Length) Array.Resize(ref terrain, terrain.Length * 2);
-                terrain[terrainCount++] = new TerrainDraw(renderer, mesh, matrix);
+                terrain[terrainCount++] = new TerrainDraw(renderer, mesh, matrix, level);
                 DrawCount++;
                 TriangleCount += mesh.TriangleCount;
             }
