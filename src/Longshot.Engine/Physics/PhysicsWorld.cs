@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
     private const float TimeToSleep = 0.5f;
 
     /// <summary>Longest distance ahead that a moving body looks for contacts in one step.</summary>
-    private const float MaxSpeculativeDistance = 2f;
+    private const float MaxLookAhead = 2f;
 
     private readonly List<PhysicsBody> bodies = new();
     private readonly List<PhysicsCollider> colliders = new();
@@ -38,7 +38,8 @@ public sealed partial class PhysicsWorld
     private readonly List<ContactEvent> events = new();
     private readonly List<ContactEvent> pendingExits = new();
     private readonly List<PhysicsContact> eventContacts = new();
-    private readonly ManifoldOrder manifoldOrder = new();
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<ContactManifold> ByKey = (x, y) => x.Key.CompareTo(y.Key);
     private int nextColliderId = 1;
     private int stepIndex;
 
@@ -457,12 +458,12 @@ public sealed partial class PhysicsWorld
             manifoldPool.Push(m);
         }
         (manifolds, survivors) = (survivors, manifolds);
-        manifolds.Sort(manifoldOrder);
+        manifolds.Sort(ByKey);
     }
 
     /// <summary>How far a collider of the body may travel this step, spin included.</summary>
     private static float SweepDistance(PhysicsBody body, in Aabb box, float dt)
-        => MathF.Min((body.Velocity.Length() + body.AngularVelocity.Length() * box.Extents.Length()) * dt, MaxSpeculativeDistance);
+        => MathF.Min((body.Velocity.Length() + body.AngularVelocity.Length() * box.Extents.Length()) * dt, MaxLookAhead);
 
     private void TryPair(PhysicsCollider c, PhysicsCollider other, float dt)
     {
@@ -583,10 +584,5 @@ public sealed partial class PhysicsWorld
             found.Add(item);
             return true;
         }
-    }
-
-    private sealed class ManifoldOrder : IComparer<ContactManifold>
-    {
-        public int Compare(ContactManifold? x, ContactManifold? y) => x!.Key.CompareTo(y!.Key);
     }
 }

@@ -17,15 +17,10 @@ public class RaycastTests
             Kind.Sphere => AddStatic(world, new SphereShape(1f), new Vector3(0, 0, 10)),
             Kind.Box => AddStatic(world, Box(2, 2, 2), new Vector3(0, 0, 10)),
             Kind.Capsule => AddStatic(world, new CapsuleShape(1f, 4f, CapsuleAxis.Y), new Vector3(0, 0, 10)),
-            _ => AddFlatTerrain(world, -9f + 10f, 100f),
+            // Ground at y = 1, cast at from y = 10 (see Origin).
+            _ => AddFlatTerrain(world, 1f),
         };
-        if (kind == Kind.Terrain)
-        {
-            // Terrain surface at y = 1; cast down from y = 10.
-            target.SetPose(new Vector3(-50, 0, -50), Quaternion.Identity);
-            return (world, target, -Vector3.UnitY);
-        }
-        return (world, target, Vector3.UnitZ);
+        return (world, target, kind == Kind.Terrain ? -Vector3.UnitY : Vector3.UnitZ);
     }
 
     private static Vector3 Origin(Kind kind) => kind == Kind.Terrain ? new Vector3(0, 10, 0) : Vector3.Zero;

@@ -14,7 +14,8 @@ public sealed class PhysicsSystem : IEngineSystem
     private readonly List<CharacterJoint> joints = new();
     private readonly ContactCallbacks callbacks = new();
     private readonly List<(int Depth, Rigidbody Body)> moved = new();
-    private readonly DepthOrder byDepth = new();
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<(int Depth, Rigidbody Body)> ByDepth = (x, y) => x.Depth.CompareTo(y.Depth);
 
     public PhysicsWorld Simulation { get; } = new();
 
@@ -160,7 +161,7 @@ public sealed class PhysicsSystem : IEngineSystem
             var rb = rigidbodies[i];
             if (rb.Body.Position != rb.LastPosition || rb.Body.Rotation != rb.LastRotation) moved.Add((Depth(rb.Transform), rb));
         }
-        if (moved.Count > 1) moved.Sort(byDepth);
+        if (moved.Count > 1) moved.Sort(ByDepth);
         foreach (var (_, rb) in moved) rb.Transform.SetPositionAndRotation(rb.Body.Position, rb.Body.Rotation);
         foreach (var (_, rb) in moved) rb.Remember();
     }
@@ -170,10 +171,5 @@ public sealed class PhysicsSystem : IEngineSystem
         int depth = 0;
         for (var p = t.Parent; p is not null; p = p.Parent) depth++;
         return depth;
-    }
-
-    private sealed class DepthOrder : IComparer<(int Depth, Rigidbody Body)>
-    {
-        public int Compare((int Depth, Rigidbody Body) x, (int Depth, Rigidbody Body) y) => x.Depth.CompareTo(y.Depth);
     }
 }
