@@ -34,14 +34,14 @@ public static class RaycastBench
         watch.Stop();
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
         Console.WriteLine($"raycast: {watch.Elapsed.TotalMicroseconds / QueryCount:F3} us/query");
-        Console.WriteLine($"raycast hits: {hits * 100.0 / QueryCount:F1} %");
-        Console.WriteLine($"raycast allocation: {allocated / (double)QueryCount:F1} bytes/query");
+        Console.WriteLine($"raycast_hits: {hits * 100.0 / QueryCount:F1} %");
+        Console.WriteLine($"raycast_alloc: {allocated / (double)QueryCount:F1} bytes/query");
 
         watch.Restart();
         int overlaps = OverlapAll(world, data, rays, found);
         watch.Stop();
-        Console.WriteLine($"overlap sphere r20: {watch.Elapsed.TotalMicroseconds / QueryCount:F3} us/query");
-        Console.WriteLine($"overlap sphere r20 found: {overlaps / (double)QueryCount:F2} colliders/query");
+        Console.WriteLine($"overlap_sphere_r20: {watch.Elapsed.TotalMicroseconds / QueryCount:F3} us/query");
+        Console.WriteLine($"overlap_sphere_r20_found: {overlaps / (double)QueryCount:F2} colliders/query");
     }
 
     private static PhysicsWorld BuildWorld(out TerrainData data)
