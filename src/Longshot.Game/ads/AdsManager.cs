@@ -52,7 +52,7 @@ public class AdsManager : Behaviour
     {
         // A fresh ad set-up (the boot scene loaded again) replaces the old manager entirely,
         // so its banners cannot stay on screen out of reach.
-        if (instance is not null && !ReferenceEquals(instance, this) && !instance.IsDestroyed) Destroy(instance);
+        if (instance is not null && !ReferenceEquals(instance, this) && !instance.IsDestroyed) Destroy(instance.GameObject);
         instance = this;
     }
 

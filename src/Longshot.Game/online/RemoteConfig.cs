@@ -30,7 +30,7 @@ public class RemoteConfig : Behaviour
     protected override void Awake()
     {
         // A fresh set-up (the boot scene loaded again) replaces the old client, so one fetch sets the ads up once.
-        if (Instace is not null && !ReferenceEquals(Instace, this) && !Instace.IsDestroyed) Destroy(Instace);
+        if (Instace is not null && !ReferenceEquals(Instace, this) && !Instace.IsDestroyed) Destroy(Instace.GameObject);
         Instace = this;
     }
 

@@ -98,6 +98,8 @@ public class OnlineSetupTests
 
         Assert.NotSame(first, AdsManager.instance);
         Assert.True(first.IsDestroyed);
+        Assert.True(first.GameObject.IsDestroyed, "the old holder goes with its ad-is-coming overlay");
+        Assert.Single(GameObject.FindObjectsOfType<AdsManager>());
         Assert.Equal(2, AdStage.Current.Banners.Count);
         Assert.Single(GameObject.FindObjectsOfType<RemoteConfig>());
         Assert.Single(GameObject.FindObjectsOfType<ApiCaller>());
