@@ -97,6 +97,9 @@ internal static class RenderTestScene
             .ToMesh("Tree");
         var rockMesh = new MeshBuilder().AddSphere(0.7f, Color.FromRgba(128, 124, 118), segments: 7, rings: 5).ToMesh("Boulder").Faceted();
         var plain = new Material(Color.White, null, "Vertex colour");
+        // Far away a tree becomes a camera-facing card with its silhouette cut out.
+        var cardMesh = new MeshBuilder().AddQuad(3f, 6.2f, Color.White).ToMesh("Tree card");
+        var card = new Material(Color.White, TreeSilhouette(), "Tree card") { Billboard = true, AlphaCutoff = 0.5f };
         GameRandom.Seed(7);
         for (int i = 0; i < 600; i++)
         {
@@ -108,8 +111,35 @@ internal static class RenderTestScene
             go.Transform.Position = p;
             go.Transform.EulerAngles = new Vector3(0f, GameRandom.Range(0f, 360f), 0f);
             go.Transform.LocalScale = Vector3.One * GameRandom.Range(0.7f, 1.4f);
-            MeshRenderer.AddTo(go, isRock ? rockMesh : treeMesh, plain).MaxDrawDistance = 180f;
+            if (isRock)
+            {
+                MeshRenderer.AddTo(go, rockMesh, plain).MaxDrawDistance = 120f;
+                continue;
+            }
+            MeshRenderer.AddTo(go, treeMesh, plain).MaxDrawDistance = 70f;
+            var far = go.CreateChild("Tree card");
+            far.Transform.LocalPosition = new Vector3(0f, 3.1f, 0f);
+            var farRenderer = MeshRenderer.AddTo(far, cardMesh, card);
+            farRenderer.MinDrawDistance = 70f;
+            farRenderer.MaxDrawDistance = 220f;
         }
+    }
+
+    /// <summary>A fir's outline: a trunk under two stacked cones, transparent around it.</summary>
+    private static Texture2D TreeSilhouette()
+    {
+        var needles = Color.FromRgba(52, 104, 54);
+        var trunk = Color.FromRgba(96, 70, 48);
+        var texture = ProceduralTextures.Generate(64, "Tree card", (u, v) =>
+        {
+            float x = MathF.Abs(u - 0.5f) * 2f;
+            if (v < 0.18f) return x < 0.12f ? trunk : Color.Clear;
+            bool lower = v < 0.7f && x < (0.7f - v) / 0.52f * 0.95f;
+            bool upper = v >= 0.45f && x < (1f - v) / 0.55f * 0.7f;
+            return lower || upper ? Color.Lerp(needles, needles.Scaled(1.25f), v) : Color.Clear;
+        });
+        texture.WrapMode = TextureWrapMode.Clamp;
+        return texture;
     }
 
     private static void Place(string name, Mesh mesh, Material material, Vector3 position)

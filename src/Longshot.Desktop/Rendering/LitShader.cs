@@ -9,7 +9,7 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int cameraPosition, sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogParams;
     private readonly int pointCount, pointPositions, pointColors;
-    private readonly int baseColor, emission, shading, texTransform;
+    private readonly int baseColor, emission, shading, texTransform, billboardOn;
 
     public LitShader(string vertex, string fragment, bool instanced)
     {
@@ -33,6 +33,7 @@ internal sealed unsafe class LitShader : IDisposable
         emission = Location("emission");
         shading = Location("shading");
         texTransform = Location("texTransform");
+        billboardOn = Location("billboardOn");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -66,9 +67,10 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    /// <summary>Sets what changes per material: colour, emission, flags (unlit, cutoff, double-sided, no fog) and texture tiling.</summary>
-    public void SetSurface(EngineColor color, EngineColor emissionColor, Vector4 flags, Vector4 tiling)
+    /// <summary>Sets what changes per material: colour, emission, flags (unlit, cutoff, double-sided, no fog), texture tiling and camera-facing.</summary>
+    public void SetSurface(EngineColor color, EngineColor emissionColor, Vector4 flags, Vector4 tiling, bool billboard = false)
     {
+        if (billboardOn >= 0) Raylib.SetShaderValue(Shader, billboardOn, billboard ? 1f : 0f, ShaderUniformDataType.Float);
         SetVector4(baseColor, color.ToVector4());
         SetVector3(emission, new Vector3(emissionColor.R, emissionColor.G, emissionColor.B));
         SetVector4(shading, flags);

@@ -194,7 +194,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.Material.Maps[(int)MaterialMapIndex.Diffuse].Texture = texture is null || texture.IsDestroyed ? white : textures.Get(texture);
         var flags = new Vector4(material.Unlit ? 1f : 0f, material.AlphaCutoff, material.DoubleSided ? 1f : 0f, material.IgnoreFog ? 1f : 0f);
         var tiling = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
-        shader.SetSurface(material.Color, material.Emission, flags, tiling);
+        shader.SetSurface(material.Color, material.Emission, flags, tiling, material.Billboard);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
     }
 

@@ -16,18 +16,48 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
         uniform vec4 texTransform;
+        uniform vec3 cameraPosition;
+        uniform float billboardOn;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec2 fragUv;
         out vec4 fragColor;
+        """ + BillboardFunction + """
+
         void main()
         {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = mat3(matNormal) * vertexNormal;
+            if (billboardOn > 0.5)
+            {
+                vec3 origin = matModel[3].xyz;
+                vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
+                fragWorld = billboard(origin, scale, fragNormal);
+                gl_Position = matProjection * matView * vec4(fragWorld, 1.0);
+            }
+            else
+            {
+                fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+                fragNormal = mat3(matNormal) * vertexNormal;
+                gl_Position = mvp * vec4(vertexPosition, 1.0);
+            }
             fragUv = vertexTexCoord * texTransform.xy + texTransform.zw;
             fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Places a vertex of a camera-facing card: x across the view, y up, -z toward the camera.</summary>
+    private const string BillboardFunction = """
+        vec3 billboard(vec3 origin, vec3 scale, out vec3 normal)
+        {
+            vec3 toCamera = cameraPosition - origin;
+            toCamera.y = 0.0;
+            vec3 facing = length(toCamera) > 1e-4 ? normalize(toCamera) : vec3(0.0, 0.0, -1.0);
+            vec3 away = -facing;
+            vec3 across = cross(vec3(0.0, 1.0, 0.0), away);
+            normal = facing;
+            return origin + across * vertexPosition.x * scale.x + vec3(0.0, vertexPosition.y * scale.y, 0.0) + away * vertexPosition.z * scale.z;
         }
         """;
 
@@ -44,18 +74,32 @@ internal static class ShaderSources
         in mat4 instanceTransform;
         uniform mat4 mvp;
         uniform vec4 texTransform;
+        uniform vec3 cameraPosition;
+        uniform float billboardOn;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec2 fragUv;
         out vec4 fragColor;
+        """ + BillboardFunction + """
+
         void main()
         {
-            vec4 world = vec4(vertexPosition, 1.0) * instanceTransform;
-            fragWorld = world.xyz;
-            fragNormal = (vec4(vertexNormal, 0.0) * instanceTransform).xyz;
+            if (billboardOn > 0.5)
+            {
+                vec3 origin = (vec4(0.0, 0.0, 0.0, 1.0) * instanceTransform).xyz;
+                vec3 scale = vec3(length((vec4(1.0, 0.0, 0.0, 0.0) * instanceTransform).xyz),
+                    length((vec4(0.0, 1.0, 0.0, 0.0) * instanceTransform).xyz),
+                    length((vec4(0.0, 0.0, 1.0, 0.0) * instanceTransform).xyz));
+                fragWorld = billboard(origin, scale, fragNormal);
+            }
+            else
+            {
+                fragWorld = (vec4(vertexPosition, 1.0) * instanceTransform).xyz;
+                fragNormal = (vec4(vertexNormal, 0.0) * instanceTransform).xyz;
+            }
             fragUv = vertexTexCoord * texTransform.xy + texTransform.zw;
             fragColor = vertexColor;
-            gl_Position = mvp * world;
+            gl_Position = mvp * vec4(fragWorld, 1.0);
         }
         """;
 

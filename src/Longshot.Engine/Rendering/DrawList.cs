@@ -157,6 +157,12 @@ public sealed class DrawList
         if ((cullingMask & (1 << go.Layer)) == 0) return;
         var matrix = go.Transform.LocalToWorldMatrix;
         var bounds = mesh.Bounds.Transformed(matrix);
+        if (material.Billboard)
+        {
+            // It turns to face the camera, so allow for every turn about the vertical.
+            float reach = MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 1.4143f;
+            bounds.Extents = new Vector3(reach, bounds.Extents.Y, reach);
+        }
         if (Submit(mesh, material, matrix, bounds, renderer.MinDrawDistance, renderer.MaxDrawDistance))
             renderer.LastDrawnFrame = Time.FrameCount;
     }

@@ -44,6 +44,13 @@ public sealed class Material : EngineObject
 
     public bool IgnoreFog { get; set; }
 
+    /// <summary>
+    /// Turns each placement about the vertical axis to face the camera: the mesh's x axis runs
+    /// across the view, y stays up and its -z side looks at the camera (as a quad's front does).
+    /// Meant for cheap far stand-ins of trees and bushes (a quad with a cut-out texture).
+    /// </summary>
+    public bool Billboard { get; set; }
+
     /// <summary>A shallow copy that can be changed without touching this one.</summary>
     public Material Clone() => (Material)MemberwiseClone();
 }
