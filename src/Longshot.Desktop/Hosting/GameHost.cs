@@ -25,6 +25,13 @@ internal sealed class GameHost : IDisposable
     /// <summary>Opens the window; false (with an error logged) when that is not possible.</summary>
     public static GameHost? Open(GameSession session, LaunchOptions options, bool limitFrameRate)
     {
+        // Without a display raylib's window set-up crashes the process instead of failing.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Log.Error("There is no display to open the game window on: set DISPLAY, run under xvfb-run, or use --headless.");
+            return null;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: on the software renderer 4x MSAA doubles the frame time.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
