@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Longshot.Engine.Platform;
 
 namespace Longshot.Engine.Rendering;
 
