@@ -83,7 +83,8 @@ internal static class RenderTestScene
         ]);
         var terrain = new GameObject("Terrain");
         terrain.Transform.Position = new Vector3(-120f, -middle * 16f, -114f);
-        terrain.AddComponent<TerrainRenderer>(t => t.Data = data);
+        terrain.AddComponent<Terrain>(t => t.TerrainData = data);
+        terrain.AddComponent<TerrainRenderer>();
         return data;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Terrain;
+using TerrainComponent = Longshot.Engine.Terrain.Terrain;
 
 namespace Longshot.Engine.Rendering;
 
@@ -9,7 +10,8 @@ namespace Longshot.Engine.Rendering;
 /// <see cref="ChunkCells"/> heightmap cells; a chunk within <see cref="DetailDistance"/> of the
 /// camera draws at full detail, and each band twice as far away again at half the detail.
 /// Ground layers (up to four) blend by the terrain's alpha map; a terrain without layers draws
-/// with <see cref="Renderer.Material"/>.
+/// with <see cref="Renderer.Material"/>. Put it next to a <see cref="TerrainComponent"/> and it
+/// draws that terrain's data.
 /// </summary>
 public sealed class TerrainRenderer : Renderer
 {
@@ -26,10 +28,17 @@ public sealed class TerrainRenderer : Renderer
     private TerrainData? builtData;
     private TerrainLayer[]? builtLayers;
     private int chunksX, chunksZ;
+    private TerrainComponent? terrain;
 
+    /// <summary>The terrain drawn: the one set here, else the data of the object's <see cref="TerrainComponent"/>.</summary>
     public TerrainData? Data
     {
-        get => data;
+        get
+        {
+            if (data is not null) return data;
+            if (terrain is null || terrain.IsDestroyed) terrain = GetComponent<TerrainComponent>();
+            return terrain?.TerrainData;
+        }
         set { data = value; Refresh(); }
     }
 
@@ -56,8 +65,8 @@ public sealed class TerrainRenderer : Renderer
         get
         {
             var origin = Transform.Position;
-            if (data is null) return new Bounds(origin, default);
-            return Bounds.FromMinMax(origin, origin + data.Size);
+            var current = Data;
+            return current is null ? new Bounds(origin, default) : Bounds.FromMinMax(origin, origin + current.Size);
         }
     }
 
@@ -90,28 +99,30 @@ public sealed class TerrainRenderer : Renderer
     public Mesh? GetChunkMesh(int chunkX, int chunkZ, int level)
     {
         EnsureLayout();
-        if (data is null || (uint)chunkX >= (uint)chunksX || (uint)chunkZ >= (uint)chunksZ) return null;
+        if (builtData is null || (uint)chunkX >= (uint)chunksX || (uint)chunkZ >= (uint)chunksZ) return null;
         level = Math.Clamp(level, 0, LevelCount - 1);
         int slot = (chunkZ * chunksX + chunkX) * LevelCount + level;
-        return meshes[slot] ??= TerrainChunkMesher.Build(data, chunkX * chunkCells, chunkZ * chunkCells, chunkCells, 1 << level);
+        return meshes[slot] ??= TerrainChunkMesher.Build(builtData, chunkX * chunkCells, chunkZ * chunkCells, chunkCells, 1 << level);
     }
 
     private void EnsureLayout()
     {
-        if (data is null)
+        var current = Data;
+        if (current is null)
         {
+            builtData = null;
             chunksX = chunksZ = 0;
             return;
         }
-        if (builtVersion == data.Version && ReferenceEquals(builtData, data) && ReferenceEquals(builtLayers, data.TerrainLayers)) return;
-        builtVersion = data.Version;
-        builtData = data;
-        builtLayers = data.TerrainLayers;
-        int cells = data.HeightmapResolution - 1;
+        if (builtVersion == current.Version && ReferenceEquals(builtData, current) && ReferenceEquals(builtLayers, current.TerrainLayers)) return;
+        builtVersion = current.Version;
+        builtData = current;
+        builtLayers = current.TerrainLayers;
+        int cells = current.HeightmapResolution - 1;
         chunksX = chunksZ = (cells + chunkCells - 1) / chunkCells;
         meshes = new Mesh?[chunksX * chunksZ * LevelCount];
         chunkBounds = new Bounds[chunksX * chunksZ];
-        var scale = data.HeightmapScale;
+        var scale = current.HeightmapScale;
         for (int cz = 0; cz < chunksZ; cz++)
         {
             for (int cx = 0; cx < chunksX; cx++)
@@ -122,7 +133,7 @@ public sealed class TerrainRenderer : Renderer
                 for (int z = z0; z <= z1; z++)
                     for (int x = x0; x <= x1; x++)
                     {
-                        float h = data.GetHeight(x, z);
+                        float h = current.GetHeight(x, z);
                         low = MathF.Min(low, h);
                         high = MathF.Max(high, h);
                     }

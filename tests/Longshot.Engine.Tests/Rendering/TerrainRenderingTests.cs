@@ -105,6 +105,13 @@ public class TerrainRenderingTests
         Assert.Equal(3, terrain.LevelForDistance(1000f));
         Assert.True(terrain.IsVisible);
 
+        // A renderer without data of its own draws its object's terrain component.
+        var sibling = new GameObject("Terrain 2");
+        var component = sibling.AddComponent<Longshot.Engine.Terrain.Terrain>(t => t.TerrainData = Slope());
+        var follower = sibling.AddComponent<TerrainRenderer>();
+        Assert.Same(component.TerrainData, follower.Data);
+        Assert.Equal((2, 2), (follower.ChunksX, follower.ChunksZ)); // 64 cells a side in 32-cell chunks
+
         // Editing the heights rebuilds the chunks.
         var before = terrain.GetChunkMesh(0, 0, 0);
         terrain.Data!.SetHeights(0, 0, new float[1, 1]);
