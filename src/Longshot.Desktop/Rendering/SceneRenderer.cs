@@ -101,20 +101,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(RlCullFaceFront);
         Rlgl.DisableColorBlend();
 
-        lit.SetFrame(lighting);
-        instanced.SetFrame(lighting);
-        DrawOpaque();
-        terrain.Draw(drawList.Terrain, lighting, meshes, drawList.DistanceScale);
-        DrawTransparent();
-
-        Rlgl.SetCullFace(RlCullFaceBack);
-        Rlgl.EnableColorBlend();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelView);
-        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
-        Raylib.EndScissorMode();
+        try
+        {
+            lit.SetFrame(lighting);
+            instanced.SetFrame(lighting);
+            DrawOpaque();
+            terrain.Draw(drawList.Terrain, lighting, meshes, drawList.DistanceScale);
+            DrawTransparent();
+        }
+        finally
+        {
+            // Whatever happened above, the overlays get raylib's 2D state back.
+            Rlgl.SetCullFace(RlCullFaceBack);
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.EnableColorBlend();
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableDepthTest();
+            Rlgl.SetMatrixProjection(savedProjection);
+            Rlgl.SetMatrixModelView(savedModelView);
+            Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+            Raylib.EndScissorMode();
+        }
 
         LastDrawCount += drawList.DrawCount;
         LastTriangleCount += drawList.TriangleCount;
