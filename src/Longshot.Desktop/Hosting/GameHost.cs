@@ -1,5 +1,6 @@
 using Longshot.Desktop.Rendering;
 using Longshot.Engine.Diagnostics;
+using Longshot.Kits.Ads;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Hosting;
@@ -64,6 +65,8 @@ internal sealed class GameHost : IDisposable
     public void Frame(float realDelta)
     {
         DeviceInput.Poll();
+        // Losing focus or being minimised sends the game to the background, as on a phone.
+        AppStateEventNotifier.Report(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         session.Step(realDelta);
         Raylib.BeginDrawing();
         try

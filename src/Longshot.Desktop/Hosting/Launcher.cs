@@ -1,7 +1,9 @@
 using Longshot.Content;
+using Longshot.Desktop.Audio;
 using Longshot.Desktop.Diagnostics;
 using Longshot.Desktop.Scripting;
 using Longshot.Engine;
+using Longshot.Engine.Audio;
 using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Platform;
 
@@ -53,10 +55,18 @@ public static class Launcher
 
         using var host = GameHost.Open(session, options, limitFrameRate: options.BenchRenderSeconds is null);
         if (host is null) return StartFailedStatus;
-        addOverlays(session);
-        if (options.BenchRenderSeconds is { } seconds) RenderBenchmark.Run(host, seconds);
-        else host.Run();
-        return session.Finish();
+        AudioSystem.UseBackend(RaylibAudioBackend.TryCreate());
+        try
+        {
+            addOverlays(session);
+            if (options.BenchRenderSeconds is { } seconds) RenderBenchmark.Run(host, seconds);
+            else host.Run();
+            return session.Finish();
+        }
+        finally
+        {
+            AudioSystem.Shutdown();
+        }
     }
 
     private static FileLogSink? OpenFileLog(string? path)
