@@ -75,7 +75,9 @@ public class RemoteConfig : Behaviour
     {
         if (!response.IsSuccess)
         {
-            Log.Warning($"Remote configuration fetch failed: {response.Error}; the configuration in force is kept.");
+            // An empty address is the offline build, not a fault.
+            if (RemoteConfigService.Instance.Address.Length == 0) Log.Info("No remote configuration address is set; the configuration in force is kept.");
+            else Log.Warning($"Remote configuration fetch failed: {response.Error}; the configuration in force is kept.");
             if (!adsSetUp) SetUpAdsFromStoredConfiguration();
             return;
         }
