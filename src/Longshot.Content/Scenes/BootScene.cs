@@ -22,7 +22,6 @@ public static class BootScene
 
     public static void Build(Longshot.Engine.Scenes.Scene scene)
     {
-        SceneKit.ResetLook();
         SceneKit.FlatCamera(Color.FromRgba(8, 10, 14));
 
         var canvas = UiFactory.Canvas("Boot Canvas");

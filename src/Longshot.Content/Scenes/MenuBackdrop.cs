@@ -10,7 +10,6 @@ internal static class MenuBackdrop
 {
     public static void Build()
     {
-        SceneKit.ResetLook();
         RenderSettings.SkyTopColor = Color.FromRgba(58, 96, 150);
         RenderSettings.SkyHorizonColor = Color.FromRgba(236, 190, 140);
         RenderSettings.FogEnabled = true;

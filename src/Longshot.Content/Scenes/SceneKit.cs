@@ -7,12 +7,6 @@ namespace Longshot.Content.Scenes;
 /// <summary>Pieces every scene starts from: a clean look, a camera and a sun.</summary>
 internal static class SceneKit
 {
-    /// <summary>Render settings are shared by all scenes; each scene sets its own look from the defaults.</summary>
-    public static void ResetLook()
-    {
-        RenderSettings.Reset();
-    }
-
     public static Camera MainCamera(Vector3 position, Vector3 lookAt, float fieldOfView = 60f, float far = 600f)
     {
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
