@@ -4,22 +4,32 @@ using Longshot.Engine.Rendering;
 namespace Longshot.Content.Shapes;
 
 /// <summary>
-/// Builds faceted low-polygon meshes: every triangle gets its own three vertices carrying the
-/// face normal and one colour, which gives the flat-shaded look and lets neighbouring faces
-/// differ slightly in tone. Shapes are given in the space set by <see cref="Placement"/>.
-/// Each shape is told a point inside it (its axis or centre), and every face is wound so its
-/// front looks away from that point; callers never think about winding.
+/// Builds low-polygon meshes. Faceted (the default), every triangle gets its own three vertices
+/// carrying the face normal and one colour, which gives the flat-shaded look and lets neighbouring
+/// faces differ slightly in tone. Smooth, triangles share the vertices they have in common (the
+/// first colour given to a point wins) with averaged normals: about a third of the vertices,
+/// which is what far-away shapes want, as the software renderer pays per vertex.
+/// Shapes are given in the space set by <see cref="Placement"/>. Each shape is told a point inside
+/// it (its axis or centre), and every face is wound so its front looks away from that point;
+/// callers never think about winding.
 /// </summary>
 public sealed class LowPolyBuilder
 {
-    private readonly MeshBuilder builder = new();
+    private readonly bool smooth;
+    private readonly List<Vector3> positions = new();
+    private readonly List<Vector3> normals = new();
+    private readonly List<Color> colors = new();
+    private readonly List<int> indices = new();
+    private readonly Dictionary<Vector3, int> shared = new();
+
+    public LowPolyBuilder(bool smooth = false) => this.smooth = smooth;
 
     /// <summary>Applied to every point added from now on.</summary>
     public Matrix4x4 Placement { get; set; } = Matrix4x4.Identity;
 
-    public int TriangleCount => builder.TriangleCount;
+    public int TriangleCount => indices.Count / 3;
 
-    public int VertexCount => builder.VertexCount;
+    public int VertexCount => positions.Count;
 
     /// <summary>One triangle whose front faces away from <paramref name="inside"/>.</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color, Vector3 inside)
@@ -36,10 +46,26 @@ public sealed class LowPolyBuilder
             (b, c) = (c, b);
             normal = -normal;
         }
-        int i0 = builder.AddVertex(a, normal, Vector2.Zero, color);
-        int i1 = builder.AddVertex(b, normal, new Vector2(1f, 0f), color);
-        int i2 = builder.AddVertex(c, normal, new Vector2(0f, 1f), color);
-        builder.AddTriangle(i0, i1, i2);
+        // Smooth vertices gather area-weighted face normals, normalised when the mesh is made.
+        var weighted = smooth ? Mesh.FaceNormal(a, b, c) : normal;
+        indices.Add(Vertex(a, weighted, color));
+        indices.Add(Vertex(b, weighted, color));
+        indices.Add(Vertex(c, weighted, color));
+    }
+
+    private int Vertex(Vector3 position, Vector3 normal, Color color)
+    {
+        if (smooth && shared.TryGetValue(position, out int existing))
+        {
+            normals[existing] += normal;
+            return existing;
+        }
+        int index = positions.Count;
+        positions.Add(position);
+        normals.Add(normal);
+        colors.Add(color);
+        if (smooth) shared[position] = index;
+        return index;
     }
 
     /// <summary>Two triangles over the corners a, b, c, d (in order around the quad).</summary>
@@ -167,15 +193,17 @@ public sealed class LowPolyBuilder
         Quad(c[0], c[1], c[5], c[4], jitter?.Next(color) ?? color, center); // bottom
     }
 
-    /// <summary>Copies a finished mesh in at the current placement, its colours multiplied by <paramref name="tint"/>.</summary>
-    public void Add(Mesh mesh, Color tint) => builder.AddMesh(mesh, tint, Placement);
-
-    public Mesh ToMesh(string name) => builder.ToMesh(name);
-
-    public void Clear()
+    public Mesh ToMesh(string name)
     {
-        builder.Clear();
-        Placement = Matrix4x4.Identity;
+        var n = normals.ToArray();
+        for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 1e-20f ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+        return new Mesh(name)
+        {
+            Vertices = positions.ToArray(),
+            Normals = n,
+            Colors = colors.ToArray(),
+            Triangles = indices.ToArray(),
+        };
     }
 
     /// <summary>Two unit vectors perpendicular to <paramref name="axis"/> and to each other.</summary>

@@ -6,6 +6,9 @@ public enum MeshDetail
     /// <summary>The full shape, for the few placements near the camera.</summary>
     Near,
 
-    /// <summary>A handful of triangles with the same outline and colours, for everything further away.</summary>
+    /// <summary>A handful of triangles with the same outline and colours, for the middle distance.</summary>
     Far,
+
+    /// <summary>The bare outline in two or three faces, for far-off hillsides half lost in the haze.</summary>
+    Distant,
 }

@@ -5,7 +5,8 @@ namespace Longshot.Content.Shapes;
 
 /// <summary>
 /// Low-polygon trees standing on their origin (the foot of the trunk), growing up y. Each kind
-/// has a few seeded variants and two levels of detail: about 50–120 triangles near, 10–25 far.
+/// has a few seeded variants and three levels of detail: about 40–120 triangles near, 10–25 far
+/// and 3–8 distant (dead trees have no distant shape: bare twigs vanish in the haze).
 /// </summary>
 public static class TreeMeshes
 {
@@ -19,17 +20,18 @@ public static class TreeMeshes
     private static readonly Color LeafDark = Color.FromRgba(58, 100, 34);
     private static readonly Color LeafLight = Color.FromRgba(112, 150, 52);
 
-    /// <summary>The cached mesh of <paramref name="kind"/>, variant <paramref name="variant"/>, at <paramref name="detail"/>.</summary>
-    public static Mesh Get(TreeKind kind, int variant, MeshDetail detail)
+    /// <summary>The cached mesh of <paramref name="kind"/>, variant <paramref name="variant"/>, at <paramref name="detail"/>; null where the kind has no shape at that detail.</summary>
+    public static Mesh? Get(TreeKind kind, int variant, MeshDetail detail)
     {
+        if (kind == TreeKind.Dead && detail == MeshDetail.Distant) return null;
         variant = ((variant % VariantCount) + VariantCount) % VariantCount;
         return ShapeCache.Current.Mesh($"Tree/{kind}/{variant}/{detail}", () => Build(kind, variant, detail));
     }
 
-    /// <summary>Builds a fresh mesh (not cached).</summary>
+    /// <summary>Builds a fresh mesh (not cached); dead trees at <see cref="MeshDetail.Distant"/> build their far shape.</summary>
     public static Mesh Build(TreeKind kind, int variant, MeshDetail detail)
     {
-        var b = new LowPolyBuilder();
+        var b = new LowPolyBuilder(smooth: detail != MeshDetail.Near);
         var random = new Random(1000 + (int)kind * 31 + variant);
         var jitter = new ColorJitter(77 + variant);
         switch (kind)
@@ -45,6 +47,11 @@ public static class TreeMeshes
     {
         float height = 9.5f + random.Range(-1f, 1.5f);
         float width = 2.5f + random.Range(-0.3f, 0.4f);
+        if (detail == MeshDetail.Distant)
+        {
+            b.Frustum(new Vector3(0f, 0.9f, 0f), width, new Vector3(0f, height, 0f), 0f, 3, Color.Lerp(PineDark, PineLight, 0.3f));
+            return;
+        }
         if (detail == MeshDetail.Far)
         {
             b.Cone(new Vector3(0f, 0.9f, 0f), width, new Vector3(0f, height, 0f), 5, Color.Lerp(PineDark, PineLight, 0.35f), jitter: jitter);
@@ -68,6 +75,11 @@ public static class TreeMeshes
     {
         float crownY = 5.2f + random.Range(-0.5f, 0.6f);
         float crown = 2.6f + random.Range(-0.3f, 0.4f);
+        if (detail == MeshDetail.Distant)
+        {
+            b.Blob(new Vector3(0f, crownY, 0f), new Vector3(crown * 1.1f, crown, crown * 1.1f), 4, 2, LeafLight, LeafDark, random);
+            return;
+        }
         if (detail == MeshDetail.Far)
         {
             b.Frustum(Vector3.Zero, 0.3f, new Vector3(0f, crownY, 0f), 0.15f, 3, Bark, jitter: jitter);
@@ -96,7 +108,7 @@ public static class TreeMeshes
     {
         float height = 7f + random.Range(-1f, 1f);
         var top = new Vector3(random.Range(-0.3f, 0.3f), height, random.Range(-0.3f, 0.3f));
-        bool far = detail == MeshDetail.Far;
+        bool far = detail != MeshDetail.Near;
         b.Frustum(Vector3.Zero, 0.26f, top, 0.05f, far ? 3 : 5, GreyWood, jitter: jitter);
         int branches = far ? 2 : 4;
         for (int i = 0; i < branches; i++)
