@@ -26,7 +26,7 @@ public sealed record TerrainRecipe
     public float MaxHeight { get; init; } = 80f;
 
     /// <summary>Samples per side; each adds triangles to draw, so keep it modest.</summary>
-    public int HeightmapResolution { get; init; } = 257;
+    public int HeightmapResolution { get; init; } = 129;
 
     public int AlphamapResolution { get; init; } = 128;
 
