@@ -10,6 +10,7 @@ switch (suite)
     case "world":
         RaycastBench.Run();
         NavigationBench.Run();
+        WorldFrameBench.Run();
         break;
     default:
         Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world");

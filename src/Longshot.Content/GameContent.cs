@@ -1,6 +1,7 @@
 using Longshot.Content.Catalogue;
 using Longshot.Content.Menus;
 using Longshot.Content.Scenes;
+using Longshot.Content.Showcase;
 using Longshot.Content.Vehicles;
 using Longshot.Engine;
 
@@ -23,6 +24,7 @@ public static class GameContent
         scenes.Add(SceneNames.WeaponSelection, PlaceholderScene.For("Weapon shop", "The weapon shop is on its way."));
         scenes.Add(SceneNames.CutScene, CutSceneScene.Build);
         scenes.Add(SceneNames.GamePlay, PlaceholderScene.For("Mission", "The mission scene is on its way."));
+        scenes.Add(ShowcaseScene.Name, ShowcaseScene.Build);
 
         MenuTemplates.Register(world);
         LevelCatalogue.Register(world);
