@@ -77,7 +77,8 @@ public static class TreeMeshes
         float crown = 2.6f + random.Range(-0.3f, 0.4f);
         if (detail == MeshDetail.Distant)
         {
-            b.Blob(new Vector3(0f, crownY, 0f), new Vector3(crown * 1.1f, crown, crown * 1.1f), 4, 2, LeafLight, LeafDark, random);
+            b.Frustum(Vector3.Zero, 0.35f, new Vector3(0f, crownY, 0f), 0.2f, 3, Bark);
+            b.Blob(new Vector3(0f, crownY + 0.3f, 0f), new Vector3(crown * 1.1f, crown * 0.75f, crown * 1.1f), 5, 2, LeafLight, LeafDark, random);
             return;
         }
         if (detail == MeshDetail.Far)
