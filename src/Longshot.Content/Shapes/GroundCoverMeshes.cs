@@ -23,7 +23,7 @@ public static class GroundCoverMeshes
         return ShapeCache.Current.Mesh($"GrassTuft/{variant}", () => BuildGrassTuft(variant));
     }
 
-    /// <summary>Two lumps of leaves, about 1.4 units across: 40 triangles.</summary>
+    /// <summary>A lump of leaves about 1.6 units across: 24 triangles.</summary>
     public static Mesh Bush(int variant)
     {
         variant = Wrap(variant);
@@ -56,10 +56,7 @@ public static class GroundCoverMeshes
         var jitter = new ColorJitter(3600 + variant, 0.1f, 0.03f);
         var b = new LowPolyBuilder();
         float r = random.Range(0.6f, 0.8f);
-        b.Blob(new Vector3(0f, r * 0.6f, 0f), new Vector3(r, r * 0.75f, r), 5, 3, BushLight, BushDark, random, 0.18f, jitter);
-        var offset = new Vector3(random.Range(-0.5f, 0.5f), 0f, random.Range(-0.5f, 0.5f));
-        float r2 = r * random.Range(0.6f, 0.8f);
-        b.Blob(offset + new Vector3(0f, r2 * 0.55f, 0f), new Vector3(r2, r2 * 0.75f, r2), 5, 3, BushLight, BushDark, random, 0.18f, jitter);
+        b.Blob(new Vector3(0f, r * 0.55f, 0f), new Vector3(r * 1.2f, r * 0.75f, r), 6, 3, BushLight, BushDark, random, 0.25f, jitter);
         return b.ToMesh($"Bush {variant}");
     }
 

@@ -93,7 +93,7 @@ public static class TreeMeshes
             float angle = i * MathF.PI + random.Range(-0.5f, 0.5f);
             var start = new Vector3(0f, crownY * 0.55f, 0f);
             var end = start + new Vector3(MathF.Cos(angle) * 1.4f, 1.6f, MathF.Sin(angle) * 1.4f);
-            b.Frustum(start, 0.12f, end, 0.06f, 4, Bark, jitter: jitter);
+            b.Frustum(start, 0.12f, end, 0.06f, 3, Bark, jitter: jitter);
         }
         b.Blob(new Vector3(0f, crownY + 0.4f, 0f), new Vector3(crown, crown * 0.8f, crown), 6, 4, LeafLight, LeafDark, random, 0.15f, jitter);
         for (int i = 0; i < 2; i++)
@@ -101,7 +101,7 @@ public static class TreeMeshes
             float angle = i * MathF.PI + random.Range(-0.6f, 0.6f);
             var offset = new Vector3(MathF.Cos(angle) * crown * 0.7f, random.Range(-0.8f, -0.2f), MathF.Sin(angle) * crown * 0.7f);
             float r = crown * random.Range(0.55f, 0.7f);
-            b.Blob(new Vector3(0f, crownY, 0f) + offset, new Vector3(r, r * 0.8f, r), 5, 4, LeafLight, LeafDark, random, 0.15f, jitter);
+            b.Blob(new Vector3(0f, crownY, 0f) + offset, new Vector3(r, r * 0.8f, r), 5, 3, LeafLight, LeafDark, random, 0.15f, jitter);
         }
     }
 

@@ -53,7 +53,7 @@ public sealed record OutdoorSettings
             {
                 Count = 1400, Seed = 104, MinHeight = terrain.WaterLevel - 0.5f, MaxSlope = 45f, Spacing = 2.5f,
                 MinScale = 0.6f, MaxScale = 2.8f, Variants = RockMeshes.VariantCount, Sink = 0.15f, MaxTilt = 15f,
-            }, (v, d) => RockMeshes.Get(v, d)) { DistantDistance = 210f, SolidRadius = 0.45f, SolidHeight = 0.8f },
+            }, (v, d) => RockMeshes.Get(v, d)) { HandoverDistance = 50f, DistantDistance = 170f, SolidRadius = 0.45f, SolidHeight = 0.8f },
             new PropLayer("Bushes", new ScatterRule
             {
                 Count = 1500, Seed = 105, MinHeight = dry, MaxSlope = 25f, Spacing = 2.2f,
