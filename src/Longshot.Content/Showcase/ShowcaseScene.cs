@@ -71,7 +71,7 @@ public static class ShowcaseScene
         {
             c.FieldOfView = 60f;
             c.NearClipPlane = 0.3f;
-            c.FarClipPlane = 450f;
+            c.FarClipPlane = 400f;
         });
         go.AddComponent<AudioListener>();
         go.AddComponent<FreeFlyCamera>();

@@ -67,7 +67,7 @@ public sealed record OutdoorSettings
             {
                 Material = () => ShapeMaterials.Cover,
                 ChunkSize = 32f,
-                HandoverDistance = 42f,
+                HandoverDistance = 38f,
                 TakesGround = false,
             },
         ];
