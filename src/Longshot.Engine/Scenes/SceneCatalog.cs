@@ -54,44 +54,43 @@ public sealed class SceneCatalog
 
     public void Load(string name)
     {
-        int index = IndexOf(name);
-        if (index < 0)
-        {
-            Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build list.");
-            return;
-        }
-        pendingLoad = index;
+        int index = LoadableIndexOf(name);
+        if (index >= 0) pendingLoad = index;
     }
 
     public void Load(int buildIndex)
     {
-        if (NameAt(buildIndex) is null)
-        {
-            Log.Error($"Scene with build index {buildIndex} couldn't be loaded because it is not in the build list.");
-            return;
-        }
-        pendingLoad = buildIndex;
+        if (IsLoadable(buildIndex)) pendingLoad = buildIndex;
     }
 
     public SceneLoadOperation? LoadInBackground(string name)
     {
-        int index = IndexOf(name);
-        if (index >= 0) return LoadInBackground(index);
-        Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build list.");
-        return null;
+        int index = LoadableIndexOf(name);
+        return index >= 0 ? LoadInBackground(index) : null;
     }
 
     public SceneLoadOperation? LoadInBackground(int buildIndex)
     {
-        if (NameAt(buildIndex) is null)
-        {
-            Log.Error($"Scene with build index {buildIndex} couldn't be loaded because it is not in the build list.");
-            return null;
-        }
+        if (!IsLoadable(buildIndex)) return null;
         var operation = new SceneLoadOperation(buildIndex, world.Clock.UnscaledTimeAsDouble, BackgroundLoadSeconds);
         backgroundLoads.Add(operation);
         Log.Info($"Loading scene '{NameAt(buildIndex)}' in the background");
         return operation;
+    }
+
+    /// <summary>The build index of <paramref name="name"/>, or -1 with an error line when it is not in the build list.</summary>
+    private int LoadableIndexOf(string name)
+    {
+        int index = IndexOf(name);
+        if (index < 0) Log.Error($"Scene '{name}' couldn't be loaded because it has not been added to the build list.");
+        return index;
+    }
+
+    private bool IsLoadable(int buildIndex)
+    {
+        if (NameAt(buildIndex) is not null) return true;
+        Log.Error($"Scene with build index {buildIndex} couldn't be loaded because it is not in the build list.");
+        return false;
     }
 
     /// <summary>Runs at the end of the frame: switches to the scene an ordinary load asked for, else to a finished background load.</summary>
