@@ -1,4 +1,5 @@
 using Longshot.Engine.Diagnostics;
+using Longshot.Engine.Platform;
 
 namespace Longshot.Engine.Scenes;
 
@@ -137,6 +138,6 @@ public sealed class SceneCatalog
             finally { sceneBeingBuilt = null; }
         }
         Log.Info($"Scene loaded: {name} (build index {buildIndex})");
-        SceneLoaded?.Invoke(scene);
+        EventHandlers.Raise(SceneLoaded, scene, nameof(SceneLoaded));
     }
 }

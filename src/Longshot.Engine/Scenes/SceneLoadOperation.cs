@@ -1,3 +1,4 @@
+using Longshot.Engine.Platform;
 using Longshot.Engine.Scheduling;
 
 namespace Longshot.Engine.Scenes;
@@ -33,7 +34,7 @@ public sealed class SceneLoadOperation : IWaitCondition
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        EventHandlers.Raise(Completed, this, nameof(Completed));
     }
 
     bool IWaitCondition.KeepWaiting => !IsDone;

@@ -77,6 +77,26 @@ public class SceneTests
     }
 
     [Fact]
+    public void A_throwing_load_handler_is_logged_and_the_load_still_completes()
+    {
+        WithScenes();
+        using var log = new LogRecorder();
+        var loaded = new List<string>();
+        SceneManager.SceneLoaded += _ => throw new InvalidOperationException("handler broke");
+        SceneManager.SceneLoaded += s => loaded.Add(s.Name);
+
+        var op = SceneManager.LoadSceneAsync("Menu")!;
+        bool completed = false;
+        op.Completed += _ => completed = true;
+        Harness.RunSeconds(0.5f);
+
+        Assert.True(op.IsDone);
+        Assert.True(completed);
+        Assert.Equal(["Menu"], loaded);
+        Assert.Contains(log.Errors, e => e.Contains("handler broke"));
+    }
+
+    [Fact]
     public void Resources_are_built_once_and_missing_paths_warn()
     {
         Harness.Fresh();
