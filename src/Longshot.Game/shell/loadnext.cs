@@ -18,6 +18,8 @@ public class loadnext : Behaviour
     public Image? LoadingBar;
     public Image? BG;
 
+    private bool warnedNoLength;
+
     protected override void Awake() => Screen.SleepTimeout = SleepTimeout.NeverSleep;
 
     protected override void Start()
@@ -32,7 +34,12 @@ public class loadnext : Behaviour
         if (LoadingBar is null || video is null) return;
         if (LoadingBar.FillAmount > LoadThreshold) loadmenu();
         if (video.Length > 0) LoadingBar.FillAmount = (float)(video.Time / video.Length);
-        else Log.Warning("The loading video has no length; the loading bar cannot move.");
+        else if (!warnedNoLength)
+        {
+            // Once, not every frame: the screen stays on this state until something else loads.
+            warnedNoLength = true;
+            Log.Warning("The loading video has no length; the loading bar cannot move.");
+        }
         if (video.Time > 0 && BG is not null) BG.Enabled = false;
     }
 

@@ -200,4 +200,22 @@ public class BootFlowTests
         GameHarness.RunSeconds(0.3f);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().Name);
     }
+
+    [Fact]
+    public void A_loading_video_without_length_is_reported_once_not_every_frame()
+    {
+        GameHarness.Fresh();
+        using var log = new LogRecorder();
+        var canvas = UiFactory.Canvas("Loading Canvas");
+        var video = canvas.GameObject.CreateChild("Video").AddComponent<VideoPlayer>();
+        var bar = UiFactory.ProgressBar(canvas, UiPlace.Fill);
+        var loader = new GameObject("Loader").AddComponent<loadnext>(l =>
+        {
+            l.video = video;
+            l.LoadingBar = bar;
+        });
+        GameHarness.Run(5);
+        Assert.Single(log.Warnings, w => w.Contains("no length"));
+        Assert.True(loader.Enabled);
+    }
 }
