@@ -25,7 +25,7 @@ public static class TouchControls
     private static World? refreshedWorld;
     private static int refreshedFrame = -1;
     private static float refreshedAt;
-    private static readonly HashSet<string> Warned = new();
+    private static readonly HashSet<(string Kind, string? Name)> Warned = new();
 
     /// <summary>The active bindings; replacing the map starts every control released.</summary>
     public static ControlMap Map
@@ -155,7 +155,7 @@ public static class TouchControls
     private static void WarnOnce(string? name, string kind)
     {
         lock (Warned)
-            if (!Warned.Add(kind + ":" + name)) return;
+            if (!Warned.Add((kind, name))) return;
         Log.Warning($"The controls have no {kind} named \"{name}\".");
     }
 }
