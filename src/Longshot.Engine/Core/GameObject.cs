@@ -238,6 +238,7 @@ public sealed class GameObject : EngineObject
         if (name.Contains('/'))
         {
             var parts = name.Split('/', StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length == 0) return null;
             foreach (var go in World.Current.Registry.LiveObjects)
             {
                 if (go.Transform.Parent is not null || go.Name != parts[0] || !go.ActiveInHierarchyCached) continue;

@@ -60,4 +60,19 @@ public class TransformTests
         Near(-Vector3.UnitZ, t.Forward);
         Near(Vector3.UnitY, t.Up);
     }
+
+    [Theory]
+    [InlineData("Rig/Arm/Hand", "Hand")]
+    [InlineData("/Rig/Arm", "Arm")]
+    [InlineData("Hand", "Hand")]
+    [InlineData("Arm/Hand", null)]
+    [InlineData("Rig/Leg", null)]
+    [InlineData("/", null)]
+    [InlineData("//", null)]
+    public void Find_walks_a_path_from_a_root_and_treats_a_bare_slash_as_no_match(string path, string? expected)
+    {
+        Harness.Fresh();
+        new GameObject("Rig").CreateChild("Arm").CreateChild("Hand");
+        Assert.Equal(expected, GameObject.Find(path)?.Name);
+    }
 }
