@@ -92,9 +92,10 @@ public static class AdInventory
         }
         lock (Gate)
         {
-            bool isTest = TestUnitIds.FormatOf(unitId) is not null;
+            var testFormat = TestUnitIds.FormatOf(unitId);
+            bool isTest = testFormat is not null;
             (AdFormat Format, Reward Reward) unit;
-            if (isTest) unit = (TestUnitIds.FormatOf(unitId)!.Value, TestReward);
+            if (testFormat is { } served) unit = (served, TestReward);
             else if (!Units.TryGetValue(unitId, out unit))
             {
                 error = new AdError(AdError.NoFill, $"No fill: ad unit \"{unitId}\" is unknown to the inventory.");
