@@ -67,35 +67,21 @@ public sealed class PreferenceStore
         lock (_gate) return _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
     }
 
-    public void SetInt(string key, int value)
-    {
-        lock (_gate)
-        {
-            _floats.Remove(key);
-            _strings.Remove(key);
-            _ints[key] = value;
-            Save();
-        }
-    }
+    public void SetInt(string key, int value) => Set(_ints, key, value);
 
-    public void SetFloat(string key, float value)
-    {
-        lock (_gate)
-        {
-            _ints.Remove(key);
-            _strings.Remove(key);
-            _floats[key] = value;
-            Save();
-        }
-    }
+    public void SetFloat(string key, float value) => Set(_floats, key, value);
 
-    public void SetString(string key, string value)
+    public void SetString(string key, string value) => Set(_strings, key, value ?? string.Empty);
+
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> in <paramref name="table"/>, dropping any value of another type.</summary>
+    private void Set<T>(Dictionary<string, T> table, string key, T value)
     {
         lock (_gate)
         {
             _ints.Remove(key);
             _floats.Remove(key);
-            _strings[key] = value ?? string.Empty;
+            _strings.Remove(key);
+            table[key] = value;
             Save();
         }
     }
