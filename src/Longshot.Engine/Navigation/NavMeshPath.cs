@@ -45,11 +45,4 @@ public sealed class NavMeshPath
     }
 
     internal void AddCorner(Vector3 corner) => corners.Add(corner);
-
-    internal void CopyFrom(NavMeshPath other)
-    {
-        corners.Clear();
-        corners.AddRange(other.corners);
-        Status = other.Status;
-    }
 }
