@@ -86,9 +86,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         float aspect = rect.Width / rect.Height;
         drawList.DistanceScale = DistanceScaleByQuality[Math.Clamp(QualitySettings.GetQualityLevel(), 0, DistanceScaleByQuality.Length - 1)];
-        drawList.Begin(camera, aspect);
-        drawList.CollectRenderers();
-        drawList.Finish();
+        drawList.Build(camera, aspect);
 
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
