@@ -26,7 +26,7 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     private ControllerIndex? index;
     private AnimatorParameterValues? parameters;
     private LayerPlayback[] layers = Array.Empty<LayerPlayback>();
-    private HashSet<string>? warned;
+    private HashSet<(string Kind, string? Name, int Layer)>? warned;
 
     int IAnimationPlayer.SystemSlot { get; set; } = -1;
 
@@ -166,11 +166,11 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     {
         if (!Runtime())
         {
-            WarnOnce("controller", $"Animator on '{GameObject.Name}' has no controller.");
+            if (FirstWarning("controller")) Log.Warning($"Animator on '{GameObject.Name}' has no controller.");
             return null;
         }
         if ((uint)layer < (uint)layers.Length) return layers[layer];
-        WarnOnce("layer " + layer, $"Animator on '{GameObject.Name}' has no layer {layer}.");
+        if (FirstWarning("layer", layer: layer)) Log.Warning($"Animator on '{GameObject.Name}' has no layer {layer}.");
         return null;
     }
 
@@ -179,7 +179,8 @@ public sealed class Animator : Behaviour, IAnimationPlayer
         playback = Layer(layer)!;
         state = playback?.StateIndex(stateName) ?? -1;
         if (state >= 0) return true;
-        if (playback is not null) WarnOnce("state " + layer + stateName, $"Animator on '{GameObject.Name}' has no state \"{stateName}\" in layer {layer}.");
+        if (playback is not null && FirstWarning("state", stateName, layer))
+            Log.Warning($"Animator on '{GameObject.Name}' has no state \"{stateName}\" in layer {layer}.");
         return false;
     }
 
@@ -199,27 +200,30 @@ public sealed class Animator : Behaviour, IAnimationPlayer
     {
         if (!Runtime())
         {
-            WarnOnce("controller", $"Animator on '{GameObject.Name}' has no controller.");
+            if (FirstWarning("controller")) Log.Warning($"Animator on '{GameObject.Name}' has no controller.");
             return -1;
         }
         if (!index!.ParameterByName.TryGetValue(name, out int p))
         {
-            WarnOnce("parameter " + name, $"Animator on '{GameObject.Name}' has no parameter \"{name}\".");
+            if (FirstWarning("parameter", name)) Log.Warning($"Animator on '{GameObject.Name}' has no parameter \"{name}\".");
             return -1;
         }
         var actual = parameters!.TypeOf(p);
         if (actual != type)
         {
-            WarnOnce("type " + name, $"Animator parameter \"{name}\" on '{GameObject.Name}' is a {actual}, not a {type}.");
+            if (FirstWarning("type", name)) Log.Warning($"Animator parameter \"{name}\" on '{GameObject.Name}' is a {actual}, not a {type}.");
             return -1;
         }
         return p;
     }
 
-    /// <summary>Logs a fault of this animator once, so a per-frame caller doesn't flood the log.</summary>
-    private void WarnOnce(string key, string message)
+    /// <summary>
+    /// True the first time this animator meets a fault, so a per-frame caller neither floods the log
+    /// nor builds the message again (the key is a tuple of existing strings: nothing allocated).
+    /// </summary>
+    private bool FirstWarning(string kind, string? name = null, int layer = 0)
     {
-        warned ??= new HashSet<string>();
-        if (warned.Add(key)) Log.Warning(message);
+        warned ??= new HashSet<(string Kind, string? Name, int Layer)>();
+        return warned.Add((kind, name, layer));
     }
 }
