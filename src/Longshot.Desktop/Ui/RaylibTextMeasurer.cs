@@ -19,7 +19,7 @@ internal sealed unsafe class RaylibTextMeasurer : ITextMeasurer
         if (text.IsEmpty) return 0f;
         var bytes = scratch.Encode(text);
         fixed (byte* p = bytes)
-            return Raylib.MeasureTextEx(fonts.Get(fontSize, bold), (sbyte*)p, fontSize, UiRasterizer.Spacing(fontSize)).X;
+            return Raylib.MeasureTextEx(fonts.Get(fontSize, bold), (sbyte*)p, fontSize, UiRasterizer.LetterSpacing).X;
     }
 
     public float LineHeight(float fontSize) => fontSize * LineHeightFactor;

@@ -26,8 +26,8 @@ internal sealed unsafe class UiRasterizer
         this.textures = textures;
     }
 
-    /// <summary>Extra spacing between letters at a font size (none: DejaVu's own advances read well).</summary>
-    public static float Spacing(float fontSize) => 0f;
+    /// <summary>Extra spacing between letters (none: DejaVu's own advances read well); the measurer uses it too.</summary>
+    public const float LetterSpacing = 0f;
 
     public void Draw(UiDrawList list)
     {
@@ -173,7 +173,6 @@ internal sealed unsafe class UiRasterizer
         if (text is null) return;
         float size = c.FontSize;
         var font = fonts.Get(size, c.Bold);
-        float spacing = Spacing(size);
         // Centre the glyph box (one font size tall) in each line box.
         float lift = size * (RaylibTextMeasurer.LineHeightFactor - 1f) * 0.5f;
         var color = ToRaylib(c.Color);
@@ -190,14 +189,14 @@ internal sealed unsafe class UiRasterizer
             {
                 var s = (sbyte*)p;
                 if (c.Effect == TextEffect.Shadow)
-                    Raylib.DrawTextEx(font, s, position + new Vector2(d, d), size, spacing, effect);
+                    Raylib.DrawTextEx(font, s, position + new Vector2(d, d), size, LetterSpacing, effect);
                 else if (c.Effect == TextEffect.Outline)
                 {
                     for (int dy = -1; dy <= 1; dy++)
                         for (int dx = -1; dx <= 1; dx++)
-                            if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, s, position + new Vector2(dx * d, dy * d), size, spacing, effect);
+                            if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, s, position + new Vector2(dx * d, dy * d), size, LetterSpacing, effect);
                 }
-                Raylib.DrawTextEx(font, s, position, size, spacing, color);
+                Raylib.DrawTextEx(font, s, position, size, LetterSpacing, color);
             }
         }
     }
