@@ -78,7 +78,7 @@ public sealed class ImmediateGuiTests
         UiHarness.Click(new Vector2(150f, 112f));
         Input.Feed.AddText("Rex");
         UiHarness.Steps(2);
-        Assert.Equal("Rex", panel.Name);
+        Assert.Equal("Rex", panel.PlayerName);
     }
 
     [Fact]
@@ -126,13 +126,13 @@ public sealed class ImmediateGuiTests
     {
         public bool Fullscreen;
         public float Sensitivity = 2.5f;
-        public string Name = "";
+        public string PlayerName = "";
 
         protected override void OnGUI()
         {
             Fullscreen = GUI.Toggle(new RectangleF(10f, 10f, 150f, 20f), Fullscreen, " Fullscreen");
             Sensitivity = GUI.HorizontalSlider(new RectangleF(100f, 50f, 200f, 20f), Sensitivity, 0.1f, 10f);
-            Name = GUI.TextField(new RectangleF(100f, 100f, 150f, 25f), Name);
+            PlayerName = GUI.TextField(new RectangleF(100f, 100f, 150f, 25f), PlayerName);
         }
     }
 
