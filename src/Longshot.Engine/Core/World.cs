@@ -121,9 +121,12 @@ public sealed class World
     {
         if (quitting) return;
         quitting = true;
+        // Children are live objects of their own, so each object contributes only its own components.
         var behaviours = new List<Behaviour>();
-        foreach (var go in Registry.LiveObjects) go.CollectInChildren(behaviours, includeInactive: true);
-        foreach (var b in behaviours.Distinct())
+        foreach (var go in Registry.LiveObjects)
+            foreach (var c in go.Components)
+                if (c is Behaviour b) behaviours.Add(b);
+        foreach (var b in behaviours)
         {
             if (!b.Awoken || b.IsDestroyed) continue;
             try { b.OnApplicationQuit(); }

@@ -23,6 +23,26 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Quit_reaches_each_woken_behaviour_once_however_deep_and_only_once_per_run()
+    {
+        var world = Harness.Fresh();
+        var root = new GameObject("Root");
+        var parent = root.AddComponent<Probe>();
+        var child = root.CreateChild("Child").AddComponent<Probe>();
+        child.Enabled = false;
+        var sleeper = child.GameObject.CreateChild("Sleeper");
+        sleeper.SetActive(false);
+        var neverWoken = sleeper.AddComponent<Probe>();
+
+        world.Quit();
+        world.Quit();
+
+        Assert.Single(parent.Journal, "probe.OnApplicationQuit");
+        Assert.Single(child.Journal, "probe.OnApplicationQuit");
+        Assert.Empty(neverWoken.Journal);
+    }
+
+    [Fact]
     public void Fields_set_while_a_scene_is_built_are_seen_by_awake()
     {
         var world = Harness.Fresh();

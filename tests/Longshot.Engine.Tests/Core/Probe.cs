@@ -18,6 +18,7 @@ public class Probe : Behaviour
     protected override void LateUpdate() => Note("LateUpdate");
     protected override void OnDisable() => Note("OnDisable");
     protected override void OnDestroy() => Note("OnDestroy");
+    protected override void OnApplicationQuit() => Note("OnApplicationQuit");
 
     public void Ping() => Note("Ping");
 
