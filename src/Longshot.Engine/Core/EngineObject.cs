@@ -83,8 +83,8 @@ public abstract class EngineObject
         foreach (var go in World.Current.Registry.LiveObjects)
         {
             if (!go.ActiveInHierarchy) continue;
-            var c = go.GetComponent<T>();
-            if (c is not null && (c is not Behaviour b || b.Enabled)) return c;
+            foreach (var c in go.Components)
+                if (c is T t && IsSearchable(c)) return t;
         }
         return null;
     }
@@ -96,8 +96,11 @@ public abstract class EngineObject
         {
             if (!go.ActiveInHierarchy) continue;
             foreach (var c in go.Components)
-                if (c is T t && (c is not Behaviour b || b.Enabled)) found.Add(t);
+                if (c is T t && IsSearchable(c)) found.Add(t);
         }
         return found.ToArray();
     }
+
+    /// <summary>Searches skip disabled behaviours; other components count while their object is active.</summary>
+    private static bool IsSearchable(Component c) => c is not Behaviour b || b.Enabled;
 }

@@ -43,6 +43,18 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Object_searches_skip_disabled_behaviours_but_not_their_enabled_siblings()
+    {
+        Harness.Fresh();
+        var go = new GameObject("Pair");
+        go.AddComponent<Probe>().Enabled = false;
+        var enabled = go.AddComponent<Probe>();
+
+        Assert.Same(enabled, EngineObject.FindObjectOfType<Probe>());
+        Assert.Equal([enabled], EngineObject.FindObjectsOfType<Probe>());
+    }
+
+    [Fact]
     public void Fields_set_while_a_scene_is_built_are_seen_by_awake()
     {
         var world = Harness.Fresh();
