@@ -55,9 +55,11 @@ internal sealed class NavGrid
 
     public int CellZ(float z) => (int)MathF.Floor((z - MinZ) / CellSize);
 
-    /// <summary>The walkable cell under world (x, z), or -1.</summary>
+    /// <summary>The walkable cell under world (x, z), or -1 (also for a point that is not finite).</summary>
     public int WalkableCellAt(float x, float z)
     {
+        // A NaN coordinate would convert to cell 0 and pass as a point on the mesh.
+        if (!float.IsFinite(x) || !float.IsFinite(z)) return -1;
         int i = CellX(x), j = CellZ(z);
         return IsWalkable(i, j) ? j * Width + i : -1;
     }
@@ -180,10 +182,10 @@ internal sealed class NavGrid
     /// </summary>
     public bool HasLineOfSight(float x0, float z0, float x1, float z1)
     {
+        if (WalkableCellAt(x0, z0) < 0 || !float.IsFinite(x1) || !float.IsFinite(z1)) return false;
         float gx0 = (x0 - MinX) / CellSize, gz0 = (z0 - MinZ) / CellSize;
         float gx1 = (x1 - MinX) / CellSize, gz1 = (z1 - MinZ) / CellSize;
         int i = (int)MathF.Floor(gx0), j = (int)MathF.Floor(gz0);
-        if (!IsWalkable(i, j)) return false;
 
         float dx = gx1 - gx0, dz = gz1 - gz0;
         int stepX = Math.Sign(dx), stepZ = Math.Sign(dz);

@@ -79,6 +79,22 @@ public class NavMeshPathTests
     }
 
     [Fact]
+    public void Points_that_are_not_finite_give_invalid_paths_and_no_line_of_sight()
+    {
+        var mesh = NavTestGround.BakeFlat();
+        var path = new NavMeshPath();
+        var nan = new Vector3(float.NaN, 0f, float.NaN);
+        var onMesh = new Vector3(5f, 0f, 5f);
+
+        Assert.False(mesh.CalculatePath(onMesh, nan, path));
+        Assert.Equal(NavMeshPathStatus.Invalid, path.Status);
+        Assert.False(mesh.CalculatePath(nan, onMesh, path));
+        Assert.Equal(0, path.CornerCount);
+        Assert.False(mesh.HasLineOfSight(onMesh, nan));
+        Assert.False(mesh.IsWalkable(nan));
+    }
+
+    [Fact]
     public void Paths_go_around_ground_that_is_too_steep()
     {
         // A steep bank across the whole field except a gentle ramp between x = 40 and x = 48.
