@@ -172,9 +172,6 @@ public sealed class Lifecycle
         CallbackKinds.LateUpdate => nameof(Behaviour.LateUpdate),
         _ => nameof(Behaviour.OnGUI),
     };
-
-    /// <summary>Number of behaviours that run the given pass; for diagnostics and tests.</summary>
-    internal int TickedCount(int kind) => lists[kind].Count;
 }
 
 /// <summary>Scope returned by <see cref="Lifecycle.DeferActivation"/>; disposing it wakes what was held back.</summary>

@@ -22,8 +22,6 @@ public sealed class Scene
 
     public GameObject[] GetRootGameObjects() => roots.ToArray();
 
-    internal IReadOnlyList<GameObject> Roots => roots;
-
     internal void AddRoot(GameObject go)
     {
         if (!roots.Contains(go)) roots.Add(go);

@@ -230,7 +230,7 @@ public sealed class Scheduler
     }
 
     /// <summary>Finds a method by name on a type or its bases, public or not, taking no arguments.</summary>
-    internal static MethodInfo? FindMethod(Type type, string name) => MethodCache.GetOrAdd((type, name), key =>
+    private static MethodInfo? FindMethod(Type type, string name) => MethodCache.GetOrAdd((type, name), key =>
     {
         for (var t = key.Item1; t is not null && t != typeof(object); t = t.BaseType)
         {
