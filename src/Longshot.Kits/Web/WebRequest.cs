@@ -72,7 +72,16 @@ public sealed class WebRequest
         var cap = MaxResponseBytes;
         _ = Task.Run(async () =>
         {
-            var response = await HttpTransport.SendAsync(message, timeout, cap).ConfigureAwait(false);
+            WebResponse response;
+            try
+            {
+                response = await HttpTransport.SendAsync(message, timeout, cap).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                // Whatever goes wrong, the waiting routine must hear back; the text names no address.
+                response = WebResponse.Failed(WebRequestResult.ConnectionError, $"Request failed: {e.GetType().Name}");
+            }
             queue.Post(() => operation.Complete(response));
         });
         return operation;
