@@ -25,9 +25,6 @@ public static class SceneNames
     public const string VictoryPanel = "Menus/VectoryPanal";
     public const string LoadingOverlay = "Menus/Loading";
 
-    /// <summary>Template names opened through "Menus/" by the menu utility.</summary>
-    public static readonly string[] MenuTemplates = { "Loading", "Settings", "LevelSelection", "LevelSelection1", "MainMenu", "LevelFailMenu", "LevelClearMenu", "Gameover", "PauseMenu", "WastedPanal", "VectoryPanal" };
-
     /// <summary>Vehicle template of vehicle index <paramref name="car"/>: index 0 uses "Bikes/bike1".</summary>
     public static string BikeTemplate(int car) => "Bikes/bike" + (car + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
