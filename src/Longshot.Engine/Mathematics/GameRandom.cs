@@ -13,7 +13,7 @@ public static class GameRandom
     public static int Range(int minInclusive, int maxExclusive)
         => maxExclusive <= minInclusive ? minInclusive : source.Next(minInclusive, maxExclusive);
 
-    /// <summary>A number between the two bounds, both included.</summary>
+    /// <summary>A number from <paramref name="min"/> up to <paramref name="max"/>.</summary>
     public static float Range(float min, float max) => min + (max - min) * (float)source.NextDouble();
 
     public static float Value => (float)source.NextDouble();
