@@ -44,8 +44,8 @@ internal sealed class ContactSolver
         foreach (var m in candidates)
         {
             if (m.IsTrigger || m.Count == 0) continue;
-            var a = BodyOf(m.A);
-            var b = BodyOf(m.B);
+            var a = m.A.Body;
+            var b = m.B.Body;
             if (!(a?.SolverMovable ?? false) && !(b?.SolverMovable ?? false)) continue;
             manifolds.Add(m);
             Prepare(m, a, b, dt);
@@ -56,12 +56,12 @@ internal sealed class ContactSolver
             // arm), so they get a few passes of their own per iteration.
             for (int pass = 0; pass < JointPasses; pass++)
                 foreach (var j in activeJoints) JointSolver.SolveVelocity(j, dt);
-            foreach (var m in manifolds) SolveVelocity(m, BodyOf(m.A), BodyOf(m.B));
+            foreach (var m in manifolds) SolveVelocity(m, m.A.Body, m.B.Body);
         }
         for (int it = 0; it < PositionIterations; it++)
         {
             foreach (var j in activeJoints) JointSolver.SolvePosition(j, dt);
-            foreach (var m in manifolds) SolvePosition(m, BodyOf(m.A), BodyOf(m.B), dt);
+            foreach (var m in manifolds) SolvePosition(m, m.A.Body, m.B.Body, dt);
         }
         foreach (var m in manifolds)
             for (int i = 0; i < m.Count; i++)
@@ -70,8 +70,6 @@ internal sealed class ContactSolver
                 p.FrictionImpulse = p.Tangent1 * p.TangentImpulse1 + p.Tangent2 * p.TangentImpulse2;
             }
     }
-
-    private static PhysicsBody? BodyOf(PhysicsCollider c) => c.Body;
 
     private void Prepare(ContactManifold m, PhysicsBody? a, PhysicsBody? b, float dt)
     {
