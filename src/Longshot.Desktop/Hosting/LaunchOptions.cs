@@ -40,11 +40,11 @@ public sealed class LaunchOptions
                 case "--windowed": o.FullScreen = false; break;
                 case "--fullscreen": o.FullScreen = true; break;
                 case "--headless": o.Headless = true; break;
-                case "--width": o.Width = (int)o.Number(args, ref i, 1, 16384, o.Width); break;
-                case "--height": o.Height = (int)o.Number(args, ref i, 1, 16384, o.Height); break;
-                case "--at": o.ScreenshotAt = o.Number(args, ref i, 0, float.MaxValue, o.ScreenshotAt); break;
-                case "--seconds": o.Seconds = o.Number(args, ref i, 0, float.MaxValue, o.Seconds ?? 0f); break;
-                case "--bench-render": o.BenchRenderSeconds = o.Number(args, ref i, 0.1f, float.MaxValue, 5f); break;
+                case "--width": o.Width = (int)(o.Number(args, ref i, 1, 16384) ?? o.Width); break;
+                case "--height": o.Height = (int)(o.Number(args, ref i, 1, 16384) ?? o.Height); break;
+                case "--at": o.ScreenshotAt = o.Number(args, ref i, 0, float.MaxValue) ?? o.ScreenshotAt; break;
+                case "--seconds": o.Seconds = o.Number(args, ref i, 0, float.MaxValue) ?? o.Seconds; break;
+                case "--bench-render": o.BenchRenderSeconds = o.Number(args, ref i, 0.1f, float.MaxValue) ?? 5f; break;
                 case "--prefs": o.PrefsFolder = o.Text(args, ref i) ?? o.PrefsFolder; break;
                 case "--scene": o.Scene = o.Text(args, ref i) ?? o.Scene; break;
                 case "--screenshot": o.ScreenshotFile = o.Text(args, ref i) ?? o.ScreenshotFile; break;
@@ -63,13 +63,14 @@ public sealed class LaunchOptions
         return null;
     }
 
-    private float Number(IReadOnlyList<string> args, ref int i, float min, float max, float fallback)
+    /// <summary>The flag's value, or null (with a problem noted) when it is missing or out of range; the caller keeps its previous setting.</summary>
+    private float? Number(IReadOnlyList<string> args, ref int i, float min, float max)
     {
         string flag = args[i];
         var text = Text(args, ref i);
-        if (text is null) return fallback;
+        if (text is null) return null;
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= min && value <= max) return value;
-        Problems.Add($"{flag} {text}: not a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}; using {fallback.ToString(CultureInfo.InvariantCulture)}.");
-        return fallback;
+        Problems.Add($"{flag} {text}: not a number from {min.ToString(CultureInfo.InvariantCulture)} to {max.ToString(CultureInfo.InvariantCulture)}; ignored.");
+        return null;
     }
 }
