@@ -65,8 +65,6 @@ public sealed class AnimationState
     /// <summary>Playback time up to which events have been sent.</summary>
     internal double EventCursor { get; set; }
 
-    internal bool Fading => fadeRate > 0f;
-
     /// <summary>Starts from the beginning; events at time 0 fire on the first frame.</summary>
     internal void Restart()
     {
