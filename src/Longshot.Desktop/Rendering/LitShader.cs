@@ -43,8 +43,6 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Its texture slot 0 and colour are set per draw.</summary>
     public Material Material;
 
-    public bool IsValid => Shader.Id != 0;
-
     public int Location(string name) => Raylib.GetShaderLocation(Shader, name);
 
     public void SetFrame(in FrameLighting lighting)
