@@ -153,9 +153,8 @@ public sealed class Camera : Behaviour
     /// <summary>Screen pixel (top-left origin) at distance z in front of the camera to a world point.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
-        var p = PixelRect;
-        var viewport = new Vector3(p.Width > 0 ? (screen.X - p.X) / p.Width : 0.5f, p.Height > 0 ? (screen.Y - p.Y) / p.Height : 0.5f, screen.Z);
-        return ViewportToWorldPoint(viewport);
+        var viewport = ScreenToViewport(new Vector2(screen.X, screen.Y));
+        return ViewportToWorldPoint(new Vector3(viewport, screen.Z));
     }
 
     /// <summary>Viewport fractions (top-left origin) at distance z in front of the camera to a world point.</summary>
@@ -166,11 +165,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The ray from the near plane through a screen pixel (top-left origin), e.g. the mouse.</summary>
-    public Ray ScreenPointToRay(Vector2 screen)
-    {
-        var p = PixelRect;
-        return ViewportPointToRay(new Vector2(p.Width > 0 ? (screen.X - p.X) / p.Width : 0.5f, p.Height > 0 ? (screen.Y - p.Y) / p.Height : 0.5f));
-    }
+    public Ray ScreenPointToRay(Vector2 screen) => ViewportPointToRay(ScreenToViewport(screen));
 
     public Ray ViewportPointToRay(Vector2 viewport)
     {
@@ -179,6 +174,13 @@ public sealed class Camera : Behaviour
         var rotation = Transform.Rotation;
         var origin = Vector3.Transform(near, rotation) + Transform.Position;
         return new Ray(origin, Vector3.Transform(far - near, rotation));
+    }
+
+    /// <summary>Screen pixels to viewport fractions; the centre when the camera draws into no pixels.</summary>
+    private Vector2 ScreenToViewport(Vector2 screen)
+    {
+        var p = PixelRect;
+        return new Vector2(p.Width > 0 ? (screen.X - p.X) / p.Width : 0.5f, p.Height > 0 ? (screen.Y - p.Y) / p.Height : 0.5f);
     }
 
     private Vector3 ViewportToCameraPoint(Vector2 viewport, float depth)
