@@ -13,9 +13,6 @@ public sealed class AnimationSystem : IEngineSystem
     private readonly List<IAnimationPlayer?> players = new();
     private bool hasGaps;
 
-    /// <summary>Number of players being advanced.</summary>
-    public int PlayerCount => players.Count - (hasGaps ? players.Count(p => p is null) : 0);
-
     internal static void Register(IAnimationPlayer player)
     {
         if (player.SystemSlot >= 0) return;
