@@ -6,23 +6,9 @@ namespace Longshot.Engine.Video;
 /// <summary>The world's enabled video players; draws the ones showing a frame across the whole window.</summary>
 internal sealed class VideoScreen : IEngineSystem
 {
-    private static World? cachedWorld;
-    private static VideoScreen? cached;
     private readonly List<VideoPlayer> players = new();
 
-    public static VideoScreen Current
-    {
-        get
-        {
-            var world = World.Current;
-            if (!ReferenceEquals(world, cachedWorld) || cached is null)
-            {
-                cached = world.GetOrAddSystem<VideoScreen>();
-                cachedWorld = world;
-            }
-            return cached;
-        }
-    }
+    public static VideoScreen Current => WorldSystem<VideoScreen>.Current;
 
     public void Add(VideoPlayer player)
     {

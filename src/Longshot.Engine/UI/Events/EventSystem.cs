@@ -11,8 +11,6 @@ namespace Longshot.Engine.UI;
 /// </summary>
 public sealed class EventSystem : IEngineSystem
 {
-    private static World? cachedWorld;
-    private static EventSystem? cached;
 
     private readonly List<Canvas> canvases = new();
     private readonly List<LayoutGroup> layoutGroups = new();
@@ -21,19 +19,7 @@ public sealed class EventSystem : IEngineSystem
     private GameObject? dragCandidate;
 
     /// <summary>The event system of the current world (created on first use).</summary>
-    public static EventSystem Current
-    {
-        get
-        {
-            var world = World.Current;
-            if (!ReferenceEquals(world, cachedWorld) || cached is null)
-            {
-                cached = world.GetOrAddSystem<EventSystem>();
-                cachedWorld = world;
-            }
-            return cached;
-        }
-    }
+    public static EventSystem Current => WorldSystem<EventSystem>.Current;
 
     /// <summary>Pixels the pointer must travel while pressed before a drag begins.</summary>
     public float DragThreshold { get; set; } = 6f;

@@ -13,8 +13,6 @@ namespace Longshot.Engine.UI;
 /// </summary>
 internal sealed class ImmediateGui : IEngineSystem
 {
-    private static World? cachedWorld;
-    private static ImmediateGui? cached;
 
     private readonly List<Group> groups = new();
     private UiDrawList recording = new();
@@ -26,19 +24,7 @@ internal sealed class ImmediateGui : IEngineSystem
     private int keyboardFrame = -1;
     private bool focusClaimed;
 
-    public static ImmediateGui Current
-    {
-        get
-        {
-            var world = World.Current;
-            if (!ReferenceEquals(world, cachedWorld) || cached is null)
-            {
-                cached = world.GetOrAddSystem<ImmediateGui>();
-                cachedWorld = world;
-            }
-            return cached;
-        }
-    }
+    public static ImmediateGui Current => WorldSystem<ImmediateGui>.Current;
 
     public UiDrawList Recording
     {
