@@ -31,6 +31,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
     private static readonly float[] DistanceScaleByQuality = [0.5f, 0.65f, 0.8f, 1f, 1.15f, 1.3f];
 
+    /// <summary>
+    /// Share of the window's width and height the 3D pass draws at, by quality level; the picture
+    /// is then stretched over the window. The software renderer's cost grows with pixels shaded.
+    /// </summary>
+    private static readonly float[] ResolutionScaleByQuality = [0.5f, 0.6f, 0.7f, 0.8f, 1f, 1f];
+
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures;
     private readonly LitShader lit;
@@ -41,6 +47,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly FrameLighting lighting = new();
     private readonly List<Camera> cameraOrder = new();
     private readonly Texture2D white;
+    private RenderTexture2D target;
 
     public SceneRenderer(GpuTextureCache textures)
     {
@@ -63,20 +70,49 @@ internal sealed unsafe class SceneRenderer : IDisposable
         LastDrawCount = 0;
         LastTriangleCount = 0;
         SortCameras();
-        if (cameraOrder.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
-        for (int i = 0; i < cameraOrder.Count; i++)
+        float scale = ResolutionScaleByQuality[Math.Clamp(QualitySettings.GetQualityLevel(), 0, ResolutionScaleByQuality.Length - 1)];
+        int width = Math.Max(1, (int)(windowWidth * scale));
+        int height = Math.Max(1, (int)(windowHeight * scale));
+        if (width >= windowWidth && height >= windowHeight)
         {
-            var camera = cameraOrder[i];
-            if (camera.IsDestroyed || !camera.IsActiveAndEnabled) continue;
-            DrawCamera(camera, windowWidth, windowHeight);
+            DrawCameras(windowWidth, windowHeight, 1f);
+        }
+        else
+        {
+            PrepareTarget(width, height);
+            Raylib.BeginTextureMode(target);
+            DrawCameras(width, height, width / (float)windowWidth);
+            Raylib.EndTextureMode();
+            var source = new Raylib_cs.Rectangle(0f, 0f, width, -height); // render textures are stored bottom up
+            Raylib.DrawTexturePro(target.Texture, source, new Raylib_cs.Rectangle(0f, 0f, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
         meshes.EndFrame();
         textures.EndFrame();
     }
 
-    private void DrawCamera(Camera camera, int windowWidth, int windowHeight)
+    private void DrawCameras(int width, int height, float pixelScale)
     {
-        var rect = camera.PixelRect;
+        if (cameraOrder.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        for (int i = 0; i < cameraOrder.Count; i++)
+        {
+            var camera = cameraOrder[i];
+            if (camera.IsDestroyed || !camera.IsActiveAndEnabled) continue;
+            DrawCamera(camera, width, height, pixelScale);
+        }
+    }
+
+    private void PrepareTarget(int width, int height)
+    {
+        if (target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height) return;
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+    }
+
+    private void DrawCamera(Camera camera, int windowWidth, int windowHeight, float pixelScale)
+    {
+        var full = camera.PixelRect;
+        var rect = new RectangleF(full.X * pixelScale, full.Y * pixelScale, full.Width * pixelScale, full.Height * pixelScale);
         if (rect.Width < 1f || rect.Height < 1f) return;
         int glY = (int)(windowHeight - rect.Bottom);
         lighting.Gather(camera.Transform.Position);
@@ -228,5 +264,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         terrain.Dispose();
         lit.Dispose();
         instanced.Dispose();
+        if (target.Id != 0) Raylib.UnloadRenderTexture(target);
     }
 }
