@@ -237,11 +237,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var tiling = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
         shader.SetSurface(material.Color, material.Emission, flags, tiling, material.Billboard);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
+        else if (material.BackFacesOnly) Rlgl.SetCullFace(RlCullFaceBack);
     }
 
     private static void Finish(EngineMaterial material)
     {
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
+        else if (material.BackFacesOnly) Rlgl.SetCullFace(RlCullFaceFront);
     }
 
     /// <summary>Copies the enabled cameras and orders them by depth (stable, so equal depths keep their enable order).</summary>

@@ -42,6 +42,9 @@ public sealed class Material : EngineObject
     /// <summary>Draws back faces too (thin cards seen from both sides).</summary>
     public bool DoubleSided { get; set; }
 
+    /// <summary>Draws only the faces turned away from the camera: a slightly grown copy of a mesh drawn this way reads as its outline.</summary>
+    public bool BackFacesOnly { get; set; }
+
     public bool IgnoreFog { get; set; }
 
     /// <summary>

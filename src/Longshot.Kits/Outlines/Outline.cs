@@ -1,0 +1,62 @@
+using Longshot.Engine;
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Kits.Outlines;
+
+/// <summary>
+/// Draws an outline round every mesh of its object and children while it is enabled and an
+/// <see cref="Outliner"/> is on. The outline is a grown copy of each mesh drawn in
+/// <see cref="Color"/> from the back only, so only its rim shows round the model.
+/// Hulls are made the first time the outline shows and follow the parts they outline.
+/// </summary>
+public sealed class Outline : Behaviour
+{
+    private const string HullName = "Outline Hull";
+
+    /// <summary>The outline's colour.</summary>
+    public Color Color = Color.FromRgba(255, 214, 64);
+
+    /// <summary>How far the outline stands out from the model, in scene units.</summary>
+    public float Width = 0.05f;
+
+    private readonly List<MeshRenderer> hulls = new();
+    private Material? material;
+    private bool built;
+
+    /// <summary>True while the outline is drawn.</summary>
+    public bool IsShown { get; private set; }
+
+    protected override void OnEnable() => OutlineRegistry.Current.Add(this);
+
+    protected override void OnDisable()
+    {
+        OutlineRegistry.Current.Remove(this);
+        Show(false);
+    }
+
+    internal void Show(bool show)
+    {
+        show &= IsActiveAndEnabled;
+        if (show && !built) Build();
+        IsShown = show;
+        for (int i = 0; i < hulls.Count; i++)
+            if (!hulls[i].IsDestroyed) hulls[i].Visible = show;
+    }
+
+    private void Build()
+    {
+        built = true;
+        material = new Material(Color, null, "Outline") { Unlit = true, BackFacesOnly = true, IgnoreFog = true };
+        var parts = GetComponentsInChildren<MeshRenderer>();
+        foreach (var part in parts)
+        {
+            if (part.GameObject.Name == HullName || part.Mesh is not { } mesh) continue;
+            var hull = new GameObject(HullName);
+            hull.Layer = part.GameObject.Layer;
+            hull.Transform.SetParent(part.Transform, false);
+            var renderer = MeshRenderer.AddTo(hull, OutlineHulls.For(mesh, Width), material);
+            renderer.MaxDrawDistance = part.MaxDrawDistance;
+            hulls.Add(renderer);
+        }
+    }
+}
