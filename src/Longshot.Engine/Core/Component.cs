@@ -5,10 +5,17 @@ public abstract class Component : EngineObject
 {
     private GameObject? owner;
 
-    internal void Attach(GameObject gameObject)
+    internal void Attach(GameObject gameObject) => owner = gameObject;
+
+    /// <summary>The object's name: reading it reads the object's, setting it renames the object.</summary>
+    public override string Name
     {
-        owner = gameObject;
-        Name = gameObject.Name;
+        get => owner is null ? base.Name : owner.Name;
+        set
+        {
+            if (owner is null) base.Name = value;
+            else owner.Name = value;
+        }
     }
 
     public GameObject GameObject => owner ?? throw new InvalidOperationException("The component is not attached to an object.");

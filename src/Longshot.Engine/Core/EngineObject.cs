@@ -11,7 +11,7 @@ public abstract class EngineObject
 {
     private string name = "";
 
-    public string Name
+    public virtual string Name
     {
         get => name;
         set => name = value ?? "";

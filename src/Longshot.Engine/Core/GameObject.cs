@@ -89,19 +89,27 @@ public sealed class GameObject : EngineObject
         RefreshActivity();
     }
 
-    /// <summary>Recomputes the cached activity of this subtree and runs enable/disable callbacks where it changed.</summary>
+    /// <summary>
+    /// Recomputes the cached activity of this subtree, then runs enable/disable callbacks where it
+    /// changed. Every flag of the subtree is settled before the first callback, so callbacks see
+    /// the whole subtree in its new state and may change the hierarchy freely.
+    /// </summary>
     internal void RefreshActivity()
+    {
+        var lifecycle = World.Current.Lifecycle;
+        if (SettleActivity(lifecycle)) lifecycle.RunActivityCallbacks();
+    }
+
+    private bool SettleActivity(Lifecycle lifecycle)
     {
         var parent = Transform.Parent;
         bool now = activeSelf && Scene is not null && !IsDestroyed && (parent is null || parent.GameObject.ActiveInHierarchyCached);
-        if (now == ActiveInHierarchyCached)
-        {
-            return;
-        }
+        if (now == ActiveInHierarchyCached) return false;
         ActiveInHierarchyCached = now;
-        World.Current.Lifecycle.ActivityChanged(this, now);
-        foreach (var child in Transform.ChildList)
-            child.GameObject.RefreshActivity();
+        lifecycle.QueueActivityChange(this);
+        var children = Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].GameObject.SettleActivity(lifecycle);
+        return true;
     }
 
     internal void MoveToScene(Scene scene)

@@ -11,6 +11,9 @@ public sealed class Lifecycle
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<Behaviour> deferred = new();
     private int deferDepth;
+    private readonly List<GameObject> activityChanges = new();
+    private readonly List<Component> componentsSnapshot = new();
+    private bool applyingActivity;
 
     internal Lifecycle(World world)
     {
@@ -18,7 +21,11 @@ public sealed class Lifecycle
         for (int i = 0; i < lists.Length; i++) lists[i] = new BehaviourList(i);
     }
 
-    /// <summary>Holds back wake and enable callbacks until the returned scope ends.</summary>
+    /// <summary>
+    /// Holds back wake and enable callbacks until the returned scope ends. A scope opened inside
+    /// another one joins it; a scope opened while a batch is being woken (a copy made in
+    /// <c>Awake</c>) wakes its own objects when it ends.
+    /// </summary>
     public DeferredActivation DeferActivation()
     {
         deferDepth++;
@@ -28,23 +35,47 @@ public sealed class Lifecycle
     internal void EndDeferral()
     {
         if (--deferDepth > 0) return;
-        for (int i = 0; i < deferred.Count; i++)
-        {
-            var b = deferred[i];
-            if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy) Wake(b);
-        }
+        // Take the batch out before waking it, so a scope opened by one of its callbacks only holds its own objects.
+        var batch = deferred.ToArray();
         deferred.Clear();
+        foreach (var b in batch)
+            if (!b.IsDestroyed && b.GameObject.ActiveInHierarchy) Wake(b);
     }
 
-    internal void ActivityChanged(GameObject go, bool active)
+    internal void QueueActivityChange(GameObject go) => activityChanges.Add(go);
+
+    /// <summary>
+    /// Runs the callbacks of queued activity changes in order. Changes made by those callbacks join
+    /// the queue and run after them, so nothing re-enters a half-done pass; each object is brought
+    /// to the state its flag holds when its turn comes.
+    /// </summary>
+    internal void RunActivityCallbacks()
     {
-        var components = go.Components;
-        for (int i = 0; i < components.Count; i++)
+        if (applyingActivity) return;
+        applyingActivity = true;
+        try
         {
-            if (components[i] is not Behaviour b) continue;
-            if (active) WakeOrDefer(b);
+            for (int i = 0; i < activityChanges.Count; i++) ApplyActivity(activityChanges[i]);
+        }
+        finally
+        {
+            activityChanges.Clear();
+            applyingActivity = false;
+        }
+    }
+
+    private void ApplyActivity(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        // Callbacks may add or remove components of this object; walk the list as it stood.
+        componentsSnapshot.AddRange(go.Components);
+        foreach (var component in componentsSnapshot)
+        {
+            if (component is not Behaviour b || b.IsDestroyed) continue;
+            if (go.ActiveInHierarchyCached) WakeOrDefer(b);
             else Sleep(b, stopScheduled: true);
         }
+        componentsSnapshot.Clear();
     }
 
     internal void ComponentAdded(Component component)
