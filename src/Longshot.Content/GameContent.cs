@@ -1,5 +1,6 @@
 using Longshot.Content.Catalogue;
 using Longshot.Content.Menus;
+using Longshot.Content.Sandbox;
 using Longshot.Content.Scenes;
 using Longshot.Content.Showcase;
 using Longshot.Content.Vehicles;
@@ -25,9 +26,11 @@ public static class GameContent
         scenes.Add(SceneNames.CutScene, CutSceneScene.Build);
         scenes.Add(SceneNames.GamePlay, PlaceholderScene.For("Mission", "The mission scene is on its way."));
         scenes.Add(ShowcaseScene.Name, ShowcaseScene.Build);
+        scenes.Add(SandboxScene.Name, SandboxScene.Build);
 
         MenuTemplates.Register(world);
         LevelCatalogue.Register(world);
         BikeTemplates.Register(world);
+        ExtraModes.Add("Creature Sandbox", SandboxScene.Name, "Spawn, watch and steer every animal of the game.");
     }
 }

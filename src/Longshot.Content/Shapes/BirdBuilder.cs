@@ -39,7 +39,10 @@ internal static class BirdBuilder
         var b = new LowPolyBuilder();
         float l = s.BodyLength;
         b.Blob(Vector3.Zero, new Vector3(l * 0.15f, l * 0.15f, l * 0.17f), 5, 4, s.Head, s.Head, new Random(42), 0.05f, new ColorJitter(43, 0.06f, 0.01f));
-        b.Cone(new Vector3(0f, -l * 0.02f, l * 0.12f), l * 0.05f, new Vector3(0f, -l * 0.05f, l * 0.32f), 4, s.Beak);
+        if (s.BroadBeak)
+            b.Box(new Vector3(0f, -l * 0.04f, l * 0.22f), new Vector3(l * 0.12f, l * 0.04f, l * 0.16f), s.Beak);
+        else
+            b.Cone(new Vector3(0f, -l * 0.02f, l * 0.12f), l * 0.05f, new Vector3(0f, -l * 0.05f, l * 0.32f), 4, s.Beak);
         for (int side = -1; side <= 1; side += 2)
             b.Box(new Vector3(side * l * 0.12f, l * 0.04f, l * 0.07f), new Vector3(l * 0.04f), Color.FromRgba(20, 20, 20));
         return b.ToMesh("Head");

@@ -16,5 +16,9 @@ public sealed record BirdShape
 
     public Color Head { get; init; } = Color.FromRgba(60, 58, 64);
 
+    /// <summary>Beak and feet.</summary>
     public Color Beak { get; init; } = Color.FromRgba(220, 170, 60);
+
+    /// <summary>A flat, wide bill (ducks) rather than a pointed beak.</summary>
+    public bool BroadBeak { get; init; }
 }

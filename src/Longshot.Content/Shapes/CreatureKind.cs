@@ -15,4 +15,7 @@ public enum CreatureKind
     Eagle,
     Soldier,
     Zombie,
+    Fox,
+    Moose,
+    Duck,
 }

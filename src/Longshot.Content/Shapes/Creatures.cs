@@ -25,6 +25,7 @@ public static class Creatures
         {
             case CreatureKind.Bird:
             case CreatureKind.Eagle:
+            case CreatureKind.Duck:
                 BirdBuilder.Build(root, key, Bird(kind));
                 break;
             case CreatureKind.Soldier:
@@ -59,7 +60,7 @@ public static class Creatures
         var g = Gait(kind);
         return kind switch
         {
-            CreatureKind.Bird or CreatureKind.Eagle => ClipLibrary.Bird(rig),
+            CreatureKind.Bird or CreatureKind.Eagle or CreatureKind.Duck => ClipLibrary.Bird(rig),
             CreatureKind.Soldier or CreatureKind.Zombie => ClipLibrary.Humanoid(rig, g.WalkStride, g.WalkCycle, g.RunStride, g.RunCycle),
             _ => ClipLibrary.Quadruped(rig, g.WalkStride, g.WalkCycle, g.RunStride, g.RunCycle),
         };
@@ -80,11 +81,14 @@ public static class Creatures
             CreatureKind.Wolf => (24f, 0.8f, 42f, 0.42f),
             CreatureKind.Lion or CreatureKind.Tiger => (22f, 1f, 42f, 0.5f),
             CreatureKind.Stag => (22f, 1.05f, 40f, 0.55f),
+            CreatureKind.Moose => (20f, 1.25f, 34f, 0.65f),
+            CreatureKind.Fox => (26f, 0.6f, 44f, 0.34f),
+            CreatureKind.Duck => (40f, 0.4f, 55f, 0.28f),
             _ => (22f, 1f, 40f, 0.5f),
         };
         float legLength = kind switch
         {
-            CreatureKind.Bird or CreatureKind.Eagle => Bird(kind).BodyLength * 0.4f,
+            CreatureKind.Bird or CreatureKind.Eagle or CreatureKind.Duck => Bird(kind).BodyLength * 0.4f,
             CreatureKind.Soldier or CreatureKind.Zombie => HumanoidBuilder.HipHeight,
             _ => Quadruped(kind).LegLength,
         };
@@ -220,6 +224,55 @@ public static class Creatures
             Hocks = false,
             Features = QuadrupedFeatures.TailTuft,
         },
+        CreatureKind.Fox => new QuadrupedShape
+        {
+            BodyLength = 0.62f,
+            BodyRadius = 0.13f,
+            BodyWidth = 0.8f,
+            LegLength = 0.34f,
+            LegRadius = 0.03f,
+            NeckLength = 0.16f,
+            NeckRadius = 0.07f,
+            NeckAngle = 35f,
+            HeadLength = 0.18f,
+            HeadRadius = 0.075f,
+            SnoutLength = 0.13f,
+            SnoutRadius = 0.03f,
+            EarLength = 0.1f,
+            TailLength = 0.42f,
+            TailRadius = 0.05f,
+            TailDroop = 30f,
+            Coat = Color.FromRgba(206, 98, 36),
+            Belly = Color.FromRgba(240, 232, 220),
+            Dark = Color.FromRgba(30, 22, 20),
+            Accent = Color.FromRgba(246, 242, 236),
+            Hocks = false,
+            Features = QuadrupedFeatures.BushyTail,
+        },
+        CreatureKind.Moose => new QuadrupedShape
+        {
+            BodyLength = 1.9f,
+            BodyRadius = 0.42f,
+            BodyWidth = 0.75f,
+            LegLength = 1.25f,
+            LegRadius = 0.07f,
+            NeckLength = 0.45f,
+            NeckRadius = 0.17f,
+            NeckAngle = 28f,
+            HeadLength = 0.55f,
+            HeadRadius = 0.15f,
+            SnoutLength = 0.22f,
+            SnoutRadius = 0.1f,
+            EarLength = 0.14f,
+            TailLength = 0.1f,
+            TailRadius = 0.05f,
+            TailDroop = 60f,
+            Coat = Color.FromRgba(62, 44, 32),
+            Belly = Color.FromRgba(92, 72, 56),
+            Dark = Hoof,
+            Accent = Color.FromRgba(196, 178, 144),
+            Features = QuadrupedFeatures.PalmAntlers | QuadrupedFeatures.Bell | QuadrupedFeatures.Hump,
+        },
         _ => Deer,
     };
 
@@ -269,8 +322,9 @@ public static class Creatures
         Hocks = false,
     };
 
-    private static BirdShape Bird(CreatureKind kind) => kind == CreatureKind.Eagle
-        ? new BirdShape
+    private static BirdShape Bird(CreatureKind kind) => kind switch
+    {
+        CreatureKind.Eagle => new BirdShape
         {
             BodyLength = 0.7f,
             WingSpan = 2f,
@@ -278,8 +332,19 @@ public static class Creatures
             Wing = Color.FromRgba(74, 52, 34),
             Head = Color.FromRgba(236, 232, 224),
             Beak = Color.FromRgba(232, 190, 60),
-        }
-        : new BirdShape();
+        },
+        CreatureKind.Duck => new BirdShape
+        {
+            BodyLength = 0.5f,
+            WingSpan = 0.85f,
+            Body = Color.FromRgba(150, 130, 110),
+            Wing = Color.FromRgba(104, 100, 110),
+            Head = Color.FromRgba(30, 96, 52),
+            Beak = Color.FromRgba(236, 150, 40),
+            BroadBeak = true,
+        },
+        _ => new BirdShape(),
+    };
 
     private static HumanoidStyle Humanoid(CreatureKind kind) => kind == CreatureKind.Zombie
         ? new HumanoidStyle

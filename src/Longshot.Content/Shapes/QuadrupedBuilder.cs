@@ -83,6 +83,11 @@ internal static class QuadrupedBuilder
         var jitter = new ColorJitter(14, 0.05f, 0.01f);
         var end = NeckDirection(s) * s.NeckLength;
         b.Frustum(-NeckDirection(s) * s.NeckRadius, s.NeckRadius * 1.15f, end, s.NeckRadius * 0.8f, 6, s.Coat, jitter: jitter);
+        if (s.Features.HasFlag(QuadrupedFeatures.Bell))
+        {
+            var throat = end * 0.8f - new Vector3(0f, s.NeckRadius * 0.6f, 0f);
+            b.Cone(throat, s.NeckRadius * 0.45f, throat - new Vector3(0f, s.NeckRadius * 2.2f, s.NeckRadius * 0.3f), 4, s.Coat.Scaled(0.8f), jitter: jitter);
+        }
         if (s.Features.HasFlag(QuadrupedFeatures.Mane))
             b.Blob(end * 0.55f, new Vector3(s.NeckRadius * 2.3f, s.NeckRadius * 2.4f, s.NeckRadius * 2.2f), 6, 4, s.Accent, s.Accent.Scaled(0.8f), new Random(15), 0.25f, jitter);
         return b.ToMesh("Neck");
@@ -107,6 +112,7 @@ internal static class QuadrupedBuilder
             var earTip = earBase + new Vector3(side * s.EarLength * 0.45f, s.EarLength * 0.85f, -s.EarLength * 0.25f);
             b.Cone(earBase, MathF.Max(s.EarLength * 0.28f, hr * 0.2f), earTip, 3, s.Coat, jitter: jitter);
             if (s.Features.HasFlag(QuadrupedFeatures.Antlers)) Antler(b, side, hr, hl, s.Accent);
+            if (s.Features.HasFlag(QuadrupedFeatures.PalmAntlers)) PalmAntler(b, side, hr, hl, s.Accent);
             if (s.Features.HasFlag(QuadrupedFeatures.Tusks))
             {
                 var root = snoutEnd + new Vector3(side * s.SnoutRadius * 0.9f, -s.SnoutRadius * 0.3f, -s.SnoutLength * 0.25f);
@@ -131,6 +137,25 @@ internal static class QuadrupedBuilder
             float t = 0.25f + 0.3f * i;
             var at = i < 2 ? Vector3.Lerp(start, bend, t * 1.5f) : Vector3.Lerp(bend, tip, 0.5f);
             b.Cone(at, 0.015f, at + new Vector3(side * 0.03f, 0.14f, 0.1f), 3, color, capBase: false);
+        }
+    }
+
+    /// <summary>A short beam out to the side ending in a broad, upturned palm with points along its rim.</summary>
+    private static void PalmAntler(LowPolyBuilder b, int side, float hr, float hl, Color color)
+    {
+        var start = new Vector3(side * hr * 0.45f, hr * 1f, hl * 0.05f);
+        var palm = start + new Vector3(side * 0.14f, 0.06f, -0.02f);
+        b.Frustum(start, 0.035f, palm, 0.03f, 4, color);
+        var inner = palm + new Vector3(side * 0.02f, 0.04f, 0.2f);
+        var outer = palm + new Vector3(side * 0.5f, 0.22f, 0.08f);
+        var back = palm + new Vector3(side * 0.3f, 0.12f, -0.24f);
+        var centre = (inner + outer + back + palm) / 4f - new Vector3(0f, 0.04f, 0f);
+        b.Quad(palm, inner, outer, back, color, centre);
+        b.Quad(palm, inner, outer, back, color.Scaled(0.85f), centre + new Vector3(0f, 0.08f, 0f));
+        for (int i = 0; i < 4; i++)
+        {
+            var at = Vector3.Lerp(inner, outer, 0.2f + 0.27f * i) * 0.6f + Vector3.Lerp(back, outer, 0.2f + 0.27f * i) * 0.4f;
+            b.Cone(at, 0.018f, at + new Vector3(side * 0.04f, 0.12f, 0.02f), 3, color, capBase: false);
         }
     }
 

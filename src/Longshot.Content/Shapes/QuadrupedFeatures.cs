@@ -26,4 +26,10 @@ public enum QuadrupedFeatures
 
     /// <summary>A thick, full tail (wolf).</summary>
     BushyTail = 64,
+
+    /// <summary>Broad, flat antlers with a fringe of points (moose).</summary>
+    PalmAntlers = 128,
+
+    /// <summary>A flap of skin and hair hanging under the throat (moose).</summary>
+    Bell = 256,
 }

@@ -1,10 +1,11 @@
 using Longshot.Engine;
+using Longshot.Engine.Animation;
 using Longshot.Engine.Rendering;
 
 namespace Longshot.Content.Shapes;
 
 /// <summary>
-/// The meshes and materials built by the shape recipes, kept once per world so that every
+/// The meshes, materials and creature clips built by the shape recipes, kept once per world so that every
 /// deer, tree or crate of a scene shares one mesh and one material, and the renderer can draw
 /// them as one instanced batch. A fresh world starts with an empty cache.
 /// </summary>
@@ -12,6 +13,7 @@ public sealed class ShapeCache : IEngineSystem
 {
     private readonly Dictionary<string, Mesh> meshes = new();
     private readonly Dictionary<string, Material> materials = new();
+    private readonly Dictionary<string, CreatureClips> clips = new();
 
     public static ShapeCache Current => World.Current.GetOrAddSystem<ShapeCache>();
 
@@ -36,5 +38,16 @@ public sealed class ShapeCache : IEngineSystem
             materials[key] = material;
         }
         return material;
+    }
+
+    /// <summary>The clips cached under <paramref name="key"/>, built by <paramref name="build"/> the first time.</summary>
+    public CreatureClips Clips(string key, Func<CreatureClips> build)
+    {
+        if (!clips.TryGetValue(key, out var set))
+        {
+            set = build();
+            clips[key] = set;
+        }
+        return set;
     }
 }

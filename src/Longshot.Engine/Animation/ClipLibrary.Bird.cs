@@ -7,7 +7,8 @@ public static partial class ClipLibrary
 {
     /// <summary>
     /// The clips of a flying bird: gliding for idle, slow flaps for walk, fast flaps for run and
-    /// attack, and a death with folded wings (the fall itself comes from physics).
+    /// attack, a death with folded wings (the fall itself comes from physics), and pecking on the
+    /// ground for graze.
     /// </summary>
     public static CreatureClips Bird(Transform rig)
         => new(
@@ -15,7 +16,8 @@ public static partial class ClipLibrary
             BirdFly(rig, 40f, 0.45f, "Walk"),
             BirdFly(rig, 55f, 0.3f, "Run"),
             BirdFly(rig, 60f, 0.25f, "Attack"),
-            BirdDeath(rig));
+            BirdDeath(rig),
+            BirdPeck(rig));
 
     /// <summary>Wing flaps: both wings beat together, the body rises on the down stroke.</summary>
     public static AnimationClip BirdFly(Transform rig, float flapDegrees = 45f, float cycleSeconds = 0.35f, string name = "Fly")
@@ -37,6 +39,18 @@ public static partial class ClipLibrary
         b.Swing(WingRight, new Vector3(0f, 0f, -8f));
         b.Swing(Body, new Vector3(0f, 0f, 4f), 0.25f);
         b.Swing(Head, new Vector3(0f, 6f, 0f), 0.5f);
+        return b.Clip;
+    }
+
+    /// <summary>On the ground or the water: wings folded along the body, the head dipping to peck or dabble.</summary>
+    public static AnimationClip BirdPeck(Transform rig, float cycleSeconds = 1.2f, string name = "Graze")
+    {
+        var b = new RigClipBuilder(rig, name, cycleSeconds, WrapMode.Loop);
+        b.Swing(WingLeft, new Vector3(0f, 0f, 3f), 0f, offset: new Vector3(0f, -70f, 60f));
+        b.Swing(WingRight, new Vector3(0f, 0f, -3f), 0f, offset: new Vector3(0f, 70f, -60f));
+        b.Turn(Head, At(cycleSeconds, (0f, Vector3.Zero), (0.35f, Vector3.Zero), (0.5f, new Vector3(55f, 0f, 0f)), (0.65f, Vector3.Zero), (1f, Vector3.Zero)));
+        b.Turn(Body, At(cycleSeconds, (0f, Vector3.Zero), (0.35f, Vector3.Zero), (0.5f, new Vector3(14f, 0f, 0f)), (0.65f, Vector3.Zero), (1f, Vector3.Zero)));
+        b.Swing(Tail, new Vector3(0f, 10f, 0f), 0f, cyclesPerClip: 2);
         return b.Clip;
     }
 

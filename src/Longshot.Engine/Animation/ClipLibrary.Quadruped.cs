@@ -5,14 +5,15 @@ namespace Longshot.Engine.Animation;
 
 public static partial class ClipLibrary
 {
-    /// <summary>The five clips of a four-legged animal.</summary>
+    /// <summary>The six clips of a four-legged animal.</summary>
     public static CreatureClips Quadruped(Transform rig, float walkStride = 22f, float walkCycle = 1f, float runStride = 40f, float runCycle = 0.5f)
         => new(
             QuadrupedIdle(rig),
             QuadrupedWalk(rig, walkStride, walkCycle),
             QuadrupedRun(rig, runStride, runCycle),
             QuadrupedAttack(rig),
-            QuadrupedDeath(rig));
+            QuadrupedDeath(rig),
+            QuadrupedGraze(rig));
 
     /// <summary>Standing: breathing, a slow look around, a swishing tail.</summary>
     public static AnimationClip QuadrupedIdle(Transform rig, float cycleSeconds = 3f, string name = "Idle")
@@ -22,6 +23,18 @@ public static partial class ClipLibrary
         b.Swing(Neck, new Vector3(3f, 8f, 0f), 0.1f);
         b.Swing(Head, new Vector3(4f, 0f, 0f), 0.3f, cyclesPerClip: 2);
         b.Swing(Tail, new Vector3(0f, 12f, 0f), 0f, cyclesPerClip: 2);
+        return b.Clip;
+    }
+
+    /// <summary>Head down at the ground, nibbling, with now and then a step of a front leg and a flick of the tail.</summary>
+    public static AnimationClip QuadrupedGraze(Transform rig, float cycleSeconds = 2.4f, string name = "Graze")
+    {
+        var b = new RigClipBuilder(rig, name, cycleSeconds, WrapMode.Loop);
+        b.Swing(Neck, new Vector3(4f, 6f, 0f), 0f, offset: new Vector3(62f, 0f, 0f));
+        b.Swing(Head, new Vector3(6f, 0f, 0f), 0f, cyclesPerClip: 4, offset: new Vector3(28f, 0f, 0f));
+        b.Swing(Body, new Vector3(0f, 0f, 0f), 0f, offset: new Vector3(4f, 0f, 0f));
+        b.Swing(LegFrontLeft, new Vector3(5f, 0f, 0f), 0.2f);
+        b.Swing(Tail, new Vector3(0f, 16f, 0f), 0f, cyclesPerClip: 3);
         return b.Clip;
     }
 

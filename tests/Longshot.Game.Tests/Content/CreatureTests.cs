@@ -15,7 +15,7 @@ public class CreatureTests
 
     private static string[] JointsOf(CreatureKind kind) => kind switch
     {
-        CreatureKind.Bird or CreatureKind.Eagle => [Body, Head, WingLeft, WingRight, Tail],
+        CreatureKind.Bird or CreatureKind.Eagle or CreatureKind.Duck => [Body, Head, WingLeft, WingRight, Tail],
         CreatureKind.Soldier or CreatureKind.Zombie => [Body, Head, ArmLeft, ArmRight, LegLeft, LegRight],
         _ => [Body, Neck, Head, LegFrontLeft, LegFrontRight, LegBackLeft, LegBackRight, Tail],
     };
@@ -23,7 +23,7 @@ public class CreatureTests
     /// <summary>The joints the walk swings: legs, or wings for birds.</summary>
     private static string[] Walkers(CreatureKind kind) => kind switch
     {
-        CreatureKind.Bird or CreatureKind.Eagle => [WingLeft, WingRight],
+        CreatureKind.Bird or CreatureKind.Eagle or CreatureKind.Duck => [WingLeft, WingRight],
         CreatureKind.Soldier or CreatureKind.Zombie => [LegLeft, LegRight],
         _ => [LegFrontLeft, LegFrontRight, LegBackLeft, LegBackRight],
     };

@@ -1,0 +1,60 @@
+using Longshot.Engine;
+using Longshot.Engine.Animation;
+
+namespace Longshot.Content.Shapes;
+
+/// <summary>
+/// Complete animals, ready to move: the part-built body of <see cref="Creatures"/> with an
+/// <see cref="Animation"/> player holding the species' clips ("Idle", "Walk", "Run", "Attack",
+/// "Death", "Graze"), playing "Idle". Meshes, materials and clips are built once per world and
+/// shared by every animal of a species, so herds draw as instanced batches.
+/// </summary>
+public static class SpeciesBuilder
+{
+    /// <summary>Every animal species (people are not species here: soldiers and zombies come from <see cref="Creatures"/>).</summary>
+    public static IReadOnlyList<CreatureKind> Animals { get; } =
+    [
+        CreatureKind.Deer, CreatureKind.Stag, CreatureKind.Moose, CreatureKind.Boar, CreatureKind.Rabbit,
+        CreatureKind.Fox, CreatureKind.Wolf, CreatureKind.Lion, CreatureKind.Tiger, CreatureKind.Bear,
+        CreatureKind.Duck, CreatureKind.Bird, CreatureKind.Eagle,
+    ];
+
+    /// <summary>A live animal of <paramref name="kind"/> named <paramref name="name"/> (default: the species), in the scene being built or the active scene.</summary>
+    public static GameObject Build(CreatureKind kind, string? name = null)
+    {
+        var root = Creatures.Create(kind, name);
+        AddAnimation(kind, root);
+        return root;
+    }
+
+    /// <summary>A template of the animal (no scene); copies made by Instantiate keep the clips.</summary>
+    public static GameObject Template(CreatureKind kind, string? name = null)
+    {
+        var root = Creatures.CreateTemplate(kind, name);
+        AddAnimation(kind, root);
+        return root;
+    }
+
+    /// <summary>The clips of <paramref name="kind"/>, shared by every animal of that species in the world.</summary>
+    public static CreatureClips Clips(CreatureKind kind)
+        => ShapeCache.Current.Clips("Creature/" + kind, () => Creatures.Clips(kind, Creatures.CreateTemplate(kind).Transform));
+
+    public static SpeciesTraits Traits(CreatureKind kind)
+    {
+        bool herbivore = kind is CreatureKind.Deer or CreatureKind.Stag or CreatureKind.Moose or CreatureKind.Boar
+            or CreatureKind.Rabbit or CreatureKind.Duck or CreatureKind.Bird;
+        bool flies = kind is CreatureKind.Bird or CreatureKind.Eagle or CreatureKind.Duck;
+        bool swims = kind is CreatureKind.Duck;
+        return new SpeciesTraits(herbivore, flies, swims, Creatures.Gait(kind).LegLength);
+    }
+
+    private static void AddAnimation(CreatureKind kind, GameObject root)
+    {
+        var clips = Clips(kind);
+        root.AddComponent<Animation>(a =>
+        {
+            clips.AddTo(a);
+            a.Clip = clips.Idle;
+        });
+    }
+}

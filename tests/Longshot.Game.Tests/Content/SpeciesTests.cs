@@ -1,0 +1,63 @@
+using Longshot.Content.Shapes;
+using Longshot.Engine;
+using Longshot.Engine.Animation;
+using Longshot.Engine.Rendering;
+using static Longshot.Engine.Animation.RigParts;
+
+namespace Longshot.Game.Tests.Content;
+
+[Collection("Engine")]
+public class SpeciesTests
+{
+    public static TheoryData<CreatureKind> Animals => new(SpeciesBuilder.Animals);
+
+    [Theory]
+    [MemberData(nameof(Animals))]
+    public void An_animal_comes_with_every_clip_and_grazing_brings_its_head_down(CreatureKind kind)
+    {
+        GameHarness.Fresh();
+        var animal = SpeciesBuilder.Build(kind);
+        var player = animal.GetComponent<Animation>()!;
+        foreach (var clip in new[] { "Idle", "Walk", "Run", "Attack", "Death", "Graze" })
+            Assert.True(player.GetClip(clip) is not null, $"{kind} has no \"{clip}\" clip");
+        GameHarness.Run(2);
+        Assert.True(player.IsPlaying("Idle"));
+
+        var head = animal.GetComponentsInChildren<MeshRenderer>().Single(r => r.GameObject.Name == Head).Transform;
+        float standing = head.Position.Y;
+        player.CrossFade("Graze", 0.1f);
+        float lowest = float.MaxValue;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            GameHarness.Run(1);
+            lowest = MathF.Min(lowest, head.Position.Y);
+        }
+        Assert.True(lowest < standing - 0.25f * SpeciesBuilder.Traits(kind).WithersSize,
+            $"{kind}'s head went from {standing:0.00} only down to {lowest:0.00}");
+    }
+
+    [Fact]
+    public void Animals_of_a_species_share_one_set_of_clips_and_templates_copy_them()
+    {
+        GameHarness.Fresh();
+        var a = SpeciesBuilder.Build(CreatureKind.Wolf);
+        var b = SpeciesBuilder.Build(CreatureKind.Wolf);
+        Assert.Same(a.GetComponent<Animation>()!.GetClip("Run"), b.GetComponent<Animation>()!.GetClip("Run"));
+        Assert.NotSame(SpeciesBuilder.Clips(CreatureKind.Wolf).Run, SpeciesBuilder.Clips(CreatureKind.Fox).Run);
+
+        var copy = EngineObject.Instantiate(SpeciesBuilder.Template(CreatureKind.Moose));
+        Assert.NotNull(copy.GetComponent<Animation>()!.GetClip("Graze"));
+    }
+
+    [Fact]
+    public void Traits_split_grazers_from_hunters_and_know_who_flies_and_swims()
+    {
+        var grazers = SpeciesBuilder.Animals.Where(k => SpeciesBuilder.Traits(k).Herbivore).ToHashSet();
+        Assert.Superset(new HashSet<CreatureKind> { CreatureKind.Deer, CreatureKind.Stag, CreatureKind.Boar, CreatureKind.Rabbit, CreatureKind.Duck }, grazers);
+        Assert.DoesNotContain(CreatureKind.Wolf, grazers);
+        Assert.DoesNotContain(CreatureKind.Lion, grazers);
+        Assert.Equal((true, true), (SpeciesBuilder.Traits(CreatureKind.Duck).CanFly, SpeciesBuilder.Traits(CreatureKind.Duck).CanSwim));
+        Assert.Equal((true, false), (SpeciesBuilder.Traits(CreatureKind.Eagle).CanFly, SpeciesBuilder.Traits(CreatureKind.Eagle).CanSwim));
+        Assert.True(SpeciesBuilder.Traits(CreatureKind.Moose).WithersSize > SpeciesBuilder.Traits(CreatureKind.Rabbit).WithersSize * 5f);
+    }
+}
