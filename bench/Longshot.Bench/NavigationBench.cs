@@ -61,11 +61,11 @@ public static class NavigationBench
             crowd.Add(agent, RandomWalkablePoint(mesh, random));
         }
 
-        for (int i = 0; i < WarmupFrames; i++) StepPatrols(crowd, mesh, random);
+        for (int i = 0; i < WarmupFrames; i++) StepPatrols(crowd, random);
 
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
-        for (int i = 0; i < MeasuredFrames; i++) StepPatrols(crowd, mesh, random);
+        for (int i = 0; i < MeasuredFrames; i++) StepPatrols(crowd, random);
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
 
@@ -74,7 +74,7 @@ public static class NavigationBench
     }
 
     /// <summary>One frame of patrolling: agents that have arrived head for a new random point, then the crowd steps.</summary>
-    private static void StepPatrols(NavCrowd crowd, NavMeshData mesh, Random random)
+    private static void StepPatrols(NavCrowd crowd, Random random)
     {
         var agents = crowd.Agents;
         for (int i = 0; i < agents.Count; i++)

@@ -40,7 +40,7 @@ public sealed class DevHttpServer : IDisposable
             HttpListenerContext context;
             try { context = await listener.GetContextAsync(); }
             catch (Exception) when (stop.IsCancellationRequested) { return; }
-            _ = Task.Run(() => AnswerAsync(context));
+            _ = Task.Run(() => AnswerAsync(context), CancellationToken.None);
         }
     }
 

@@ -15,6 +15,7 @@ public sealed record DevResponse(int Status, string ContentType, string Body)
 /// <summary>Routes a request (method, path, query, body) to its answer. Kill records received are kept in order.</summary>
 public sealed class DevRoutes(DevServerOptions options)
 {
+    private static readonly string[] RecordMembers = { "name", "level", "review" };
     private readonly List<string> records = new();
 
     public IReadOnlyList<string> Records
@@ -53,7 +54,7 @@ public sealed class DevRoutes(DevServerOptions options)
             using var document = JsonDocument.Parse(body);
             var root = document.RootElement;
             bool valid = root.ValueKind == JsonValueKind.Object
-                && new[] { "name", "level", "review" }.All(k => root.TryGetProperty(k, out var v) && v.ValueKind == JsonValueKind.String);
+                && RecordMembers.All(k => root.TryGetProperty(k, out var v) && v.ValueKind == JsonValueKind.String);
             if (!valid) return DevResponse.Json(400, DevContent.Error("a record needs the strings name, level and review"));
             int id;
             lock (records)

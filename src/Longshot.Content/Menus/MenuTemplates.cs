@@ -29,7 +29,7 @@ public static class MenuTemplates
             world.Resources.Register(MenuUtility.MenuFolder + name, () => PendingPanel(name, title));
     }
 
-    private static EngineObject PendingPanel(string name, string title)
+    private static GameObject PendingPanel(string name, string title)
     {
         var canvas = UiFactory.Canvas(name, sortOrder: 20, template: true);
         UiFactory.Image(canvas, UiPlace.Fill, new Color(0f, 0f, 0f, 0.55f), name: "Dim");

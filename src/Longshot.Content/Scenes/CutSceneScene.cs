@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
 

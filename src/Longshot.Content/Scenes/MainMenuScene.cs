@@ -2,7 +2,6 @@ using Longshot.Content.Sounds;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Platform;
-using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
 

@@ -18,7 +18,7 @@ public static class BikeTemplates
         }
     }
 
-    private static EngineObject Build(int car)
+    private static GameObject Build(int car)
     {
         var root = GameObject.CreateTemplate("bike" + (car + 1));
         var tyre = Color.FromRgba(30, 30, 32);

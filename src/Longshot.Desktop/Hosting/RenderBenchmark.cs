@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Longshot.Engine;
 using Longshot.Engine.Platform;
 using Raylib_cs;
 

@@ -1,6 +1,5 @@
 using System.Drawing;
 using System.Numerics;
-using Longshot.Engine;
 using Longshot.Engine.Platform;
 using Longshot.Engine.Rendering;
 using Raylib_cs;

@@ -13,7 +13,7 @@ public sealed class Animation : Behaviour, IAnimationPlayer
 {
     [SerializeField] private AnimationClip? clip;
     [SerializeField] private bool playAutomatically = true;
-    [SerializeField] private List<NamedClip> clips = new();
+    [SerializeField] private readonly List<NamedClip> clips = new();
 
     private readonly List<AnimationState> states = new();
     private readonly PoseMixer mixer = new();

@@ -70,7 +70,7 @@ public sealed class AudioSource : Behaviour
             loop = value;
             if (main is null) return;
             main.Loop = value;
-            AudioSystem.Current.Seek(main, main.Position);
+            AudioSystem.Seek(main, main.Position);
         }
     }
 
@@ -124,7 +124,7 @@ public sealed class AudioSource : Behaviour
         set
         {
             double seconds = float.IsFinite(value) ? Math.Max(0f, value) : 0.0;
-            if (main is not null) AudioSystem.Current.Seek(main, seconds);
+            if (main is not null) AudioSystem.Seek(main, seconds);
             else startOffset = seconds;
         }
     }

@@ -96,7 +96,7 @@ public sealed class AudioSystem : IEngineSystem
     }
 
     /// <summary>Starts a voice again from <paramref name="offset"/> with its source's current loop flag.</summary>
-    internal void Seek(AudioVoice voice, double offset)
+    internal static void Seek(AudioVoice voice, double offset)
     {
         if (voice.Handle > 0) backend.Stop(voice.Handle);
         voice.Position = Math.Clamp(offset, 0.0, voice.Clip.LengthSeconds);

@@ -132,7 +132,7 @@ public static partial class SoundSynth
             }
         }
 
-        private static IEnumerable<Segment> Consonant(string sound)
+        private static Segment[] Consonant(string sound)
         {
             switch (sound)
             {

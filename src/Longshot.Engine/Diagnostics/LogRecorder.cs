@@ -15,7 +15,7 @@ public sealed class LogRecorder : ILogSink, IDisposable
 
     public IReadOnlyList<string> All => Lines(null);
 
-    private IReadOnlyList<string> Lines(LogLevel? level)
+    private List<string> Lines(LogLevel? level)
     {
         lock (lines) return lines.Where(l => level is null || l.Level == level).Select(l => l.Message).ToList();
     }

@@ -134,7 +134,7 @@ public sealed class PhysicsBody
             HasTargetPosition = HasTargetRotation = false;
             SleepTimer = 0f;
             IsSleeping = false;
-            World?.BodyWoke(this);
+            if (World is not null) PhysicsWorld.BodyWoke(this);
         }
     }
 
@@ -154,7 +154,7 @@ public sealed class PhysicsBody
     {
         get
         {
-            World?.RefreshMass(this);
+            if (World is not null) PhysicsWorld.RefreshMass(this);
             return centerOfMass;
         }
         set
@@ -191,7 +191,7 @@ public sealed class PhysicsBody
         SleepTimer = 0f;
         if (!IsSleeping) return;
         IsSleeping = false;
-        World?.BodyWoke(this);
+        if (World is not null) PhysicsWorld.BodyWoke(this);
     }
 
     // ---- forces ----
@@ -316,7 +316,7 @@ public sealed class PhysicsBody
     /// <summary>World inverse inertia times <paramref name="v"/>, with frozen turn axes held still.</summary>
     internal Vector3 ApplyInverseInertia(Vector3 v)
     {
-        World?.RefreshMass(this);
+        if (World is not null) PhysicsWorld.RefreshMass(this);
         v = FreezeAngular(v);
         var local = Vector3.Transform(v, Quaternion.Conjugate(rotation)) * InverseInertiaLocal;
         return FreezeAngular(Vector3.Transform(local, rotation));

@@ -172,7 +172,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in body.AttachedColliders) UpdateProxy(c, Vector3.Zero);
     }
 
-    internal void BodyWoke(PhysicsBody body) => body.SolverMovable = body.IsDynamic && !body.IsSleeping;
+    internal static void BodyWoke(PhysicsBody body) => body.SolverMovable = body.IsDynamic && !body.IsSleeping;
 
     internal void ColliderChanged(PhysicsCollider collider)
     {
@@ -197,7 +197,7 @@ public sealed partial class PhysicsWorld
         else Deactivate(collider);
     }
 
-    internal void RefreshMass(PhysicsBody body)
+    internal static void RefreshMass(PhysicsBody body)
     {
         if (body.MassDirty) MassProperties.Compute(body);
     }
@@ -364,7 +364,7 @@ public sealed partial class PhysicsWorld
         foreach (var c in body.AttachedColliders) UpdateProxy(c, displacement);
     }
 
-    private void UpdateSleep(PhysicsBody body, float dt)
+    private static void UpdateSleep(PhysicsBody body, float dt)
     {
         if (body.IsKinematic || body.IsSleeping) return;
         body.MotionEnergy = KineticEnergyPerMass(body);

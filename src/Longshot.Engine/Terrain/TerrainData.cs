@@ -12,7 +12,7 @@ namespace Longshot.Engine.Terrain;
 /// </summary>
 public sealed class TerrainData : EngineObject
 {
-    private float[,] heights;
+    private readonly float[,] heights;
     private Vector3 size;
     private float[,,] alphamaps;
     private TerrainLayer[] layers = Array.Empty<TerrainLayer>();

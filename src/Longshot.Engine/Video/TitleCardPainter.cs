@@ -1,8 +1,7 @@
 using System.Drawing;
 using System.Numerics;
-using Longshot.Engine.Rendering;
-using Color = Longshot.Engine.Rendering.Color;
 using Longshot.Engine.UI;
+using Color = Longshot.Engine.Rendering.Color;
 
 namespace Longshot.Engine.Video;
 

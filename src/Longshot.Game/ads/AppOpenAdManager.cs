@@ -1,3 +1,4 @@
+using System.Globalization;
 using Longshot.Engine.Diagnostics;
 using Longshot.Kits.Ads;
 
@@ -37,7 +38,7 @@ public sealed class AppOpenAdManager
         {
             if (error is not null || loaded is null)
             {
-                Log.Warning(string.Format("Failed to load the ad. (reason: {0})", error?.Message));
+                Log.Warning(string.Format(CultureInfo.InvariantCulture, "Failed to load the ad. (reason: {0})", error?.Message));
                 return;
             }
             ad = loaded;
@@ -59,7 +60,7 @@ public sealed class AppOpenAdManager
         };
         shown.FailedToPresent += error =>
         {
-            Log.Warning(string.Format("Failed to present the ad (reason: {0})", error.Message));
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "Failed to present the ad (reason: {0})", error.Message));
             ad = null;
             LoadAd();
         };
@@ -69,7 +70,7 @@ public sealed class AppOpenAdManager
             isShowingAd = true;
         };
         shown.ImpressionRecorded += () => Log.Info("Recorded ad impression");
-        shown.Paid += value => Log.Info(string.Format("Received paid event. (currency: {0}, value: {1}",
+        shown.Paid += value => Log.Info(string.Format(CultureInfo.InvariantCulture, "Received paid event. (currency: {0}, value: {1}",
             value.CurrencyCode, value.ValueMicros));
         shown.Show();
     }

@@ -21,7 +21,7 @@ public static class AdInventory
     private static readonly Lock Gate = new();
     private static readonly Dictionary<string, (AdFormat Format, Reward Reward)> Units = new(StringComparer.Ordinal);
     private static int nextCreative;
-    private static IReadOnlyList<HouseCreative> creatives = new[] { Fallback };
+    private static HouseCreative[] creatives = new[] { Fallback };
 
     static AdInventory() => Reset();
 
@@ -108,7 +108,7 @@ public static class AdInventory
                 return false;
             }
             // One turn across every format, so the ads on screen together differ.
-            fill = new AdFill(creatives[nextCreative++ % creatives.Count], isTest, unit.Reward);
+            fill = new AdFill(creatives[nextCreative++ % creatives.Length], isTest, unit.Reward);
             return true;
         }
     }

@@ -1,6 +1,6 @@
-using Longshot.Engine.Diagnostics;
 using System.Numerics;
 using Longshot.Engine.Animation;
+using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Tests.Core;
 using AnimationPlayer = Longshot.Engine.Animation.Animation;
 
@@ -166,11 +166,11 @@ public class AnimationPlayerTests
 
         player.Play("loop");
         Harness.RunSeconds(3.2f);
-        Assert.Equal(3, probe.Journal.Count(j => j.EndsWith(".Ping")));
+        Assert.Equal(3, probe.Journal.Count(j => j.EndsWith(".Ping", StringComparison.Ordinal)));
 
         player.Play("once");
         Harness.RunSeconds(2f);
-        Assert.Equal(1, probe.Journal.Count(j => j.EndsWith(".Hit 7")));
+        Assert.Equal(1, probe.Journal.Count(j => j.EndsWith(".Hit 7", StringComparison.Ordinal)));
     }
 
     [Fact]

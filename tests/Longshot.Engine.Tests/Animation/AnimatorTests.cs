@@ -1,6 +1,5 @@
-using Longshot.Engine.Diagnostics;
-using System.Numerics;
 using Longshot.Engine.Animation;
+using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Tests.Core;
 
 namespace Longshot.Engine.Tests.Animation;
@@ -161,7 +160,7 @@ public class AnimatorTests
         animator.Play("Gallop");
 
         Assert.False(animator.GetBool("Moving"));
-        Assert.Equal(3, log.Warnings.Count());
+        Assert.Equal(3, log.Warnings.Count);
         Assert.Contains(log.Warnings, w => w.Contains("\"Strafe\""));
         Assert.Contains(log.Warnings, w => w.Contains("\"Moving\"") && w.Contains("Bool"));
         Assert.Contains(log.Warnings, w => w.Contains("\"Gallop\""));

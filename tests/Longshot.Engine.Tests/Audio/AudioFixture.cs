@@ -12,7 +12,11 @@ public abstract class AudioFixture : IDisposable
         AudioSystem.UseBackend(new SilentAudioBackend());
     }
 
-    public void Dispose() => AudioSystem.UseBackend(new SilentAudioBackend());
+    public void Dispose()
+    {
+        AudioSystem.UseBackend(new SilentAudioBackend());
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>A clip of <paramref name="seconds"/> of a quiet tone.</summary>
     protected static AudioClip Clip(float seconds, string name = "tone")

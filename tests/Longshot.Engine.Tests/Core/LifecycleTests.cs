@@ -112,7 +112,7 @@ public class LifecycleTests
 
         probe.Enabled = true;
         Harness.Run(1);
-        Assert.Equal(new[] { "probe.Awake", "probe.OnEnable", "probe.Start", "probe.Update", "probe.LateUpdate" }, probe.Journal.Where(j => !j.EndsWith("FixedUpdate")));
+        Assert.Equal(new[] { "probe.Awake", "probe.OnEnable", "probe.Start", "probe.Update", "probe.LateUpdate" }, probe.Journal.Where(j => !j.EndsWith("FixedUpdate", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -1,5 +1,3 @@
-using Longshot.Engine.Scheduling;
-
 namespace Longshot.Engine.Tests.Core;
 
 /// <summary>Records every callback it receives, in order, into a shared journal.</summary>

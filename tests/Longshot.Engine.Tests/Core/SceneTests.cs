@@ -9,8 +9,8 @@ public class SceneTests
     private static World WithScenes()
     {
         var world = Harness.Fresh();
-        world.Scenes.Add("Boot", _ => new GameObject("BootThing"));
-        world.Scenes.Add("Menu", _ => new GameObject("MenuThing"));
+        world.Scenes.Add("Boot", s => _ = new GameObject("BootThing"));
+        world.Scenes.Add("Menu", s => _ = new GameObject("MenuThing"));
         return world;
     }
 
@@ -61,9 +61,9 @@ public class SceneTests
     public void Unknown_scenes_and_failing_builders_are_logged_and_the_game_goes_on()
     {
         var world = WithScenes();
-        world.Scenes.Add("Broken", _ =>
+        world.Scenes.Add("Broken", s =>
         {
-            new GameObject("Half");
+            _ = new GameObject("Half");
             throw new InvalidOperationException("bad scene");
         });
         using var log = new LogRecorder();

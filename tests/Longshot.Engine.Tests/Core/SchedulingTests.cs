@@ -1,5 +1,5 @@
-using Longshot.Engine.Diagnostics;
 using System.Collections;
+using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Scheduling;
 
 namespace Longshot.Engine.Tests.Core;
@@ -17,11 +17,11 @@ public class SchedulingTests
         Assert.True(probe.IsInvoking(nameof(Probe.Fire)));
 
         Harness.RunSeconds(0.45f);
-        Assert.DoesNotContain(probe.Journal, j => j.StartsWith("probe.Fire"));
+        Assert.DoesNotContain(probe.Journal, j => j.StartsWith("probe.Fire", StringComparison.Ordinal));
         Assert.Equal(2, probe.Journal.Count(j => j == "probe.Ping"));
 
         Harness.RunSeconds(0.1f);
-        Assert.Single(probe.Journal, j => j.StartsWith("probe.Fire@0.5"));
+        Assert.Single(probe.Journal, j => j.StartsWith("probe.Fire@0.5", StringComparison.Ordinal));
         Assert.False(probe.IsInvoking(nameof(Probe.Fire)));
 
         probe.CancelInvoke(nameof(Probe.Ping));

@@ -52,7 +52,7 @@ public sealed class PointerTests
         UiHarness.Fresh();
         var canvas = UiFactory.Canvas("Menu");
         var button = UiFactory.Button(canvas, "Play", UiPlace.Center(240f, 80f));
-        var background = (Graphic)button.TargetGraphic!;
+        var background = button.TargetGraphic!;
 
         UiHarness.MoveTo(Inside);
         UiHarness.Steps(10);

@@ -170,7 +170,7 @@ public class AdsManagerTests
         AppStateEventNotifier.Report(true);
         OnlineHarness.Run(2);
         Assert.Single(env.Log.Infos, l => l == "Displayed app open ad");
-        Assert.DoesNotContain(env.Log.Warnings, l => l.StartsWith("Failed to present"));
+        Assert.DoesNotContain(env.Log.Warnings, l => l.StartsWith("Failed to present", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longshot.Content.Shapes;
 using Longshot.Engine;
 using Longshot.Engine.Animation;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Longshot.Content.Shapes;
 using Longshot.Content.Showcase;
 using Longshot.Engine;
 using Longshot.Engine.Animation;

@@ -56,7 +56,7 @@ public class KillRecordUploadTests
 
         OnlineHarness.RunRoutine(KillRecordUpload.Upload("2", timeoutSeconds: 0.5f));
 
-        Assert.StartsWith("{\"name\":\"0f8e\",\"level\":\"2\"", env.Log.Infos.Last());
+        Assert.StartsWith("{\"name\":\"0f8e\",\"level\":\"2\"", env.Log.Infos[^1]);
         Assert.Contains(env.Log.Warnings, l => l.StartsWith(logged, StringComparison.Ordinal));
         Assert.Equal(3, Preferences.GetInt(PreferenceKeys.TotalKilled));
     }

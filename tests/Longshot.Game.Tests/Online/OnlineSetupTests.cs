@@ -18,7 +18,7 @@ public class OnlineSetupTests
             AdsSetup.Build();
             OnlineSetup.Build();
         });
-        scenes.Add("MainMenu", _ => new GameObject("Menu"));
+        scenes.Add("MainMenu", s => _ = new GameObject("Menu"));
         scenes.Load("Boot");
         OnlineHarness.Run();
     }

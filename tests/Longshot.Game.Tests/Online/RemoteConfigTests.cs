@@ -46,7 +46,7 @@ public class RemoteConfigTests
         Assert.Equal("stored/rw", ads.Rewarded_ID);
         Assert.Equal("stored/banner", config.Data.AdmobIds.Banner_ID);
         // The fetch that follows fails and leaves the stored copy alone.
-        OnlineHarness.RunUntil(() => env.Log.Warnings.Any(l => l.StartsWith("Remote configuration fetch failed:")));
+        OnlineHarness.RunUntil(() => env.Log.Warnings.Any(l => l.StartsWith("Remote configuration fetch failed:", StringComparison.Ordinal)));
         Assert.Equal(Stored, Preferences.GetString(PreferenceKeys.RemoteConfig));
     }
 
@@ -141,7 +141,7 @@ public class RemoteConfigTests
         Assert.Equal(Stored, Preferences.GetString(PreferenceKeys.RemoteConfig));
         Assert.Equal("stored/banner", ads.Banner_ID);
         Assert.Equal("stored/banner", config.Data.AdmobIds.Banner_ID);
-        Assert.Contains(env.Log.Warnings, l => l.StartsWith("Remote configuration"));
+        Assert.Contains(env.Log.Warnings, l => l.StartsWith("Remote configuration", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -87,6 +87,6 @@ public class UpdatePageTests
         OnlineHarness.RunUntil(() => NewUpdatesPopupUI.isAlreadyCheckedForUpdates);
 
         Assert.False(check.uiCanvas!.ActiveSelf);
-        Assert.Contains(env.Log.All, l => l.StartsWith("Update check") || l.StartsWith("No update page"));
+        Assert.Contains(env.Log.All, l => l.StartsWith("Update check", StringComparison.Ordinal) || l.StartsWith("No update page", StringComparison.Ordinal));
     }
 }

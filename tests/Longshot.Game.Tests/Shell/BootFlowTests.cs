@@ -1,7 +1,7 @@
-using Longshot.Engine.Diagnostics;
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
+using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Platform;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;

@@ -20,6 +20,7 @@ public abstract class ControlsFixture : IDisposable
     {
         Input.Feed.Reset();
         TouchControls.Reset();
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>Starts an input frame, applies <paramref name="feed"/>, then runs the frame.</summary>

@@ -7,12 +7,12 @@ namespace Longshot.Kits.Tests.Web;
 public class MainThreadQueueTests
 {
     [Fact]
-    public void Work_posted_from_other_threads_runs_on_the_main_thread_in_order()
+    public async Task Work_posted_from_other_threads_runs_on_the_main_thread_in_order()
     {
         KitsHarness.Fresh();
         var queue = MainThreadQueue.Current;
         var ran = new List<(int Item, int Thread)>();
-        Task.WaitAll(Enumerable.Range(0, 4).Select(i => Task.Run(() => queue.Post(() => ran.Add((i, Environment.CurrentManagedThreadId))))).ToArray());
+        await Task.WhenAll(Enumerable.Range(0, 4).Select(i => Task.Run(() => queue.Post(() => ran.Add((i, Environment.CurrentManagedThreadId))))));
         Assert.Empty(ran);
 
         KitsHarness.Run();

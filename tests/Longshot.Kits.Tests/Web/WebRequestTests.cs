@@ -100,11 +100,11 @@ public class WebRequestTests
         "silent" => LoopbackServer.Silent(),
         "status 500" => LoopbackServer.Answering(500, "broken", "text/plain"),
         "oversized" => new((context, _) => LoopbackServer.Reply(context, 200, new byte[OverLimit])),
-        "oversized chunked" => new(async (context, _) =>
+        "oversized chunked" => new(async (context, cancel) =>
         {
             context.Response.SendChunked = true;
             var chunk = new byte[64 * 1024];
-            for (int sent = 0; sent < OverLimit; sent += chunk.Length) await context.Response.OutputStream.WriteAsync(chunk);
+            for (int sent = 0; sent < OverLimit; sent += chunk.Length) await context.Response.OutputStream.WriteAsync(chunk, cancel);
             context.Response.Close();
         }),
         "refused" or "empty address" or "not http" => null,

@@ -38,7 +38,7 @@ internal sealed class ContactSolver
                 continue;
             }
             activeJoints.Add(j);
-            JointSolver.Prepare(j, dt);
+            JointSolver.Prepare(j);
         }
         manifolds.Clear();
         foreach (var m in candidates)

@@ -10,7 +10,7 @@ internal static class JointSolver
 {
     private const float LimitCorrection = 0.2f;
 
-    public static void Prepare(BallJoint j, float dt)
+    public static void Prepare(BallJoint j)
     {
         var a = j.BodyA;
         var b = j.BodyB;

@@ -1,6 +1,4 @@
 using System.Drawing;
-using Longshot.Engine.Rendering;
-using Color = Longshot.Engine.Rendering.Color;
 using Longshot.Engine.Video;
 
 namespace Longshot.Engine.UI;

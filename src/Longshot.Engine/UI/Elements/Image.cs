@@ -1,5 +1,4 @@
 using System.Drawing;
-using Longshot.Engine.Rendering;
 using Color = Longshot.Engine.Rendering.Color;
 
 namespace Longshot.Engine.UI;

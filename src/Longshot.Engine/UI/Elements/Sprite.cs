@@ -1,6 +1,5 @@
 using System.Drawing;
 using Longshot.Engine.Rendering;
-using Color = Longshot.Engine.Rendering.Color;
 
 namespace Longshot.Engine.UI;
 

@@ -144,7 +144,7 @@ public static class GUI
     {
         var state = State;
         bool hover = state.Enabled && state.MouseIn(position);
-        bool pressed = hover && state.MouseHeld && state.PressIn(position);
+        bool pressed = hover && ImmediateGui.MouseHeld && state.PressIn(position);
         if (state.TakeClick(position))
         {
             value = !value;
@@ -186,7 +186,7 @@ public static class GUI
         var state = State;
         float thumbWidth = Math.Min(12f, position.Width * 0.5f);
         float travel = Math.Max(1e-3f, position.Width - thumbWidth);
-        bool dragging = state.Enabled && state.MouseHeld && state.PressIn(position);
+        bool dragging = state.Enabled && ImmediateGui.MouseHeld && state.PressIn(position);
         if (dragging)
         {
             float t = Math.Clamp((state.Mouse.X - position.X - thumbWidth * 0.5f) / travel, 0f, 1f);
@@ -227,7 +227,7 @@ public static class GUI
         var state = State;
         text ??= "";
         int id = state.TextFieldCounter++;
-        if (state.Enabled && state.PressStartedThisFrame && state.MouseIn(position)) state.ClaimFocus(id);
+        if (state.Enabled && ImmediateGui.PressStartedThisFrame && state.MouseIn(position)) state.ClaimFocus(id);
         bool focused = state.FocusedField == id && state.Enabled;
         if (focused && state.TakeKeyboard()) text = Edit(state, text, maxLength);
 
@@ -287,7 +287,7 @@ public static class GUI
 
         var track = new RectangleF(position.Right - ScrollBarWidth, position.Y, ScrollBarWidth, position.Height);
         float thumbHeight = viewRect.Height <= 0f ? track.Height : Math.Max(16f, track.Height * Math.Min(1f, position.Height / viewRect.Height));
-        bool draggingBar = vertical && state.Enabled && state.MouseHeld && state.PressIn(track);
+        bool draggingBar = vertical && state.Enabled && ImmediateGui.MouseHeld && state.PressIn(track);
         if (draggingBar && maxY > 0f)
         {
             float t = Math.Clamp((state.Mouse.Y - track.Y - thumbHeight * 0.5f) / Math.Max(1f, track.Height - thumbHeight), 0f, 1f);
@@ -337,10 +337,10 @@ public static class GUI
     {
         var state = State;
         bool hover = state.Enabled && state.MouseIn(position);
-        bool pressed = hover && state.MouseHeld && state.PressIn(position);
+        bool pressed = hover && ImmediateGui.MouseHeld && state.PressIn(position);
         bool clicked = state.TakeClick(position);
         if (clicked) state.Changed = true;
-        var look = pressed ? style.Active : hover && !state.MouseHeld ? style.Hover : style.Normal;
+        var look = pressed ? style.Active : hover && !ImmediateGui.MouseHeld ? style.Hover : style.Normal;
         DrawContent(position, text, image, style, look);
         Register(text, position);
         return clicked;

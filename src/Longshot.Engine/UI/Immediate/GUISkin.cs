@@ -1,4 +1,3 @@
-using Longshot.Engine.Rendering;
 using Color = Longshot.Engine.Rendering.Color;
 
 namespace Longshot.Engine.UI;

@@ -1,6 +1,5 @@
 using System.Drawing;
 using System.Numerics;
-using Longshot.Engine.Rendering;
 using Color = Longshot.Engine.Rendering.Color;
 
 namespace Longshot.Engine.UI;
@@ -102,7 +101,7 @@ internal sealed class ImmediateGui : IEngineSystem
     /// <summary>Whether the current press began over <paramref name="gui"/> (inside the active clip).</summary>
     public bool PressIn(RectangleF gui) => pressValid && UiLayout.Contains(gui, ToGui(pressPosition)) && InClip(pressPosition);
 
-    public bool MouseHeld => Input.GetMouseButton(0);
+    public static bool MouseHeld => Input.GetMouseButton(0);
 
     /// <summary>Takes this frame's click for a control whose rectangle is <paramref name="gui"/>; true at most once per frame.</summary>
     public bool TakeClick(RectangleF gui)
@@ -130,7 +129,7 @@ internal sealed class ImmediateGui : IEngineSystem
         return true;
     }
 
-    public bool PressStartedThisFrame => Input.GetMouseButtonDown(0);
+    public static bool PressStartedThisFrame => Input.GetMouseButtonDown(0);
 
     public void ClaimFocus(int field)
     {

@@ -24,7 +24,7 @@ public class RagdollTests
         var bodies = new List<Rigidbody> { torso };
         var joints = new List<CharacterJoint>();
         var rest = new Dictionary<CharacterJoint, Vector3>();
-        void Bone(string name, Vector3 localPosition, Collider shape, Vector3 anchor)
+        void Bone(Vector3 localPosition, Collider shape, Vector3 anchor)
         {
             var bone = shape.GameObject;
             bone.Transform.LocalPosition = localPosition;
@@ -40,13 +40,13 @@ public class RagdollTests
         }
         var head = root.CreateChild("Head").AddComponent<SphereCollider>();
         head.Radius = 0.15f;
-        Bone("Head", new Vector3(0, 0.6f, 0), head, new Vector3(0, -0.2f, 0));
+        Bone(new Vector3(0, 0.6f, 0), head, new Vector3(0, -0.2f, 0));
         foreach (var side in new[] { -1f, 1f })
         {
             var leg = root.CreateChild(side < 0 ? "Left leg" : "Right leg").AddComponent<CapsuleCollider>();
             leg.Radius = 0.1f;
             leg.Height = 0.9f;
-            Bone(leg.GameObject.Name, new Vector3(0.15f * side, -0.85f, 0), leg, new Vector3(0, 0.45f, 0));
+            Bone(new Vector3(0.15f * side, -0.85f, 0), leg, new Vector3(0, 0.45f, 0));
         }
         foreach (var b in bodies) b.IsKinematic = true;
         return (root, bodies.ToArray(), joints.ToArray(), rest);
