@@ -54,7 +54,7 @@ public sealed class Minimap : Behaviour
         if (Target is null || Target.IsDestroyed || rect is null) return;
         var size = rect.Size;
         float scale = MathF.Min(size.X, size.Y) * 0.5f / Range;
-        PlaceMap(size, scale);
+        PlaceMap(scale);
         if (TargetMarker is not null) TargetMarker.GetComponent<UiRect>()!.AnchoredPosition = Vector2.Zero;
 
         var marks = MinimapRegistry.Current.Marks;
@@ -78,7 +78,7 @@ public sealed class Minimap : Behaviour
         TargetMarker?.Transform.SetAsLastSibling();
     }
 
-    private void PlaceMap(Vector2 size, float scale)
+    private void PlaceMap(float scale)
     {
         if (MapImage is null) return;
         var mapRect = MapImage.GetComponent<UiRect>()!;

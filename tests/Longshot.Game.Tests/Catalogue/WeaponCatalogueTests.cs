@@ -1,5 +1,4 @@
 using Longshot.Content.Weapons;
-using Longshot.Engine.Rendering;
 
 namespace Longshot.Game.Tests.Catalogue;
 
