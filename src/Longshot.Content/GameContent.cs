@@ -1,4 +1,5 @@
 using Longshot.Content.Catalogue;
+using Longshot.Content.Effects;
 using Longshot.Content.Menus;
 using Longshot.Content.Sandbox;
 using Longshot.Content.Scenes;
@@ -32,5 +33,6 @@ public static class GameContent
         LevelCatalogue.Register(world);
         BikeTemplates.Register(world);
         ExtraModes.Add("Creature Sandbox", SandboxScene.Name, "Spawn, watch and steer every animal of the game.");
+        EffectTemplates.Register(world);
     }
 }

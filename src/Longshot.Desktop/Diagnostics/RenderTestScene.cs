@@ -1,5 +1,7 @@
 using System.Numerics;
+using Longshot.Content.Effects;
 using Longshot.Engine;
+using Longshot.Engine.Effects;
 using Longshot.Engine.Mathematics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Terrain;
@@ -50,6 +52,37 @@ internal static class RenderTestScene
         Place("Glass", new MeshBuilder().AddQuad(3f, 2f, Color.White).ToMesh("Glass"), glass, new Vector3(1.5f, 1f, 3f));
 
         BuildForest(land);
+        BuildEffects();
+    }
+
+    /// <summary>Every kind of effect at once: a spark fountain, a smoke column, a tracer, holes in the box and blood on the ground.</summary>
+    private static void BuildEffects()
+    {
+        var sparks = new GameObject("Spark fountain");
+        sparks.Transform.Position = new Vector3(-4f, 2.1f, 6f);
+        sparks.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        var fountain = EffectRecipes.Sparks(sparks);
+        fountain.MaxParticles = 200;
+        fountain.RateOverTime = 80f;
+        fountain.StartSize = new FloatRange(0.06f, 0.1f);
+        var smoke = new GameObject("Smoke column");
+        smoke.Transform.Position = new Vector3(4f, 4.2f, 6f);
+        smoke.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        var column = EffectRecipes.Dust(smoke);
+        column.MaxParticles = 60;
+        column.RateOverTime = 12f;
+        var tracer = EffectRecipes.Tracer(new GameObject("Tracer"));
+        tracer.StartWidth = 0.08f;
+        tracer.SetPositions([new Vector3(-6f, 1f, 2f), new Vector3(6f, 2.5f, 14f)]);
+        var holes = EffectRecipes.BulletHoles(new GameObject("Holes"));
+        holes.Size = FloatRange.Constant(0.25f);
+        var blood = EffectRecipes.BloodMarks(new GameObject("Blood"));
+        blood.Size = FloatRange.Constant(0.8f);
+        for (int i = 0; i < 6; i++)
+        {
+            holes.Add(new Vector3(-4.6f + i * 0.25f, 0.6f + (i % 2) * 0.5f, 5f), -Vector3.UnitZ);
+            blood.Add(new Vector3(-2f + i * 0.7f, 0f, 3f + (i % 3) * 0.5f), Vector3.UnitY);
+        }
     }
 
     /// <summary>A 240 m square of rolling ground, painted sand low down, grass on the flats, dirt and rock on slopes.</summary>

@@ -42,6 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShader instanced;
     private readonly TerrainDrawer terrain;
     private readonly SkyPass sky = new();
+    private readonly EffectDrawer effects;
     private readonly DrawList drawList = new();
     private readonly FrameLighting lighting = new();
     private readonly List<Camera> cameraOrder = new();
@@ -55,6 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instanced = new LitShader(ShaderSources.InstancedVertex, ShaderSources.LitFragment, instanced: true);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         terrain = new TerrainDrawer(textures, white);
+        effects = new EffectDrawer(textures);
     }
 
     /// <summary>Placements drawn in the last frame, over all cameras.</summary>
@@ -141,6 +143,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawOpaque();
             terrain.Draw(drawList.Terrain, lighting, meshes, drawList.DistanceScale);
             DrawTransparent();
+            effects.Draw(drawList);
         }
         finally
         {
