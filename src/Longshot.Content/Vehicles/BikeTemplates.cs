@@ -1,17 +1,24 @@
 using System.Numerics;
+using Longshot.Content.Sounds;
 using Longshot.Engine;
-using Longshot.Engine.Rendering;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Physics;
 
 namespace Longshot.Content.Vehicles;
 
-/// <summary>The "Bikes/bike1".. templates of the course modes, one per vehicle of the shop.</summary>
+/// <summary>
+/// The "Bikes/bike1".."Bikes/bikeN" templates of the course modes, one per bike of the catalogue:
+/// the body on two wheel contacts, the motion model with the bike's handling, the rider controller
+/// and the engine and tyre sounds. The course scene fills in what lives in the scene (the trick
+/// button, the checkpoint read-out, the explosion).
+/// </summary>
 public static class BikeTemplates
 {
-    private static readonly Color[] Paints = { Color.FromRgba(200, 60, 40), Color.FromRgba(40, 110, 200), Color.FromRgba(230, 180, 40) };
+    public const float SuspensionTravel = 0.28f;
 
     public static void Register(World world)
     {
-        for (int i = 0; i < Paints.Length; i++)
+        for (int i = 0; i < BikeCatalogue.Count; i++)
         {
             int car = i;
             world.Resources.Register(SceneNames.BikeTemplate(car), () => Build(car));
@@ -20,16 +27,83 @@ public static class BikeTemplates
 
     private static GameObject Build(int car)
     {
+        var model = BikeCatalogue.Get(car);
+        var look = model.Look;
         var root = GameObject.CreateTemplate("bike" + (car + 1));
-        var tyre = Color.FromRgba(30, 30, 32);
-        var wheel = new Vector3(0f, 0f, 90f);
-        var mesh = new MeshBuilder()
-            .AddBox(new Vector3(0.3f, 0.35f, 1.3f), Paints[car], MeshBuilder.Place(new Vector3(0f, 0.75f, 0f)))
-            .AddCylinder(0.36f, 0.36f, 0.14f, tyre, MeshBuilder.Place(new Vector3(0f, 0.36f, 0.72f), wheel), segments: 14)
-            .AddCylinder(0.36f, 0.36f, 0.14f, tyre, MeshBuilder.Place(new Vector3(0f, 0.36f, -0.72f), wheel), segments: 14)
-            .AddBox(new Vector3(0.7f, 0.06f, 0.06f), Color.FromRgba(60, 60, 64), MeshBuilder.Place(new Vector3(0f, 1.1f, 0.55f)))
-            .ToMesh("Bike " + (car + 1));
-        MeshRenderer.AddTo(root, mesh, new Material(Color.White, null, "Bike paint"));
+        root.Tag = "Player";
+        var parts = BikeModelBuilder.Build(root, look, withRider: true);
+
+        var body = root.AddComponent<Rigidbody>(b =>
+        {
+            b.Mass = model.Handling.Mass;
+            b.Drag = 0.05f;
+            b.AngularDrag = 0.8f;
+        });
+        float r = look.WheelRadius, half = look.Wheelbase * 0.5f;
+        // The frame and the rider are solid (a hurdle stops them); the tyres are the wheel contacts.
+        var frame = root.CreateChild("Frame Collider");
+        frame.AddComponent<BoxCollider>(c => { c.Center = new Vector3(0f, r + 0.42f, 0f); c.Size = new Vector3(0.5f, 0.55f, look.Wheelbase + 0.2f); c.Friction = 0.4f; });
+        frame.AddComponent<BoxCollider>(c => { c.Center = new Vector3(0f, r + 1.12f, -0.2f); c.Size = new Vector3(0.46f, 0.8f, 0.5f); c.Friction = 0.4f; });
+        var front = Wheel(root, "Front Wheel", new Vector3(0f, r + SuspensionTravel * 0.6f, half), r);
+        var rear = Wheel(root, "Rear Wheel", new Vector3(0f, r + SuspensionTravel * 0.6f, -half), r);
+
+        var tyre = Loop(root, "cycletyre", BikeSounds.Throttle(EngineNote(look, car)), 0.55f);
+        var coast = Loop(root, "cycleneutral", BikeSounds.Coast(EngineNote(look, car)), 0.4f);
+        var birds = root.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
+
+        root.AddComponent<BikeMotion>(m =>
+        {
+            m.Handling = model.Handling;
+            m.body = body;
+            m.frontWheel = front;
+            m.rearWheel = rear;
+            m.model = parts.Model;
+            m.handlebar = parts.Handlebar;
+            m.frontTyre = parts.FrontTyre;
+            m.rearTyre = parts.RearTyre;
+            m.engineSounds = [tyre, coast];
+        });
+        root.AddComponent<playercontrol>(p =>
+        {
+            p.fl = front;
+            p.rb = body;
+            p.audio = birds;
+            p.birdssounds = [BikeSounds.Bird(1), BikeSounds.Bird(2), BikeSounds.Bird(3)];
+        });
         return root;
+    }
+
+    /// <summary>Firings a second of the bike's motor: a thumping single, a shrill sports four, a slow twin.</summary>
+    private static int EngineNote(BikeLook look, int car) => look.Style switch
+    {
+        BikeStyle.Sport => 74,
+        BikeStyle.Cruiser => 30,
+        BikeStyle.Trials => 52,
+        _ => 44,
+    } + car * 3;
+
+    private static WheelCollider Wheel(GameObject root, string name, Vector3 center, float radius)
+    {
+        var go = root.CreateChild(name);
+        return go.AddComponent<WheelCollider>(w =>
+        {
+            w.Center = center;
+            w.Radius = radius;
+            w.SuspensionDistance = SuspensionTravel;
+            w.SuspensionSpring = new JointSpring(32000f, 3800f, 0.5f);
+        });
+    }
+
+    private static AudioSource Loop(GameObject root, string tag, AudioClip clip, float volume)
+    {
+        var go = root.CreateChild(tag);
+        go.Tag = tag;
+        return go.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = clip;
+            a.Loop = true;
+            a.Volume = volume;
+            a.PlayOnAwake = false;
+        });
     }
 }

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Mathematics;
+using Longshot.Engine.Physics;
+
+/// <summary>
+/// The bike's motion on its two wheel contacts: the rear tyre drives, both brake, the bars turn
+/// the bike by its speed, the body stays upright on the ground while the model leans into the
+/// turn, the sprint button lifts a wheelie and in the air the rider tumbles the bike end over end.
+/// A landing on its back or side is a crash. Writes <see cref="Constants.bikespeed"/> and
+/// <see cref="Constants.accel"/> each frame for the rider's engine sounds.
+/// </summary>
+public sealed class BikeMotion : Behaviour
+{
+    /// <summary>Speed below which the brake turns into a slow reverse.</summary>
+    public const float ReverseBelow = 0.6f;
+
+    /// <summary>Up-axis height under which a landing counts as a crash (about 70 degrees off upright).</summary>
+    public const float CrashUpright = 0.35f;
+
+    public BikeHandling Handling = new();
+    public Rigidbody? body;
+    public WheelCollider? frontWheel;
+    public WheelCollider? rearWheel;
+    /// <summary>The seen bike (frame, rider), leaned into turns and pitched by nothing: the body does that.</summary>
+    public Transform? model;
+    public Transform? frontTyre;
+    public Transform? rearTyre;
+    public Transform? handlebar;
+    /// <summary>The looping engine and tyre sounds, whose pitch follows the revs (the rider starts and stops them).</summary>
+    public AudioSource[] engineSounds = [];
+
+    private BikeInput input;
+    private bool wasGrounded = true;
+    private bool crashed;
+    private float lean;
+    private float tyreTurn;
+
+    /// <summary>Input from the controls, each frame; a test or the bot may set it through the input kit.</summary>
+    public BikeInput CurrentInput => input;
+
+    public bool Grounded => (frontWheel?.IsGrounded ?? false) || (rearWheel?.IsGrounded ?? false);
+
+    public bool Crashed => crashed;
+
+    /// <summary>Speed along the bike's heading, metres per second (negative rolling back).</summary>
+    public float ForwardSpeed => body is null ? 0f : Vector3.Dot(body.Velocity, Transform.Forward);
+
+    protected override void Start()
+    {
+        body ??= GetComponent<Rigidbody>();
+        if (body is null) return;
+        body.Mass = Handling.Mass;
+        body.CenterOfMass = new Vector3(0f, 0.45f, 0f);
+        // The tyres drive and brake; their sideways grip is this model's (Hold), which lets the
+        // bars set the turn instead of fighting it.
+        foreach (var wheel in new[] { frontWheel, rearWheel })
+        {
+            if (wheel is null) continue;
+            wheel.ForwardGrip = Handling.Grip;
+            wheel.SidewaysGrip = 0f;
+        }
+    }
+
+    protected override void Update()
+    {
+        input = crashed || Constants.hurdle ? default : BikeInput.Read();
+        Constants.bikespeed = body is null ? 0f : body.Velocity.Length();
+        Constants.accel = input.Throttle > 0.1f;
+        Animate(Time.DeltaTime);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (body is null || frontWheel is null || rearWheel is null) return;
+        if (Constants.hurdle || crashed)
+        {
+            Fall();
+            return;
+        }
+
+        float dt = Time.FixedDeltaTime;
+        bool grounded = Grounded;
+        var t = Transform;
+        if (grounded && !wasGrounded && t.Up.Y < CrashUpright)
+        {
+            CrashLanding();
+            return;
+        }
+        wasGrounded = grounded;
+
+        Drive(dt);
+        Steer(grounded, dt);
+        if (grounded) Hold(dt);
+        Constants.wheeling = Constants.wheeling || (input.Wheelie && !frontWheel.IsGrounded && rearWheel.IsGrounded);
+    }
+
+    /// <summary>The trick of a flip zone: a hop with a back flip the rider finishes in the air.</summary>
+    public void Flip()
+    {
+        if (body is null || crashed || Constants.hurdle || !Grounded) return;
+        Constants.wheeling = true;
+        var v = body.Velocity;
+        body.Velocity = new Vector3(v.X, MathF.Max(v.Y, 0f) + 7.5f, v.Z);
+        body.AngularVelocity = NoseUpAxis() * (2f * MathF.PI / 1.35f);
+        wasGrounded = false;
+    }
+
+    /// <summary>
+    /// Pushes along the ground where the rear tyre touches it, brakes with both tyres that touch,
+    /// and rolls to a stop on its own when neither is asked for.
+    /// </summary>
+    private void Drive(float dt)
+    {
+        float speed = ForwardSpeed;
+        float push = 0f;
+        if (rearWheel!.GetGroundHit(out var rear))
+        {
+            if (input.Throttle > 0f && speed < Handling.TopSpeed)
+                push = input.Throttle * Handling.DriveForce * MathF.Min(1f, (Handling.TopSpeed - speed) / 3f + 0.2f);
+            else if (input.Brake > 0f && speed <= ReverseBelow && speed > -3f)
+                push = -input.Brake * Handling.DriveForce * 0.3f;
+            if (push != 0f) body!.AddForce(rear.ForwardDir * push);
+        }
+        int touching = (rearWheel.IsGrounded ? 1 : 0) + (frontWheel!.IsGrounded ? 1 : 0);
+        if (touching == 0 || push != 0f) return;
+        float stopping = input.Brake > 0f && speed > ReverseBelow ? input.Brake * Handling.BrakeForce : 140f;
+        stopping *= touching * 0.5f;
+        float most = MathF.Abs(speed) * body!.Mass / dt;
+        body.AddForce(Transform.Forward * (-MathF.Sign(speed) * MathF.Min(stopping, most)));
+    }
+
+    /// <summary>Turns by the bars on the ground, keeps the body's roll upright, wheelies and air tumbling.</summary>
+    private void Steer(bool grounded, float dt)
+    {
+        var t = Transform;
+        var up = t.Up;
+        var forward = t.Forward;
+        var noseUp = NoseUpAxis();
+        var spin = body!.AngularVelocity;
+        float yaw = Vector3.Dot(spin, up);
+        float pitch = Vector3.Dot(spin, noseUp);
+        float speed = ForwardSpeed;
+
+        // Roll back toward upright, fast enough that no turn tips the body over.
+        float rollError = Vector3.Dot(Vector3.Cross(up, Vector3.UnitY), forward);
+        float roll = rollError * 14f;
+
+        if (grounded)
+        {
+            float pace = Math.Clamp(MathF.Abs(speed) / 4f, 0f, 1f) * (1f - 0.45f * Math.Clamp(MathF.Abs(speed) / Handling.TopSpeed, 0f, 1f));
+            float wanted = input.Steer * Handling.TurnRate * GameMath.Deg2Rad * pace * MathF.Sign(speed);
+            yaw += (wanted - yaw) * MathF.Min(1f, 10f * dt);
+
+            float noseAngle = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * GameMath.Rad2Deg;
+            if (input.Wheelie && speed > 3f && rearWheel!.IsGrounded)
+                pitch = Math.Clamp((Handling.WheelieAngle - noseAngle) * 0.12f, -2f, 3f);
+        }
+        else
+        {
+            // Nose down on throttle, nose up on brake: the rider throws the bike round in the air.
+            float tumble = input.Brake - input.Throttle;
+            pitch += tumble * Handling.AirControl * GameMath.Deg2Rad * dt;
+            yaw *= 1f - MathF.Min(1f, 2f * dt);
+        }
+        body.AngularVelocity = up * yaw + noseUp * pitch + forward * roll;
+    }
+
+    /// <summary>The tyres' sideways grip: most of the skid is taken out each step, less on a low-grip bike.</summary>
+    private void Hold(float dt)
+    {
+        var right = Transform.Right;
+        var v = body!.Velocity;
+        float skid = Vector3.Dot(v, right);
+        body.Velocity = v - right * (skid * MathF.Min(1f, Handling.Grip * 9f * dt));
+    }
+
+    private Vector3 NoseUpAxis() => Vector3.Normalize(Vector3.Cross(Transform.Forward, Transform.Up));
+
+    /// <summary>A landing on the back or side throws the rider: the same end as a hurdle.</summary>
+    private void CrashLanding()
+    {
+        Constants.hurdle = true;
+        GetComponent<RiderControl>()?.Crash();
+    }
+
+    /// <summary>After a crash the body is free to tumble and the tyres neither drive nor brake.</summary>
+    private void Fall()
+    {
+        if (crashed) return;
+        crashed = true;
+        var v = body!.Velocity;
+        body.AngularVelocity += Transform.Forward * 3f + NoseUpAxis() * -2f;
+        body.Velocity = new Vector3(v.X, v.Y + 2f, v.Z);
+        foreach (var sound in engineSounds) sound.Stop();
+    }
+
+    private void Animate(float dt)
+    {
+        float speed = ForwardSpeed;
+        float pace = Math.Clamp(MathF.Abs(speed) / 6f, 0f, 1f);
+        float wantedLean = crashed ? 0f : -input.Steer * Handling.MaxLean * pace;
+        lean += (wantedLean - lean) * MathF.Min(1f, 6f * dt);
+        if (model is not null) model.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, lean * GameMath.Deg2Rad);
+        if (handlebar is not null) handlebar.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, input.Steer * 18f * GameMath.Deg2Rad);
+
+        float radius = rearWheel?.Radius ?? 0.35f;
+        tyreTurn = (tyreTurn + speed / radius * dt * GameMath.Rad2Deg) % 360f;
+        var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitX, tyreTurn * GameMath.Deg2Rad);
+        if (frontTyre is not null) frontTyre.LocalRotation = roll;
+        if (rearTyre is not null) rearTyre.LocalRotation = roll;
+
+        if (crashed) return;
+        float revs = 0.7f + 1.3f * Math.Clamp(MathF.Abs(speed) / Handling.TopSpeed, 0f, 1.2f) + (input.Throttle > 0f ? 0.15f : 0f);
+        foreach (var sound in engineSounds) sound.Pitch = revs;
+    }
+}

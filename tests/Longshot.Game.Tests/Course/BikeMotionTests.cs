@@ -1,0 +1,64 @@
+using System.Numerics;
+using Longshot.Content.Vehicles;
+using Longshot.Engine;
+using Longshot.Kits.Controls;
+
+namespace Longshot.Game.Tests.Course;
+
+[Collection("Engine")]
+public class BikeMotionTests
+{
+    [Fact]
+    public void Throttle_carries_the_bike_forward_upright_and_sets_speed_and_accel()
+    {
+        CourseFixture.World();
+        CourseFixture.Ground();
+        var bike = CourseFixture.Bike();
+        GameHarness.RunSeconds(1f);
+        var motion = bike.GetComponent<BikeMotion>()!;
+        Assert.True(motion.Grounded, "the bike should stand on its wheels");
+        Assert.True(bike.Transform.Up.Y > 0.95f, $"up {bike.Transform.Up}");
+
+        TouchControls.SetAxis(ControlNames.Vertical, 1f);
+        GameHarness.RunSeconds(3f);
+        Assert.True(Constants.accel);
+        Assert.True(bike.Transform.Position.Z > 15f, $"z {bike.Transform.Position.Z}");
+        Assert.InRange(Constants.bikespeed, 8f, BikeCatalogue.Get(0).Handling.TopSpeed + 1f);
+        Assert.True(bike.Transform.Up.Y > 0.9f, $"up {bike.Transform.Up}");
+        Assert.InRange(bike.Transform.Position.X, -1f, 1f);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void The_bars_turn_the_bike_toward_their_side(float steer)
+    {
+        CourseFixture.World();
+        CourseFixture.Ground();
+        var bike = CourseFixture.Bike();
+        TouchControls.SetAxis(ControlNames.Vertical, 1f);
+        GameHarness.RunSeconds(1.5f);
+        TouchControls.SetAxis(ControlNames.Horizontal, steer);
+        GameHarness.RunSeconds(1.5f);
+        var heading = bike.Transform.Forward;
+        Assert.True(heading.X * steer > 0.3f, $"heading {heading} for steer {steer}");
+        Assert.True(bike.Transform.Up.Y > 0.9f, $"up {bike.Transform.Up}");
+    }
+
+    [Fact]
+    public void Each_bike_rides_differently()
+    {
+        var topSpeeds = new List<float>();
+        for (int car = 0; car < BikeCatalogue.Count; car++)
+        {
+            CourseFixture.World();
+            CourseFixture.Ground(800f);
+            var bike = CourseFixture.Bike(car);
+            TouchControls.SetAxis(ControlNames.Vertical, 1f);
+            GameHarness.RunSeconds(6f);
+            topSpeeds.Add(Constants.bikespeed);
+            Assert.True(bike.Transform.Up.Y > 0.9f, $"bike {car} up {bike.Transform.Up}");
+        }
+        Assert.True(BikeCatalogue.Count == topSpeeds.Select(s => MathF.Round(s)).Distinct().Count(), string.Join(", ", topSpeeds));
+    }
+}
