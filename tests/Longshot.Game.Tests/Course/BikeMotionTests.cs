@@ -1,6 +1,4 @@
-using System.Numerics;
 using Longshot.Content.Vehicles;
-using Longshot.Engine;
 using Longshot.Kits.Controls;
 
 namespace Longshot.Game.Tests.Course;
