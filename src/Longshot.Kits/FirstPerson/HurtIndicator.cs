@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 
 namespace Longshot.Kits.FirstPerson;
