@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longshot.Engine.Rendering;
+using Longshot.Content.Textures;
 using Longshot.Engine.Terrain;
 
 namespace Longshot.Content.Outdoors;
@@ -66,9 +66,9 @@ public sealed record TerrainRecipe
         data.SetHeights(0, 0, heights);
         data.TerrainLayers =
         [
-            new TerrainLayer { Name = "Grass", DiffuseTexture = ProceduralTextures.Grass(seed: Seed + 11), TileSize = new Vector2(9f, 9f) },
-            new TerrainLayer { Name = "Rock", DiffuseTexture = ProceduralTextures.Rock(seed: Seed + 31), TileSize = new Vector2(12f, 12f) },
-            new TerrainLayer { Name = "Sand", DiffuseTexture = ProceduralTextures.Sand(seed: Seed + 41), TileSize = new Vector2(7f, 7f) },
+            new TerrainLayer { Name = "Grass", DiffuseTexture = TexturePresets.Grass(seed: Seed + 11), TileSize = new Vector2(9f, 9f) },
+            new TerrainLayer { Name = "Rock", DiffuseTexture = TexturePresets.Rock(seed: Seed + 31), TileSize = new Vector2(12f, 12f) },
+            new TerrainLayer { Name = "Sand", DiffuseTexture = TexturePresets.Sand(seed: Seed + 41), TileSize = new Vector2(7f, 7f) },
         ];
         TerrainLayerPainter.Paint(data, PaintRules());
         return data;

@@ -1,3 +1,4 @@
+using Longshot.Content.Video;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
@@ -28,7 +29,7 @@ public static class BootScene
         var videoObject = canvas.GameObject.CreateChild("Intro Video");
         var video = videoObject.AddComponent<VideoPlayer>(v =>
         {
-            v.Clip = VideoClip.CreateTitleCard("Intro", IntroSeconds);
+            v.Clip = TitleCardPainter.CreateClip("Intro", IntroSeconds);
             v.RenderMode = VideoRenderMode.CameraFarPlane;
         });
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Content.Textures;
 using Longshot.Engine;
 using Longshot.Engine.Mathematics;
 using Longshot.Engine.Rendering;
@@ -22,7 +23,7 @@ internal static class MenuBackdrop
         var camera = SceneKit.MainCamera(new Vector3(0f, 3.2f, -12f), new Vector3(0f, 2.4f, 10f), 55f, 320f);
         camera.GameObject.AddComponent<CameraDrift>();
 
-        var grass = new Material(Color.White, ProceduralTextures.Grass(), "Menu grass") { TextureScale = new Vector2(30f, 30f) };
+        var grass = new Material(Color.White, TexturePresets.Grass(), "Menu grass") { TextureScale = new Vector2(30f, 30f) };
         var ground = new GameObject("Ground");
         MeshRenderer.AddTo(ground, Hills(), grass);
 

@@ -1,5 +1,5 @@
+using Longshot.Content.Clips;
 using Longshot.Engine;
-using Longshot.Engine.Animation;
 using Longshot.Engine.Rendering;
 
 namespace Longshot.Content.Shapes;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Longshot.Content.Clips;
 using Longshot.Engine;
-using Longshot.Engine.Animation;
 using Longshot.Engine.Rendering;
 
 namespace Longshot.Content.Shapes;

@@ -1,5 +1,5 @@
+using Longshot.Content.Clips;
 using Longshot.Engine;
-using Longshot.Engine.Animation;
 using Longshot.Engine.Rendering;
 
 namespace Longshot.Content.Shapes;
@@ -15,7 +15,7 @@ public sealed class ShapeCache : IEngineSystem
     private readonly Dictionary<string, Material> materials = new();
     private readonly Dictionary<string, CreatureClips> clips = new();
 
-    public static ShapeCache Current => World.Current.GetOrAddSystem<ShapeCache>();
+    public static ShapeCache Current => WorldSystem<ShapeCache>.Current;
 
     public int MeshCount => meshes.Count;
 

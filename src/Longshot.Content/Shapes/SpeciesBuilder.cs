@@ -1,3 +1,4 @@
+using Longshot.Content.Clips;
 using Longshot.Engine;
 using Longshot.Engine.Animation;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Content.Clips;
 using Longshot.Content.Outdoors;
 using Longshot.Content.Shapes;
+using Longshot.Content.Sounds;
 using Longshot.Engine;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Audio;

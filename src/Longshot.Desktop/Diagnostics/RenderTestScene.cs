@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Content.Effects;
+using Longshot.Content.Textures;
 using Longshot.Engine;
 using Longshot.Engine.Effects;
 using Longshot.Engine.Mathematics;
@@ -35,9 +36,9 @@ internal static class RenderTestScene
 
         var land = BuildTerrain();
 
-        var rock = new Material(Color.White, ProceduralTextures.Rock(), "Rock");
-        var dirt = new Material(Color.White, ProceduralTextures.Dirt(), "Dirt");
-        var bark = new Material(Color.White, ProceduralTextures.Bark(), "Bark") { TextureScale = new Vector2(3f, 1f) };
+        var rock = new Material(Color.White, TexturePresets.Rock(), "Rock");
+        var dirt = new Material(Color.White, TexturePresets.Dirt(), "Dirt");
+        var bark = new Material(Color.White, TexturePresets.Bark(), "Bark") { TextureScale = new Vector2(3f, 1f) };
         Place("Box", new MeshBuilder().AddBox(new Vector3(2f, 2f, 2f), Color.White).ToMesh("Box"), dirt, new Vector3(-4f, 1f, 6f));
         Place("Sphere", new MeshBuilder().AddSphere(1.2f, Color.White, segments: 24, rings: 16).ToMesh("Sphere"), rock, new Vector3(0f, 1.2f, 8f));
         Place("Column", new MeshBuilder().AddCylinder(0.8f, 0.5f, 4f, Color.White, segments: 16).ToMesh("Column"), bark, new Vector3(4f, 2f, 6f));
@@ -102,10 +103,10 @@ internal static class RenderTestScene
         data.SetHeights(0, 0, heights);
         data.TerrainLayers =
         [
-            new TerrainLayer { Name = "Grass", DiffuseTexture = ProceduralTextures.Grass(), TileSize = new Vector2(8f, 8f) },
-            new TerrainLayer { Name = "Dirt", DiffuseTexture = ProceduralTextures.Dirt(), TileSize = new Vector2(6f, 6f) },
-            new TerrainLayer { Name = "Rock", DiffuseTexture = ProceduralTextures.Rock(), TileSize = new Vector2(10f, 10f) },
-            new TerrainLayer { Name = "Sand", DiffuseTexture = ProceduralTextures.Sand(), TileSize = new Vector2(7f, 7f) },
+            new TerrainLayer { Name = "Grass", DiffuseTexture = TexturePresets.Grass(), TileSize = new Vector2(8f, 8f) },
+            new TerrainLayer { Name = "Dirt", DiffuseTexture = TexturePresets.Dirt(), TileSize = new Vector2(6f, 6f) },
+            new TerrainLayer { Name = "Rock", DiffuseTexture = TexturePresets.Rock(), TileSize = new Vector2(10f, 10f) },
+            new TerrainLayer { Name = "Sand", DiffuseTexture = TexturePresets.Sand(), TileSize = new Vector2(7f, 7f) },
         ];
         TerrainLayerPainter.Paint(data,
         [

@@ -16,7 +16,7 @@ public sealed class AnimationSystem : IEngineSystem
     internal static void Register(IAnimationPlayer player)
     {
         if (player.SystemSlot >= 0) return;
-        var system = World.Current.GetOrAddSystem<AnimationSystem>();
+        var system = WorldSystem<AnimationSystem>.Current;
         player.SystemSlot = system.players.Count;
         system.players.Add(player);
     }
@@ -24,7 +24,7 @@ public sealed class AnimationSystem : IEngineSystem
     internal static void Unregister(IAnimationPlayer player)
     {
         if (player.SystemSlot < 0) return;
-        var system = World.Current.GetSystem<AnimationSystem>();
+        var system = WorldSystem<AnimationSystem>.Existing;
         if (system is not null && player.SystemSlot < system.players.Count && ReferenceEquals(system.players[player.SystemSlot], player))
         {
             system.players[player.SystemSlot] = null;

@@ -6,7 +6,7 @@ namespace Longshot.Engine.Animation;
 /// Writes curves for the named parts of one rig, as offsets from each part's rest pose (its
 /// placement in the rig when the builder is made), so the same gait fits animals of any size.
 /// </summary>
-internal sealed class RigClipBuilder
+public sealed class RigClipBuilder
 {
     /// <summary>Keys per cycle of a swing; smooth cyclic curves through them are near-sinusoidal.</summary>
     private const int KeysPerCycle = 8;
@@ -17,13 +17,15 @@ internal sealed class RigClipBuilder
     {
         root = rig;
         Clip = new AnimationClip(name, length, wrapMode);
-        BodyHeight = Find(RigParts.Body) is { } body && body.LocalPosition.Y > 0f ? body.LocalPosition.Y : 1f;
     }
 
     public AnimationClip Clip { get; }
 
-    /// <summary>Height of the body's pivot above the rig's root; the unit for bobs and drops.</summary>
-    public float BodyHeight { get; }
+    /// <summary>
+    /// Height of <paramref name="part"/>'s pivot above the rig's root at rest, a unit for bobs and
+    /// drops that fits the animal's size; 1 when the part is missing or not above the root.
+    /// </summary>
+    public float RestHeight(string part) => Find(part) is { } t && t.LocalPosition.Y > 0f ? t.LocalPosition.Y : 1f;
 
     /// <summary>A swing of <paramref name="amplitude"/> degrees per axis, <paramref name="cyclesPerClip"/> times per clip.</summary>
     public void Swing(string part, Vector3 amplitude, float phase = 0f, int cyclesPerClip = 1, Vector3 offset = default)

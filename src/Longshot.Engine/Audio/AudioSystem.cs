@@ -37,7 +37,7 @@ public sealed class AudioSystem : IEngineSystem
         var previous = backend;
         previous.StopAll();
         backend = next;
-        World.Current.GetSystem<AudioSystem>()?.RestartVoices();
+        WorldSystem<AudioSystem>.Existing?.RestartVoices();
         previous.Dispose();
         Log.Info($"Audio back end: {next.Name}.");
     }
@@ -48,7 +48,7 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Sounds playing now, one-shots included.</summary>
     public int VoiceCount => voices.Count;
 
-    internal static AudioSystem Current => World.Current.GetOrAddSystem<AudioSystem>();
+    internal static AudioSystem Current => WorldSystem<AudioSystem>.Current;
 
     internal float ListenerVolume
     {

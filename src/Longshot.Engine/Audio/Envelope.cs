@@ -5,7 +5,7 @@ namespace Longshot.Engine.Audio;
 /// toward <see cref="Sustain"/> with time constant <see cref="Decay"/>, held until the note ends,
 /// then a straight fade to silence over <see cref="Release"/>.
 /// </summary>
-internal readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
+public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
     /// <summary>A struck sound: quick rise, exponential fall to nothing.</summary>
     public static Envelope Strike(float attack, float decay) => new(attack, decay, 0f, 0f);

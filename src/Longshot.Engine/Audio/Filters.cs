@@ -1,7 +1,7 @@
 namespace Longshot.Engine.Audio;
 
 /// <summary>In-place filters over sample buffers at <see cref="SynthTrack.Rate"/>.</summary>
-internal static class Filters
+public static class Filters
 {
     /// <param name="cyclic">Treat the buffer as a loop: the filter starts in the state the end leaves it in, so the seam stays smooth.</param>
     public static void LowPass(Span<float> x, float cutoffHz, bool cyclic = false)

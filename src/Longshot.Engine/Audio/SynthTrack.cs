@@ -1,7 +1,7 @@
 namespace Longshot.Engine.Audio;
 
 /// <summary>A mono buffer that sounds are composed into: tones, noise, and finished layers mixed in at a time.</summary>
-internal sealed class SynthTrack
+public sealed class SynthTrack
 {
     public const int Rate = 44100;
 

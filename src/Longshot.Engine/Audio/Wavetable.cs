@@ -1,7 +1,7 @@
 namespace Longshot.Engine.Audio;
 
 /// <summary>One cycle of a tone built from harmonics, read with linear interpolation; band-limited by construction.</summary>
-internal sealed class Wavetable
+public sealed class Wavetable
 {
     private const int Size = 2048;
     private readonly float[] table = new float[Size + 1];

@@ -54,16 +54,17 @@ public sealed class World
         if (!systems.Contains(system)) systems.Add(system);
     }
 
-    public T? GetSystem<T>() where T : class, IEngineSystem
+    /// <summary>The system of type <typeparamref name="T"/> if it has joined; code outside the world asks <see cref="WorldSystem{T}"/>, which caches this.</summary>
+    internal T? FindSystem<T>() where T : class, IEngineSystem
     {
         foreach (var s in systems)
             if (s is T t) return t;
         return null;
     }
 
-    public T GetOrAddSystem<T>() where T : class, IEngineSystem, new()
+    internal T GetOrAddSystem<T>() where T : class, IEngineSystem, new()
     {
-        var system = GetSystem<T>();
+        var system = FindSystem<T>();
         if (system is null)
         {
             system = new T();

@@ -212,7 +212,7 @@ public sealed class NavMeshAgent : Behaviour
 
     private void Leave()
     {
-        var system = World.Current.GetSystem<NavigationSystem>();
+        var system = WorldSystem<NavigationSystem>.Existing;
         system?.Unregister(this);
         agent.Crowd?.Remove(agent);
     }

@@ -23,7 +23,7 @@ public sealed class NavigationSystem : IEngineSystem
     /// <summary>Enabled agent components.</summary>
     public int AgentCount => agents.Count;
 
-    internal static NavigationSystem Current => World.Current.GetOrAddSystem<NavigationSystem>();
+    internal static NavigationSystem Current => WorldSystem<NavigationSystem>.Current;
 
     public void SetActiveMesh(NavMeshData? mesh)
     {

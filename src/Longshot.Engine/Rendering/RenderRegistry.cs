@@ -14,7 +14,7 @@ public sealed class RenderRegistry : IEngineSystem
     private readonly List<Light> lights = new();
 
     /// <summary>The registry of the current world, created on first use.</summary>
-    public static RenderRegistry Current => World.Current.GetOrAddSystem<RenderRegistry>();
+    public static RenderRegistry Current => WorldSystem<RenderRegistry>.Current;
 
     public IReadOnlyList<Renderer> Renderers => renderers;
 

@@ -5,7 +5,7 @@ internal sealed class TerrainRegistry : IEngineSystem
 {
     private readonly List<Terrain> terrains = new();
 
-    public static TerrainRegistry Current => World.Current.GetOrAddSystem<TerrainRegistry>();
+    public static TerrainRegistry Current => WorldSystem<TerrainRegistry>.Current;
 
     public IReadOnlyList<Terrain> All => terrains;
 

@@ -24,8 +24,4 @@ public sealed class VideoClip : EngineObject
     public float Length { get; }
 
     public IVideoPainter Painter { get; }
-
-    /// <summary>The game's intro: the title over a sunrise behind hills, with a sweeping crosshair, fading in and out.</summary>
-    public static VideoClip CreateTitleCard(string name = "Intro", float length = 6f, string title = "LONGSHOT")
-        => new(name, length, new TitleCardPainter(title));
 }

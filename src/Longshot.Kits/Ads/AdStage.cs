@@ -13,7 +13,7 @@ public sealed class AdStage : IEngineSystem
     private AdOverlay? overlay;
 
     /// <summary>The stage of the current world (main thread only).</summary>
-    public static AdStage Current => World.Current.GetOrAddSystem<AdStage>();
+    public static AdStage Current => WorldSystem<AdStage>.Current;
 
     /// <summary>Every live banner view, shown or not, oldest first.</summary>
     public IReadOnlyList<BannerView> Banners => banners;

@@ -14,7 +14,7 @@ public sealed class MainThreadQueue : IEngineSystem
     private readonly ConcurrentQueue<Action> pending = new();
 
     /// <summary>The queue of the current world; fetch it on the main thread and keep it for posting.</summary>
-    public static MainThreadQueue Current => World.Current.GetOrAddSystem<MainThreadQueue>();
+    public static MainThreadQueue Current => WorldSystem<MainThreadQueue>.Current;
 
     public int PendingCount => pending.Count;
 

@@ -11,39 +11,15 @@ public class AnimationPlayerTests
 {
     public AnimationPlayerTests() => Harness.Fresh();
 
-    private static (GameObject Rig, AnimationPlayer Player) Deer(bool playAutomatically = false)
+    private static (GameObject Rig, AnimationPlayer Player) Deer()
     {
         var rig = TestRigs.Quadruped();
-        var clips = ClipLibrary.Quadruped(rig.Transform);
         var player = rig.AddComponent<AnimationPlayer>(p =>
         {
-            clips.AddTo(p);
-            p.Clip = clips.Walk;
-            p.PlayAutomatically = playAutomatically;
+            p.AddClip(TestRigs.Slide("Walk", WrapMode.Loop, (0f, 0f), (1f, 1f)));
+            p.AddClip(TestRigs.Slide("Run", WrapMode.Loop, (0f, 0f), (0.5f, 1f)));
         });
         return (rig, player);
-    }
-
-    [Fact]
-    public void Walking_swings_the_legs_out_of_step_with_each_other()
-    {
-        var (rig, _) = Deer(playAutomatically: true);
-        var fl = rig.Find(RigParts.LegFrontLeft);
-        var fr = rig.Find(RigParts.LegFrontRight);
-        var frontLeft = new List<float>();
-        var frontRight = new List<float>();
-        for (int i = 0; i < 60; i++)
-        {
-            Harness.Run(1);
-            frontLeft.Add(Pitch(fl));
-            frontRight.Add(Pitch(fr));
-        }
-
-        Assert.InRange(frontLeft.Max() - frontLeft.Min(), 30f, 50f); // ±22° stride
-        Assert.InRange(frontRight.Max() - frontRight.Min(), 30f, 50f);
-        // Half a cycle apart: when one leg is forward the other is back.
-        int peak = frontLeft.IndexOf(frontLeft.Max());
-        Assert.True(frontRight[peak] < -10f, $"right leg at {frontRight[peak]} while left at {frontLeft[peak]}");
     }
 
     [Fact]
@@ -111,26 +87,6 @@ public class AnimationPlayerTests
     }
 
     [Fact]
-    public void A_dead_animal_falls_on_its_side_and_lies_still()
-    {
-        var (rig, player) = Deer(playAutomatically: true);
-        Harness.Run(10);
-        player.Play("Death");
-        Harness.RunSeconds(2f);
-
-        var body = rig.Find(RigParts.Body);
-        var up = Vector3.Transform(Vector3.UnitY, body.Rotation);
-        Assert.True(MathF.Abs(up.Y) < 0.05f, $"body up is {up}");
-        Assert.True(body.Position.Y < 0.5f, $"body at {body.Position.Y}");
-        Assert.True(player.IsPlaying("Death"), "a clamped clip keeps playing its last pose");
-
-        var pose = rig.GetComponentsInChildren<Transform>().Select(t => (t.LocalPosition, t.LocalRotation)).ToArray();
-        Harness.RunSeconds(1f);
-        var later = rig.GetComponentsInChildren<Transform>().Select(t => (t.LocalPosition, t.LocalRotation)).ToArray();
-        Assert.Equal(pose, later);
-    }
-
-    [Fact]
     public void Disabling_the_player_freezes_the_pose_and_time_scale_zero_halts_it()
     {
         var rig = TestRigs.Quadruped();
@@ -177,7 +133,7 @@ public class AnimationPlayerTests
     public void Copies_of_a_template_carry_their_clips_and_start_the_default()
     {
         var template = GameObject.CreateTemplate("Deer");
-        TestRigs.Part(template, RigParts.Body, new Vector3(0f, 1f, 0f));
+        TestRigs.Part(template, "Body", new Vector3(0f, 1f, 0f));
         var walk = TestRigs.Slide("Walk", WrapMode.Loop, (0f, 0f), (1f, 1f));
         template.AddComponent<AnimationPlayer>(p => p.Clip = walk);
 
@@ -189,11 +145,5 @@ public class AnimationPlayerTests
         Assert.True(player.IsPlaying("Walk"));
         Assert.InRange(copy.BodyX(), 0.4f, 0.6f);
         Assert.Equal(0f, template.BodyX());
-    }
-
-    private static float Pitch(Transform t)
-    {
-        float x = t.LocalEulerAngles.X;
-        return x > 180f ? x - 360f : x;
     }
 }

@@ -21,7 +21,7 @@ public class ClipSamplingTests
         Assert.Equal(2f, rig.BodyX(), 5);
         clip.Sample(rig.Transform, 0.5f);
         Assert.Equal(1f, rig.BodyX(), 5);
-        Assert.Equal(45f, rig.Find(RigParts.Head).LocalEulerAngles.Y, 3);
+        Assert.Equal(45f, rig.Find("Head").LocalEulerAngles.Y, 3);
         clip.Sample(rig.Transform, 1.25f);
         Assert.Equal(0.5f, rig.BodyX(), 5);
     }
@@ -62,7 +62,7 @@ public class ClipSamplingTests
     public void Curves_on_missing_parts_are_skipped()
     {
         var rig = new GameObject("Stump");
-        TestRigs.Part(rig, RigParts.Body, new Vector3(0f, 1f, 0f));
+        TestRigs.Part(rig, "Body", new Vector3(0f, 1f, 0f));
         var clip = TestRigs.Slide("slide", WrapMode.Once, (0f, 0f), (1f, 3f));
         clip.AddCurve("Body/Wing", TransformProperty.LocalScale, new Keyframe(0f, Vector3.One), new Keyframe(1f, Vector3.Zero));
 

@@ -9,14 +9,14 @@ internal static class TestRigs
     public static GameObject Quadruped(string name = "Deer")
     {
         var root = new GameObject(name);
-        var body = Part(root, RigParts.Body, new Vector3(0f, 1f, 0f));
-        var neck = Part(body, RigParts.Neck, new Vector3(0f, 0.3f, 0.6f));
-        Part(neck, RigParts.Head, new Vector3(0f, 0.4f, 0.2f));
-        Part(body, RigParts.LegFrontLeft, new Vector3(-0.3f, -0.2f, 0.5f));
-        Part(body, RigParts.LegFrontRight, new Vector3(0.3f, -0.2f, 0.5f));
-        Part(body, RigParts.LegBackLeft, new Vector3(-0.3f, -0.2f, -0.5f));
-        Part(body, RigParts.LegBackRight, new Vector3(0.3f, -0.2f, -0.5f));
-        Part(body, RigParts.Tail, new Vector3(0f, 0.1f, -0.7f));
+        var body = Part(root, "Body", new Vector3(0f, 1f, 0f));
+        var neck = Part(body, "Neck", new Vector3(0f, 0.3f, 0.6f));
+        Part(neck, "Head", new Vector3(0f, 0.4f, 0.2f));
+        Part(body, "LegFL", new Vector3(-0.3f, -0.2f, 0.5f));
+        Part(body, "LegFR", new Vector3(0.3f, -0.2f, 0.5f));
+        Part(body, "LegBL", new Vector3(-0.3f, -0.2f, -0.5f));
+        Part(body, "LegBR", new Vector3(0.3f, -0.2f, -0.5f));
+        Part(body, "Tail", new Vector3(0f, 0.1f, -0.7f));
         return root;
     }
 
@@ -44,9 +44,9 @@ internal static class TestRigs
     public static AnimationClip Slide(string name, WrapMode mode, params (float Time, float X)[] keys)
     {
         var clip = new AnimationClip(name, 0f, mode);
-        clip.AddCurve(RigParts.Body, TransformProperty.LocalPosition, keys.Select(k => new Keyframe(k.Time, new Vector3(k.X, 1f, 0f))).ToArray());
+        clip.AddCurve("Body", TransformProperty.LocalPosition, keys.Select(k => new Keyframe(k.Time, new Vector3(k.X, 1f, 0f))).ToArray());
         return clip;
     }
 
-    public static float BodyX(this GameObject root) => root.Find(RigParts.Body).LocalPosition.X;
+    public static float BodyX(this GameObject root) => root.Find("Body").LocalPosition.X;
 }

@@ -27,7 +27,7 @@ public abstract class AudioFixture : IDisposable
     }
 
     /// <summary>Sounds playing in the current world.</summary>
-    protected static int Voices => World.Current.GetSystem<AudioSystem>()?.VoiceCount ?? 0;
+    protected static int Voices => WorldSystem<AudioSystem>.Existing?.VoiceCount ?? 0;
 
     protected static AudioSource Source(AudioClip? clip = null, Action<AudioSource>? configure = null)
         => new GameObject("Speaker").AddComponent<AudioSource>(s =>

@@ -112,7 +112,7 @@ public class NavMeshAgentComponentTests
         agent.Enabled = true;
         Assert.True(agent.IsOnNavMesh);
         Assert.True(agent.SetDestination(new Vector3(50f, 0f, 10f)));
-        var system = World.Current.GetSystem<NavigationSystem>()!;
+        var system = WorldSystem<NavigationSystem>.Existing!;
         Assert.Equal(1, system.AgentCount);
 
         EngineObject.Destroy(agent.GameObject);

@@ -7,10 +7,12 @@ namespace Longshot.Engine.Tests.UI;
 [Collection("Engine")]
 public sealed class VideoPlayerTests
 {
-    private static VideoPlayer NewPlayer(float length, bool looping = false)
+    private static VideoPlayer NewPlayer(float length, bool looping = false) => NewPlayer(length, new BlankPainter(), looping);
+
+    private static VideoPlayer NewPlayer(float length, IVideoPainter painter, bool looping = false)
     {
         var player = new GameObject("Video").AddComponent<VideoPlayer>();
-        player.Clip = VideoClip.CreateTitleCard(length: length);
+        player.Clip = new VideoClip("Clip", length, painter);
         player.IsLooping = looping;
         return player;
     }
@@ -71,7 +73,7 @@ public sealed class VideoPlayerTests
     public void APlayingVideoDrawsBehindTheInterface()
     {
         UiHarness.Fresh();
-        var player = NewPlayer(6f);
+        var player = NewPlayer(6f, new SkyPainter());
         var canvas = UiFactory.Canvas("Boot");
         UiFactory.Label(canvas, "Loading", UiPlace.Center(200f, 40f));
         var list = new UiDrawList();
@@ -85,7 +87,6 @@ public sealed class VideoPlayerTests
         int sky = list.Commands.ToList().FindIndex(c => c.Kind == UiDrawKind.Gradient);
         int label = list.Commands.ToList().FindIndex(c => c.Text == "Loading");
         Assert.InRange(sky, 0, label - 1);
-        Assert.True(list.ContainsText("LONGSHOT"));
     }
 
     [Fact]
@@ -93,16 +94,23 @@ public sealed class VideoPlayerTests
     {
         UiHarness.Fresh();
         using var log = new LogRecorder();
-        var clip = new VideoClip("Broken", 0f, new TitleCardPainterStub());
+        var clip = new VideoClip("Broken", 0f, new BlankPainter());
 
         Assert.Equal(VideoClip.MinimumLength, clip.Length);
         Assert.Contains(log.Warnings, w => w.Contains("\"Broken\""));
     }
 
-    private sealed class TitleCardPainterStub : IVideoPainter
+    private sealed class BlankPainter : IVideoPainter
     {
         public void Paint(UiDrawList list, System.Drawing.RectangleF screen, float time, float length, float alpha)
         {
         }
+    }
+
+    /// <summary>Fills the screen with a gradient, as a sky would.</summary>
+    private sealed class SkyPainter : IVideoPainter
+    {
+        public void Paint(UiDrawList list, System.Drawing.RectangleF screen, float time, float length, float alpha)
+            => list.AddGradient(screen, Rendering.Color.Black, Rendering.Color.White);
     }
 }

@@ -3,7 +3,7 @@ using Longshot.Engine;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Mathematics;
 using Longshot.Engine.Rendering;
-using static Longshot.Engine.Animation.RigParts;
+using static Longshot.Content.Clips.RigParts;
 
 namespace Longshot.Game.Tests.Content;
 

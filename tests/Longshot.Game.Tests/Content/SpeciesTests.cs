@@ -2,7 +2,7 @@ using Longshot.Content.Shapes;
 using Longshot.Engine;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Rendering;
-using static Longshot.Engine.Animation.RigParts;
+using static Longshot.Content.Clips.RigParts;
 
 namespace Longshot.Game.Tests.Content;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Content.Video;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Diagnostics;
@@ -174,7 +175,7 @@ public class BootFlowTests
         world.Scenes.Add("Loading", _ =>
         {
             var canvas = UiFactory.Canvas("Loading Canvas");
-            video = canvas.GameObject.CreateChild("Video").AddComponent<VideoPlayer>(v => v.Clip = VideoClip.CreateTitleCard("Loading", 100f));
+            video = canvas.GameObject.CreateChild("Video").AddComponent<VideoPlayer>(v => v.Clip = TitleCardPainter.CreateClip("Loading", 100f));
             var bar = UiFactory.ProgressBar(canvas, UiPlace.Fill);
             loader = new GameObject("Loader").AddComponent<loadnext>(l =>
             {

@@ -19,7 +19,7 @@ public sealed class PhysicsSystem : IEngineSystem
 
     public PhysicsWorld Simulation { get; } = new();
 
-    internal static PhysicsSystem Current => World.Current.GetOrAddSystem<PhysicsSystem>();
+    internal static PhysicsSystem Current => WorldSystem<PhysicsSystem>.Current;
 
     public int ColliderCount => colliders.Count;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
-using static Longshot.Engine.Animation.RigParts;
+using Longshot.Engine;
+using Longshot.Engine.Animation;
+using static Longshot.Content.Clips.RigParts;
 
-namespace Longshot.Engine.Animation;
+namespace Longshot.Content.Clips;
 
 public static partial class ClipLibrary
 {
@@ -19,7 +21,7 @@ public static partial class ClipLibrary
     public static AnimationClip QuadrupedIdle(Transform rig, float cycleSeconds = 3f, string name = "Idle")
     {
         var b = new RigClipBuilder(rig, name, cycleSeconds, WrapMode.Loop);
-        b.Bob(Body, new Vector3(0f, 0.01f * b.BodyHeight, 0f));
+        b.Bob(Body, new Vector3(0f, 0.01f * b.RestHeight(Body), 0f));
         b.Swing(Neck, new Vector3(3f, 8f, 0f), 0.1f);
         b.Swing(Head, new Vector3(4f, 0f, 0f), 0.3f, cyclesPerClip: 2);
         b.Swing(Tail, new Vector3(0f, 12f, 0f), 0f, cyclesPerClip: 2);
@@ -47,7 +49,7 @@ public static partial class ClipLibrary
         b.Swing(LegFrontLeft, swing, 0.25f);
         b.Swing(LegBackRight, swing, 0.5f);
         b.Swing(LegFrontRight, swing, 0.75f);
-        b.Bob(Body, new Vector3(0f, 0.025f * b.BodyHeight, 0f), 0f, cyclesPerClip: 2);
+        b.Bob(Body, new Vector3(0f, 0.025f * b.RestHeight(Body), 0f), 0f, cyclesPerClip: 2);
         b.Swing(Body, new Vector3(0f, 0f, 2f));
         b.Swing(Neck, new Vector3(3f, 0f, 0f), 0.1f, cyclesPerClip: 2);
         b.Swing(Head, new Vector3(2f, 0f, 0f), 0.35f, cyclesPerClip: 2);
@@ -65,7 +67,7 @@ public static partial class ClipLibrary
         b.Swing(LegBackLeft, swing, 0.5f);
         b.Swing(LegBackRight, swing, 0.58f);
         b.Swing(Body, new Vector3(5f, 0f, 0f), 0.25f);
-        b.Bob(Body, new Vector3(0f, 0.06f * b.BodyHeight, 0f), 0.5f);
+        b.Bob(Body, new Vector3(0f, 0.06f * b.RestHeight(Body), 0f), 0.5f);
         b.Swing(Neck, new Vector3(8f, 0f, 0f), 0.5f);
         b.Swing(Tail, new Vector3(12f, 0f, 0f), 0.75f);
         return b.Clip;
@@ -75,7 +77,7 @@ public static partial class ClipLibrary
     public static AnimationClip QuadrupedAttack(Transform rig, float seconds = 1f, string name = "Attack")
     {
         var b = new RigClipBuilder(rig, name, seconds, WrapMode.Once);
-        float h = b.BodyHeight;
+        float h = b.RestHeight(Body);
         b.Turn(Body, At(seconds, (0f, Vector3.Zero), (0.3f, new Vector3(-14f, 0f, 0f)), (0.55f, new Vector3(10f, 0f, 0f)), (1f, Vector3.Zero)));
         b.Shift(Body, At(seconds, (0f, Vector3.Zero), (0.3f, new Vector3(0f, 0.08f * h, -0.05f * h)), (0.55f, new Vector3(0f, -0.03f * h, 0.25f * h)), (1f, Vector3.Zero)));
         b.Turn(Neck, At(seconds, (0f, Vector3.Zero), (0.3f, new Vector3(-10f, 0f, 0f)), (0.55f, new Vector3(25f, 0f, 0f)), (1f, Vector3.Zero)));
@@ -93,9 +95,9 @@ public static partial class ClipLibrary
     public static AnimationClip QuadrupedDeath(Transform rig, float seconds = 1.2f, float restingHeight = 0.35f, string name = "Death")
     {
         var b = new RigClipBuilder(rig, name, seconds, WrapMode.ClampForever);
-        float drop = -(1f - restingHeight) * b.BodyHeight;
+        float drop = -(1f - restingHeight) * b.RestHeight(Body);
         b.Turn(Body, At(seconds, (0f, Vector3.Zero), (0.2f, new Vector3(-8f, 0f, 4f)), (0.75f, new Vector3(0f, 0f, 92f)), (0.9f, new Vector3(0f, 0f, 86f)), (1f, new Vector3(0f, 0f, 90f))));
-        b.Shift(Body, At(seconds, (0f, Vector3.Zero), (0.2f, new Vector3(0f, 0.02f * b.BodyHeight, 0f)), (0.75f, new Vector3(0f, drop, 0f)), (1f, new Vector3(0f, drop, 0f))));
+        b.Shift(Body, At(seconds, (0f, Vector3.Zero), (0.2f, new Vector3(0f, 0.02f * b.RestHeight(Body), 0f)), (0.75f, new Vector3(0f, drop, 0f)), (1f, new Vector3(0f, drop, 0f))));
         var front = At(seconds, (0f, Vector3.Zero), (1f, new Vector3(-15f, 0f, 0f)));
         var back = At(seconds, (0f, Vector3.Zero), (1f, new Vector3(15f, 0f, 0f)));
         b.Turn(LegFrontLeft, front);

@@ -1,4 +1,6 @@
-namespace Longshot.Engine.Animation;
+using Longshot.Engine.Animation;
+
+namespace Longshot.Content.Clips;
 
 /// <summary>
 /// The clips a creature plays, made to fit one rig by <see cref="ClipLibrary"/>. Animals also

@@ -1,7 +1,9 @@
 using System.Numerics;
-using static Longshot.Engine.Animation.RigParts;
+using Longshot.Engine;
+using Longshot.Engine.Animation;
+using static Longshot.Content.Clips.RigParts;
 
-namespace Longshot.Engine.Animation;
+namespace Longshot.Content.Clips;
 
 public static partial class ClipLibrary
 {
@@ -25,7 +27,7 @@ public static partial class ClipLibrary
         var b = new RigClipBuilder(rig, name, cycleSeconds, WrapMode.Loop);
         b.Swing(WingLeft, new Vector3(0f, 0f, flapDegrees));
         b.Swing(WingRight, new Vector3(0f, 0f, -flapDegrees));
-        b.Bob(Body, new Vector3(0f, 0.04f * b.BodyHeight, 0f), 0.25f);
+        b.Bob(Body, new Vector3(0f, 0.04f * b.RestHeight(Body), 0f), 0.25f);
         b.Swing(Tail, new Vector3(5f, 0f, 0f), 0.5f);
         b.Swing(Head, new Vector3(3f, 0f, 0f), 0.6f);
         return b.Clip;

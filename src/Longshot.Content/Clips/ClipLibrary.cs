@@ -1,4 +1,4 @@
-namespace Longshot.Engine.Animation;
+namespace Longshot.Content.Clips;
 
 /// <summary>
 /// Procedural clips for rigs built from parts named as in <see cref="RigParts"/>: quadrupeds,

@@ -1,7 +1,9 @@
 using System.Numerics;
-using static Longshot.Engine.Animation.RigParts;
+using Longshot.Engine;
+using Longshot.Engine.Animation;
+using static Longshot.Content.Clips.RigParts;
 
-namespace Longshot.Engine.Animation;
+namespace Longshot.Content.Clips;
 
 public static partial class ClipLibrary
 {
@@ -17,7 +19,7 @@ public static partial class ClipLibrary
     public static AnimationClip HumanoidIdle(Transform rig, float cycleSeconds = 2.5f, string name = "Idle")
     {
         var b = new RigClipBuilder(rig, name, cycleSeconds, WrapMode.Loop);
-        b.Bob(Body, new Vector3(0f, 0.006f * b.BodyHeight, 0f));
+        b.Bob(Body, new Vector3(0f, 0.006f * b.RestHeight(Body), 0f));
         b.Swing(ArmLeft, new Vector3(2f, 0f, 0f), 0.5f);
         b.Swing(ArmRight, new Vector3(2f, 0f, 0f), 0.5f);
         b.Swing(Head, new Vector3(0f, 4f, 0f), 0.2f);
@@ -76,7 +78,7 @@ public static partial class ClipLibrary
     public static AnimationClip HumanoidDeath(Transform rig, float seconds = 1f, float restingHeight = 0.15f, string name = "Death")
     {
         var b = new RigClipBuilder(rig, name, seconds, WrapMode.ClampForever);
-        float drop = -(1f - restingHeight) * b.BodyHeight;
+        float drop = -(1f - restingHeight) * b.RestHeight(Body);
         b.Turn(Body, At(seconds, (0f, Vector3.Zero), (0.2f, new Vector3(-10f, 0f, 0f)), (0.8f, new Vector3(-92f, 0f, 0f)), (1f, new Vector3(-90f, 0f, 0f))));
         b.Shift(Body, At(seconds, (0f, Vector3.Zero), (0.2f, Vector3.Zero), (0.8f, new Vector3(0f, drop, 0f)), (1f, new Vector3(0f, drop, 0f))));
         b.Turn(ArmLeft, At(seconds, (0f, Vector3.Zero), (1f, new Vector3(-20f, 0f, -60f))));
@@ -97,7 +99,7 @@ public static partial class ClipLibrary
         b.Swing(ArmLeft, arms, 0.5f);
         b.Swing(ArmRight, arms, 0f);
         b.Swing(Body, new Vector3(0f, 3f, 0f), 0f, offset: new Vector3(lean, 0f, 0f));
-        b.Bob(Body, new Vector3(0f, bob * b.BodyHeight, 0f), 0.25f, cyclesPerClip: 2);
+        b.Bob(Body, new Vector3(0f, bob * b.RestHeight(Body), 0f), 0.25f, cyclesPerClip: 2);
         return b.Clip;
     }
 }

@@ -1,16 +1,17 @@
 using System.Drawing;
 using System.Numerics;
 using Longshot.Engine.UI;
+using Longshot.Engine.Video;
 using Color = Longshot.Engine.Rendering.Color;
 
-namespace Longshot.Engine.Video;
+namespace Longshot.Content.Video;
 
 /// <summary>
 /// The intro clip: a dawn sky over three layers of hills, a sun rising behind them, a stag on
 /// the ridge, a rifle scope's crosshair sweeping the hills and settling on the stag, and the
 /// title over it all, fading in and out.
 /// </summary>
-internal sealed class TitleCardPainter : IVideoPainter
+public sealed class TitleCardPainter : IVideoPainter
 {
     private const int HillSegments = 48;
     private static readonly Color SkyTop = new(0.04f, 0.05f, 0.13f);
@@ -26,6 +27,10 @@ internal sealed class TitleCardPainter : IVideoPainter
     private readonly string title;
 
     public TitleCardPainter(string title) => this.title = title;
+
+    /// <summary>The game's intro: the title over a sunrise behind hills, with a sweeping crosshair, fading in and out.</summary>
+    public static VideoClip CreateClip(string name = "Intro", float length = 6f, string title = "LONGSHOT")
+        => new(name, length, new TitleCardPainter(title));
 
     public void Paint(UiDrawList list, RectangleF screen, float time, float length, float alpha)
     {

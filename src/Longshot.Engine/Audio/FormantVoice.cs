@@ -1,34 +1,30 @@
 namespace Longshot.Engine.Audio;
 
-public static partial class SoundSynth
+/// <summary>
+/// A formant synthesizer: a radio-like voice whose rhythm and vowels follow a phonetic script,
+/// without claiming to be intelligible. A script is a string of sounds separated by spaces:
+/// vowels a e i o u @, consonants m n l r w s sh f th z h p t k b d g; ' before a vowel stresses
+/// it and _ is a short pause.
+/// </summary>
+public static class FormantVoice
 {
-    /// <summary>Each cue as a string of sounds; ' marks the stressed vowel, _ a short pause.</summary>
-    private static readonly Dictionary<VoiceCue, string> Scripts = new()
-    {
-        [VoiceCue.MissionStart] = "m 'i sh @ n _ s t 'a r t",
-        [VoiceCue.MissionComplete] = "m 'i sh @ n _ k @ m p l 'i t",
-        [VoiceCue.MissionFailed] = "m 'i sh @ n _ f 'e i l d",
-        [VoiceCue.LowHealth] = "l 'o u _ h 'e l th",
-        [VoiceCue.EnemyDown] = "'e n @ m i _ d 'a u n",
-        [VoiceCue.WhatIsThis] = "w 'o t i z _ th 'i s",
-    };
+    private const int SampleRate = SynthTrack.Rate;
 
     /// <summary>
-    /// A spoken cue from a formant synthesizer: a radio-like voice whose rhythm and vowels follow
-    /// the words, without claiming to be intelligible. <paramref name="variant"/> changes pitch
-    /// and pace a little, for lists that pick a cue at random.
+    /// Speaks <paramref name="script"/>; <paramref name="seed"/> changes pitch and pace a little,
+    /// and the same arguments always give the same samples.
     /// </summary>
-    public static AudioClip Voice(VoiceCue cue, int variant = 0)
+    public static AudioClip Speak(string name, string script, int seed)
     {
-        var random = new Random(1000 + (int)cue * 31 + variant);
+        var random = new Random(seed);
         float pitch = 118f * (1f + 0.12f * ((float)random.NextDouble() - 0.5f));
         float pace = 1f + 0.16f * ((float)random.NextDouble() - 0.5f);
-        var segments = Phonetics.Parse(Scripts[cue], pace);
+        var segments = Phonetics.Parse(script, pace);
         var samples = Speak(segments, pitch, random);
         // Band-limit like a field radio: no rumble, no hiss.
         Filters.HighPass(samples, 250f);
         Filters.LowPass(samples, 3800f);
-        return SynthTrack.ToClip(cue.ToString(), samples, 0.85f);
+        return SynthTrack.ToClip(name, samples, 0.85f);
     }
 
     private static float[] Speak(IReadOnlyList<Phonetics.Segment> segments, float basePitch, Random random)

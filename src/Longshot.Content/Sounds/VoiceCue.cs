@@ -1,4 +1,4 @@
-namespace Longshot.Engine.Audio;
+namespace Longshot.Content.Sounds;
 
 /// <summary>The spoken cues <see cref="SoundSynth.Voice"/> can say.</summary>
 public enum VoiceCue

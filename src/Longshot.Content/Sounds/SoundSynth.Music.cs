@@ -1,4 +1,6 @@
-namespace Longshot.Engine.Audio;
+using Longshot.Engine.Audio;
+
+namespace Longshot.Content.Sounds;
 
 public static partial class SoundSynth
 {

@@ -1,6 +1,7 @@
+using Longshot.Content.Sounds;
 using Longshot.Engine.Audio;
 
-namespace Longshot.Engine.Tests.Audio;
+namespace Longshot.Game.Tests.Content;
 
 public class SoundSynthTests
 {

@@ -1,4 +1,6 @@
-namespace Longshot.Engine.Audio;
+using Longshot.Engine.Audio;
+
+namespace Longshot.Content.Sounds;
 
 /// <summary>
 /// The game's sounds, made in code: weapon, footsteps, nature, engine, interface, music,

@@ -1,4 +1,4 @@
-namespace Longshot.Engine.Animation;
+namespace Longshot.Content.Clips;
 
 /// <summary>
 /// Names of the parts that <see cref="ClipLibrary"/> poses. Parts are found by name anywhere under
