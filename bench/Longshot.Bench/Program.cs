@@ -6,6 +6,8 @@ switch (suite)
 {
     case "engine":
         EngineBench.Run();
+        LifetimeBench.Run();
+        PreferenceBench.Run();
         break;
     case "world":
         RaycastBench.Run();

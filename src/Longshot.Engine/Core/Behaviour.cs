@@ -17,6 +17,8 @@ public abstract partial class Behaviour : Component
     internal bool StartQueued;
     /// <summary>True between OnEnable and OnDisable.</summary>
     internal bool Running;
+    /// <summary>Set once the behaviour owns a routine or delayed call; cleared when they are all stopped.</summary>
+    internal bool HasScheduledWork;
     internal readonly int[] Slots = { -1, -1, -1, -1 };
     internal BehaviourTraits Traits = null!;
 

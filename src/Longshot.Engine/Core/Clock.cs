@@ -70,7 +70,9 @@ public sealed class Clock
             accumulator -= FixedDeltaTime;
             steps++;
         }
-        if (steps == MaxFixedStepsPerFrame) accumulator = Math.Min(accumulator, FixedDeltaTime);
+        // A backlog beyond the cap is dropped; only the part of a step stays, so a paused game
+        // right after a stall runs no leftover step.
+        if (steps == MaxFixedStepsPerFrame) accumulator %= FixedDeltaTime;
         return steps;
     }
 

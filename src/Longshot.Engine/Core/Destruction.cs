@@ -12,20 +12,36 @@ public sealed class Destruction
     internal void Schedule(EngineObject obj, float delay)
     {
         if (delay > 0f) timed.Add((obj, world.Clock.GameTimeAsDouble + delay));
-        else if (!queue.Contains(obj)) queue.Add(obj);
+        else if (!obj.DestroyQueued)
+        {
+            obj.DestroyQueued = true;
+            queue.Add(obj);
+        }
     }
 
     internal void Flush()
     {
-        double now = world.Clock.GameTimeAsDouble;
-        for (int i = timed.Count - 1; i >= 0; i--)
+        if (timed.Count > 0) TakeDue(world.Clock.GameTimeAsDouble);
+        // Destroy callbacks may queue more; they are reached in the same pass.
+        for (int i = 0; i < queue.Count; i++)
         {
-            if (timed[i].Due > now) continue;
-            queue.Add(timed[i].Target);
-            timed.RemoveAt(i);
+            queue[i].DestroyQueued = false;
+            DestroyNow(queue[i]);
         }
-        for (int i = 0; i < queue.Count; i++) DestroyNow(queue[i]);
         queue.Clear();
+    }
+
+    /// <summary>Moves timed destructions that are due to the queue, keeping the others in order.</summary>
+    private void TakeDue(double now)
+    {
+        int write = 0;
+        for (int read = 0; read < timed.Count; read++)
+        {
+            var entry = timed[read];
+            if (entry.Due <= now) queue.Add(entry.Target);
+            else timed[write++] = entry;
+        }
+        timed.RemoveRange(write, timed.Count - write);
     }
 
     internal void DestroyNow(EngineObject obj)
@@ -57,12 +73,18 @@ public sealed class Destruction
 
     private void Tear(GameObject go)
     {
+        // Destroy callbacks may change the hierarchy and the components; walk them as they stood.
         var children = go.Transform.ChildList;
-        for (int i = children.Count - 1; i >= 0; i--) Tear(children[i].GameObject);
+        if (children.Count > 0)
+        {
+            var snapshot = children.ToArray();
+            for (int i = snapshot.Length - 1; i >= 0; i--)
+                if (!snapshot[i].IsDestroyed) Tear(snapshot[i].GameObject);
+        }
         var components = go.Components;
         for (int i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is Behaviour b) world.Lifecycle.Destroyed(b);
+            if (i < components.Count && components[i] is Behaviour { IsDestroyed: false } b) world.Lifecycle.Destroyed(b);
         }
         foreach (var c in components) c.IsDestroyed = true;
         go.ActiveInHierarchyCached = false;

@@ -20,6 +20,8 @@ public abstract class EngineObject
     /// <summary>True once the object has been destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    internal bool DestroyQueued;
+
     public override string ToString() => $"{Name} ({GetType().Name})";
 
     public static bool operator ==(EngineObject? a, EngineObject? b)

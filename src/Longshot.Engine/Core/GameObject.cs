@@ -18,6 +18,8 @@ public sealed class GameObject : EngineObject
 
     internal bool ActiveInHierarchyCached;
     internal int RegistrySlot = -1;
+    /// <summary>Index among its scene's roots while it is one.</summary>
+    internal int RootSlot = -1;
 
     /// <summary>Creates a live object in the scene being built, else in the active scene.</summary>
     public GameObject(string name = "GameObject") : this(name, World.Current.Scenes.SceneForNewObjects)

@@ -14,6 +14,7 @@ namespace Longshot.Engine;
 internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, bool> ReferenceCache = new();
     private static readonly FieldInfo EnabledField = typeof(Behaviour).GetField("enabled", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent) where T : EngineObject
@@ -102,7 +103,11 @@ internal static class ObjectCloner
                 return false;
         }
         var type = value.GetType();
-        if (type.IsValueType) return true;
+        if (type.IsValueType)
+        {
+            if (IsSerializable(type) && HoldsReferences(type)) copy = CopyRecord(value, type, map);
+            return true;
+        }
         if (value is Array array)
         {
             var result = Array.CreateInstance(type.GetElementType()!, array.Length);
@@ -119,16 +124,36 @@ internal static class ObjectCloner
             copy = list;
             return true;
         }
-        if (type.IsDefined(typeof(SerializableAttribute), inherit: false))
+        if (IsSerializable(type))
         {
-            var record = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
-            foreach (var field in AllFieldsOf(type))
-                if (TryCopyValue(field.GetValue(value), map, out var fieldValue)) field.SetValue(record, fieldValue);
-            copy = record;
+            copy = CopyRecord(value, type, map);
             return true;
         }
         return false;
     }
+
+    private static bool IsSerializable(Type type) => type.IsDefined(typeof(SerializableAttribute), inherit: false);
+
+    /// <summary>A fresh record (a boxed one for a struct) with every field copied, references remapped.</summary>
+    private static object CopyRecord(object value, Type type, Dictionary<EngineObject, EngineObject> map)
+    {
+        var record = System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type);
+        foreach (var field in AllFieldsOf(type))
+            if (TryCopyValue(field.GetValue(value), map, out var fieldValue)) field.SetValue(record, fieldValue);
+        return record;
+    }
+
+    /// <summary>True when a struct has a field that may point at something a copy remaps; plain numeric structs are copied as they are.</summary>
+    private static bool HoldsReferences(Type type) => ReferenceCache.GetOrAdd(type, t =>
+    {
+        foreach (var field in AllFieldsOf(t))
+        {
+            var fieldType = field.FieldType;
+            if (fieldType == typeof(string) || fieldType.IsPrimitive || fieldType.IsEnum) continue;
+            if (!fieldType.IsValueType || HoldsReferences(fieldType)) return true;
+        }
+        return false;
+    });
 
     /// <summary>Public and [SerializeField] instance fields of a component type, from the engine's base classes down.</summary>
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, t =>

@@ -1,3 +1,4 @@
+using Longshot.Engine.Platform;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.Scheduling;
 
@@ -46,6 +47,7 @@ public sealed class World
     public Destruction Destruction { get; }
     public SceneCatalog Scenes { get; }
     public ResourceRegistry Resources { get; }
+    internal FaultLog FaultLog { get; } = new();
 
     public IReadOnlyList<IEngineSystem> Systems => systems;
 
@@ -76,6 +78,7 @@ public sealed class World
     /// <summary>Advances the world by one frame of <paramref name="deltaSeconds"/> real seconds.</summary>
     public void Step(float deltaSeconds)
     {
+        Preferences.Store.BeginFrame();
         Clock.BeginFrame(deltaSeconds);
         Lifecycle.RunPendingStarts();
 
@@ -110,11 +113,12 @@ public sealed class World
         for (int s = 0; s < systems.Count; s++) RunSystem(systems[s], SystemPhase.AfterGui, 0f);
     }
 
-    /// <summary>Resumes routines that wait for the end of the frame; the host calls it after drawing.</summary>
+    /// <summary>Resumes routines that wait for the end of the frame and writes the frame's preference changes; the host calls it after drawing.</summary>
     public void EndFrame()
     {
         Scheduler.ResumeEndOfFrame();
         Destruction.Flush();
+        Preferences.Store.EndFrame();
     }
 
     /// <summary>Delivers the quit callback to every woken behaviour, once.</summary>
@@ -133,6 +137,8 @@ public sealed class World
             try { b.OnApplicationQuit(); }
             catch (Exception e) { Faults.Report(b, nameof(Behaviour.OnApplicationQuit), e); }
         }
+        FaultLog.Flush();
+        Preferences.Store.Flush();
     }
 
     internal void NotifySceneUnloaded(Scene scene)
@@ -159,7 +165,7 @@ public sealed class World
         }
         catch (Exception e)
         {
-            Diagnostics.Log.Error($"{e.GetType().Name} in {system.GetType().Name}.{phase}: {e.Message}\n{e.StackTrace}");
+            Faults.Report($"{system.GetType().Name}.{phase}", e);
         }
     }
 

@@ -7,8 +7,12 @@ namespace Longshot.Engine.Platform;
 /// <summary>
 /// Ints, floats and strings by key. A key holds one type at a time: setting it
 /// with another type replaces the old value. Missing ints and floats read 0, a
-/// missing string reads empty. A store opened on a folder writes its file on
-/// every change, atomically, so a crash never loses what was stored before.
+/// missing string reads empty. A store opened on a folder replaces its file
+/// atomically (never half-written). Outside a frame every change is written at once;
+/// inside one (between <see cref="BeginFrame"/> and <see cref="EndFrame"/>, which the
+/// world calls) changes are written together when the frame ends, so a slider that
+/// stores on every drag costs one file replacement per frame and a kill loses nothing
+/// stored before the last frame ended.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -27,6 +31,8 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly Lock _gate = new();
     private bool _saveFailing;
+    private bool _inFrame;
+    private bool _dirty;
 
     private PreferenceStore(string? filePath) => FilePath = filePath;
 
@@ -82,12 +88,43 @@ public sealed class PreferenceStore
             _floats.Remove(key);
             _strings.Remove(key);
             table[key] = value;
-            Save();
+            _dirty = true;
+            if (!_inFrame) Save();
+        }
+    }
+
+    /// <summary>Holds changes back until <see cref="EndFrame"/>; changes still held from a frame that never ended are written first.</summary>
+    public void BeginFrame()
+    {
+        lock (_gate)
+        {
+            if (_dirty) Save();
+            _inFrame = true;
+        }
+    }
+
+    /// <summary>Writes the changes made since <see cref="BeginFrame"/>, in one file replacement.</summary>
+    public void EndFrame()
+    {
+        lock (_gate)
+        {
+            _inFrame = false;
+            if (_dirty) Save();
+        }
+    }
+
+    /// <summary>Writes held changes now.</summary>
+    public void Flush()
+    {
+        lock (_gate)
+        {
+            if (_dirty) Save();
         }
     }
 
     private void Save()
     {
+        _dirty = false;
         if (FilePath is null) return;
         try
         {

@@ -8,7 +8,12 @@ public static class Preferences
 {
     public static PreferenceStore Store { get; private set; } = PreferenceStore.InMemory();
 
-    public static void Use(PreferenceStore store) => Store = store;
+    /// <summary>Switches to <paramref name="store"/>; changes the previous store still held are written first.</summary>
+    public static void Use(PreferenceStore store)
+    {
+        Store.EndFrame();
+        Store = store;
+    }
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
@@ -24,5 +29,5 @@ public static class Preferences
 
     public static void SetString(string key, string value) => Store.SetString(key, value);
 
-    internal static void Reset() => Store = PreferenceStore.InMemory();
+    internal static void Reset() => Use(PreferenceStore.InMemory());
 }

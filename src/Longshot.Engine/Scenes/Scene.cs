@@ -3,7 +3,10 @@ namespace Longshot.Engine.Scenes;
 /// <summary>A loaded scene: its name, build index and root objects.</summary>
 public sealed class Scene
 {
-    private readonly List<GameObject> roots = new();
+    // Removal leaves a hole that is closed on the next ordered read, so adding and removing
+    // roots costs the same however many the scene holds.
+    private readonly List<GameObject?> roots = new();
+    private int holes;
 
     internal Scene(string name, int buildIndex)
     {
@@ -18,18 +21,53 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; } = true;
 
-    public int RootCount => roots.Count;
+    public int RootCount => roots.Count - holes;
 
-    public GameObject[] GetRootGameObjects() => roots.ToArray();
+    public GameObject[] GetRootGameObjects()
+    {
+        Compact();
+        return roots.ToArray()!;
+    }
 
     internal void AddRoot(GameObject go)
     {
-        if (!roots.Contains(go)) roots.Add(go);
+        int slot = go.RootSlot;
+        if (slot >= 0 && slot < roots.Count && ReferenceEquals(roots[slot], go)) return;
+        go.RootSlot = roots.Count;
+        roots.Add(go);
     }
 
-    internal void RemoveRoot(GameObject go) => roots.Remove(go);
+    internal void RemoveRoot(GameObject go)
+    {
+        int slot = go.RootSlot;
+        if (slot < 0 || slot >= roots.Count || !ReferenceEquals(roots[slot], go)) return;
+        roots[slot] = null;
+        go.RootSlot = -1;
+        holes++;
+        if (holes > 64 && holes * 2 > roots.Count) Compact();
+    }
 
-    internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
+    internal int RootIndexOf(GameObject go)
+    {
+        Compact();
+        int slot = go.RootSlot;
+        return slot >= 0 && slot < roots.Count && ReferenceEquals(roots[slot], go) ? slot : -1;
+    }
+
+    private void Compact()
+    {
+        if (holes == 0) return;
+        int write = 0;
+        for (int read = 0; read < roots.Count; read++)
+        {
+            var go = roots[read];
+            if (go is null) continue;
+            go.RootSlot = write;
+            roots[write++] = go;
+        }
+        roots.RemoveRange(write, roots.Count - write);
+        holes = 0;
+    }
 
     public override string ToString() => $"{Name} (build index {BuildIndex})";
 }

@@ -56,12 +56,21 @@ public sealed class SceneCatalog
     public void Load(string name)
     {
         int index = LoadableIndexOf(name);
-        if (index >= 0) pendingLoad = index;
+        if (index >= 0) RequestLoad(index);
     }
 
     public void Load(int buildIndex)
     {
-        if (IsLoadable(buildIndex)) pendingLoad = buildIndex;
+        if (IsLoadable(buildIndex)) RequestLoad(buildIndex);
+    }
+
+    /// <summary>An ordinary load is newer than any background load still pending, so it replaces them.</summary>
+    private void RequestLoad(int buildIndex)
+    {
+        pendingLoad = buildIndex;
+        foreach (var op in backgroundLoads)
+            Log.Info($"Background load of '{NameAt(op.BuildIndex)}' dropped: scene '{NameAt(buildIndex)}' was asked for later");
+        backgroundLoads.Clear();
     }
 
     public SceneLoadOperation? LoadInBackground(string name)
@@ -120,12 +129,32 @@ public sealed class SceneCatalog
         }
     }
 
+    /// <summary>
+    /// Destroys every root of <paramref name="scene"/>. Objects made by destroy callbacks on the
+    /// way (a lazy singleton, say) would be left in a scene nobody runs, so they go with it.
+    /// </summary>
+    private void Unload(Scene scene)
+    {
+        const int Rounds = 8;
+        foreach (var root in scene.GetRootGameObjects()) world.Destruction.DestroyNow(root);
+        for (int round = 0; round < Rounds && scene.RootCount > 0; round++)
+        {
+            foreach (var root in scene.GetRootGameObjects())
+            {
+                Log.Warning($"'{root.Name}' was created while scene '{scene.Name}' was being unloaded; it is destroyed with the scene.");
+                world.Destruction.DestroyNow(root);
+            }
+        }
+        if (scene.RootCount > 0)
+            Log.Error($"Destroy callbacks in scene '{scene.Name}' kept creating objects; {scene.RootCount} are left in the unloaded scene.");
+        scene.IsLoaded = false;
+    }
+
     private void Switch(int buildIndex)
     {
         var (name, build) = buildList[buildIndex];
         var old = Active;
-        foreach (var root in old.GetRootGameObjects()) world.Destruction.DestroyNow(root);
-        old.IsLoaded = false;
+        Unload(old);
         world.NotifySceneUnloaded(old);
 
         var scene = new Scene(name, buildIndex);

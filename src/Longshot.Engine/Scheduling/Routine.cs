@@ -11,6 +11,8 @@ public sealed class Routine : IWaitCondition
     internal double ResumeAt;
     internal int ResumeFrame;
     internal object? WaitTarget;
+    /// <summary>Routines that wait for this one to end.</summary>
+    internal List<Routine>? Waiters;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {

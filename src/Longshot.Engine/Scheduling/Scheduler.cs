@@ -29,6 +29,7 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour owner, string methodName, float delay, float repeatRate)
     {
+        if (owner.IsDestroyed) return;
         var method = FindMethod(owner.GetType(), methodName);
         if (method is null)
         {
@@ -36,6 +37,7 @@ public sealed class Scheduler
             return;
         }
         var action = method.CreateDelegate<Action>(owner);
+        owner.HasScheduledWork = true;
         calls.Add(new DelayedCall(owner, methodName, action, clock.GameTimeAsDouble + Math.Max(0f, delay), repeatRate));
     }
 
@@ -66,6 +68,13 @@ public sealed class Scheduler
         {
             var call = calls[i];
             if (call.Cancelled || call.Due > now) continue;
+            // Work scheduled while its owner was being destroyed never outlives it.
+            if (call.Owner.IsDestroyed)
+            {
+                call.Cancelled = true;
+                callsDirty = true;
+                continue;
+            }
             if (call.RepeatRate > 0f) call.Due += call.RepeatRate;
             else
             {
@@ -93,6 +102,7 @@ public sealed class Scheduler
             routine.IsDone = true;
             return routine;
         }
+        owner.HasScheduledWork = true;
         routines.Add(routine);
         Advance(routine);
         return routine;
@@ -119,6 +129,9 @@ public sealed class Scheduler
 
     internal void StopOwnedBy(Behaviour owner)
     {
+        // Most behaviours never schedule anything; skip the scans for them, so tearing down a big scene stays cheap.
+        if (!owner.HasScheduledWork) return;
+        owner.HasScheduledWork = false;
         StopAll(owner);
         CancelInvokes(owner, null);
     }
@@ -135,7 +148,13 @@ public sealed class Scheduler
         for (int i = 0; i < count; i++)
         {
             var r = routines[i];
-            if (r.IsDone || !IsDue(r, endOfFrame, fixedStep)) continue;
+            if (r.IsDone) continue;
+            if (r.Owner.IsDestroyed)
+            {
+                Finish(r);
+                continue;
+            }
+            if (!IsDue(r, endOfFrame, fixedStep)) continue;
             Advance(r);
         }
         if (routinesDirty)
@@ -197,6 +216,11 @@ public sealed class Scheduler
     {
         r.IsDone = true;
         routinesDirty = true;
+        // A routine that waits for this one goes on in the same frame, not at the next pass.
+        if (r.Waiters is not { } waiters) return;
+        r.Waiters = null;
+        foreach (var w in waiters)
+            if (!w.IsDone && w.WaitTarget == r) Advance(w);
     }
 
     private void SetWait(Routine r, object? instruction)
@@ -221,6 +245,7 @@ public sealed class Scheduler
             case IWaitCondition condition:
                 r.Wait = WaitKind.Condition;
                 r.WaitTarget = condition;
+                if (condition is Routine { IsDone: false } inner) (inner.Waiters ??= new List<Routine>(1)).Add(r);
                 break;
             default:
                 r.Wait = WaitKind.NextFrame;

@@ -76,3 +76,57 @@ public class InstantiateTests
         Assert.Empty(hiddenCopy.GameObject.GetComponent<Probe>()!.Journal);
     }
 }
+
+[Collection("Engine")]
+public class InstantiateStructTests
+{
+    [Serializable]
+    public struct Waypoint
+    {
+        public Transform? Point;
+        public float Wait;
+    }
+
+    [Serializable]
+    public struct Route
+    {
+        public Waypoint First;
+        public string Name;
+    }
+
+    public sealed class Patrol : Behaviour
+    {
+        public Waypoint Home;
+        public Route Route;
+        public Waypoint[] Stops = [];
+        public List<Waypoint> Extra = new();
+    }
+
+    [Fact]
+    public void References_inside_serializable_structs_are_remapped_like_those_in_classes()
+    {
+        Harness.Fresh();
+        var outside = new GameObject("Outside").Transform;
+        var template = GameObject.CreateTemplate("Guard");
+        var a = template.CreateChild("A").Transform;
+        var b = template.CreateChild("B").Transform;
+        var patrol = template.AddComponent<Patrol>();
+        patrol.Home = new Waypoint { Point = a, Wait = 2f };
+        patrol.Route = new Route { First = new Waypoint { Point = b, Wait = 1f }, Name = "loop" };
+        patrol.Stops = [new Waypoint { Point = a }, new Waypoint { Point = outside }];
+        patrol.Extra.Add(new Waypoint { Point = b });
+
+        var copy = EngineObject.Instantiate(patrol);
+        var copyA = copy.Transform.Find("A");
+        var copyB = copy.Transform.Find("B");
+
+        Assert.Same(copyA, copy.Home.Point);
+        Assert.Equal(2f, copy.Home.Wait);
+        Assert.Same(copyB, copy.Route.First.Point);
+        Assert.Equal("loop", copy.Route.Name);
+        Assert.Same(copyA, copy.Stops[0].Point);
+        Assert.Same(outside, copy.Stops[1].Point);
+        Assert.Same(copyB, copy.Extra[0].Point);
+        Assert.Same(a, patrol.Home.Point);
+    }
+}

@@ -109,3 +109,28 @@ public class SceneTests
         Assert.Contains("Resource not found: \"Menus/Nothing\"", log.Warnings);
     }
 }
+
+[Collection("Engine")]
+public class SceneRootTests
+{
+    [Fact]
+    public void Roots_keep_their_order_and_sibling_indices_as_many_come_and_go()
+    {
+        Harness.Fresh();
+        var roots = Enumerable.Range(0, 300).Select(i => new GameObject($"R{i}")).ToList();
+        var parent = new GameObject("Parent");
+        for (int i = 0; i < 300; i += 3) EngineObject.Destroy(roots[i]);
+        for (int i = 1; i < 300; i += 3) roots[i].Transform.SetParent(parent.Transform);
+        roots[2].Transform.SetParent(parent.Transform);
+        Harness.Run(1);
+        roots[2].Transform.SetParent(null); // back to the roots, at the end
+        var late = new GameObject("Late");
+
+        var expected = roots.Where((_, i) => i % 3 == 2 && i != 2).Append(parent).Append(roots[2]).Append(late).ToArray();
+        var scene = SceneManager.GetActiveScene();
+        Assert.Equal(expected, scene.GetRootGameObjects());
+        Assert.Equal(expected.Length, scene.RootCount);
+        Assert.Equal(expected.Length - 1, late.Transform.GetSiblingIndex());
+        Assert.Equal(0, roots[5].Transform.GetSiblingIndex());
+    }
+}

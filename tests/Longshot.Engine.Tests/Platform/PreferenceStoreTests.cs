@@ -193,3 +193,54 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.False(Preferences.HasKey("score"));
     }
 }
+
+[Collection("Engine")]
+public sealed class PreferenceFrameTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public PreferenceFrameTests()
+    {
+        PlatformState.Reset();
+        World.Reset();
+    }
+
+    public void Dispose()
+    {
+        PlatformState.Reset();
+        _folder.Dispose();
+    }
+
+    /// <summary>Stores a slider's value many times in one frame and looks at the file before the frame ends.</summary>
+    private sealed class Slider : Behaviour
+    {
+        public string Folder = "";
+        public float OnDiskDuringFrame = -1f;
+
+        protected override void Update()
+        {
+            for (int i = 1; i <= 50; i++) Preferences.SetFloat("volume", Time.FrameCount + i / 100f);
+        }
+
+        protected override void LateUpdate() => OnDiskDuringFrame = PreferenceStore.Open(Folder).GetFloat("volume");
+    }
+
+    [Fact]
+    public void Writes_made_in_a_frame_reach_the_file_together_when_the_frame_ends()
+    {
+        Preferences.Use(PreferenceStore.Open(_folder.Path));
+        Preferences.SetFloat("volume", 0.25f); // outside a frame: written at once
+        Assert.Equal(0.25f, PreferenceStore.Open(_folder.Path).GetFloat("volume"));
+
+        var slider = new GameObject("Slider").AddComponent<Slider>();
+        slider.Folder = _folder.Path;
+        WorldFrames.Run(1);
+        Assert.Equal(0.25f, slider.OnDiskDuringFrame);
+        Assert.Equal(1.5f, PreferenceStore.Open(_folder.Path).GetFloat("volume"));
+
+        WorldFrames.Run(1);
+        Assert.Equal(1.5f, slider.OnDiskDuringFrame);
+        Assert.Equal(2.5f, PreferenceStore.Open(_folder.Path).GetFloat("volume"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
+    }
+}
