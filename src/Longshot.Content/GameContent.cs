@@ -25,7 +25,7 @@ public static class GameContent
         scenes.Add(SceneNames.LevelSelection, PlaceholderScene.For("Level selection", "The level list is on its way."));
         scenes.Add(SceneNames.WeaponSelection, PlaceholderScene.For("Weapon shop", "The weapon shop is on its way."));
         scenes.Add(SceneNames.CutScene, CutSceneScene.Build);
-        scenes.Add(SceneNames.GamePlay, PlaceholderScene.For("Mission", "The mission scene is on its way."));
+        scenes.Add(SceneNames.GamePlay, PlaceholderScene.For("Mission", "The mission is not built yet: this placeholder stands in for it."));
         scenes.Add(ShowcaseScene.Name, ShowcaseScene.Build);
         scenes.Add(SandboxScene.Name, SandboxScene.Build);
 

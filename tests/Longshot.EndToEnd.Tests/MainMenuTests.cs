@@ -6,7 +6,7 @@ public sealed class MainMenuTests
     private static void StoreCoins(ProgramSandbox sandbox, int coins)
     {
         Directory.CreateDirectory(sandbox.PrefsFolder);
-        File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"), $"{{\"ints\":{{\"score\":{coins}}},\"floats\":{{}},\"strings\":{{}}}}");
+        File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"), $"{{\"ints\":{{\"score\":{coins},\"privacy\":1,\"privacypolicy\":1}},\"floats\":{{}},\"strings\":{{}}}}");
     }
 
     [Fact]
@@ -25,8 +25,9 @@ public sealed class MainMenuTests
     public async Task The_menu_opens_a_template_panel_and_closes_it_again()
     {
         using var sandbox = new ProgramSandbox();
+        StoreCoins(sandbox, 0);
         var script = sandbox.PathFor("settings.txt");
-        File.WriteAllText(script, "wait 4\nclick Settings\nexpect This panel is not built yet.\nclick Close\nwait 0.2\nexpect Hunting season is open\nquit\n");
+        File.WriteAllText(script, "wait 4\nclick Settings\nexpect Look sensitivity\nclick Close\nwait 0.2\nexpect Hunting season is open\nquit\n");
 
         var run = await sandbox.RunHeadlessAsync(["--script", script]);
 

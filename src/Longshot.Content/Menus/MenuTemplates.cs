@@ -10,7 +10,6 @@ public static class MenuTemplates
     /// <summary>Panels whose content is still to come; each says so and closes again.</summary>
     private static readonly (string Name, string Title)[] Pending =
     {
-        ("Settings", "Settings"),
         ("LevelSelection", "Level selection"),
         ("LevelSelection1", "Course levels"),
         ("MainMenu", "Main menu"),
@@ -25,6 +24,8 @@ public static class MenuTemplates
     public static void Register(World world)
     {
         world.Resources.Register(SceneNames.LoadingOverlay, LoadingOverlay.Build);
+        world.Resources.Register(MenuUtility.MenuFolder + "Settings", SettingsPanel.Build);
+        world.Resources.Register(MenuUtility.MenuFolder + "Controls", ControlsPanel.Build);
         foreach (var (name, title) in Pending)
             world.Resources.Register(MenuUtility.MenuFolder + name, () => PendingPanel(name, title));
     }

@@ -1,15 +1,25 @@
 using System.Numerics;
 using Longshot.Content.Textures;
+using Longshot.Content.Clips;
+using Longshot.Content.Shapes;
 using Longshot.Engine;
+using Longshot.Engine.Animation;
 using Longshot.Engine.Mathematics;
 using Longshot.Engine.Rendering;
 
 namespace Longshot.Content.Scenes;
 
-/// <summary>The 3D landscape behind the menus: rolling ground, a tree line and a slow camera drift.</summary>
+/// <summary>The 3D landscape behind the menus: rolling ground around a clearing, pines and grazing deer.</summary>
 internal static class MenuBackdrop
 {
-    public static void Build()
+    /// <summary>The middle of the clearing the menu camera circles.</summary>
+    public static readonly Vector3 Clearing = new(0f, 1.5f, 30f);
+
+    /// <summary>Where the menu camera starts its circle, looking into the clearing.</summary>
+    public static readonly Vector3 CameraStart = new(0f, 4.2f, -6f);
+
+    /// <summary>Builds the landscape; with <paramref name="drift"/> the camera sways in place, otherwise a menu scene handler moves it.</summary>
+    public static Camera Build(bool drift = true)
     {
         RenderSettings.SkyTopColor = Color.FromRgba(58, 96, 150);
         RenderSettings.SkyHorizonColor = Color.FromRgba(236, 190, 140);
@@ -20,8 +30,8 @@ internal static class MenuBackdrop
         RenderSettings.AmbientColor = Color.FromRgba(120, 118, 130);
 
         SceneKit.Sun(new Vector3(14f, -40f, 0f), Color.FromRgba(255, 214, 170), 1.15f);
-        var camera = SceneKit.MainCamera(new Vector3(0f, 3.2f, -12f), new Vector3(0f, 2.4f, 10f), 55f, 320f);
-        camera.GameObject.AddComponent<CameraDrift>();
+        var camera = SceneKit.MainCamera(drift ? new Vector3(0f, 3.2f, -12f) : CameraStart, drift ? new Vector3(0f, 2.4f, 10f) : Clearing, 55f, 320f);
+        if (drift) camera.GameObject.AddComponent<CameraDrift>();
 
         var grass = new Material(Color.White, TexturePresets.Grass(), "Menu grass") { TextureScale = new Vector2(30f, 30f) };
         var ground = new GameObject("Ground");
@@ -35,15 +45,43 @@ internal static class MenuBackdrop
             .ToMesh("Menu pine");
         var plain = new Material(Color.White, null, "Menu vertex colour");
         GameRandom.Seed(11);
-        for (int i = 0; i < 180; i++)
+        for (int i = 0; i < 220; i++)
         {
-            var p = new Vector3(GameRandom.Range(-90f, 90f), 0f, GameRandom.Range(8f, 140f));
+            // A ring of forest around the clearing, so a circling camera always sees trees.
+            float angle = GameRandom.Range(0f, MathF.Tau), distance = GameRandom.Range(24f, 110f);
+            var p = new Vector3(Clearing.X + MathF.Cos(angle) * distance, 0f, Clearing.Z + MathF.Sin(angle) * distance);
             if (MathF.Abs(p.X) < 9f && p.Z < 30f) continue;
             var go = new GameObject("Pine");
             go.Transform.Position = p with { Y = HeightAt(p.X, p.Z) - 0.2f };
             go.Transform.EulerAngles = new Vector3(0f, GameRandom.Range(0f, 360f), 0f);
             go.Transform.LocalScale = Vector3.One * GameRandom.Range(0.8f, 1.6f);
             MeshRenderer.AddTo(go, tree, plain).MaxDrawDistance = 200f;
+        }
+        AddGrazers();
+        return camera;
+    }
+
+    /// <summary>A few deer and a stag idling in the clearing.</summary>
+    private static void AddGrazers()
+    {
+        var spots = new (CreatureKind Kind, Vector3 At, float Heading)[]
+        {
+            (CreatureKind.Stag, new Vector3(-4f, 0f, 34f), 120f),
+            (CreatureKind.Deer, new Vector3(3.5f, 0f, 31f), 220f),
+            (CreatureKind.Deer, new Vector3(6f, 0f, 38f), 300f),
+        };
+        CreatureClips? clips = null;
+        foreach (var (kind, at, heading) in spots)
+        {
+            var animal = Creatures.Create(kind);
+            animal.Transform.Position = at with { Y = HeightAt(at.X, at.Z) };
+            animal.Transform.EulerAngles = new Vector3(0f, heading, 0f);
+            var set = kind == CreatureKind.Deer ? clips ??= Creatures.Clips(kind, animal.Transform) : Creatures.Clips(kind, animal.Transform);
+            animal.AddComponent<Animation>(a =>
+            {
+                set.AddTo(a);
+                a.Clip = set.Idle;
+            });
         }
     }
 

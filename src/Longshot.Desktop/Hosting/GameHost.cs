@@ -9,14 +9,15 @@ namespace Longshot.Desktop.Hosting;
 internal sealed class GameHost : IDisposable
 {
     private readonly GameSession session;
-    private readonly WindowControl window = new();
+    private readonly WindowControl window;
     private readonly SceneRenderer renderer;
     private readonly GpuTextureCache textures;
     private bool drawFaultReported;
 
-    private GameHost(GameSession session)
+    private GameHost(GameSession session, WindowControl window)
     {
         this.session = session;
+        this.window = window;
         textures = GpuTextureCache.Shared;
         renderer = new SceneRenderer(textures);
     }
@@ -43,10 +44,9 @@ internal sealed class GameHost : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (limitFrameRate) Raylib.SetTargetFPS(60);
         if (options.FullScreen) Longshot.Engine.Platform.Screen.FullScreen = true;
         GpuTextureCache.Shared = new GpuTextureCache();
-        var host = new GameHost(session);
+        var host = new GameHost(session, new WindowControl(limitFrameRate));
         host.window.Apply();
         return host;
     }

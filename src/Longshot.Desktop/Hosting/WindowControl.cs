@@ -4,8 +4,12 @@ using Raylib_cs;
 namespace Longshot.Desktop.Hosting;
 
 /// <summary>Keeps the window in step with what game code asks of <see cref="Screen"/> and <see cref="Cursor"/>.</summary>
-internal sealed class WindowControl
+internal sealed class WindowControl(bool limitFrameRate)
 {
+    /// <summary>Frames per second while vsync is on (the refresh rate of the displays we target).</summary>
+    private const int SyncedFrameRate = 60;
+
+    private bool? appliedVSync;
     private CursorLockMode appliedLock = CursorLockMode.None;
     private bool appliedVisible = true;
     private bool? appliedFullScreen;
@@ -24,7 +28,16 @@ internal sealed class WindowControl
             appliedFullScreen = Screen.FullScreen;
         }
         ApplyCursor();
+        ApplyFrameRate();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private void ApplyFrameRate()
+    {
+        // A benchmark runs uncapped whatever the player chose.
+        if (!limitFrameRate || appliedVSync == Screen.VSync) return;
+        Raylib.SetTargetFPS(Screen.VSync ? SyncedFrameRate : 0);
+        appliedVSync = Screen.VSync;
     }
 
     private void ApplyCursor()

@@ -25,6 +25,9 @@ public static class Screen
     /// <summary>Whether the window covers the whole screen; the host applies changes.</summary>
     public static bool FullScreen { get; set; }
 
+    /// <summary>Whether frames wait for the display's refresh (the host caps the frame rate to it); on by default.</summary>
+    public static bool VSync { get; set; } = true;
+
     /// <summary>Called by the host whenever the window's size changes.</summary>
     public static void SetSize(int width, int height)
     {
@@ -58,6 +61,7 @@ public static class Screen
         Width = DefaultWidth;
         Height = DefaultHeight;
         SleepTimeout = Platform.SleepTimeout.SystemSetting;
+        VSync = true;
         FullScreen = false;
         _pending = null;
     }

@@ -30,6 +30,17 @@ public static class PreferenceKeys
     public const string Notice = "Notice";
     public const string RemoteConfig = "RemoteConfig";
 
+    // Desktop options of the settings panel (PlayerOptions).
+    public const string InvertY = "invertY";
+    public const string FieldOfView = "fieldOfView";
+    public const string MasterVolume = "masterVolume";
+    public const string MusicVolume = "musicVolume";
+    public const string Resolution = "resolution";
+    public const string FullScreen = "fullScreen";
+    public const string VSync = "vsync";
+    /// <summary>Followed by a control-map button name: the key it is rebound to.</summary>
+    public const string BindingPrefix = "bind.";
+
     /// <summary>Key that marks shop item <paramref name="index"/> as owned: the prefix followed by the index in decimal.</summary>
     public static string Owned(string prefix, int index) => prefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

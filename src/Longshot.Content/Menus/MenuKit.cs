@@ -1,0 +1,50 @@
+using Longshot.Engine;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
+
+namespace Longshot.Content.Menus;
+
+/// <summary>Pieces the menu screens share: modal dialogs, section headers, the coin read-out.</summary>
+public static class MenuKit
+{
+    /// <summary>A dialog panel's fill: opaque, so nothing behind it shows through.</summary>
+    public static readonly Color DialogFill = Color.FromRgba(18, 21, 27);
+    public static readonly Color DialogDim = new(0f, 0f, 0f, 0.72f);
+    public static readonly Color Gold = Color.FromRgba(255, 196, 70);
+
+    /// <summary>
+    /// A modal dialog: a canvas over everything with a dim that catches every click outside the
+    /// panel, and an opaque panel of <paramref name="width"/> × <paramref name="height"/> with a title.
+    /// </summary>
+    public static (Canvas Canvas, Image Panel) Dialog(string name, string title, float width, float height, int sortOrder = 40, bool template = true)
+    {
+        var canvas = UiFactory.Canvas(name, sortOrder, template);
+        UiFactory.Image(canvas, UiPlace.Fill, DialogDim, name: "Dim");
+        var panel = UiFactory.Panel(canvas, UiPlace.Center(width, height), DialogFill, name: "Panel");
+        UiFactory.Title(panel, title, UiPlace.TopStrip(64f, 18f), 40f);
+        UiFactory.Image(panel, UiPlace.TopStrip(2f, 86f, 40f), UiTheme.Accent.WithAlpha(0.6f), name: "Rule");
+        return (canvas, panel);
+    }
+
+    /// <summary>A small upper-case caption over a group of controls.</summary>
+    public static Text Caption(UiParent parent, string text, UiPlace place)
+        => UiFactory.Label(parent, text, place, 17f, TextAnchor.MiddleLeft, UiTheme.MutedText, bold: true, name: "Caption " + text);
+
+    /// <summary>A rounded chip showing the coin balance, kept current by <see cref="CoinBalanceText"/>; returns the balance text.</summary>
+    public static Text Wallet(UiParent parent, UiPlace place)
+    {
+        var chip = UiFactory.Panel(parent, place, name: "Wallet");
+        UiFactory.Image(chip, UiPlace.Anchored(new(0f, 0.5f), new(16f, 0f), new(26f, 26f)), Gold, name: "Coin").CornerRadius = 13f;
+        var balance = UiFactory.Label(chip, "$0", UiPlace.Stretch(54f, 0f, 14f, 0f), 28f, TextAnchor.MiddleLeft, Gold, bold: true, name: "Coin Balance");
+        balance.Wrap = false;
+        UiFactory.Label(chip, "COINS", UiPlace.Anchored(new(1f, 0.5f), new(-14f, 0f), new(60f, 24f)), 14f, TextAnchor.MiddleRight, UiTheme.MutedText, bold: true, name: "Coins Caption");
+        return balance;
+    }
+
+    /// <summary>Wires a button to a method of a component by name, so template copies keep the binding.</summary>
+    public static Button Bind(this Button button, Component target, string method, object? argument = null)
+    {
+        button.OnClick.AddPersistentListener(target, method, argument);
+        return button;
+    }
+}

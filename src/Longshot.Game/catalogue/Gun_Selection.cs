@@ -1,0 +1,126 @@
+using System.Globalization;
+using Longshot.Engine;
+using Longshot.Engine.Platform;
+using Longshot.Engine.Scenes;
+using Longshot.Engine.UI;
+
+/// <summary>
+/// The weapon shop: one weapon shown at a time with its zoom, power and stability, bought with
+/// coins and carried on to the mission; and a small browser of the animals.
+/// </summary>
+public class Gun_Selection : Behaviour
+{
+    public string GunsUnlockKey = PreferenceKeys.GunOwnedPrefix;
+    public GameObject? SniperBottom;
+    public GameObject? ARBottom;
+    /// <summary>The animals of the animal browser.</summary>
+    public ObjectProperties[] objectProperties = Array.Empty<ObjectProperties>();
+    public ObjectProperties[] Guns = Array.Empty<ObjectProperties>();
+    public Text? Zoom;
+    public Text? Power;
+    public Text? Stablity;
+    public Transform? Selector;
+    public Transform? ContentPanel;
+    public GameObject? buybutton;
+    public GameObject? scorebg;
+    public Button? nextbutton;
+    public Text? score;
+    public Text? Namestxt;
+    public GameObject? weaponbtn;
+    public Scrollbar? Target;
+    public float Step = 0.1f;
+
+    protected override void Awake() => ARBottom?.SetActive(true);
+
+    protected override void Start()
+    {
+        Constants.currentcar = 0;
+        ReloadCoins();
+        CheckCarUnlock();
+        if (FirstChildText(buybutton) is { } price && Guns.Length > 0)
+            price.Value = Guns[Constants.currentcar].Price.ToString(CultureInfo.InvariantCulture);
+        SelectByIndex(Preferences.GetInt(PreferenceKeys.SelectedGun));
+        AdsManager.instance?.ShowBanner();
+    }
+
+    public void ReloadCoins()
+    {
+        if (score is not null) score.Value = CoinBalanceText.Format(Preferences.GetInt(PreferenceKeys.Coins));
+    }
+
+    /// <summary>Shows weapon <paramref name="index"/>; the index just past the last weapon wraps to the first.</summary>
+    public void SelectByIndex(int index)
+    {
+        Constants.currentcar = index == Guns.Length ? 0 : index;
+        for (int i = 0; i < Guns.Length; i++)
+        {
+            var gun = Guns[i];
+            bool selected = i == Constants.currentcar;
+            if (selected)
+            {
+                if (Zoom is not null) Zoom.Value = "-" + gun.Zoom;
+                if (Power is not null) Power.Value = "-" + gun.Power;
+                if (Stablity is not null) Stablity.Value = "-" + gun.Stability;
+            }
+            gun.PropertiesGUI?.SetActive(selected);
+            gun.Obj?.SetActive(selected);
+            if (gun.ObjButtons is { } button && button.Transform.ChildCount > 0) button.Transform.GetChild(0).GameObject.SetActive(selected);
+        }
+        CheckCarUnlock();
+    }
+
+    public void CheckCarUnlock()
+    {
+        int current = Constants.currentcar;
+        bool owned = ShopOwnership.Owns(GunsUnlockKey, current);
+        if (owned)
+        {
+            Preferences.SetInt(PreferenceKeys.SelectedGun, current);
+            if (buybutton is { ActiveSelf: true }) buybutton.SetActive(false);
+            if (nextbutton is { Interactable: false }) nextbutton.Interactable = true;
+        }
+        else
+        {
+            if (buybutton is { ActiveSelf: false }) buybutton.SetActive(true);
+            if (nextbutton is { Interactable: true }) nextbutton.Interactable = false;
+        }
+        if (scorebg is null) return;
+        if (scorebg.ActiveSelf == owned) scorebg.SetActive(!owned);
+        if (owned || current < 0 || current >= Guns.Length) return;
+        // The buy button names the price of the weapon it buys, not of the first one.
+        if (FirstChildText(buybutton) is { } cost) cost.Value = Guns[current].Price.ToString(CultureInfo.InvariantCulture);
+        if (scorebg.Transform.Parent is { ChildCount: > 0 } badge && FirstChildText(badge.GameObject) is { } price)
+            price.Value = "$" + Guns[current].Price.ToString(CultureInfo.InvariantCulture);
+        if (Namestxt is not null) Namestxt.Value = Guns[current].Name;
+    }
+
+    public void Buy()
+    {
+        int current = Constants.currentcar;
+        if (current >= 0 && current < Guns.Length && ShopOwnership.TryBuy(GunsUnlockKey, current, Guns[current].Price) && score is not null)
+            score.Value = Preferences.GetInt(PreferenceKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        CheckCarUnlock();
+    }
+
+    /// <summary>Steps the animal browser; a step past either end does nothing.</summary>
+    public void OnClick(int btn_input)
+    {
+        int n = Preferences.GetInt(PreferenceKeys.AnimalSelection) + btn_input;
+        if (n < 0 || n >= objectProperties.Length) return;
+        foreach (var animal in objectProperties) animal.Obj?.SetActive(false);
+        Preferences.SetInt(PreferenceKeys.AnimalSelection, n);
+        objectProperties[n].Obj?.SetActive(true);
+        if (Namestxt is not null) Namestxt.Value = objectProperties[n].Name;
+    }
+
+    public void Back()
+    {
+        MenuUtility.InstantitatePrefab("Loading");
+        SceneManager.LoadScene(SceneNames.MainMenu);
+    }
+
+    public void LoadScene() => SceneManager.LoadScene(SceneNames.CutScene);
+
+    private static Text? FirstChildText(GameObject? holder)
+        => holder is { Transform.ChildCount: > 0 } ? holder.Transform.GetChild(0).GameObject.GetComponentInChildren<Text>() : null;
+}

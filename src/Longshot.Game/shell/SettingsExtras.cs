@@ -1,0 +1,84 @@
+using Longshot.Engine;
+using Longshot.Engine.Platform;
+using Longshot.Engine.UI;
+
+/// <summary>
+/// The desktop rows of the settings panel next to <see cref="Settings"/>: field of view,
+/// invert-Y, master and music volume, window size, full screen, vsync, and the key bindings.
+/// Shows the stored values when the panel opens; every change goes through <see cref="PlayerOptions"/>.
+/// </summary>
+public class SettingsExtras : Behaviour
+{
+    public Slider? FieldOfViewSlider;
+    public Toggle? InvertYToggle;
+    public Slider? MasterVolumeSlider;
+    public Slider? MusicVolumeSlider;
+    public Text? ResolutionLabel;
+    public Toggle? FullScreenToggle;
+    public Toggle? VSyncToggle;
+    public Text? FieldOfViewLabel;
+
+    private int resolution;
+
+    protected override void Start()
+    {
+        FieldOfViewSlider?.SetValueWithoutNotify(PlayerOptions.FieldOfView);
+        InvertYToggle?.SetIsOnWithoutNotify(PlayerOptions.InvertY);
+        MasterVolumeSlider?.SetValueWithoutNotify(PlayerOptions.MasterVolume);
+        MusicVolumeSlider?.SetValueWithoutNotify(PlayerOptions.MusicVolume);
+        FullScreenToggle?.SetIsOnWithoutNotify(Screen.FullScreen);
+        VSyncToggle?.SetIsOnWithoutNotify(PlayerOptions.VSync);
+        resolution = Preferences.HasKey(PreferenceKeys.Resolution) ? Preferences.GetInt(PreferenceKeys.Resolution) : CurrentResolutionIndex();
+        ShowResolution();
+        ShowFieldOfView(PlayerOptions.FieldOfView);
+    }
+
+    public void SetFieldOfView(float degrees)
+    {
+        PlayerOptions.SetFieldOfView(degrees);
+        ShowFieldOfView(PlayerOptions.FieldOfView);
+    }
+
+    public void SetInvertY(bool on) => PlayerOptions.SetInvertY(on);
+
+    public void SetMasterVolume(float volume) => PlayerOptions.SetMasterVolume(volume);
+
+    public void SetMusicVolume(float volume) => PlayerOptions.SetMusicVolume(volume);
+
+    public void SetFullScreen(bool on) => PlayerOptions.SetFullScreen(on);
+
+    public void SetVSync(bool on) => PlayerOptions.SetVSync(on);
+
+    public void NextResolution() => StepResolution(1);
+
+    public void PreviousResolution() => StepResolution(-1);
+
+    /// <summary>Opens the key-binding screen over the settings panel.</summary>
+    public void OpenControls() => MenuUtility.InstantitatePrefab("Controls");
+
+    private void StepResolution(int by)
+    {
+        int count = PlayerOptions.Resolutions.Length;
+        resolution = ((resolution + by) % count + count) % count;
+        PlayerOptions.SetResolution(resolution);
+        ShowResolution();
+    }
+
+    private void ShowResolution()
+    {
+        if (ResolutionLabel is not null) ResolutionLabel.Value = PlayerOptions.ResolutionLabel(resolution);
+    }
+
+    private void ShowFieldOfView(float degrees)
+    {
+        if (FieldOfViewLabel is not null) FieldOfViewLabel.Value = ((int)degrees).ToString(System.Globalization.CultureInfo.InvariantCulture) + "°";
+    }
+
+    private static int CurrentResolutionIndex()
+    {
+        var sizes = PlayerOptions.Resolutions;
+        for (int i = 0; i < sizes.Length; i++)
+            if (sizes[i].Width == Screen.Width && sizes[i].Height == Screen.Height) return i;
+        return 1;
+    }
+}

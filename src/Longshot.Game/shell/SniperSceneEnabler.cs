@@ -1,0 +1,5 @@
+namespace SniperMode;
+
+public class sceneenabler : SceneRootSwitch
+{
+}
