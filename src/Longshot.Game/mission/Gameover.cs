@@ -1,0 +1,140 @@
+using System.Collections;
+using System.Globalization;
+using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Diagnostics;
+using Longshot.Engine.Mathematics;
+using Longshot.Engine.Platform;
+using Longshot.Engine.Scenes;
+using Longshot.Engine.UI;
+
+/// <summary>
+/// The result panel ("Menus/Gameover"): fills itself for a completed or failed mission and works
+/// its buttons. Also the base of the lighter course and sniper panels.
+/// </summary>
+public class Gameover : Behaviour
+{
+    /// <summary>Coins per level number are drawn from this range (upper bound exclusive).</summary>
+    public const int RewardMin = 20, RewardMaxExclusive = 40;
+
+    /// <summary>The highest level a completion can unlock.</summary>
+    public const int HighestUnlock = 11;
+
+    public LevelManager? LevelData;
+    public Text? Stag, Rabbit, Eagle, Lion, Tiger, Duck;
+    public Text? TotalKilled;
+    public Text? Reward;
+    public Text? Title;
+    public GameObject? NextButton;
+    public AudioClip? LevelFail, LevelComplete;
+    public int index;
+
+    /// <summary>The scene's minimap root, hidden while a panel is up; found by this name when present.</summary>
+    public const string MinimapName = "Minimap";
+
+    protected override void Start() => PanelSetup();
+
+    /// <summary>Fills the panel for a won mission: title, next-level unlock, the coin reward and the kills.</summary>
+    public void LevelCompleteCall()
+    {
+        if (Title is not null) Title.Value = "Mission Complete";
+        NextButton?.SetActive(true);
+        int unlocked = Preferences.GetInt(Constants.Key_ModeSelection);
+        if (unlocked <= HighestUnlock - 1 && unlocked < Constants.currentlevel) Preferences.SetInt(Constants.Key_ModeSelection, unlocked + 1);
+        PayReward();
+        int level = Constants.currentlevel;
+        int target = level >= 0 && level < Constants.LevelEnemy.Length ? Constants.LevelEnemy[level] : 0;
+        if (TotalKilled is not null) TotalKilled.Value = target.ToString(CultureInfo.InvariantCulture);
+        ShowSpeciesKills();
+    }
+
+    /// <summary>Fills the panel for a lost mission: the kills made, no coins, no next level.</summary>
+    public void LevelFailedCall()
+    {
+        if (Title is not null) Title.Value = "Mission Failed";
+        if (TotalKilled is not null) TotalKilled.Value = (Constants.TotalKills - Constants.EnemyCounter).ToString(CultureInfo.InvariantCulture);
+        if (Reward is not null) Reward.Value = "0";
+        NextButton?.SetActive(false);
+        ShowSpeciesKills();
+        Log.Info("addddddddddddddddddddddddd");
+    }
+
+    public void Next()
+    {
+        UIManager.InstantitatePrefab("Loading");
+        Constants.SelectedAnimals.Clear();
+        Constants.currentlevel++;
+        DragonCounter.totalanimals = 0;
+        SceneManager.LoadScene(SceneNames.GamePlay);
+        if (GameManager.instance is { } manager)
+        {
+            manager.backgroundAudio?.Play();
+            manager.gameWinAudio?.Stop();
+            manager.cutSceneAudio?.Stop();
+        }
+        Destroy(Transform.Root.GameObject);
+        AdsManager.instance?.Show_Interstitial();
+        AdsManager.instance?.DestroyBanner2();
+    }
+
+    public void Restart()
+    {
+        GameManager.instance?.gameWinAudio?.Stop();
+        UIManager.InstantitatePrefab("Loading");
+        AdsManager.instance?.DestroyBanner2();
+        SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
+        UIManager.InstantitatePrefab("Loading");
+        Destroy(Transform.Root.GameObject);
+        AdsManager.instance?.Show_Interstitial();
+    }
+
+    public void MainMenu()
+    {
+        UIManager.InstantitatePrefab("Loading");
+        SceneManager.LoadScene(SceneNames.MainMenu);
+        AdsManager.instance?.DestroyBanner2();
+        Destroy(Transform.Root.GameObject);
+        AdsManager.instance?.Show_Interstitial();
+    }
+
+    public void SwithchMode() => MainMenu();
+
+    public void OpenSettings() => UIManager.InstantitatePrefab("Settings");
+
+    /// <summary>The kill-record upload of this level (a routine the caller starts); the panel never starts it.</summary>
+    public IEnumerator Upload(string LevelNo) => KillRecordUpload.Upload(LevelNo);
+
+    /// <summary>Draws 20 … 39 coins per level number, shows them and adds them to the balance.</summary>
+    protected void PayReward()
+    {
+        int reward = GameRandom.Range(RewardMin, RewardMaxExclusive) * Constants.currentlevel;
+        if (Reward is not null) Reward.Value = reward.ToString(CultureInfo.InvariantCulture);
+        Preferences.SetInt(PreferenceKeys.Coins, Preferences.GetInt(PreferenceKeys.Coins) + reward);
+    }
+
+    /// <summary>Hides the minimap and halts game time; the next scene's mission manager restarts it.</summary>
+    protected void PanelSetup()
+    {
+        if (GameObject.Find(MinimapName) is { } minimap && minimap.Transform.Parent is { } parent) parent.GameObject.SetActive(false);
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>The per-species lines, from the kills the mission recorded by species.</summary>
+    private void ShowSpeciesKills()
+    {
+        if (GUI_Controller.This is not { } controller) return;
+        var kills = controller.KilledAnimals;
+        Set(Stag, SniperMode.Animals.STAG);
+        Set(Lion, SniperMode.Animals.LION);
+        Set(Tiger, SniperMode.Animals.TIGER);
+        Set(Eagle, SniperMode.Animals.EAGLE);
+        Set(Duck, SniperMode.Animals.DUCK);
+        Set(Rabbit, SniperMode.Animals.RABBIT);
+
+        void Set(Text? line, SniperMode.Animals species)
+        {
+            int i = (int)species;
+            if (line is not null) line.Value = (i < kills.Count ? kills[i].Counts : 0).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
