@@ -1,6 +1,7 @@
 using Longshot.Content.Catalogue;
 using Longshot.Content.Effects;
 using Longshot.Content.Menus;
+using Longshot.Content.Mission;
 using Longshot.Content.Sandbox;
 using Longshot.Content.Scenes;
 using Longshot.Content.Showcase;
@@ -34,5 +35,7 @@ public static class GameContent
         BikeTemplates.Register(world);
         ExtraModes.Add("Creature Sandbox", SandboxScene.Name, "Spawn, watch and steer every animal of the game.");
         EffectTemplates.Register(world);
+        ResultPanels.Register(world);
+        MissionHooks.Install();
     }
 }

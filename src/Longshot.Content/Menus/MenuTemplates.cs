@@ -13,12 +13,7 @@ public static class MenuTemplates
         ("LevelSelection", "Level selection"),
         ("LevelSelection1", "Course levels"),
         ("MainMenu", "Main menu"),
-        ("LevelFailMenu", "Level failed"),
-        ("LevelClearMenu", "Level clear"),
-        ("Gameover", "Mission result"),
         ("PauseMenu", "Paused"),
-        ("WastedPanal", "Wasted"),
-        ("VectoryPanal", "Victory"),
     };
 
     public static void Register(World world)

@@ -11,5 +11,11 @@ public static class GameStatics
         Coins.earning = 0;
         AdsAndOnlineStatics.Reset();
         Longshot.Kits.Controls.TouchControls.Reset();
+        GameManager.instance = null;
+        SniperMode.GameManager.instance = null;
+        SniperMode.UiReference.This = null;
+        VoiceManager.instance = null;
+        DragonCounter.totalanimals = 2;
+        MissionHooks.Install();
     }
 }

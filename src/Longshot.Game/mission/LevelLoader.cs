@@ -1,0 +1,87 @@
+using System.Collections;
+using Longshot.Engine;
+using Longshot.Engine.Mathematics;
+using Longshot.Engine.Platform;
+using Longshot.Engine.Scheduling;
+using Longshot.Engine.UI;
+
+namespace SniperMode;
+
+/// <summary>Places the first wave of animals in a sniper scene, one template after another.</summary>
+public class LevelLoader : Behaviour
+{
+    public GameObject? player;
+    public Text? wave;
+    public GameObject? Enemy;
+    public List<GameObject> Enemies = new();
+    public Wave WavesController = new();
+    public int Delay;
+    public LevelManager? LevelMng;
+    public bool IsRandomAI;
+    public int indexCounter;
+
+    /// <summary>The wave: its size and how many come at the start.</summary>
+    [Serializable]
+    public sealed class Wave
+    {
+        public int count;
+        public int ActiveAtOnce;
+    }
+
+    protected override void Awake() => WavesController.count = DragonCounter.totalanimals;
+
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        StartCoroutine(FirstWave());
+    }
+
+    /// <summary>An animal down: one fewer to go, 3 coins, and a new one in its place.</summary>
+    public void EnemyDead()
+    {
+        Constants.EnemyCounterThis--;
+        Preferences.SetInt(PreferenceKeys.Coins, Preferences.GetInt(PreferenceKeys.Coins) + 3);
+        Spawn();
+    }
+
+    /// <summary>Shows the kills recorded by species and completes the mission (whatever the argument).</summary>
+    public void CheckForLevelClear(int AnimalType)
+    {
+        int sum = 0;
+        if (GUI_Controller.This is { } controller)
+            foreach (var entry in controller.KilledAnimals) sum += entry.Counts;
+        if (UiReference.This?.TotalKilled is { } killed) killed.Value = sum.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        DragonCounter.LevelComplete();
+        Longshot.Engine.Diagnostics.Log.Info("level failedddddddddddddddd");
+    }
+
+    private IEnumerator FirstWave()
+    {
+        yield return new WaitForSeconds(1f);
+        for (int i = 0; i < WavesController.ActiveAtOnce; i++)
+        {
+            Spawn();
+            yield return new WaitForSeconds(Delay);
+        }
+    }
+
+    private void Spawn()
+    {
+        if (Choose() is { } template) Instantiate(template, template.Transform.Position, template.Transform.Rotation);
+    }
+
+    private GameObject? Choose()
+    {
+        if (IsRandomAI)
+        {
+            if (LevelMng is { Animalslist.Count: > 0 } catalogue) Enemy = catalogue.Animalslist[GameRandom.Range(0, catalogue.Animalslist.Count)].PreafbObj;
+            return Enemy;
+        }
+        if (indexCounter < Enemies.Count)
+        {
+            Enemy = Enemies[indexCounter];
+            indexCounter++;
+        }
+        return Enemy;
+    }
+}

@@ -1,0 +1,44 @@
+using Longshot.Kits.FirstPerson;
+
+/// <summary>
+/// The mission rules the first-person package calls: the kill counter of <see cref="Constants"/>,
+/// the complete and failed outcomes, the spoken cues and the pickup sound. Kills are also recorded
+/// by species for the result panel, from the <see cref="SpeciesTag"/> on the dead character.
+/// </summary>
+public sealed class MissionHooks : IMissionHooks
+{
+    public int EnemyCounter
+    {
+        get => Constants.EnemyCounter;
+        set => Constants.EnemyCounter = value;
+    }
+
+    /// <summary>Installs the rules; the game does so once at start-up and tests after a reset.</summary>
+    public static void Install() => FirstPersonHooks.Mission = new MissionHooks();
+
+    public void LevelComplete() => DragonCounter.LevelComplete();
+
+    public void CharacterKilled(CharacterDamage character)
+    {
+        if (GUI_Controller.This is not { } controller || character.GetComponent<SpeciesTag>() is not { } tag) return;
+        int index = (int)tag.Species;
+        var kills = controller.KilledAnimals;
+        while (kills.Count <= index) kills.Add(default);
+        kills[index] = new AnimalCount { Counts = kills[index].Counts + 1 };
+    }
+
+    public void PlayerLowHealth() => VoiceManager.instance?.PlayHealth10();
+
+    public void PlayerDied() => VoiceManager.instance?.PlayLoseGameVoice();
+
+    public void PlayerGameOver()
+    {
+        var panel = UIManager.InstantitatePrefab(DragonCounter.GameoverPanel)?.GetComponent<Gameover>();
+        panel?.LevelFailedCall();
+        AdsManager.instance?.ShowBanner2();
+    }
+
+    public void HealthPackTaken() => GameManager.instance?.healthAddedAudio?.Play();
+
+    public void WhatIsThis() => VoiceManager.instance?.WhatIsThis();
+}
