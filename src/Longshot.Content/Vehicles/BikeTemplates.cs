@@ -40,10 +40,10 @@ public static class BikeTemplates
             b.AngularDrag = 0.8f;
         });
         float r = look.WheelRadius, half = look.Wheelbase * 0.5f;
-        // The frame and the rider are solid (a hurdle stops them); the tyres are the wheel contacts.
-        var frame = root.CreateChild("Frame Collider");
-        frame.AddComponent<BoxCollider>(c => { c.Center = new Vector3(0f, r + 0.42f, 0f); c.Size = new Vector3(0.5f, 0.55f, look.Wheelbase + 0.2f); c.Friction = 0.4f; });
-        frame.AddComponent<BoxCollider>(c => { c.Center = new Vector3(0f, r + 1.12f, -0.2f); c.Size = new Vector3(0.46f, 0.8f, 0.5f); c.Friction = 0.4f; });
+        // One solid box round frame and rider (a hurdle stops it; one box so a zone is entered once);
+        // the tyres are the wheel contacts.
+        var hull = root.CreateChild("Hull");
+        hull.AddComponent<BoxCollider>(c => { c.Center = new Vector3(0f, r + 0.75f, -0.05f); c.Size = new Vector3(0.55f, 1.2f, look.Wheelbase + 0.25f); c.Friction = 0.4f; });
         var front = Wheel(root, "Front Wheel", new Vector3(0f, r + SuspensionTravel * 0.6f, half), r);
         var rear = Wheel(root, "Rear Wheel", new Vector3(0f, r + SuspensionTravel * 0.6f, -half), r);
 

@@ -13,11 +13,16 @@ internal static class CourseFixture
     {
         var world = GameHarness.Fresh();
         BikeTemplates.Register(world);
+        foreach (var panel in new[] { "LevelClearMenu", "LevelFailMenu" })
+            world.Resources.Register(MenuUtility.MenuFolder + panel, () => GameObject.CreateTemplate(panel));
         world.Scenes.Add("Course Test", _ => { });
         world.Scenes.Load("Course Test");
         GameHarness.Run(1);
         return world;
     }
+
+    /// <summary>How many copies of the result panel <paramref name="name"/> are open.</summary>
+    public static int Panels(string name) => EngineObject.FindObjectsOfType<Transform>().Count(t => t.GameObject.Name == name + "(Clone)");
 
     public static GameObject Ground(float length = 400f, string tag = GameObject.Untagged, Vector3? at = null)
     {
