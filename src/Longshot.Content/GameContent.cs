@@ -21,7 +21,7 @@ public static class GameContent
         var scenes = world.Scenes;
         scenes.Add(BootScene.Name, BootScene.Build);
         scenes.Add(MainMenuScene.Name, MainMenuScene.Build);
-        scenes.Add(CourseScene, PlaceholderScene.For("Endless course", "The bike course is on its way."));
+        scenes.Add(CourseScene, Course.CourseScene.Build);
         scenes.Add(SceneNames.MainMenuSniper, PlaceholderScene.For("Sniper menu", "The sniper menu is on its way."));
         scenes.Add(SceneNames.LevelSelection, PlaceholderScene.For("Level selection", "The level list is on its way."));
         scenes.Add(SceneNames.WeaponSelection, PlaceholderScene.For("Weapon shop", "The weapon shop is on its way."));
@@ -33,6 +33,7 @@ public static class GameContent
         MenuTemplates.Register(world);
         LevelCatalogue.Register(world);
         BikeTemplates.Register(world);
+        Course.CourseScene.Register(world);
         ExtraModes.Add("Creature Sandbox", SandboxScene.Name, "Spawn, watch and steer every animal of the game.");
         EffectTemplates.Register(world);
         ResultPanels.Register(world);

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Longshot.Engine;
+
+namespace Longshot.Content.Course;
+
+/// <summary>
+/// The checkpoint courses ("Mode" 2): a track of sections (hurdles, loose tiles, bombs, a flip
+/// ramp, a bird zone) with a checkpoint arch after every second section and the parking bay at the
+/// end, which clears only once every checkpoint is passed. The checkpoints are the level's first
+/// children, in riding order. Level 1 keeps the middle of the track clear; later levels are longer
+/// and put hurdles and bombs in the racing line.
+/// </summary>
+public static class CheckpointLevels
+{
+    private enum Section { Hurdles, Tiles, Bombs, Ramp, Birds }
+
+    public const float StartZ = 4f;
+    private const float SectionLength = 32f;
+
+    public static GameObject Build(int level)
+    {
+        var root = GameObject.CreateTemplate(LevelNames.Template(level));
+        var sections = Plan(level);
+        int gates = (sections.Length + 1) / 2;
+        float z = 24f;
+        for (int i = 0; i < gates; i++)
+            CourseKit.Checkpoint(root, z + i * 2 * SectionLength - 4f, i + 1);
+
+        var random = new Random(level * 7919);
+        CourseKit.Road(root, -10f, 34f, name: "Start Road");
+        for (int i = 0; i < sections.Length; i++, z += SectionLength)
+            Lay(root, sections[i], z, level, random);
+        float end = z;
+        CourseKit.Road(root, end, 24f, name: "Finish Road");
+        CourseKit.Parking(root, end + 8f);
+        CourseKit.DropZone(root, -20f, end + 60f);
+        CourseKit.Windmill(root, new Vector3(-16f, -0.5f, end * 0.4f), 40f);
+        CourseKit.Windmill(root, new Vector3(18f, -0.5f, end * 0.8f), 55f);
+        return root;
+    }
+
+    /// <summary>Where the parking bay's goal volume of <paramref name="level"/> lies along the track.</summary>
+    public static float ParkingZ(int level) => 24f + Plan(level).Length * SectionLength + 8f;
+
+    private static Section[] Plan(int level) => level switch
+    {
+        1 => [Section.Hurdles, Section.Tiles, Section.Bombs, Section.Ramp, Section.Birds, Section.Tiles],
+        _ => Enumerable.Range(0, 4 + 2 * level).Select(i => (Section)((i * 3 + level) % 5)).ToArray(),
+    };
+
+    private static void Lay(GameObject root, Section section, float z, int level, Random random)
+    {
+        bool hard = level > 1;
+        switch (section)
+        {
+            case Section.Tiles:
+                CourseKit.Road(root, z, 10f);
+                CourseKit.Tiles(root, z + 10f, 2 + Math.Min(level, 3));
+                float tilesEnd = z + 10f + 2.5f * (2 + Math.Min(level, 3));
+                CourseKit.Road(root, tilesEnd, z + SectionLength - tilesEnd);
+                break;
+            case Section.Hurdles:
+                CourseKit.Road(root, z, SectionLength);
+                CourseKit.Hurdle(root, new Vector3(3f, 0f, z + 10f));
+                CourseKit.Hurdle(root, new Vector3(-3f, 0f, z + 22f));
+                if (hard) CourseKit.Hurdle(root, new Vector3(random.Next(2) == 0 ? -1.5f : 1.5f, 0f, z + 16f), 2.4f);
+                CourseKit.Blade(root, new Vector3(CourseKit.TrackWidth * 0.5f + 2f, 0f, z + 16f));
+                break;
+            case Section.Bombs:
+                CourseKit.Road(root, z, SectionLength);
+                CourseKit.Bomb(root, new Vector3(3f, 0f, z + 8f));
+                CourseKit.Bomb(root, new Vector3(-3f, 0f, z + 18f));
+                if (hard) CourseKit.Bomb(root, new Vector3(0.6f - (float)random.NextDouble() * 1.2f, 0f, z + 26f));
+                break;
+            case Section.Ramp:
+                CourseKit.Road(root, z, SectionLength);
+                CourseKit.FlipRamp(root, z + 10f, hard ? 0f : -3f);
+                break;
+            case Section.Birds:
+                CourseKit.Road(root, z, SectionLength);
+                CourseKit.BirdZone(root, z + 14f);
+                if (hard) CourseKit.Hurdle(root, new Vector3(0f, 0f, z + 26f), 2f);
+                break;
+        }
+    }
+}
