@@ -19,12 +19,13 @@ public sealed class BootTests
     public async Task Bad_arguments_are_reported_and_the_game_still_starts()
     {
         using var sandbox = new ProgramSandbox();
-        var run = await sandbox.RunHeadlessAsync(["--seconds", "1", "--no-such-flag", "--width", "wide", "--scene", "Nowhere"]);
+        var run = await sandbox.RunHeadlessAsync(["--seconds", "1", "--no-such-flag", "--width", "wide", "--scene", "Nowhere", "--prefs", ""]);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Unknown argument \"--no-such-flag\" ignored.", run.Log);
         Assert.Contains("--width wide: not a number", run.Log);
-        Assert.Contains("There is no scene named \"Nowhere\"; starting with the first scene instead.", run.Log);
+        Assert.Contains("There is no scene named \"Nowhere\"; starting with the first scene instead. Scenes: Boot, MainMenu, ", run.Log);
+        Assert.Contains("--prefs \"\": an empty value is ignored", run.Log);
         Assert.Contains("(build index 0)", run.Log);
     }
 

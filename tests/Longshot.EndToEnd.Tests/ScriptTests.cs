@@ -46,4 +46,29 @@ public sealed class ScriptTests
         Assert.Contains(expected, run.Log + run.Stderr);
         Assert.DoesNotContain("Scene loaded:", run.Log);
     }
+
+    [Fact]
+    public async Task Only_a_regular_script_file_of_bounded_size_is_read_and_anything_else_refuses_the_start()
+    {
+        using var sandbox = new ProgramSandbox();
+        var huge = sandbox.PathFor("huge.txt");
+        File.WriteAllText(huge, string.Concat(Enumerable.Repeat("wait 0.01\n", 120_000)));
+        var sources = new List<string> { huge };
+        if (File.Exists("/dev/zero")) sources.Add("/dev/zero");
+        if (!OperatingSystem.IsWindows())
+        {
+            var pipe = sandbox.PathFor("pipe.txt");
+            using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [pipe]);
+            await mkfifo.WaitForExitAsync();
+            if (mkfifo.ExitCode == 0) sources.Add(pipe);
+        }
+
+        foreach (var source in sources)
+        {
+            var run = await sandbox.RunHeadlessAsync(["--script", source], TimeSpan.FromSeconds(30));
+
+            Assert.True(run.ExitCode == 2, $"{source}: {run.Transcript}");
+            Assert.Contains($"Could not read the script {source}", run.Log);
+        }
+    }
 }

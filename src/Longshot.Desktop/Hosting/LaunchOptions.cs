@@ -58,7 +58,14 @@ public sealed class LaunchOptions
 
     private string? Text(IReadOnlyList<string> args, ref int i)
     {
-        if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+        if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            var value = args[++i];
+            if (value.Trim().Length > 0) return value;
+            // An empty --prefs would otherwise quietly mean the real user folder.
+            Problems.Add($"{args[i - 1]} \"{value}\": an empty value is ignored; the default stands.");
+            return null;
+        }
         Problems.Add($"{args[i]} needs a value; ignored.");
         return null;
     }

@@ -17,11 +17,14 @@ public static class Launcher
 
     public const string BenchmarkDefaultScene = "Showcase";
 
+    /// <summary>The largest script read; a long play session is a few kilobytes.</summary>
+    public const int MaxScriptBytes = 1024 * 1024;
+
     public static int Run(LaunchOptions options, Action<GameSession> addOverlays)
     {
         Log.AddSink(new ConsoleLogSink());
         using var fileLog = OpenFileLog(options.LogFile);
-        foreach (var problem in options.Problems) Log.Warning(problem);
+        foreach (var problem in options.Problems) Log.Warning(LogText.Escape(problem));
 
         DataPaths.SetUserDataFolder(options.PrefsFolder);
         Preferences.Use(PreferenceStore.Open(DataPaths.UserDataFolder));
@@ -87,22 +90,17 @@ public static class Launcher
 
     private static ScriptRunner? LoadScript(string file)
     {
-        string text;
-        try
+        if (!BoundedFile.TryReadText(file, MaxScriptBytes, out var text, out var problem))
         {
-            text = File.ReadAllText(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Log.Error($"Could not read the script {file}: {e.Message}");
+            Log.Error($"Could not read the script {LogText.Escape(file)}: {LogText.Escape(problem)}");
             return null;
         }
         if (!ScriptParser.TryParse(text, out var steps, out var error))
         {
-            Log.Error($"Script {file} has an error at {error}");
+            Log.Error($"Script {LogText.Escape(file)} has an error at {LogText.Escape(error)}");
             return null;
         }
-        Log.Info($"Running script {file} ({steps.Count} steps)");
+        Log.Info($"Running script {LogText.Escape(file)} ({steps.Count} steps)");
         return new ScriptRunner(steps, new EngineScreenInspector());
     }
 
@@ -115,7 +113,8 @@ public static class Launcher
                 world.Scenes.Load(name);
                 return;
             }
-            Log.Error($"There is no scene named \"{name}\"; starting with the first scene instead.");
+            var names = Enumerable.Range(0, world.Scenes.BuildCount).Select(i => world.Scenes.NameAt(i));
+            Log.Error($"There is no scene named \"{LogText.Escape(name)}\"; starting with the first scene instead. Scenes: {string.Join(", ", names)}.");
         }
         if (world.Scenes.BuildCount == 0)
         {

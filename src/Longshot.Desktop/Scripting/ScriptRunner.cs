@@ -144,7 +144,7 @@ public sealed class ScriptRunner
 
     private void Fail(ScriptStep step, string reason)
     {
-        Failure = $"Script step failed at line {step.Line} ({step.Source}): {reason}";
+        Failure = $"Script step failed at line {step.Line} ({LogText.Escape(step.Source)}): {LogText.Escape(reason)}";
         Log.Error(Failure);
     }
 }

@@ -49,7 +49,7 @@ public static class Application
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address)
             || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
         {
-            Log.Warning($"Refused to open \"{url}\": only absolute http and https addresses are opened.");
+            Log.Warning($"Refused to open \"{LogText.Escape(url)}\": only absolute http and https addresses are opened.");
             return false;
         }
         try

@@ -33,18 +33,24 @@ public sealed class PreferenceStore
     private bool _saveFailing;
     private bool _inFrame;
     private bool _dirty;
+    private bool _fileUnreadable;
 
     private PreferenceStore(string? filePath) => FilePath = filePath;
 
     /// <summary>The file the store writes, or null for a store that lives in memory only.</summary>
     public string? FilePath { get; }
 
+    /// <summary>True when the file could not be read and is left alone: nothing is saved this run.</summary>
+    public bool IsFileUnreadable => _fileUnreadable;
+
     /// <summary>A store that keeps its values in memory only (tests, headless runs).</summary>
     public static PreferenceStore InMemory() => new(null);
 
     /// <summary>
     /// Opens the store kept in <paramref name="folder"/>, loading its file when there is one.
-    /// An unreadable file is moved aside and the store starts empty.
+    /// A file that is not valid is moved aside and the store starts empty. A file that cannot be
+    /// read at all (no permission, a failing disk) may still hold the player's progress: it is
+    /// left in place, and the store runs from defaults in memory without ever writing over it.
     /// </summary>
     public static PreferenceStore Open(string folder)
     {
@@ -125,7 +131,7 @@ public sealed class PreferenceStore
     private void Save()
     {
         _dirty = false;
-        if (FilePath is null) return;
+        if (FilePath is null || _fileUnreadable) return;
         try
         {
             var file = new PreferenceFile { Ints = _ints, Floats = _floats, Strings = _strings };
@@ -152,9 +158,16 @@ public sealed class PreferenceStore
             file = JsonSerializer.Deserialize<PreferenceFile>(stream, JsonOptions)
                 ?? throw new JsonException("the file holds null");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             MoveAside(path, e);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _fileUnreadable = true;
+            Log.Error($"Preferences file {path} could not be read ({LogText.Escape(e.Message)}); it is left as it is, "
+                + "and the game runs from defaults without saving anything this run.");
             return;
         }
 
@@ -170,11 +183,11 @@ public sealed class PreferenceStore
         try
         {
             File.Move(path, aside);
-            Log.Warning($"Preferences file {path} could not be read ({reason.Message}); moved it to {aside} and started from defaults.");
+            Log.Warning($"Preferences file {path} could not be read ({LogText.Escape(reason.Message)}); moved it to {aside} and started from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences file {path} could not be read ({reason.Message}) nor moved to {aside} ({e.Message}); started from defaults.");
+            Log.Error($"Preferences file {path} could not be read ({LogText.Escape(reason.Message)}) nor moved to {aside} ({e.Message}); started from defaults.");
         }
     }
 

@@ -88,7 +88,7 @@ public static class SystemInfo
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not read the device id from {path}: {e.Message}; making a new one.");
+            Log.Warning($"Could not read the device id from {path}: {LogText.Escape(e.Message)}; making a new one.");
         }
 
         var id = Guid.NewGuid().ToString("N");

@@ -64,7 +64,7 @@ public class ApiCaller : Behaviour
 
         if (answer.Result is WebRequestResult.ConnectionError or WebRequestResult.DataProcessingError)
         {
-            if (uri.Length > 0) Log.Warning($"Game configuration request failed: {answer.Error}");
+            if (uri.Length > 0) Log.Warning($"Game configuration request failed: {LogText.Escape(answer.Error)}");
         }
         else if (GameConfig.TryParseAnswer(answer.Text, out var configs, out var error))
         {
@@ -74,7 +74,7 @@ public class ApiCaller : Behaviour
                 jsd.Save();
             }
         }
-        else Log.Warning($"Game configuration answer ignored ({error}); the stored configuration stays in force.");
+        else Log.Warning($"Game configuration answer ignored ({LogText.Escape(error)}); the stored configuration stays in force.");
 
         if (string.IsNullOrEmpty(jsd.CurrentVersion) || string.Equals(jsd.CurrentVersion, Application.Version, StringComparison.Ordinal))
             StartSecondAdController();

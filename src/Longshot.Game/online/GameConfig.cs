@@ -4,8 +4,8 @@ using Longshot.Engine.Platform;
 
 /// <summary>
 /// The game configuration of the maker's server: newest version, notice text and four ad
-/// switches. Each member is cached in the preference store under its own name, booleans as
-/// "True" or "False".
+/// switches. Each member is cached in the preference store under the key of
+/// <see cref="PreferenceKeys"/> that bears its name, booleans as "True" or "False".
 /// </summary>
 [Serializable]
 public class GameConfig
@@ -22,16 +22,28 @@ public class GameConfig
     /// <summary>The switches in the order they are read back from the store.</summary>
     private static readonly (string Key, Action<GameConfig, bool> Set)[] StoredSwitches =
     {
-        (nameof(IsUnityAdsEnabled), (c, v) => c.IsUnityAdsEnabled = v),
-        (nameof(IsAdMobAdsEnabled), (c, v) => c.IsAdMobAdsEnabled = v),
-        (nameof(UnityTesting), (c, v) => c.UnityTesting = v),
-        (nameof(AdmobTesting), (c, v) => c.AdmobTesting = v),
+        (PreferenceKeys.IsUnityAdsEnabled, (c, v) => c.IsUnityAdsEnabled = v),
+        (PreferenceKeys.IsAdMobAdsEnabled, (c, v) => c.IsAdMobAdsEnabled = v),
+        (PreferenceKeys.UnityTesting, (c, v) => c.UnityTesting = v),
+        (PreferenceKeys.AdmobTesting, (c, v) => c.AdmobTesting = v),
+    };
+
+    /// <summary>The members every configuration object carries, with their JSON kinds (a boolean is true or false).</summary>
+    private static readonly (string Name, JsonValueKind Kind)[] Members =
+    {
+        (nameof(CurrentVersion), JsonValueKind.String),
+        (nameof(IsUnityAdsEnabled), JsonValueKind.True),
+        (nameof(IsAdMobAdsEnabled), JsonValueKind.True),
+        (nameof(Notice), JsonValueKind.String),
+        (nameof(AdmobTesting), JsonValueKind.True),
+        (nameof(UnityTesting), JsonValueKind.True),
     };
 
     /// <summary>
     /// Reads the configuration objects of a server answer: a JSON object whose first member
-    /// is a list (or object) of one or more configuration objects. Anything else, or any
-    /// element that is not a configuration object, yields nothing.
+    /// is a list (or object) of one or more configuration objects, each carrying all six
+    /// members with values of their types. Anything else yields nothing, so an answer that
+    /// would blank the stored configuration is refused as malformed.
     /// </summary>
     public static bool TryParseAnswer(string text, out List<GameConfig> configs, out string error)
     {
@@ -66,10 +78,13 @@ public class GameConfig
                     configs.Clear();
                     return false;
                 }
-                var config = element.Deserialize<GameConfig>(Options)!;
-                config.CurrentVersion ??= "";
-                config.Notice ??= "";
-                configs.Add(config);
+                if (LacksMember(element) is { } lacking)
+                {
+                    error = $"a configuration entry lacks {lacking}";
+                    configs.Clear();
+                    return false;
+                }
+                configs.Add(element.Deserialize<GameConfig>(Options)!);
             }
             return true;
         }
@@ -81,15 +96,27 @@ public class GameConfig
         }
     }
 
+    /// <summary>Describes the first member <paramref name="entry"/> lacks or holds with the wrong type; null when it has them all.</summary>
+    private static string? LacksMember(JsonElement entry)
+    {
+        foreach (var (name, kind) in Members)
+        {
+            if (!entry.TryGetProperty(name, out var value)) return $"\"{name}\"";
+            bool fits = kind == JsonValueKind.True ? value.ValueKind is JsonValueKind.True or JsonValueKind.False : value.ValueKind == kind;
+            if (!fits) return $"a {(kind == JsonValueKind.True ? "boolean" : "string")} \"{name}\"";
+        }
+        return null;
+    }
+
     /// <summary>Caches every member in the preference store.</summary>
     public void Save()
     {
-        Preferences.SetString(nameof(CurrentVersion), CurrentVersion);
-        Preferences.SetString(nameof(Notice), Notice);
-        Preferences.SetString(nameof(IsAdMobAdsEnabled), IsAdMobAdsEnabled.ToString());
-        Preferences.SetString(nameof(IsUnityAdsEnabled), IsUnityAdsEnabled.ToString());
-        Preferences.SetString(nameof(AdmobTesting), AdmobTesting.ToString());
-        Preferences.SetString(nameof(UnityTesting), UnityTesting.ToString());
+        Preferences.SetString(PreferenceKeys.CurrentVersion, CurrentVersion);
+        Preferences.SetString(PreferenceKeys.Notice, Notice);
+        Preferences.SetString(PreferenceKeys.IsAdMobAdsEnabled, IsAdMobAdsEnabled.ToString());
+        Preferences.SetString(PreferenceKeys.IsUnityAdsEnabled, IsUnityAdsEnabled.ToString());
+        Preferences.SetString(PreferenceKeys.AdmobTesting, AdmobTesting.ToString());
+        Preferences.SetString(PreferenceKeys.UnityTesting, UnityTesting.ToString());
     }
 
     /// <summary>
@@ -98,14 +125,14 @@ public class GameConfig
     /// </summary>
     public void LoadSaved()
     {
-        CurrentVersion = Preferences.GetString(nameof(CurrentVersion));
+        CurrentVersion = Preferences.GetString(PreferenceKeys.CurrentVersion);
         foreach (var (key, set) in StoredSwitches)
         {
             var stored = Preferences.GetString(key);
             if (stored.Length == 0) continue;
             if (bool.TryParse(stored, out var value)) set(this, value);
-            else Log.Warning($"Stored game configuration switch \"{key}\" holds \"{stored}\", not True or False; it is left as it was.");
+            else Log.Warning($"Stored game configuration switch \"{key}\" holds \"{LogText.Escape(stored)}\", not True or False; it is left as it was.");
         }
-        Notice = Preferences.GetString(nameof(Notice));
+        Notice = Preferences.GetString(PreferenceKeys.Notice);
     }
 }

@@ -25,17 +25,17 @@ public static class KillRecordUpload
         var json = JsonData.ForThisDevice(LevelNo).ToJson();
         var request = WebRequest.Post(RecordAddress(GameSettings.Current), Encoding.UTF8.GetBytes(json), "application/json");
         request.Timeout = TimeSpan.FromSeconds(timeoutSeconds);
-        Log.Info(json);
+        Log.Info(LogText.Escape(json));
         var answer = request.Send();
         yield return answer;
 
         if (!answer.IsSuccess)
         {
-            Log.Warning("Erro: " + answer.Error);
+            Log.Warning("Erro: " + LogText.Escape(answer.Error));
             yield break;
         }
         Log.Info("All OK");
         Log.Info("Status Code: " + answer.ResponseCode.ToString(CultureInfo.InvariantCulture));
-        Log.Info(answer.Text);
+        Log.Info(LogText.Escape(answer.Text));
     }
 }

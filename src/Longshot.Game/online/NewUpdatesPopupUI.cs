@@ -52,7 +52,7 @@ public class NewUpdatesPopupUI : Behaviour
         isAlreadyCheckedForUpdates = true;
         if (!answer.IsSuccess)
         {
-            Log.Warning($"Update check failed: {answer.Error}");
+            Log.Warning($"Update check failed: {LogText.Escape(answer.Error)}");
             yield break;
         }
         var published = UpdatePage.ReadPublishedVersion(answer.Text);
@@ -61,7 +61,7 @@ public class NewUpdatesPopupUI : Behaviour
             Log.Warning($"Update check: the page holds no version after \"{UpdatePage.Label}\".");
             yield break;
         }
-        Log.Info(published + "==" + Application.Version);
+        Log.Info(LogText.Escape(published) + "==" + Application.Version);
         if (published.Length > 0 && !string.Equals(published, Application.Version, StringComparison.Ordinal)) ShowPopup();
     }
 

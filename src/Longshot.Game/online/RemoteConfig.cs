@@ -60,7 +60,7 @@ public class RemoteConfig : Behaviour
             yield return new WaitUntil(() => start.IsCompleted);
             if (!start.IsCompletedSuccessfully)
             {
-                Log.Warning($"Remote configuration: the services could not start ({start.Exception?.GetBaseException().Message}).");
+                Log.Warning($"Remote configuration: the services could not start ({LogText.Escape(start.Exception?.GetBaseException().Message)}).");
                 yield break;
             }
         }
@@ -77,15 +77,15 @@ public class RemoteConfig : Behaviour
         {
             // An empty address is the offline build, not a fault.
             if (RemoteConfigService.Instance.Address.Length == 0) Log.Info("No remote configuration address is set; the configuration in force is kept.");
-            else Log.Warning($"Remote configuration fetch failed: {response.Error}; the configuration in force is kept.");
+            else Log.Warning($"Remote configuration fetch failed: {LogText.Escape(response.Error)}; the configuration in force is kept.");
             if (!adsSetUp) SetUpAdsFromStoredConfiguration();
             return;
         }
         var json = RemoteConfigService.Instance.Config.ToJson();
-        Log.Info(json);
+        Log.Info(LogText.Escape(json));
         if (!FetchedData.TryParse(json, out var fetched, out var error))
         {
-            Log.Warning($"Remote configuration has the wrong shape ({error}); the configuration in force is kept.");
+            Log.Warning($"Remote configuration has the wrong shape ({LogText.Escape(error)}); the configuration in force is kept.");
             if (!adsSetUp) SetUpAdsFromStoredConfiguration();
             return;
         }
@@ -103,7 +103,7 @@ public class RemoteConfig : Behaviour
         else if (FetchedData.TryParse(stored, out var data, out var error))
             Data = data;
         else
-            Log.Warning($"The stored remote configuration could not be read ({error}); the ads start from the built-in one.");
+            Log.Warning($"The stored remote configuration could not be read ({LogText.Escape(error)}); the ads start from the built-in one.");
         LoadAds();
     }
 

@@ -1,4 +1,6 @@
+using Longshot.Engine.Diagnostics;
 using Longshot.Kits.Ads;
+using Longshot.Kits.Web;
 
 /// <summary>
 /// Settings of the build: server and page addresses, the configuration server's
@@ -46,10 +48,12 @@ public sealed record GameSettings
     /// <summary>Makes <paramref name="settings"/> the settings in force (the host at start-up, tests).</summary>
     public static void Use(GameSettings settings) => current = settings;
 
-    /// <summary>Every setting, with the password hidden, for the log.</summary>
+    /// <summary>Every setting for the log: the password and any user information inside an address hidden, control characters escaped.</summary>
     public override string ToString() =>
-        $"RemoteConfigUrl={RemoteConfigUrl}, ConfigServerUrl={ConfigServerUrl}, ConfigUserName={ConfigUserName}, "
-        + $"ConfigPassword={(ConfigPassword.Length == 0 ? "(not set)" : "(set)")}, RecordServerUrl={RecordServerUrl}, "
-        + $"StorePageUrl={StorePageUrl}, UpdatePageUrl={UpdatePageUrl}, PrivacyPolicyUrl={PrivacyPolicyUrl}, "
-        + $"SniperPrivacyPolicyUrl={SniperPrivacyPolicyUrl}, AppOpenUnitId={AppOpenUnitId}";
+        $"RemoteConfigUrl={Shown(RemoteConfigUrl)}, ConfigServerUrl={Shown(ConfigServerUrl)}, ConfigUserName={LogText.Escape(ConfigUserName)}, "
+        + $"ConfigPassword={(ConfigPassword.Length == 0 ? "(not set)" : "(set)")}, RecordServerUrl={Shown(RecordServerUrl)}, "
+        + $"StorePageUrl={Shown(StorePageUrl)}, UpdatePageUrl={Shown(UpdatePageUrl)}, PrivacyPolicyUrl={Shown(PrivacyPolicyUrl)}, "
+        + $"SniperPrivacyPolicyUrl={Shown(SniperPrivacyPolicyUrl)}, AppOpenUnitId={LogText.Escape(AppOpenUnitId)}";
+
+    private static string Shown(string address) => LogText.Escape(WebAddress.HideUserInfo(address));
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text.Json;
 using Longshot.Engine.Diagnostics;
+using Longshot.Engine.Platform;
 using Longshot.Kits.Web;
 
 /// <summary>
@@ -14,6 +15,9 @@ public static class GameSettingsLoader
 
     /// <summary>Environment variable naming another settings file.</summary>
     public const string FileVariable = "LONGSHOT_SETTINGS";
+
+    /// <summary>The largest settings file read; the shipped one is well under a kilobyte.</summary>
+    public const int MaxFileBytes = 64 * 1024;
 
     private enum Kind
     {
@@ -61,7 +65,16 @@ public static class GameSettingsLoader
         {
             if (environment[entry.Variable] is string value) settings = Apply(settings, entry, value, $"environment variable {entry.Variable}");
         }
+        WarnOfPlainPassword(settings);
         return settings;
+    }
+
+    /// <summary>The password goes in the query of every configuration request: over plain http anyone on the way can read it.</summary>
+    private static void WarnOfPlainPassword(GameSettings settings)
+    {
+        if (settings.ConfigPassword.Length == 0 || !Uri.TryCreate(settings.ConfigServerUrl, UriKind.Absolute, out var server)) return;
+        if (server.Scheme != Uri.UriSchemeHttp || server.IsLoopback) return;
+        Log.Warning($"The configuration password would travel unencrypted over http to {LogText.Escape(server.Host)}; use an https address for ConfigServerUrl.");
     }
 
     private static GameSettings ApplyFile(GameSettings settings, string path)
@@ -71,21 +84,26 @@ public static class GameSettingsLoader
             Log.Info($"No settings file at {path}; using the built-in settings.");
             return settings;
         }
+        if (!BoundedFile.TryReadText(path, MaxFileBytes, out var text, out var problem))
+        {
+            Log.Error($"Settings file {LogText.Escape(path)} could not be read ({LogText.Escape(problem)}); using the built-in settings.");
+            return settings;
+        }
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
-            Log.Error($"Settings file {path} could not be read ({e.Message}); using the built-in settings.");
+            Log.Error($"Settings file {LogText.Escape(path)} could not be read ({LogText.Escape(e.Message)}); using the built-in settings.");
             return settings;
         }
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                Log.Error($"Settings file {path} does not hold a JSON object; using the built-in settings.");
+                Log.Error($"Settings file {LogText.Escape(path)} does not hold a JSON object; using the built-in settings.");
                 return settings;
             }
             foreach (var property in document.RootElement.EnumerateObject())
@@ -93,15 +111,15 @@ public static class GameSettingsLoader
                 var entry = Array.Find(Entries, e => e.Key == property.Name);
                 if (entry is null)
                 {
-                    Log.Warning($"Settings file {path}: unknown setting \"{property.Name}\" ignored.");
+                    Log.Warning($"Settings file {LogText.Escape(path)}: unknown setting \"{LogText.Escape(property.Name)}\" ignored.");
                     continue;
                 }
                 if (property.Value.ValueKind != JsonValueKind.String)
                 {
-                    Log.Warning($"Settings file {path}: \"{property.Name}\" must be a string; the default is kept.");
+                    Log.Warning($"Settings file {LogText.Escape(path)}: \"{entry.Key}\" must be a string; the default is kept.");
                     continue;
                 }
-                settings = Apply(settings, entry, property.Value.GetString()!, $"\"{entry.Key}\" in {path}");
+                settings = Apply(settings, entry, property.Value.GetString()!, $"\"{entry.Key}\" in {LogText.Escape(path)}");
             }
         }
         return settings;
@@ -113,7 +131,7 @@ public static class GameSettingsLoader
         var address = WebAddress.Normalize(value);
         if (address is null)
         {
-            Log.Warning($"Setting {source} is not an http or https address (\"{value}\"); the setting is left as it was.");
+            Log.Warning($"Setting {source} is not an http or https address (\"{LogText.Escape(WebAddress.HideUserInfo(value))}\"); the setting is left as it was.");
             return settings;
         }
         return entry.Apply(settings, address);

@@ -28,6 +28,10 @@ public static class PreferenceKeys
     public const string Sensitivity = "sensitivity";
     public const string CurrentVersion = "CurrentVersion";
     public const string Notice = "Notice";
+    public const string IsAdMobAdsEnabled = "IsAdMobAdsEnabled";
+    public const string IsUnityAdsEnabled = "IsUnityAdsEnabled";
+    public const string AdmobTesting = "AdmobTesting";
+    public const string UnityTesting = "UnityTesting";
     public const string RemoteConfig = "RemoteConfig";
 
     // Desktop options of the settings panel (PlayerOptions).

@@ -37,7 +37,7 @@ public sealed class AuthenticationService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not read the anonymous player id from {path}: {e.Message}; making a new one.");
+            Log.Warning($"Could not read the anonymous player id from {path}: {LogText.Escape(e.Message)}; making a new one.");
         }
         var id = Guid.NewGuid().ToString("N");
         try
@@ -47,7 +47,7 @@ public sealed class AuthenticationService
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not keep the anonymous player id in {path}: {e.Message}; it holds for this run only.");
+            Log.Warning($"Could not keep the anonymous player id in {path}: {LogText.Escape(e.Message)}; it holds for this run only.");
         }
         return id;
     }

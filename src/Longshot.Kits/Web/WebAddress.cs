@@ -18,6 +18,21 @@ public static class WebAddress
         return WebRequest.TryParseAddress(candidate, out var address) && address.Host.Length > 0 ? candidate : null;
     }
 
+    /// <summary>
+    /// Returns <paramref name="url"/> with the user information before the host
+    /// ("user:secret@") replaced by <see cref="Hidden"/>, so an address can be logged.
+    /// </summary>
+    public static string HideUserInfo(string url)
+    {
+        int scheme = url.IndexOf("://", StringComparison.Ordinal);
+        int start = scheme < 0 ? 0 : scheme + 3;
+        int end = url.IndexOfAny(['/', '?', '#'], start);
+        if (end < 0) end = url.Length;
+        if (end <= start) return url;
+        int at = url.LastIndexOf('@', end - 1, end - start);
+        return at < 0 ? url : url[..start] + Hidden + url[at..];
+    }
+
     /// <summary>Returns <paramref name="url"/> with the values of the named query keys replaced by <see cref="Hidden"/>.</summary>
     public static string RedactQuery(string url, params string[] secretKeys)
     {

@@ -114,6 +114,49 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFileThatCannotBeReadIsLeftInPlaceAndNeverWrittenOver()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        const string Progress = "{ \"ints\": { \"score\": 5 } }";
+        File.WriteAllText(PrefsFile, Progress);
+        File.SetUnixFileMode(PrefsFile, UnixFileMode.None);
+        bool denied = !CanRead(PrefsFile);
+        if (!denied)
+        {
+            // Root reads anything: a link to a file whose reads fail stands in for the locked one.
+            File.Delete(PrefsFile);
+            File.CreateSymbolicLink(PrefsFile, "/proc/self/mem");
+        }
+
+        var store = PreferenceStore.Open(_folder.Path);
+        store.SetInt("score", 1);
+
+        Assert.True(store.IsFileUnreadable);
+        Assert.Equal(1, store.GetInt("score"));
+        Assert.Equal([PrefsFile], Directory.GetFiles(_folder.Path));
+        Assert.Contains(_log.Errors, m => m.Contains(PrefsFile) && m.Contains("left as it is") && m.Contains("without saving"));
+        if (denied)
+        {
+            File.SetUnixFileMode(PrefsFile, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            Assert.Equal(Progress, File.ReadAllText(PrefsFile));
+        }
+        else Assert.Equal("/proc/self/mem", new FileInfo(PrefsFile).LinkTarget);
+    }
+
+    private static bool CanRead(string path)
+    {
+        try
+        {
+            File.ReadAllBytes(path);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    [Fact]
     public void SectionsMissingFromAnEditedFileReadAsEmpty()
     {
         File.WriteAllText(PrefsFile, "{ \"strings\": { \"Notice\": \"hello\", \"gap\": null } }");

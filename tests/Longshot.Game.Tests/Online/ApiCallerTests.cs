@@ -130,6 +130,9 @@ public class ApiCallerTests
         { "first member text", "Game configuration answer ignored" },
         { "element not an object", "Game configuration answer ignored" },
         { "wrong member type", "Game configuration answer ignored" },
+        { "entry without members", "Game configuration answer ignored" },
+        { "null members", "Game configuration answer ignored" },
+        { "members missing", "Game configuration answer ignored" },
         { "no server", "No game configuration server is set" },
     };
 
@@ -153,6 +156,9 @@ public class ApiCallerTests
             "first member text" => LoopbackServer.Answering(200, "{\"c\":\"1.2\",\"d\":[" + Config("1.2") + "]}"),
             "element not an object" => LoopbackServer.Answering(200, "{\"c\":[" + Config("1.2") + ",5]}"),
             "wrong member type" => LoopbackServer.Answering(200, "{\"c\":[{\"CurrentVersion\":1.2}]}"),
+            "entry without members" => LoopbackServer.Answering(200, "{\"c\":[{}]}"),
+            "null members" => LoopbackServer.Answering(200, "{\"c\":[" + Config("1.2").Replace("\"hi\"", "null", StringComparison.Ordinal).Replace("true", "null", StringComparison.Ordinal) + "]}"),
+            "members missing" => LoopbackServer.Answering(200, "{\"c\":[{\"CurrentVersion\":\"1.2\",\"Notice\":\"n\"}]}"),
             _ => null,
         };
         var address = fault switch
@@ -182,6 +188,20 @@ public class ApiCallerTests
         var boot = Start(server.BaseUrl);
         Assert.Equal("from 503", Preferences.GetString("Notice"));
         Assert.True(boot.SecondAdsStarted);
+    }
+
+    [Fact]
+    public void A_configuration_is_stored_only_under_keys_of_PreferenceKeys()
+    {
+        using var env = OnlineHarness.Fresh();
+        using var server = LoopbackServer.Answering(200, "{\"c\":[" + Config("1.2") + "]}");
+        Start(server.BaseUrl);
+
+        var known = typeof(PreferenceKeys).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!).ToHashSet();
+        using var file = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(env.Folder, PreferenceStore.FileName)));
+        var stored = file.RootElement.GetProperty("strings").EnumerateObject().Select(p => p.Name).ToList();
+        Assert.Equal(6, stored.Count);
+        Assert.All(stored, key => Assert.Contains(key, known));
     }
 
     [Fact]

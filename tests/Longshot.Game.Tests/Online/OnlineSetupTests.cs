@@ -59,7 +59,8 @@ public class OnlineSetupTests
             var body = path switch
             {
                 "/remote-config" => "{\"IsTestingIds\":true,\"AdmobIds\":{}}",
-                "/Read_Config.php" => "{\"GameConfig\":[{\"CurrentVersion\":\"1.1.0\"}]}",
+                "/Read_Config.php" => "{\"GameConfig\":[{\"CurrentVersion\":\"1.1.0\",\"IsUnityAdsEnabled\":false,\"IsAdMobAdsEnabled\":true,"
+                    + "\"Notice\":\"\",\"AdmobTesting\":false,\"UnityTesting\":false}]}",
                 "/update" => "<div>Current Version</div><span><div><span>1.1.0</span></div></span>",
                 _ => "",
             };

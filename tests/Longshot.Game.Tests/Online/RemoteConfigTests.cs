@@ -115,6 +115,7 @@ public class RemoteConfigTests
     public static TheoryData<string> BadAnswers => new()
     {
         "silent", "status 500", "empty", "malformed", "array", "wrong member type", "oversized",
+        "empty object", "identifiers missing", "identifier null",
     };
 
     [Theory]
@@ -132,6 +133,9 @@ public class RemoteConfigTests
             "malformed" => LoopbackServer.Answering(200, Fetched[..40]),
             "array" => LoopbackServer.Answering(200, "[" + Fetched + "]"),
             "wrong member type" => LoopbackServer.Answering(200, "{\"IsTestingIds\":\"yes\",\"AdmobIds\":{\"Banner_ID\":\"x\"}}"),
+            "empty object" => LoopbackServer.Answering(200, "{}"),
+            "identifiers missing" => LoopbackServer.Answering(200, "{\"IsTestingIds\":false,\"AdmobIds\":{\"Banner_ID\":\"x\"}}"),
+            "identifier null" => LoopbackServer.Answering(200, Fetched.Replace("\"fetched/rw\"", "null", StringComparison.Ordinal)),
             _ => LoopbackServer.Answering(200, "{\"pad\":\"" + new string('x', 1 << 20) + "\"}"),
         };
 
@@ -145,14 +149,18 @@ public class RemoteConfigTests
     }
 
     [Fact]
-    public void Missing_members_keep_their_defaults_and_unknown_ones_are_ignored()
+    public void Missing_optional_members_keep_their_defaults_unknown_ones_are_ignored_and_missing_unit_identifiers_refuse_the_text()
     {
-        Assert.True(FetchedData.TryParse("{\"AdmobIds\":{\"Banner_ID\":\"b\",\"AppID\":null},\"Extra\":[1]}", out var data, out _));
+        const string Units = "\"Banner_ID\":\"b\",\"Medium_Rectangle_ID\":\"m\",\"interstitial_ID\":\"i\",\"Rewarded_ID\":\"r\"";
+        Assert.True(FetchedData.TryParse("{\"AdmobIds\":{" + Units + ",\"AppID\":null},\"Extra\":[1]}", out var data, out _));
         Assert.False(data.IsTestingIds);
         Assert.Equal("b", data.AdmobIds.Banner_ID);
+        Assert.Equal("r", data.AdmobIds.Rewarded_ID);
         Assert.Equal("", data.AdmobIds.AppID);
-        Assert.Equal("", data.AdmobIds.Rewarded_ID);
+        Assert.Equal("", data.AdmobIds.AppOpen_ID);
         Assert.False(FetchedData.TryParse("{\"AdmobIds\":\"none\"}", out _, out var error));
         Assert.NotEmpty(error);
+        Assert.False(FetchedData.TryParse("{\"AdmobIds\":{\"Banner_ID\":\"b\"}}", out _, out error));
+        Assert.Contains("Medium_Rectangle_ID, interstitial_ID, Rewarded_ID", error);
     }
 }
