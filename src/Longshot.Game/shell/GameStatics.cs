@@ -17,5 +17,6 @@ public static class GameStatics
         VoiceManager.instance = null;
         DragonCounter.totalanimals = 2;
         MissionHooks.Install();
+        WildlifeStatics.Reset();
     }
 }

@@ -57,7 +57,7 @@ public sealed class CharacterDamage : Behaviour
         ArgumentNullException.ThrowIfNull(damage);
         if (IsDead || !(damage.Amount > 0f)) return;
         lastHit = damage;
-        HitPoints -= damage.Amount;
+        HitPoints -= damage.Amount * HitZone.MultiplierFor(damage);
         Damaged?.Invoke(this, damage);
         if (HitPoints <= 0f)
         {

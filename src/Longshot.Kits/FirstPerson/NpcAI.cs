@@ -27,6 +27,9 @@ public sealed class NpcAI : Behaviour
     /// <summary>Chase the player and strike at melee range.</summary>
     public bool HuntPlayer;
 
+    /// <summary>Strike a player who comes within <see cref="AttackRange"/> even while not hunting (a charge driven by another component).</summary>
+    public bool StrikeInReach;
+
     public float WalkSpeed = 1.5f;
 
     public float RunSpeed = 5f;
@@ -95,7 +98,11 @@ public sealed class NpcAI : Behaviour
             return;
         }
         if (HuntPlayer && Player is { IsDead: false } target) Hunt(target);
-        else Patrol();
+        else
+        {
+            Patrol();
+            if (StrikeInReach && Player is { IsDead: false } near) StrikeIfInReach(near);
+        }
         Animate();
     }
 
@@ -108,19 +115,30 @@ public sealed class NpcAI : Behaviour
         {
             if (agent is not null && agent.HasPath) agent.ResetPath();
             if (distance > 1e-3f) Transform.Rotation = Rotation3.LookRotation(to);
-            if (Time.GameTime >= nextStrikeAt)
-            {
-                nextStrikeAt = Time.GameTime + AttackInterval;
-                attackClipUntil = Time.GameTime + Math.Min(AttackInterval, 0.8f);
-                Strikes++;
-                target.ApplyDamage(new Damage(AttackDamage, to.LengthSquared() > 0f ? Vector3.Normalize(to) : Vector3.Zero, target.Transform.Position, Transform));
-            }
+            Strike(target, to);
             return;
         }
         if (agent is null || Time.GameTime < retargetAt) return;
         retargetAt = Time.GameTime + RetargetInterval;
         agent.Speed = RunSpeed;
         agent.SetDestination(target.Transform.Position);
+    }
+
+    /// <summary>Strikes a player within <see cref="AttackRange"/> without chasing them (another mover drives the agent).</summary>
+    private void StrikeIfInReach(FpsPlayer target)
+    {
+        var to = target.Transform.Position - Transform.Position;
+        to.Y = 0f;
+        if (to.Length() <= AttackRange) Strike(target, to);
+    }
+
+    private void Strike(FpsPlayer target, Vector3 to)
+    {
+        if (Time.GameTime < nextStrikeAt) return;
+        nextStrikeAt = Time.GameTime + AttackInterval;
+        attackClipUntil = Time.GameTime + Math.Min(AttackInterval, 0.8f);
+        Strikes++;
+        target.ApplyDamage(new Damage(AttackDamage, to.LengthSquared() > 0f ? Vector3.Normalize(to) : Vector3.Zero, target.Transform.Position, Transform));
     }
 
     private void Patrol()

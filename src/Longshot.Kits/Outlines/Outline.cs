@@ -13,15 +13,28 @@ public sealed class Outline : Behaviour
 {
     private const string HullName = "Outline Hull";
 
-    /// <summary>The outline's colour.</summary>
-    public Color Color = Color.FromRgba(255, 214, 64);
+    [SerializeField] private Color color = Color.FromRgba(255, 214, 64);
 
     /// <summary>How far the outline stands out from the model, in scene units.</summary>
     public float Width = 0.05f;
 
     private readonly List<MeshRenderer> hulls = new();
-    private Material? material;
     private bool built;
+
+    /// <summary>The outline's colour; may change while it shows.</summary>
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            if (color == value) return;
+            color = value;
+            if (!built) return;
+            var material = OutlineRegistry.Current.MaterialFor(value);
+            for (int i = 0; i < hulls.Count; i++)
+                if (!hulls[i].IsDestroyed) hulls[i].Material = material;
+        }
+    }
 
     /// <summary>True while the outline is drawn.</summary>
     public bool IsShown { get; private set; }
@@ -46,7 +59,7 @@ public sealed class Outline : Behaviour
     private void Build()
     {
         built = true;
-        material = new Material(Color, null, "Outline") { Unlit = true, BackFacesOnly = true, IgnoreFog = true };
+        var material = OutlineRegistry.Current.MaterialFor(color);
         var parts = GetComponentsInChildren<MeshRenderer>();
         foreach (var part in parts)
         {

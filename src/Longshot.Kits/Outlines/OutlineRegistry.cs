@@ -1,4 +1,5 @@
 using Longshot.Engine;
+using Longshot.Engine.Rendering;
 
 namespace Longshot.Kits.Outlines;
 
@@ -6,6 +7,7 @@ namespace Longshot.Kits.Outlines;
 public sealed class OutlineRegistry : IEngineSystem
 {
     private readonly List<Outline> outlines = new();
+    private readonly Dictionary<Color, Material> materials = new();
     private int enabledOutliners;
 
     /// <summary>The registry of the current world.</summary>
@@ -13,6 +15,15 @@ public sealed class OutlineRegistry : IEngineSystem
 
     /// <summary>True while an enabled <see cref="Outliner"/> exists.</summary>
     public bool OutlinerActive => enabledOutliners > 0;
+
+    /// <summary>The hull material of <paramref name="color"/>, shared by every outline of that colour so they draw as one batch.</summary>
+    public Material MaterialFor(Color color)
+    {
+        if (materials.TryGetValue(color, out var material) && !material.IsDestroyed) return material;
+        material = new Material(color, null, "Outline") { Unlit = true, BackFacesOnly = true, IgnoreFog = true };
+        materials[color] = material;
+        return material;
+    }
 
     internal void Add(Outline outline)
     {
