@@ -6,6 +6,7 @@ using Longshot.Content.Sandbox;
 using Longshot.Content.Scenes;
 using Longshot.Content.Showcase;
 using Longshot.Content.Vehicles;
+using Longshot.Content.Wildlife;
 using Longshot.Engine;
 
 namespace Longshot.Content;
@@ -38,5 +39,6 @@ public static class GameContent
         EffectTemplates.Register(world);
         ResultPanels.Register(world);
         MissionHooks.Install();
+        AnimalTemplates.Register(world);
     }
 }

@@ -191,6 +191,9 @@ public static partial class SoundSynth
     /// <summary>A low, menacing growl (2.2 s).</summary>
     public static AudioClip AnimalGrowl(int seed = 1) => Beast("Growl", seed, pitch: 55f, peakPitch: 70f, seconds: 2.2f, roughness: 18f, depth: 0.5f);
 
+    /// <summary>A prey animal's alarm: a sharp, high bark or snort (0.9 s).</summary>
+    public static AudioClip AnimalAlarm(int seed = 1) => Beast("Alarm", seed, pitch: 300f, peakPitch: 460f, seconds: 0.9f, roughness: 36f, depth: 0.4f);
+
     private static AudioClip Beast(string name, int seed, float pitch, float peakPitch, float seconds, float roughness, float depth)
     {
         var random = new Random(seed);

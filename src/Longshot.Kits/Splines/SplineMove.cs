@@ -28,6 +28,9 @@ public sealed class SplineMove : Behaviour
     /// <summary>Turn the object to face its direction of travel.</summary>
     public bool OrientToPath = true;
 
+    /// <summary>Start the path by itself when the mover first runs.</summary>
+    public bool StartOnStart;
+
     /// <summary>Degrees per second the object may turn towards its direction of travel.</summary>
     public float TurnSpeed = 240f;
 
@@ -91,6 +94,11 @@ public sealed class SplineMove : Behaviour
 
     /// <summary>Goes on after <see cref="Pause"/>.</summary>
     public void Resume() => IsPaused = false;
+
+    protected override void Start()
+    {
+        if (StartOnStart) StartMove();
+    }
 
     protected override void Update()
     {
