@@ -1,5 +1,4 @@
 using Longshot.Engine;
-using Longshot.Engine.Platform;
 using Longshot.Kits.FirstPerson;
 
 /// <summary>
@@ -32,9 +31,6 @@ public sealed class EnviroActive : Behaviour
 
     public void Addhealth(int waveNo) => fpsplayer?.Heal(waveNo, capAtMaximum: false);
 
-    /// <summary>Whether weapon <paramref name="index"/> is owned: its "Ar" key holds its own index (weapon 0 is owned without a key).</summary>
-    public static bool IsOwned(int index) => Preferences.GetInt(PreferenceKeys.GunOwnedPrefix + index) == index;
-
     private void ForEachWeapon(Action<WeaponBehavior, bool> visit)
     {
         if (wapon is null) return;
@@ -42,7 +38,7 @@ public sealed class EnviroActive : Behaviour
         for (int i = 0; i < weapons.ChildCount; i++)
         {
             var weapon = weapons.GetChild(i).GetComponent<WeaponBehavior>();
-            if (weapon is not null) visit(weapon, IsOwned(i));
+            if (weapon is not null) visit(weapon, ShopOwnership.Owns(PreferenceKeys.GunOwnedPrefix, i));
         }
     }
 }
