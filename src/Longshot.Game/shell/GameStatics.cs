@@ -16,6 +16,7 @@ public static class GameStatics
         SniperMode.UiReference.This = null;
         VoiceManager.instance = null;
         DragonCounter.totalanimals = 2;
+        ThrowGrand.instance = null;
         MissionHooks.Install();
         WildlifeStatics.Reset();
     }

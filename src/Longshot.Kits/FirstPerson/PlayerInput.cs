@@ -25,6 +25,9 @@ public abstract class PlayerInput : Behaviour
     public bool grenadeHold, throwHold, meleePress, flashlightPress, holsterPress, dropPress;
     public bool bulletTimePress, deadzonePress, helpPress, menuPress, pausePress;
     public bool moveHold, movePress;
+
+    /// <summary>An aiming aid holds the trigger on a target: single-shot weapons fire whenever they are ready.</summary>
+    public bool assistedFireHold;
     public bool selectNextPress, selectPrevPress, selectGrenPress;
     public bool selectWeap1Press, selectWeap2Press, selectWeap3Press, selectWeap4Press, selectWeap5Press;
     public bool selectWeap6Press, selectWeap7Press, selectWeap8Press, selectWeap9Press, selectWeap0Press;

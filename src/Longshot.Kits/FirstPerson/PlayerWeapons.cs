@@ -117,7 +117,8 @@ public sealed class PlayerWeapons : Behaviour
                 if (input.reloadPress) weapon.Reload();
                 bool wantZoom = HoldToZoom ? input.zoomHold : (input.zoomPress ? !zoomToggled : zoomToggled);
                 if (wantZoom != weapon.IsZoomed) SetZoom(wantZoom);
-                weapon.PullTrigger(input.firePress, input.fireHold);
+                bool assisted = input.assistedFireHold && weapon.BulletsLeft > 0;
+                weapon.PullTrigger(input.firePress || assisted, input.fireHold);
             }
         }
         var camera = ViewCamera ?? Camera.Main;
