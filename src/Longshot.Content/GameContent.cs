@@ -30,6 +30,7 @@ public static class GameContent
         scenes.Add(SceneNames.GamePlay, PlaceholderScene.For("Mission", "The mission is not built yet: this placeholder stands in for it."));
         scenes.Add(ShowcaseScene.Name, ShowcaseScene.Build);
         scenes.Add(SandboxScene.Name, SandboxScene.Build);
+        scenes.Add(SandboxScene.CrowdName, SandboxScene.BuildCrowd);
 
         MenuTemplates.Register(world);
         LevelCatalogue.Register(world);

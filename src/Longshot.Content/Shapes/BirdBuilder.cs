@@ -17,7 +17,8 @@ internal static class BirdBuilder
         var cache = ShapeCache.Current;
         float l = s.BodyLength;
         var body = CreaturePart.Add(root.Transform, RigParts.Body, new Vector3(0f, l * 0.4f, 0f), cache.Mesh(key + "/Body", () => BodyMesh(s)));
-        CreaturePart.Add(body, RigParts.Head, new Vector3(0f, l * 0.17f, l * 0.42f), cache.Mesh(key + "/Head", () => HeadMesh(s)));
+        var head = CreaturePart.Add(body, RigParts.Head, new Vector3(0f, l * 0.17f, l * 0.42f), cache.Mesh(key + "/Head", () => HeadMesh(s)));
+        CreaturePart.AddEyes(head, cache.Mesh(key + "/Eyes", () => EyesMesh(s)));
         var wing = cache.Mesh(key + "/Wing", () => WingMesh(s));
         CreaturePart.Add(body, RigParts.WingLeft, new Vector3(-l * 0.16f, l * 0.1f, l * 0.05f), wing, ShapeMaterials.Cover);
         CreaturePart.Add(body, RigParts.WingRight, new Vector3(l * 0.16f, l * 0.1f, l * 0.05f), cache.Mesh(key + "/WingMirrored", () => Mirrored(wing)), ShapeMaterials.Cover);
@@ -43,9 +44,17 @@ internal static class BirdBuilder
             b.Box(new Vector3(0f, -l * 0.04f, l * 0.22f), new Vector3(l * 0.12f, l * 0.04f, l * 0.16f), s.Beak);
         else
             b.Cone(new Vector3(0f, -l * 0.02f, l * 0.12f), l * 0.05f, new Vector3(0f, -l * 0.05f, l * 0.32f), 4, s.Beak);
-        for (int side = -1; side <= 1; side += 2)
-            b.Box(new Vector3(side * l * 0.12f, l * 0.04f, l * 0.07f), new Vector3(l * 0.04f), Color.FromRgba(20, 20, 20));
         return b.ToMesh("Head");
+    }
+
+    /// <summary>Two small white blocks, tinted by the eye material.</summary>
+    private static Mesh EyesMesh(BirdShape s)
+    {
+        var b = new LowPolyBuilder();
+        float l = s.BodyLength;
+        for (int side = -1; side <= 1; side += 2)
+            b.Box(new Vector3(side * l * 0.12f, l * 0.04f, l * 0.07f), new Vector3(l * 0.04f), Color.White);
+        return b.ToMesh("Eyes");
     }
 
     /// <summary>The left wing: a swept card reaching out along -x.</summary>

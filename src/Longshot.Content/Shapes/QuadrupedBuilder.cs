@@ -32,7 +32,8 @@ internal static class QuadrupedBuilder
 
         var neck = CreaturePart.Add(body, RigParts.Neck, new Vector3(0f, s.BodyRadius * 0.35f, half * 0.82f),
             cache.Mesh(key + "/Neck", () => NeckMesh(s)));
-        CreaturePart.Add(neck, RigParts.Head, NeckDirection(s) * s.NeckLength, cache.Mesh(key + "/Head", () => HeadMesh(s)));
+        var head = CreaturePart.Add(neck, RigParts.Head, NeckDirection(s) * s.NeckLength, cache.Mesh(key + "/Head", () => HeadMesh(s)));
+        CreaturePart.AddEyes(head, cache.Mesh(key + "/Eyes", () => EyesMesh(s)));
         CreaturePart.Add(body, RigParts.Tail, new Vector3(0f, s.BodyRadius * 0.3f, -half * 0.95f), cache.Mesh(key + "/Tail", () => TailMesh(s)));
     }
 
@@ -104,10 +105,8 @@ internal static class QuadrupedBuilder
         var snoutEnd = new Vector3(0f, -hr * 0.3f, hl * 0.55f + s.SnoutLength);
         b.Frustum(snoutStart, s.SnoutRadius * 1.25f, snoutEnd, s.SnoutRadius, 5, s.Coat, capTop: true, jitter: jitter);
         b.Box(snoutEnd + new Vector3(0f, s.SnoutRadius * 0.35f, 0f), new Vector3(s.SnoutRadius * 1.1f, s.SnoutRadius * 0.7f, s.SnoutRadius * 0.5f), s.Dark);
-        float eye = hr * 0.22f;
         for (int side = -1; side <= 1; side += 2)
         {
-            b.Box(new Vector3(side * hr * 0.72f, hr * 0.45f, hl * 0.5f), new Vector3(eye, eye, eye), s.Dark);
             var earBase = new Vector3(side * hr * 0.5f, hr * 0.9f, hl * 0.05f);
             var earTip = earBase + new Vector3(side * s.EarLength * 0.45f, s.EarLength * 0.85f, -s.EarLength * 0.25f);
             b.Cone(earBase, MathF.Max(s.EarLength * 0.28f, hr * 0.2f), earTip, 3, s.Coat, jitter: jitter);
@@ -122,6 +121,16 @@ internal static class QuadrupedBuilder
         if (s.Features.HasFlag(QuadrupedFeatures.Mane))
             b.Blob(new Vector3(0f, hr * 0.1f, -hl * 0.05f), new Vector3(hr * 1.7f, hr * 1.8f, hl * 0.45f), 7, 4, s.Accent, s.Accent.Scaled(0.8f), random, 0.25f, jitter);
         return b.ToMesh("Head");
+    }
+
+    /// <summary>Two small white blocks, tinted by the eye material.</summary>
+    private static Mesh EyesMesh(QuadrupedShape s)
+    {
+        var b = new LowPolyBuilder();
+        float eye = s.HeadRadius * 0.22f;
+        for (int side = -1; side <= 1; side += 2)
+            b.Box(new Vector3(side * s.HeadRadius * 0.72f, s.HeadRadius * 0.45f, s.HeadLength * 0.5f), new Vector3(eye), Color.White);
+        return b.ToMesh("Eyes");
     }
 
     /// <summary>A beam sweeping up, out and back, with three tines pointing up and forward.</summary>

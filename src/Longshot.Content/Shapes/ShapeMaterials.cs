@@ -10,4 +10,7 @@ public static class ShapeMaterials
 
     /// <summary>As <see cref="Surface"/>, seen from both sides: grass blades and other thin cards.</summary>
     public static Material Cover => ShapeCache.Current.Material("Cover", () => new Material("Cover") { DoubleSided = true });
+
+    /// <summary>Dark and glossy: the eyes of the part-built creatures (white vertices tinted by the material).</summary>
+    public static Material Eyes => ShapeCache.Current.Material("Eyes", () => new Material("Eyes") { Color = Color.FromRgba(22, 20, 20) });
 }

@@ -1,0 +1,63 @@
+using Longshot.Content.Shapes;
+using Longshot.Engine;
+using Longshot.Kits.Creatures;
+
+namespace Longshot.Content.Sandbox;
+
+/// <summary>The species the sandbox can spawn: one template per animal, tagged "Creature", carrying a <see cref="Creature"/> set up from the species' traits.</summary>
+public static class SandboxSpecies
+{
+    public const string CreatureTag = "Creature";
+
+    /// <summary>The name a species goes by in the sandbox (the small dark bird is a crow).</summary>
+    public static string DisplayName(CreatureKind kind) => kind == CreatureKind.Bird ? "Crow" : kind.ToString();
+
+    public static List<GameObject> Templates()
+    {
+        var bodies = SandboxSkins.Bodies();
+        var eyes = SandboxSkins.Eyes();
+        return SpeciesBuilder.Animals.Select(kind => Template(kind, bodies, eyes)).ToList();
+    }
+
+    /// <summary>A live creature of <paramref name="kind"/> in the scene being built, as the sandbox spawns them.</summary>
+    public static GameObject Create(CreatureKind kind)
+    {
+        var creature = SpeciesBuilder.Build(kind, DisplayName(kind));
+        Configure(creature, kind, SandboxSkins.Bodies(), SandboxSkins.Eyes());
+        return creature;
+    }
+
+    private static GameObject Template(CreatureKind kind, CreatureSkin[] bodies, CreatureSkin[] eyes)
+    {
+        var template = SpeciesBuilder.Template(kind, DisplayName(kind));
+        Configure(template, kind, bodies, eyes);
+        return template;
+    }
+
+    private static void Configure(GameObject go, CreatureKind kind, CreatureSkin[] bodies, CreatureSkin[] eyes)
+    {
+        var traits = SpeciesBuilder.Traits(kind);
+        var gait = Creatures.Gait(kind);
+        go.Tag = CreatureTag;
+        go.AddComponent<Creature>(c =>
+        {
+            c.CanFly = traits.CanFly;
+            c.CanSwim = traits.CanSwim;
+            c.Herbivorous = traits.Herbivore;
+            c.withersSize = traits.WithersSize;
+            // Birds walk slowly but fly fast; their speeds are those of the air.
+            c.WalkSpeed = traits.CanFly ? 5f : gait.WalkSpeed;
+            c.RunSpeed = traits.CanFly ? 10f : gait.RunSpeed;
+            c.BodySkins = bodies;
+            c.EyeSkins = eyes;
+            (c.DamageMultiplier, c.ArmorMultiplier) = kind switch
+            {
+                CreatureKind.Bear => (2f, 2.5f),
+                CreatureKind.Lion or CreatureKind.Tiger => (2f, 1.5f),
+                CreatureKind.Wolf or CreatureKind.Eagle => (1.2f, 1f),
+                CreatureKind.Boar or CreatureKind.Moose => (1.5f, 2f),
+                _ => (1f, 1f),
+            };
+        });
+    }
+}
