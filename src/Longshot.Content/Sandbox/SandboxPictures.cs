@@ -46,8 +46,8 @@ public static class SandboxPictures
         const int w = 256, h = 144;
         var t = new Texture2D(w, h, "Sandbox help") { MipMaps = false, WrapMode = TextureWrapMode.Clamp };
         var background = new Color(0.08f, 0.1f, 0.12f, 0.85f);
-        var cap = new Color(0.3f, 0.34f, 0.38f, 0.9f);
-        var lit = new Color(0.95f, 0.8f, 0.1f, 0.95f);
+        var cap = new Color(0.3f, 0.34f, 0.38f, 0.5f);
+        var lit = new Color(0.95f, 0.8f, 0.1f, 0.45f);
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
                 t.SetPixel(x, y, background);

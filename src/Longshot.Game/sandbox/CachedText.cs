@@ -8,15 +8,17 @@ internal sealed class CachedText
 {
     private readonly string prefix;
     private readonly string separator;
+    private readonly string suffix;
     private double first = double.NaN;
     private double second = double.NaN;
     private string? word;
     private string text = "";
 
-    public CachedText(string prefix, string separator = "")
+    public CachedText(string prefix, string separator = "", string suffix = "")
     {
         this.prefix = prefix;
         this.separator = separator;
+        this.suffix = suffix;
     }
 
     public string Of(double number) => Of(number, double.NaN);
@@ -25,7 +27,7 @@ internal sealed class CachedText
     {
         if (word is null && number.Equals(first) && then.Equals(second) && text.Length > 0) return text;
         (first, second, word) = (number, then, null);
-        text = prefix + Format(number) + (double.IsNaN(then) ? "" : separator + Format(then));
+        text = prefix + Format(number) + (double.IsNaN(then) ? "" : separator + Format(then)) + suffix;
         return text;
     }
 
@@ -34,7 +36,7 @@ internal sealed class CachedText
     {
         if (ReferenceEquals(value, word) && number.Equals(first)) return text;
         (word, first) = (value, number);
-        text = prefix + value + (double.IsNaN(number) ? "" : separator + Format(number));
+        text = prefix + value + (double.IsNaN(number) ? "" : separator + Format(number)) + suffix;
         return text;
     }
 

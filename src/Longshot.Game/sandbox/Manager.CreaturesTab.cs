@@ -12,6 +12,7 @@ public sealed partial class Manager
     private void CreaturesTab(float w, float h)
     {
         float column = w / 4f;
+        GUI.Box(new RectangleF(0f, 50f, column, 0.75f * h - 50f), "", boxStyle!);
         if (browser && creaturesList.Count > 0) CreatureList(column, h);
         else if (creature is not null) CreatureEditor(creature, column, h);
         else GUI.Box(new RectangleF(0f, 50f, column, 0.75f * h - 50f), "None", boxStyle!);

@@ -35,7 +35,7 @@ public sealed partial class Manager
     private readonly CachedText fpsText = new("Fps : ");
     private readonly CachedText browseText = new("Browse : ", "/");
     private readonly CachedText countText = new("Creatures : ");
-    private readonly CachedText speciesText = new("Select a specie. ", " creature(s) available.");
+    private readonly CachedText speciesText = new("Select a specie. ", "", " creature(s) available.");
     private readonly CachedText aiText = new("A.I. : ");
     private readonly CachedText bodyText = new("Body Skin : ");
     private readonly CachedText eyesText = new("Eyes Skin : ");

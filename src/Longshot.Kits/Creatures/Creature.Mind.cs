@@ -55,7 +55,7 @@ public sealed partial class Creature
                 return;
             }
         }
-        else if (Food < 50f || (Behavior is CreatureBehavior.Hunt or CreatureBehavior.Attack or CreatureBehavior.Eat && Food < 95f))
+        else if (Stamina >= 10f && (Food < 50f || (Behavior is CreatureBehavior.Hunt or CreatureBehavior.Attack or CreatureBehavior.Eat && Food < 95f)))
         {
             if (target is { IsDead: true } carcass && carcass != null && Vector3.Distance(carcass.Transform.Position, at) <= Reach * 1.5f)
             {
