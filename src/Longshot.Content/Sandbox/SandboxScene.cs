@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Content.Outdoors;
 using Longshot.Content.Shapes;
+using Longshot.Content.Sounds;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Mathematics;

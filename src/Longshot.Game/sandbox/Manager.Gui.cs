@@ -1,5 +1,4 @@
 using System.Drawing;
-using Longshot.Engine;
 using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Platform;
 using Longshot.Engine.Scenes;

@@ -137,6 +137,7 @@ public sealed partial class Manager : CreatureHost
     protected override void FixedUpdate()
     {
         if (!UseManager) return;
+        DropRemoved();
         creature = SelectedCreature();
         if (creature is null) CameraMode = FreeCamera;
         else
@@ -177,6 +178,17 @@ public sealed partial class Manager : CreatureHost
     /// <summary>The follow distance after a wheel turn: never nearer than the creature's size unit nor farther than 32 of them.</summary>
     public static float FollowDistance(float distance, float wheelTurn, float withersSize)
         => Math.Clamp(distance + wheelTurn * -10f, withersSize, 32f * withersSize);
+
+    /// <summary>Creatures removed from the scene (a body cleared away after death) leave the list; the selection stays on the same creature.</summary>
+    private void DropRemoved()
+    {
+        for (int i = creaturesList.Count - 1; i >= 0; i--)
+        {
+            if (creaturesList[i] != null) continue;
+            creaturesList.RemoveAt(i);
+            if (selected > i || selected >= creaturesList.Count) selected = Math.Max(0, selected - 1);
+        }
+    }
 
     private Creature? SelectedCreature()
     {

@@ -55,7 +55,7 @@ public sealed partial class Creature
                 return;
             }
         }
-        else if (Stamina >= 10f && (Food < 50f || (Behavior is CreatureBehavior.Hunt or CreatureBehavior.Attack or CreatureBehavior.Eat && Food < 95f)))
+        else if (Stamina >= 10f && (Food < 50f || (Activity is CreatureBehavior.Hunt or CreatureBehavior.Attack or CreatureBehavior.Eat && Food < 95f)))
         {
             if (target is { IsDead: true } carcass && carcass != null && Vector3.Distance(carcass.Transform.Position, at) <= Reach * 1.5f)
             {
@@ -73,28 +73,28 @@ public sealed partial class Creature
             if (Food < 25f) Notice(1);
         }
 
-        if (Water < 40f || (Behavior == CreatureBehavior.Drink && Water < 95f))
+        if (Water < 40f || (Activity == CreatureBehavior.Drink && Water < 95f))
         {
-            if (Behavior == CreatureBehavior.Drink || FindWater(out drinkAt))
+            if (Activity == CreatureBehavior.Drink || FindWater(out drinkAt))
             {
-                if (Behavior != CreatureBehavior.Drink) GoTo(drinkAt, CreatureBehavior.Drink, run: false);
+                if (Activity != CreatureBehavior.Drink) GoTo(drinkAt, CreatureBehavior.Drink, run: false);
                 return;
             }
             Notice(1);
         }
-        if (Herbivorous && (Food < 50f || (Behavior == CreatureBehavior.Graze && Food < 95f)))
+        if (Herbivorous && (Food < 50f || (Activity == CreatureBehavior.Graze && Food < 95f)))
         {
             Stand(CreatureBehavior.Graze);
             return;
         }
-        if (Stamina < 25f || (Behavior == CreatureBehavior.Rest && Stamina < 95f))
+        if (Stamina < 25f || (Activity == CreatureBehavior.Rest && Stamina < 95f))
         {
             Stand(CreatureBehavior.Rest);
             return;
         }
-        if (Behavior == CreatureBehavior.Wander && hasGoal) return;
-        if (Behavior == CreatureBehavior.Idle && behaviorCount < idleSteps) return;
-        if (Behavior == CreatureBehavior.Wander || random.NextDouble() < 0.3)
+        if (Activity == CreatureBehavior.Wander && hasGoal) return;
+        if (Activity == CreatureBehavior.Idle && behaviorCount < idleSteps) return;
+        if (Activity == CreatureBehavior.Wander || random.NextDouble() < 0.3)
         {
             Stand(CreatureBehavior.Idle);
             idleSteps = 100 + random.Next(200);
@@ -109,7 +109,7 @@ public sealed partial class Creature
     /// <summary>Carries out the current behaviour between decisions: keeps after prey, bites within reach.</summary>
     private void Act()
     {
-        if (Behavior is not (CreatureBehavior.Hunt or CreatureBehavior.Attack) || target is null || target == null) return;
+        if (Activity is not (CreatureBehavior.Hunt or CreatureBehavior.Attack) || target is null || target == null) return;
         var to = target.Transform.Position - Transform.Position;
         to.Y = 0f;
         float distance = to.Length();
@@ -131,7 +131,7 @@ public sealed partial class Creature
         target = other;
         thinkTimer = ThinkInterval;
         Act();
-        if (Behavior is not (CreatureBehavior.Hunt or CreatureBehavior.Attack))
+        if (Activity is not (CreatureBehavior.Hunt or CreatureBehavior.Attack))
             GoTo(other.Transform.Position, CreatureBehavior.Hunt, run: Stamina > 10f);
     }
 

@@ -85,7 +85,7 @@ public sealed partial class Creature
         {
             float climbRate = 2f + 4f * withersSize;
             bool wantsAir = UseAI
-                ? hasGoal && Behavior is CreatureBehavior.Wander or CreatureBehavior.Flee or CreatureBehavior.Hunt
+                ? hasGoal && Activity is CreatureBehavior.Wander or CreatureBehavior.Flee or CreatureBehavior.Hunt
                 : IsOnLevitation || steerClimb > 0f;
             float wanted = UseAI
                 ? (wantsAir ? floor + CruiseHeight : floor)
@@ -113,7 +113,7 @@ public sealed partial class Creature
             {
                 hasGoal = false;
                 // A drinker stopped by water is at the shore; one stopped by a slope must look again.
-                if (steep && !deep && Behavior == CreatureBehavior.Drink) Become(CreatureBehavior.Idle);
+                if (steep && !deep && Activity == CreatureBehavior.Drink) Become(CreatureBehavior.Idle);
                 return;
             }
         }
@@ -136,7 +136,7 @@ public sealed partial class Creature
         string clip = IsOnLevitation
             ? (running ? "Run" : Pitch > 0.2f || moving ? "Walk" : "Idle")
             : moving ? (running ? "Run" : "Walk")
-            : Behavior is CreatureBehavior.Graze or CreatureBehavior.Drink or CreatureBehavior.Eat || CanFly ? "Graze"
+            : Activity is CreatureBehavior.Graze or CreatureBehavior.Drink or CreatureBehavior.Eat || CanFly ? "Graze"
             : "Idle";
         Play(clip, 0.25f);
     }

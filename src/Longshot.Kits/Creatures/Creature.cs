@@ -10,7 +10,7 @@ namespace Longshot.Kits.Creatures;
 /// (see <see cref="NeedRates"/> and the mind in Creature.Mind.cs). Without AI the user steers it
 /// while the <see cref="CreatureHost"/> says so. It walks on the terrain (or swims, or flies, as
 /// its flags allow) and plays the clips "Idle", "Walk", "Run", "Attack", "Death" and "Graze" of
-/// the <see cref="Animation"/> on its object.
+/// the <see cref="Longshot.Engine.Animation.Animation"/> on its object.
 /// </summary>
 public sealed partial class Creature : Behaviour
 {
@@ -68,9 +68,9 @@ public sealed partial class Creature : Behaviour
     private int eyesSkin;
     private CreatureHost? host;
 
-    public CreatureBehavior Behavior { get; private set; } = CreatureBehavior.Idle;
+    public CreatureBehavior Activity { get; private set; } = CreatureBehavior.Idle;
 
-    public bool IsDead => Behavior == CreatureBehavior.Dead;
+    public bool IsDead => Activity == CreatureBehavior.Dead;
 
     /// <summary>Relative size: 0.5 is the species' natural size.</summary>
     public float Scale => scale;
@@ -168,7 +168,7 @@ public sealed partial class Creature : Behaviour
         if (UseAI) Think(dt);
         else Steer(dt);
         Move(dt);
-        NeedRates.Apply(this, Behavior, moving, running, dt, host?.RealtimeGame ?? false);
+        NeedRates.Apply(this, Activity, moving, running, dt, host?.RealtimeGame ?? false);
         if (Health <= 0f) Die();
         Animate();
     }
@@ -183,8 +183,8 @@ public sealed partial class Creature : Behaviour
 
     private void Become(CreatureBehavior next)
     {
-        if (Behavior == next && behaviorCount > 0) return;
-        Behavior = next;
+        if (Activity == next && behaviorCount > 0) return;
+        Activity = next;
         behavior = BehaviorNames[(int)next];
         behaviorCount = 0;
     }

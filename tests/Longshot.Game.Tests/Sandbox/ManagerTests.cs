@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Platform;
-using Longshot.Engine.UI;
 using Longshot.Kits.Creatures;
 
 namespace Longshot.Game.Tests.Sandbox;
@@ -12,7 +11,7 @@ public class ManagerTests
     [Fact]
     public void Creatures_tagged_in_the_scene_are_listed_left_over_copies_removed_and_the_camera_follows_the_first()
     {
-        var manager = SandboxRig.Create(3, _ => new GameObject("Leftover(Clone)") { Tag = "Creature" });
+        var manager = SandboxRig.Create(3, _ => { var leftover = new GameObject("Leftover(Clone)") { Tag = "Creature" }; });
         Assert.Equal(["Animal 1", "Animal 2", "Animal 3"], manager.creaturesList.Select(g => g.Name));
         Assert.Null(GameObject.Find("Leftover(Clone)"));
         Assert.Equal(CursorLockMode.Locked, Cursor.LockState);

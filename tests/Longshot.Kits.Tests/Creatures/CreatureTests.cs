@@ -3,7 +3,6 @@ using Longshot.Engine;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Terrain;
 using Longshot.Kits.Creatures;
-using Longshot.TestSupport;
 
 namespace Longshot.Kits.Tests.Creatures;
 
