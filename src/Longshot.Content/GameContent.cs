@@ -4,6 +4,7 @@ using Longshot.Content.Menus;
 using Longshot.Content.Mission;
 using Longshot.Content.Sandbox;
 using Longshot.Content.Scenes;
+using Longshot.Content.Scenes.WeaponShop;
 using Longshot.Content.Showcase;
 using Longshot.Content.Vehicles;
 using Longshot.Content.Wildlife;
@@ -24,8 +25,8 @@ public static class GameContent
         scenes.Add(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Add(CourseScene, Course.CourseScene.Build);
         scenes.Add(SceneNames.MainMenuSniper, PlaceholderScene.For("Sniper menu", "The sniper menu is on its way."));
-        scenes.Add(SceneNames.LevelSelection, PlaceholderScene.For("Level selection", "The level list is on its way."));
-        scenes.Add(SceneNames.WeaponSelection, PlaceholderScene.For("Weapon shop", "The weapon shop is on its way."));
+        scenes.Add(SceneNames.LevelSelection, LevelSelectionScene.Build);
+        scenes.Add(SceneNames.WeaponSelection, WeaponShopScene.Build);
         scenes.Add(SceneNames.CutScene, CutSceneScene.Build);
         scenes.Add(SceneNames.GamePlay, PlaceholderScene.For("Mission", "The mission is not built yet: this placeholder stands in for it."));
         scenes.Add(ShowcaseScene.Name, ShowcaseScene.Build);

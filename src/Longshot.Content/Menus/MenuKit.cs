@@ -41,6 +41,22 @@ public static class MenuKit
         return balance;
     }
 
+    /// <summary>A horizontal scroll bar: a dark track and a light handle of relative size.</summary>
+    public static Scrollbar Scrollbar(UiParent parent, UiPlace place, string name = "Scrollbar")
+    {
+        var track = UiFactory.Image(parent, place, UiTheme.Track, name: name);
+        track.CornerRadius = 6f;
+        var area = UiFactory.Image(track, UiPlace.Stretch(3f, 3f, 3f, 3f), Color.Clear, name: "Sliding Area");
+        area.RaycastTarget = false;
+        var handle = UiFactory.Image(area, UiPlace.Fill, UiTheme.Handle.WithAlpha(0.75f), name: "Handle");
+        handle.CornerRadius = 5f;
+        return track.GameObject.AddComponent<Scrollbar>(b =>
+        {
+            b.TargetGraphic = handle;
+            b.HandleRect = handle.Rect;
+        });
+    }
+
     /// <summary>Wires a button to a method of a component by name, so template copies keep the binding.</summary>
     public static Button Bind(this Button button, Component target, string method, object? argument = null)
     {

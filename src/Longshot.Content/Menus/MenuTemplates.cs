@@ -10,8 +10,6 @@ public static class MenuTemplates
     /// <summary>Panels whose content is still to come; each says so and closes again.</summary>
     private static readonly (string Name, string Title)[] Pending =
     {
-        ("LevelSelection", "Level selection"),
-        ("LevelSelection1", "Course levels"),
         ("MainMenu", "Main menu"),
         ("PauseMenu", "Paused"),
     };
@@ -21,6 +19,8 @@ public static class MenuTemplates
         world.Resources.Register(SceneNames.LoadingOverlay, LoadingOverlay.Build);
         world.Resources.Register(MenuUtility.MenuFolder + "Settings", SettingsPanel.Build);
         world.Resources.Register(MenuUtility.MenuFolder + "Controls", ControlsPanel.Build);
+        world.Resources.Register(MenuUtility.MenuFolder + "LevelSelection", () => LevelListPanel.Build("LevelSelection", "Twelve hunts on each map. Pick an open one."));
+        world.Resources.Register(MenuUtility.MenuFolder + "LevelSelection1", () => LevelListPanel.Build("LevelSelection1", "Checkpoint course: the same hunts, the second course variant."));
         foreach (var (name, title) in Pending)
             world.Resources.Register(MenuUtility.MenuFolder + name, () => PendingPanel(name, title));
     }

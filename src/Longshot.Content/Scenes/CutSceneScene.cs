@@ -1,18 +1,50 @@
+using System.Globalization;
+using Longshot.Content.Weapons;
 using Longshot.Engine;
+using Longshot.Engine.Platform;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
 
 namespace Longshot.Content.Scenes;
 
-/// <summary>"CutScene": the short pause before a mission; its manager loads "GamePlay" 3 s after it starts.</summary>
+/// <summary>"CutScene": the short briefing before a mission; its manager loads "GamePlay" 3 s after it starts.</summary>
 public static class CutSceneScene
 {
     public static void Build(Scene scene)
     {
         MenuBackdrop.Build();
         var canvas = UiFactory.Canvas("Cut Canvas");
-        UiFactory.Title(canvas, "Get ready", UiPlace.Center(800f, 90f, 0f, -30f), 64f);
-        UiFactory.Label(canvas, "The hunt begins in a moment…", UiPlace.Center(800f, 40f, 0f, 40f), 26f, TextAnchor.MiddleCenter, UiTheme.MutedText);
-        new GameObject("CutSceneManager").AddComponent<CutSceneManager>();
+        UiFactory.Image(canvas, UiPlace.Fill, new Longshot.Engine.Rendering.Color(0f, 0f, 0f, 0.35f), name: "Shade");
+        UiFactory.Title(canvas, "Get ready", UiPlace.Center(800f, 90f, 0f, -70f), 68f);
+        UiFactory.Label(canvas, Briefing(), UiPlace.Center(800f, 40f, 0f, 0f), 28f, TextAnchor.MiddleCenter, bold: true);
+        var weapon = WeaponCatalogue.Get(Preferences.GetInt(PreferenceKeys.SelectedGun));
+        UiFactory.Label(canvas, "Rifle: " + weapon.Name, UiPlace.Center(800f, 36f, 0f, 44f), 22f, TextAnchor.MiddleCenter, UiTheme.MutedText);
+        var bar = UiFactory.ProgressBar(canvas, UiPlace.Center(420f, 10f, 0f, 100f), 0f, UiTheme.Accent, "Countdown");
+        var manager = new GameObject("CutSceneManager");
+        manager.AddComponent<CutSceneManager>();
+        manager.AddComponent<CutSceneCountdown>(c => c.Bar = bar);
+    }
+
+    private static string Briefing() => Constants.CurrentSelectedMode switch
+    {
+        GamePlayMode.Story => "Story · Level " + Constants.currentlevel.ToString(CultureInfo.InvariantCulture)
+            + " · " + Constants.LevelEnemy[Math.Clamp(Constants.currentlevel, 0, Constants.LevelEnemy.Length - 1)].ToString(CultureInfo.InvariantCulture) + " animals",
+        GamePlayMode.FreeHunting => "Free Hunting",
+        GamePlayMode.ContractKilling => "Contract",
+        GamePlayMode.Zombie => "Zombie",
+        _ => "Endless",
+    };
+
+    /// <summary>Fills the bar over the 3 s before the mission loads.</summary>
+    private sealed class CutSceneCountdown : Behaviour
+    {
+        public Image? Bar;
+        private float elapsed;
+
+        protected override void Update()
+        {
+            elapsed += Time.DeltaTime;
+            if (Bar is not null) Bar.FillAmount = Math.Clamp(elapsed / 3f, 0f, 1f);
+        }
     }
 }

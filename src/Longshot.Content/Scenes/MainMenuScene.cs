@@ -21,7 +21,11 @@ public static class MainMenuScene
         var camera = MenuBackdrop.Build(drift: false);
         MenuMusic.Build();
         var utility = new GameObject("UIManager");
-        var click = utility.AddComponent<AudioSource>(a => a.Clip = GameSounds.ButtonClick);
+        var click = utility.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = GameSounds.ButtonClick;
+            a.PlayOnAwake = false;
+        });
         utility.AddComponent<UIManager>(u => u.buttonsound = click);
         utility.AddComponent<SniperMode.UIManager>(u => u.buttonsound = click);
 

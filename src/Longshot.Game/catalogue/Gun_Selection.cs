@@ -84,6 +84,9 @@ public class Gun_Selection : Behaviour
             if (buybutton is { ActiveSelf: false }) buybutton.SetActive(true);
             if (nextbutton is { Interactable: true }) nextbutton.Interactable = false;
         }
+        // The name follows the shown weapon whether it is owned or not; keeping the previous
+        // weapon's name over an owned one would name the wrong weapon.
+        if (Namestxt is not null && current >= 0 && current < Guns.Length) Namestxt.Value = Guns[current].Name;
         if (scorebg is null) return;
         if (scorebg.ActiveSelf == owned) scorebg.SetActive(!owned);
         if (owned || current < 0 || current >= Guns.Length) return;
@@ -91,7 +94,6 @@ public class Gun_Selection : Behaviour
         if (FirstChildText(buybutton) is { } cost) cost.Value = Guns[current].Price.ToString(CultureInfo.InvariantCulture);
         if (scorebg.Transform.Parent is { ChildCount: > 0 } badge && FirstChildText(badge.GameObject) is { } price)
             price.Value = "$" + Guns[current].Price.ToString(CultureInfo.InvariantCulture);
-        if (Namestxt is not null) Namestxt.Value = Guns[current].Name;
     }
 
     public void Buy()
@@ -120,6 +122,12 @@ public class Gun_Selection : Behaviour
     }
 
     public void LoadScene() => SceneManager.LoadScene(SceneNames.CutScene);
+
+    /// <summary>The next weapon, wrapping past the last.</summary>
+    public void NextWeapon() => SelectByIndex(Guns.Length == 0 ? 0 : (Constants.currentcar + 1) % Guns.Length);
+
+    /// <summary>The previous weapon, wrapping from the first to the last.</summary>
+    public void PreviousWeapon() => SelectByIndex(Guns.Length == 0 ? 0 : (Constants.currentcar - 1 + Guns.Length) % Guns.Length);
 
     private static Text? FirstChildText(GameObject? holder)
         => holder is { Transform.ChildCount: > 0 } ? holder.Transform.GetChild(0).GameObject.GetComponentInChildren<Text>() : null;

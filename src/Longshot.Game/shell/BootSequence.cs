@@ -1,9 +1,13 @@
 using Longshot.Engine;
 
-/// <summary>Starts the boot screen's intro with the stored defaults as soon as the boot scene runs.</summary>
+/// <summary>Starts the boot screen's intro with the stored defaults as soon as the boot scene runs, and applies the stored player options.</summary>
 public class BootSequence : Behaviour
 {
     public SplashScreen? splash;
 
-    protected override void Start() => splash?.StartVideo();
+    protected override void Start()
+    {
+        splash?.StartVideo();
+        PlayerOptions.ApplyAll();
+    }
 }

@@ -44,6 +44,9 @@ public sealed class ScrollRect : UiElement, IBeginDragHandler, IDragHandler, IEn
 
     public Vector2 Velocity => velocity;
 
+    private Action<float>? followHorizontalBar;
+    private Action<float>? followVerticalBar;
+
     /// <summary>0 at the left end, 1 at the right end of the content (0 when it fits).</summary>
     public float HorizontalNormalizedPosition
     {
@@ -115,6 +118,21 @@ public sealed class ScrollRect : UiElement, IBeginDragHandler, IDragHandler, IEn
         if (MovementType != ScrollMovement.Unrestricted) target += OverflowOffset(target - Content.AnchoredPosition);
         velocity = Vector2.Zero;
         MoveContent(target);
+    }
+
+    /// <summary>Moving a scroll bar (dragged, or its value set by a step button) moves the content with it.</summary>
+    protected internal override void OnEnable()
+    {
+        followHorizontalBar ??= value => HorizontalNormalizedPosition = value;
+        followVerticalBar ??= value => VerticalNormalizedPosition = value;
+        HorizontalScrollbar?.OnValueChanged.AddListener(followHorizontalBar);
+        VerticalScrollbar?.OnValueChanged.AddListener(followVerticalBar);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (followHorizontalBar is not null) HorizontalScrollbar?.OnValueChanged.RemoveListener(followHorizontalBar);
+        if (followVerticalBar is not null) VerticalScrollbar?.OnValueChanged.RemoveListener(followVerticalBar);
     }
 
     protected internal override void LateUpdate()
