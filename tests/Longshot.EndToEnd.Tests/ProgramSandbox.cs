@@ -25,6 +25,17 @@ public sealed class ProgramSandbox : IDisposable
     /// <summary>A path inside the sandbox, e.g. for a screenshot or a script.</summary>
     public string PathFor(string name) => Path.Combine(Folder, name);
 
+    /// <summary>The folder that holds Longshot.sln.</summary>
+    public static string RepositoryRoot
+    {
+        get
+        {
+            var root = new DirectoryInfo(AppContext.BaseDirectory);
+            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Longshot.sln"))) root = root.Parent;
+            return root?.FullName ?? throw new InvalidOperationException($"No Longshot.sln above {AppContext.BaseDirectory}.");
+        }
+    }
+
     /// <summary>The program's main assembly in the desktop project's output folder for this build configuration.</summary>
     public static string ProgramPath
     {
@@ -34,10 +45,7 @@ public sealed class ProgramSandbox : IDisposable
             var testDir = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
             string framework = testDir.Name;
             string configuration = testDir.Parent!.Name;
-            var root = testDir;
-            while (root is not null && !File.Exists(Path.Combine(root.FullName, "Longshot.sln"))) root = root.Parent;
-            if (root is null) throw new InvalidOperationException($"No Longshot.sln above {testDir.FullName}.");
-            return Path.Combine(root.FullName, "src", "Longshot.Desktop", "bin", configuration, framework, "Longshot.Desktop.dll");
+            return Path.Combine(RepositoryRoot, "src", "Longshot.Desktop", "bin", configuration, framework, "Longshot.Desktop.dll");
         }
     }
 

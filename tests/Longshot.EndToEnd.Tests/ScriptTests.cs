@@ -71,4 +71,20 @@ public sealed class ScriptTests
             Assert.Contains($"Could not read the script {source}", run.Log);
         }
     }
+
+    [Fact]
+    public async Task The_example_script_of_the_command_line_guide_runs()
+    {
+        using var sandbox = new ProgramSandbox();
+        var guide = File.ReadAllText(Path.Combine(ProgramSandbox.RepositoryRoot, "docs", "COMMANDLINE.md"));
+        var example = guide[guide.IndexOf("### Example", StringComparison.Ordinal)..];
+        int start = example.IndexOf("```\n", StringComparison.Ordinal) + 4;
+        var script = sandbox.PathFor("example.txt");
+        File.WriteAllText(script, example[start..example.IndexOf("```", start, StringComparison.Ordinal)]);
+
+        var run = await sandbox.RunHeadlessAsync(["--script", script]);
+
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        Assert.Contains("Script quits at line", run.Log);
+    }
 }

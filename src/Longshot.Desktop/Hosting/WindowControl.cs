@@ -1,9 +1,13 @@
+using Longshot.Engine;
 using Longshot.Engine.Platform;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Hosting;
 
-/// <summary>Keeps the window in step with what game code asks of <see cref="Screen"/> and <see cref="Cursor"/>.</summary>
+/// <summary>
+/// Keeps the window in step with what game code asks of <see cref="Screen"/> and <see cref="Cursor"/>,
+/// and toggles full screen on F11 or Alt+Enter.
+/// </summary>
 internal sealed class WindowControl(bool limitFrameRate)
 {
     /// <summary>Frames per second while vsync is on (the refresh rate of the displays we target).</summary>
@@ -13,10 +17,14 @@ internal sealed class WindowControl(bool limitFrameRate)
     private CursorLockMode appliedLock = CursorLockMode.None;
     private bool appliedVisible = true;
     private bool? appliedFullScreen;
+    private (int Width, int Height) windowedSize = (1280, 720);
 
     /// <summary>Applies resolution, full-screen and cursor requests, then reports the window size to the engine.</summary>
     public void Apply()
     {
+        // Read from the engine's input, so a script's key presses toggle it too.
+        bool alt = Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt);
+        if (Input.GetKeyDown(KeyCode.F11) || (alt && Input.GetKeyDown(KeyCode.Return))) Screen.FullScreen = !Screen.FullScreen;
         if (Screen.TryTakeResolutionRequest(out var request))
         {
             if (!Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(request.Width, request.Height);
@@ -24,12 +32,30 @@ internal sealed class WindowControl(bool limitFrameRate)
         }
         if (appliedFullScreen != Screen.FullScreen)
         {
-            if (Raylib.IsWindowFullscreen() != Screen.FullScreen) Raylib.ToggleFullscreen();
+            SetFullScreen(Screen.FullScreen);
             appliedFullScreen = Screen.FullScreen;
         }
         ApplyCursor();
         ApplyFrameRate();
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private void SetFullScreen(bool on)
+    {
+        if (Raylib.IsWindowFullscreen() == on) return;
+        if (on)
+        {
+            windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            int monitor = Raylib.GetCurrentMonitor();
+            // raylib keeps the window's own size in full screen: grown first, it draws edge to edge.
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
+        }
     }
 
     private void ApplyFrameRate()

@@ -6,7 +6,11 @@ namespace Longshot.Desktop.Scripting;
 /// <summary>Answers a script's screen questions from the engine's user interface.</summary>
 public sealed class EngineScreenInspector : IScreenInspector
 {
-    public bool TryFindControl(string label, out RectangleF rect) => ScreenQuery.TryFindControl(label, out rect);
+    public bool TryFindControl(string label, out RectangleF rect) => ScreenQuery.TryFindControl(label, out rect, loose: true);
 
-    public bool ContainsText(string text) => ScreenQuery.ContainsText(text);
+    public bool ContainsText(string text) => ScreenQuery.ContainsText(text, loose: true);
+
+    public IReadOnlyList<string> ControlLabels() => ScreenQuery.ControlLabels();
+
+    public IReadOnlyList<string> Texts() => ScreenQuery.VisibleTexts();
 }

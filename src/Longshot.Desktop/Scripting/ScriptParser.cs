@@ -4,7 +4,7 @@ using Longshot.Engine;
 namespace Longshot.Desktop.Scripting;
 
 /// <summary>
-/// Reads play scripts: one step per line (wait, click, key, hold, look, screenshot, expect, quit);
+/// Reads play scripts: one step per line (wait, click, key, hold, press, release, look, screenshot, expect, quit);
 /// blank lines and lines starting with '#' are skipped.
 /// </summary>
 public static class ScriptParser
@@ -79,8 +79,16 @@ public static class ScriptParser
                 step = new ScriptStep(number, line, kind, Text: Unquote(rest));
                 return true;
             case "key":
+            case "press":
+            case "release":
                 if (!TryParseKey(rest, out var key)) { problem = $"unknown key \"{rest}\""; return false; }
-                step = new ScriptStep(number, line, ScriptCommand.Key, Key: key);
+                var keyStep = command.ToLowerInvariant() switch
+                {
+                    "key" => ScriptCommand.Key,
+                    "press" => ScriptCommand.Press,
+                    _ => ScriptCommand.Release,
+                };
+                step = new ScriptStep(number, line, keyStep, Key: key);
                 return true;
             case "hold":
                 var holdParts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -15,6 +15,9 @@ public sealed class ScriptRunner
     /// <summary>How long click and expect look for their text before the step fails.</summary>
     public const float FindTimeoutSeconds = 2f;
 
+    /// <summary>How many of the labels or texts on screen a failure message lists.</summary>
+    private const int ListedOnFailure = 24;
+
     private readonly IReadOnlyList<ScriptStep> steps;
     private readonly IScreenInspector screen;
     private readonly HashSet<KeyCode> held = new();
@@ -60,6 +63,8 @@ public sealed class ScriptRunner
             index++;
             phase = 0;
             stepStartedAt = double.NaN;
+            // The picture is taken after this frame is drawn: later steps wait for the next frame.
+            if (step.Command == ScriptCommand.Screenshot) return;
         }
     }
 
@@ -76,7 +81,7 @@ public sealed class ScriptRunner
                 {
                     if (!screen.TryFindControl(step.Text, out var rect))
                     {
-                        if (elapsed >= FindTimeoutSeconds) Fail(step, $"no control labelled \"{step.Text}\" on screen");
+                        if (elapsed >= FindTimeoutSeconds) Fail(step, $"no control labelled \"{step.Text}\" on screen; controls on screen: {Listed(screen.ControlLabels())}");
                         return false;
                     }
                     pointer = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
@@ -107,6 +112,14 @@ public sealed class ScriptRunner
                 Release(step.Key);
                 return true;
 
+            case ScriptCommand.Press:
+                Press(step.Key);
+                return true;
+
+            case ScriptCommand.Release:
+                Release(step.Key);
+                return true;
+
             case ScriptCommand.Look:
                 Input.Feed.AddMouseDelta(new Vector2(step.DeltaX, step.DeltaY));
                 return true;
@@ -117,7 +130,7 @@ public sealed class ScriptRunner
 
             case ScriptCommand.Expect:
                 if (screen.ContainsText(step.Text)) return true;
-                if (elapsed >= FindTimeoutSeconds) Fail(step, $"\"{step.Text}\" is not on screen");
+                if (elapsed >= FindTimeoutSeconds) Fail(step, $"\"{step.Text}\" is not on screen; texts on screen: {Listed(screen.Texts())}");
                 return false;
 
             case ScriptCommand.Quit:
@@ -140,6 +153,13 @@ public sealed class ScriptRunner
     {
         held.Remove(key);
         Input.Feed.SetKey(key, false);
+    }
+
+    private static string Listed(IReadOnlyList<string> shown)
+    {
+        if (shown.Count == 0) return "none";
+        var quoted = shown.Distinct().Take(ListedOnFailure).Select(s => "\"" + s + "\"");
+        return string.Join(", ", quoted) + (shown.Distinct().Count() > ListedOnFailure ? ", ..." : "");
     }
 
     private void Fail(ScriptStep step, string reason)

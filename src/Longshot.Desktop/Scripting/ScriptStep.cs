@@ -8,6 +8,8 @@ public enum ScriptCommand
     Click,
     Key,
     Hold,
+    Press,
+    Release,
     Look,
     Screenshot,
     Expect,
