@@ -61,6 +61,7 @@ public static class BikeTemplates
             m.handlebar = parts.Handlebar;
             m.frontTyre = parts.FrontTyre;
             m.rearTyre = parts.RearTyre;
+            m.rider = parts.Rider;
             m.engineSounds = [tyre, coast];
         });
         root.AddComponent<playercontrol>(p =>

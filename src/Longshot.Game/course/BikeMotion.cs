@@ -28,10 +28,13 @@ public sealed class BikeMotion : Behaviour
     public Transform? frontTyre;
     public Transform? rearTyre;
     public Transform? handlebar;
+    /// <summary>The rider's figure, thrown clear of the bike in a crash.</summary>
+    public GameObject? rider;
     /// <summary>The looping engine and tyre sounds, whose pitch follows the revs (the rider starts and stops them).</summary>
     public AudioSource[] engineSounds = [];
 
     private BikeInput input;
+    private bool parked;
     private bool wasGrounded = true;
     private bool crashed;
     private float lean;
@@ -65,7 +68,7 @@ public sealed class BikeMotion : Behaviour
 
     protected override void Update()
     {
-        input = crashed || Constants.hurdle ? default : BikeInput.Read();
+        input = crashed || Constants.hurdle ? default : parked ? new BikeInput(0f, 1f, 0f, false) : BikeInput.Read();
         Constants.bikespeed = body is null ? 0f : body.Velocity.Length();
         Constants.accel = input.Throttle > 0.1f;
         Animate(Time.DeltaTime);
@@ -96,6 +99,12 @@ public sealed class BikeMotion : Behaviour
         Constants.wheeling = Constants.wheeling || (input.Wheelie && !frontWheel.IsGrounded && rearWheel.IsGrounded);
     }
 
+    /// <summary>Once the bay counts as reached (every checkpoint passed), the rider brakes to a stop in it.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.GameObject.Tag == "parking" && Constants.checkpointcounter >= (GetComponent<RiderControl>()?.totalcheckpoint ?? 0)) parked = true;
+    }
+
     /// <summary>The trick of a flip zone: a hop with a back flip the rider finishes in the air.</summary>
     public void Flip()
     {
@@ -119,7 +128,7 @@ public sealed class BikeMotion : Behaviour
         {
             if (input.Throttle > 0f && speed < Handling.TopSpeed)
                 push = input.Throttle * Handling.DriveForce * MathF.Min(1f, (Handling.TopSpeed - speed) / 3f + 0.2f);
-            else if (input.Brake > 0f && speed <= ReverseBelow && speed > -3f)
+            else if (input.Brake > 0f && speed <= ReverseBelow && speed > -3f && !parked)
                 push = -input.Brake * Handling.DriveForce * 0.3f;
             if (push != 0f) body!.AddForce(rear.ForwardDir * push);
         }
@@ -185,15 +194,27 @@ public sealed class BikeMotion : Behaviour
         GetComponent<RiderControl>()?.Crash();
     }
 
-    /// <summary>After a crash the body is free to tumble and the tyres neither drive nor brake.</summary>
+    /// <summary>After a crash the body is free to tumble, rolls over, and the rider is thrown clear.</summary>
     private void Fall()
     {
         if (crashed) return;
         crashed = true;
         var v = body!.Velocity;
-        body.AngularVelocity += Transform.Forward * 3f + NoseUpAxis() * -2f;
+        body.AngularVelocity += Transform.Forward * 5f + NoseUpAxis() * -2f;
         body.Velocity = new Vector3(v.X, v.Y + 2f, v.Z);
         foreach (var sound in engineSounds) sound.Stop();
+        ThrowRider(v);
+    }
+
+    private void ThrowRider(Vector3 velocity)
+    {
+        if (rider is null || rider.IsDestroyed) return;
+        rider.Transform.SetParent(null, worldPositionStays: true);
+        float seat = (rearWheel?.Radius ?? 0.35f) + 1f;
+        rider.AddComponent<BoxCollider>(c => { c.Center = new Vector3(0f, seat, -0.2f); c.Size = new Vector3(0.5f, 1.2f, 0.5f); c.Friction = 0.8f; });
+        var thrown = rider.AddComponent<Rigidbody>(b => { b.Mass = 70f; b.AngularDrag = 1.5f; });
+        thrown.Velocity = velocity * 0.8f + Vector3.UnitY * 3.5f + Transform.Forward * 1.5f;
+        thrown.AngularVelocity = Transform.Right * 4f + Transform.Forward * -2f;
     }
 
     private void Animate(float dt)

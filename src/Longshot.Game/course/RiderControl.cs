@@ -36,6 +36,11 @@ public abstract class RiderControl : Behaviour
     public bool once;
     public Text? checkpointtext;
 
+    /// <summary>A result panel is open: the run is over and nothing more may slow, restart or end it again.</summary>
+    private bool over;
+
+    public bool RunOver => over;
+
     /// <summary>Name of the level instance: "Level0" + the level number + "(Clone)".</summary>
     public static string LevelInstanceName(int levelNumber) => "Level0" + levelNumber.ToString(CultureInfo.InvariantCulture) + "(Clone)";
 
@@ -68,7 +73,7 @@ public abstract class RiderControl : Behaviour
 
     protected override void Update()
     {
-        if (fl is not null && fl.GetGroundHit(out hit)) OnWheelContact(hit.Collider.GameObject.Tag);
+        if (!over && fl is not null && fl.GetGroundHit(out hit)) OnWheelContact(hit.Collider.GameObject.Tag);
         UpdateEngineSounds();
     }
 
@@ -117,6 +122,7 @@ public abstract class RiderControl : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
+        if (over) return;
         switch (collision.GameObject.Tag)
         {
             case "hurdle":
@@ -133,6 +139,7 @@ public abstract class RiderControl : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (over) return;
         var zone = other.GameObject;
         switch (zone.Tag)
         {
@@ -165,6 +172,7 @@ public abstract class RiderControl : Behaviour
     /// <summary>The rider is thrown: the game slows and the fail panel opens half a second later.</summary>
     public void Crash()
     {
+        if (over) return;
         Constants.hurdle = true;
         Time.TimeScale = CrashTimeScale;
         Invoke(nameof(LevelFailMenu), 0.5f);
@@ -191,15 +199,20 @@ public abstract class RiderControl : Behaviour
         Constants.wheeling = false;
     }
 
-    public void LevelClearMenu()
-    {
-        OpenPanel("LevelClearMenu");
-        Time.TimeScale = 0f;
-    }
+    public void LevelClearMenu() => Finish("LevelClearMenu");
 
-    public void LevelFailMenu()
+    public void LevelFailMenu() => Finish("LevelFailMenu");
+
+    /// <summary>
+    /// Opens the run's one result panel and stops the game. Later calls (a bomb schedules one
+    /// every frame a tyre stays on it) find the run over and change nothing, so the first panel
+    /// keeps the game stopped.
+    /// </summary>
+    private void Finish(string panel)
     {
-        OpenPanel("LevelFailMenu");
+        if (over) return;
+        over = true;
+        OpenPanel(panel);
         Time.TimeScale = 0f;
     }
 

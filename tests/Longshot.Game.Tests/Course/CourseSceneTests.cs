@@ -47,6 +47,10 @@ public class CourseSceneTests
         Assert.False(Constants.hurdle, $"crashed at {bike.Transform.Position}");
         Assert.Equal(1, CourseFixture.Panels("LevelClearMenu"));
         Assert.Equal(mode == 2 ? 3 : 0, Constants.checkpointcounter);
+        // The rider brakes to a stop in the bay instead of riding on past it.
+        var bay = GameObject.Find(RiderControl.LevelInstanceName(1))!.Transform.Find("Parking")!;
+        Assert.InRange(bike.Transform.Position.Z - bay.Position.Z, -2f, 16f);
+        Assert.True(Constants.bikespeed < 8f, $"still at {Constants.bikespeed} m/s");
     }
 
     private static void RideThrough(GameObject bike) => RideTheMiddle(bike, () => CourseFixture.Panels("LevelClearMenu") > 0 || Constants.hurdle, 60f);

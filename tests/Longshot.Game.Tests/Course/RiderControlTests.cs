@@ -94,6 +94,8 @@ public class RiderControlTests
         CourseFixture.World();
         CourseFixture.Ground(tag: "bomb");
         var bike = CourseFixture.Bike();
+        // Held in place: the wheel rests on the bomb however the crash throws the body.
+        bike.GetComponent<Rigidbody>()!.IsKinematic = true;
         var blast = GameObject.CreateTemplate("Blast");
         bike.GetComponent<playercontrol>()!.firePrefacb = blast;
         int Blasts() => EngineObject.FindObjectsOfType<Transform>().Count(t => t.GameObject.Name == "Blast(Clone)");
@@ -109,6 +111,11 @@ public class RiderControlTests
         GameHarness.RunSeconds(4f);
         Assert.Equal(1, CourseFixture.Panels("LevelFailMenu"));
         Assert.Equal(0f, Time.TimeScale);
+        int stopped = Blasts();
+        GameHarness.Run(30);
+        Assert.Equal(1, CourseFixture.Panels("LevelFailMenu"));
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(stopped, Blasts());
     }
 
     [Theory]

@@ -1,0 +1,43 @@
+namespace Longshot.EndToEnd.Tests;
+
+/// <summary>The bike course in the real window: a ride to the parking bay clears the level, a hurdle fails it.</summary>
+public sealed class CourseTests
+{
+    private static void StoreCourse(ProgramSandbox sandbox, int mode)
+    {
+        Directory.CreateDirectory(sandbox.PrefsFolder);
+        File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"),
+            $"{{\"ints\":{{\"Mode\":{mode},\"privacy\":1,\"privacypolicy\":1}},\"floats\":{{}},\"strings\":{{}}}}");
+    }
+
+    private static async Task<(ProgramRun Run, PngImage Ride, PngImage End)> RideAsync(string steps, string ending)
+    {
+        using var sandbox = new ProgramSandbox();
+        StoreCourse(sandbox, 2);
+        var ride = sandbox.PathFor("ride.png");
+        var end = sandbox.PathFor("end.png");
+        var script = sandbox.PathFor("ride.txt");
+        File.WriteAllText(script, $"wait 1\nexpect CHECKPOINTS LEFT\nexpect CHECKPOINT COURSE  ·  LEVEL 1\n{steps.Replace("SHOT", ride, StringComparison.Ordinal)}\nexpect {ending}\nscreenshot {end}\nquit\n");
+        var run = await sandbox.RunWindowedAsync(["--scene", "EndlessCourse", "--script", script]);
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        return (run, PngImage.Load(ride), PngImage.Load(end));
+    }
+
+    [WindowFact]
+    public async Task Riding_the_checkpoint_course_through_every_gate_to_the_parking_bay_clears_the_level()
+    {
+        var (run, ride, end) = await RideAsync("hold W 4\nscreenshot SHOT\nhold W 14", "Level Clear");
+        Assert.Contains("Scene loaded: EndlessCourse (build index 2)", run.Log);
+        Assert.DoesNotContain("shouldrotate", run.Log);
+        Assert.True(ride.CountDistinctColors() >= 64, $"the ride shows only {ride.CountDistinctColors()} colours");
+        Assert.True(end.CountDistinctColors() >= 32);
+    }
+
+    [WindowFact]
+    public async Task Swerving_into_a_hurdle_crashes_and_opens_the_fail_panel()
+    {
+        var (run, ride, _) = await RideAsync("hold W 1.4\nhold D 0.3\nhold W 0.8\nscreenshot SHOT", "Mission Failed");
+        Assert.Contains("shouldrotate", run.Log);
+        Assert.True(ride.CountDistinctColors() >= 64);
+    }
+}
