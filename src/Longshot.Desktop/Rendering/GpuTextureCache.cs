@@ -72,8 +72,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         }
         bool mipmaps = source.MipMaps && source.FilterMode != Longshot.Engine.Rendering.FilterMode.Point;
         if (mipmaps) Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, source.FilterMode == Longshot.Engine.Rendering.FilterMode.Point ? TextureFilter.Point
-            : mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // With mip levels raylib's bilinear filter reads the nearest level only: half the texel
+        // reads of blending two levels, which on the software renderer is most of a textured pixel's cost.
+        Raylib.SetTextureFilter(texture, source.FilterMode == Longshot.Engine.Rendering.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, source.WrapMode == Longshot.Engine.Rendering.TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
         return texture;
     }

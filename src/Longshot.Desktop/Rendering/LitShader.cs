@@ -11,6 +11,11 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int pointCount, pointPositions, pointColors;
     private readonly int baseColor, emission, shading, texTransform, billboardOn;
 
+    // What the program holds now, so a run of draws with one material sets its uniforms once.
+    private Vector4 currentColor = new(float.NaN), currentShading = new(float.NaN), currentTiling = new(float.NaN);
+    private Vector3 currentEmission = new(float.NaN);
+    private float currentBillboard = float.NaN;
+
     public LitShader(string vertex, string fragment, bool instanced)
     {
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
@@ -68,11 +73,28 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Sets what changes per material: colour, emission, flags (unlit, cutoff, double-sided, no fog), texture tiling and camera-facing.</summary>
     public void SetSurface(EngineColor color, EngineColor emissionColor, Vector4 flags, Vector4 tiling, bool billboard = false)
     {
-        if (billboardOn >= 0) Raylib.SetShaderValue(Shader, billboardOn, billboard ? 1f : 0f, ShaderUniformDataType.Float);
-        SetVector4(baseColor, color.ToVector4());
-        SetVector3(emission, new Vector3(emissionColor.R, emissionColor.G, emissionColor.B));
-        SetVector4(shading, flags);
-        SetVector4(texTransform, tiling);
+        float billboardValue = billboard ? 1f : 0f;
+        if (billboardOn >= 0 && billboardValue != currentBillboard)
+        {
+            currentBillboard = billboardValue;
+            Raylib.SetShaderValue(Shader, billboardOn, billboardValue, ShaderUniformDataType.Float);
+        }
+        SetIfChanged(baseColor, color.ToVector4(), ref currentColor);
+        var glow = new Vector3(emissionColor.R, emissionColor.G, emissionColor.B);
+        if (glow != currentEmission)
+        {
+            currentEmission = glow;
+            SetVector3(emission, glow);
+        }
+        SetIfChanged(shading, flags, ref currentShading);
+        SetIfChanged(texTransform, tiling, ref currentTiling);
+    }
+
+    private void SetIfChanged(int location, Vector4 value, ref Vector4 current)
+    {
+        if (value == current) return;
+        current = value;
+        SetVector4(location, value);
     }
 
     public void SetVector3(int location, Vector3 value)

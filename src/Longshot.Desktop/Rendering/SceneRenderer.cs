@@ -38,8 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly GpuMeshCache meshes = new();
     private readonly GpuTextureCache textures;
-    private readonly LitShader lit;
-    private readonly LitShader instanced;
+    private readonly LitShaderSet shaders = new();
     private readonly TerrainDrawer terrain;
     private readonly SkyPass sky = new();
     private readonly EffectDrawer effects;
@@ -52,8 +51,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GpuTextureCache textures)
     {
         this.textures = textures;
-        lit = new LitShader(ShaderSources.LitVertex, ShaderSources.LitFragment, instanced: false);
-        instanced = new LitShader(ShaderSources.InstancedVertex, ShaderSources.LitFragment, instanced: true);
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         terrain = new TerrainDrawer(textures, white);
         effects = new EffectDrawer(textures);
@@ -138,8 +135,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         try
         {
-            lit.SetFrame(lighting);
-            instanced.SetFrame(lighting);
+            shaders.BeginCamera(lighting);
             DrawOpaque();
             terrain.Draw(drawList.Terrain, lighting, meshes, drawList.DistanceScale);
             DrawTransparent();
@@ -192,7 +188,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (parts.Length == 0) continue;
             var matrices = batch.Matrices;
             bool useInstancing = matrices.Length >= InstancingThreshold;
-            var shader = useInstancing ? instanced : lit;
+            var shader = ShaderFor(batch.Material, useInstancing);
             Prepare(shader, batch.Material);
             if (useInstancing)
             {
@@ -222,19 +218,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ref readonly var draw = ref draws[i];
             var parts = meshes.Get(draw.Mesh);
             if (parts.Length == 0) continue;
-            Prepare(lit, draw.Material);
+            var shader = ShaderFor(draw.Material, instanced: false);
+            Prepare(shader, draw.Material);
             var model = Matrix4x4.Transpose(draw.Matrix);
-            for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], lit.Material, model);
+            for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], shader.Material, model);
             Finish(draw.Material);
         }
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
     }
 
+    private LitShader ShaderFor(EngineMaterial material, bool instanced)
+        => shaders.Get(instanced, IsTextured(material), cutout: material.AlphaCutoff > 0f);
+
+    private static bool IsTextured(EngineMaterial material) => material.MainTexture is { IsDestroyed: false };
+
     private void Prepare(LitShader shader, EngineMaterial material)
     {
-        var texture = material.MainTexture;
-        shader.Material.Maps[(int)MaterialMapIndex.Diffuse].Texture = texture is null || texture.IsDestroyed ? white : textures.Get(texture);
+        shader.Material.Maps[(int)MaterialMapIndex.Diffuse].Texture = IsTextured(material) ? textures.Get(material.MainTexture!) : white;
         var flags = new Vector4(material.Unlit ? 1f : 0f, material.AlphaCutoff, material.DoubleSided ? 1f : 0f, material.IgnoreFog ? 1f : 0f);
         var tiling = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
         shader.SetSurface(material.Color, material.Emission, flags, tiling, material.Billboard);
@@ -266,8 +267,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         terrain.Dispose();
-        lit.Dispose();
-        instanced.Dispose();
+        shaders.Dispose();
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
     }
 }

@@ -4,51 +4,103 @@ namespace Longshot.Desktop.Rendering;
 /// GLSL 330 sources. Lighting and fog happen in the engine's world space (left-handed);
 /// only the view matrix carries the switch to OpenGL's right-handed eye space.
 /// </summary>
+/// <remarks>
+/// Light and fog are worked out per vertex and interpolated. The content is low-poly with flat
+/// or smooth diffuse faces and no highlights, so this looks the same as per-pixel lighting,
+/// while the software renderer interpolates fewer values per triangle and runs a short
+/// fragment shader per pixel. Fragment variants leave out what a material does not need
+/// (the texture read, the alpha cut-out); a shader without <c>discard</c> also lets the
+/// rasteriser reject hidden pixels before shading them, which the near-first draw order uses.
+/// </remarks>
 internal static class ShaderSources
 {
-    /// <summary>One mesh per draw: raylib supplies mvp, matModel and matNormal (column vectors).</summary>
-    public const string LitVertex = """
-        #version 330
+    /// <summary>The lit vertex shader; <paramref name="instanced"/> takes placements from the instance attribute instead of raylib's model matrix.</summary>
+    public static string LitVertex(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + LitVertexBody;
+
+    /// <summary>The lit fragment shader: <paramref name="textured"/> reads the main texture, <paramref name="cutout"/> drops pixels below the alpha cut-off.</summary>
+    public static string LitFragment(bool textured, bool cutout)
+        => "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (cutout ? "#define CUTOUT\n" : "") + LitFragmentBody;
+
+    /// <summary>
+    /// One mesh per draw: raylib supplies mvp, matModel and matNormal (column vectors). Instanced:
+    /// the instance matrices arrive as the engine stores them (row vectors), so they multiply
+    /// from the left side of the vector.
+    /// </summary>
+    private const string LitVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-        uniform mat4 mvp;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 matView;
         uniform mat4 matProjection;
+        #endif
+        uniform mat4 mvp;
         uniform vec4 texTransform;
-        uniform vec3 cameraPosition;
         uniform float billboardOn;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
+        uniform vec4 baseColor;
+        uniform vec4 shading;
+        out vec4 fragTint;
+        out float fragFog;
         out vec2 fragUv;
-        out vec4 fragColor;
-        """ + BillboardFunction + """
+        """ + VertexLighting + BillboardFunction + """
 
         void main()
         {
+            vec3 world;
+            vec3 normal;
+        #ifdef INSTANCED
+            if (billboardOn > 0.5)
+            {
+                vec3 origin = (vec4(0.0, 0.0, 0.0, 1.0) * instanceTransform).xyz;
+                vec3 scale = vec3(length((vec4(1.0, 0.0, 0.0, 0.0) * instanceTransform).xyz),
+                    length((vec4(0.0, 1.0, 0.0, 0.0) * instanceTransform).xyz),
+                    length((vec4(0.0, 0.0, 1.0, 0.0) * instanceTransform).xyz));
+                world = billboard(origin, scale, normal);
+            }
+            else
+            {
+                world = (vec4(vertexPosition, 1.0) * instanceTransform).xyz;
+                normal = (vec4(vertexNormal, 0.0) * instanceTransform).xyz;
+            }
+            gl_Position = mvp * vec4(world, 1.0);
+        #else
             if (billboardOn > 0.5)
             {
                 vec3 origin = matModel[3].xyz;
                 vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
-                fragWorld = billboard(origin, scale, fragNormal);
-                gl_Position = matProjection * matView * vec4(fragWorld, 1.0);
+                world = billboard(origin, scale, normal);
+                gl_Position = matProjection * matView * vec4(world, 1.0);
             }
             else
             {
-                fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-                fragNormal = mat3(matNormal) * vertexNormal;
+                world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+                normal = mat3(matNormal) * vertexNormal;
                 gl_Position = mvp * vec4(vertexPosition, 1.0);
             }
+        #endif
+            // shading: x unlit, y alpha cut-off, z double-sided, w no fog.
+            vec4 tint = baseColor * vertexColor;
+            vec3 light = vec3(1.0);
+            if (shading.x < 0.5)
+            {
+                vec3 n = normalize(normal);
+                if (shading.z > 0.5 && dot(n, cameraPosition - world) < 0.0) n = -n;
+                light = lightAt(world, n);
+            }
+            fragTint = vec4(tint.rgb * light, tint.a);
+            fragFog = shading.w < 0.5 ? fogAt(world) : 0.0;
             fragUv = vertexTexCoord * texTransform.xy + texTransform.zw;
-            fragColor = vertexColor;
         }
         """;
 
     /// <summary>Places a vertex of a camera-facing card: x across the view, y up, -z toward the camera.</summary>
     private const string BillboardFunction = """
+
         vec3 billboard(vec3 origin, vec3 scale, out vec3 normal)
         {
             vec3 toCamera = cameraPosition - origin;
@@ -61,115 +113,66 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>
-    /// Many placements per draw. The instance matrices arrive as the engine stores them
-    /// (row vectors), so they multiply from the left side of the vector.
-    /// </summary>
-    public const string InstancedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform vec4 texTransform;
-        uniform vec3 cameraPosition;
-        uniform float billboardOn;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec2 fragUv;
-        out vec4 fragColor;
-        """ + BillboardFunction + """
+    /// <summary>Sun, hemispheric ambient and up to four point lights; fog by distance (linear, exponential or squared exponential).</summary>
+    private const string VertexLighting = """
 
-        void main()
-        {
-            if (billboardOn > 0.5)
-            {
-                vec3 origin = (vec4(0.0, 0.0, 0.0, 1.0) * instanceTransform).xyz;
-                vec3 scale = vec3(length((vec4(1.0, 0.0, 0.0, 0.0) * instanceTransform).xyz),
-                    length((vec4(0.0, 1.0, 0.0, 0.0) * instanceTransform).xyz),
-                    length((vec4(0.0, 0.0, 1.0, 0.0) * instanceTransform).xyz));
-                fragWorld = billboard(origin, scale, fragNormal);
-            }
-            else
-            {
-                fragWorld = (vec4(vertexPosition, 1.0) * instanceTransform).xyz;
-                fragNormal = (vec4(vertexNormal, 0.0) * instanceTransform).xyz;
-            }
-            fragUv = vertexTexCoord * texTransform.xy + texTransform.zw;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(fragWorld, 1.0);
-        }
-        """;
-
-    private const string LightingFunctions = """
         uniform vec3 cameraPosition;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
-        uniform vec4 fogColor;
         uniform vec4 fogParams;
         uniform int pointCount;
         uniform vec4 pointPositions[4];
         uniform vec3 pointColors[4];
 
-        vec3 lightSurface(vec3 albedo, vec3 n)
+        vec3 lightAt(vec3 world, vec3 n)
         {
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             light += sunColor * max(dot(n, -sunDirection), 0.0);
             for (int i = 0; i < pointCount; i++)
             {
-                vec3 toLight = pointPositions[i].xyz - fragWorld;
+                vec3 toLight = pointPositions[i].xyz - world;
                 float d = length(toLight);
                 float fade = clamp(1.0 - d / pointPositions[i].w, 0.0, 1.0);
                 light += pointColors[i] * max(dot(n, toLight / max(d, 1e-4)), 0.0) * fade * fade;
             }
-            return albedo * light;
+            return light;
         }
 
-        vec3 applyFog(vec3 color)
+        float fogAt(vec3 world)
         {
-            if (fogParams.x < 0.5) return color;
-            float d = distance(fragWorld, cameraPosition);
-            float f;
-            if (fogParams.x < 1.5) f = clamp((d - fogParams.z) / max(fogParams.w - fogParams.z, 1e-3), 0.0, 1.0);
-            else if (fogParams.x < 2.5) f = 1.0 - exp(-fogParams.y * d);
-            else { float k = fogParams.y * d; f = 1.0 - exp(-k * k); }
-            return mix(color, fogColor.rgb, f);
+            if (fogParams.x < 0.5) return 0.0;
+            float d = distance(world, cameraPosition);
+            if (fogParams.x < 1.5) return clamp((d - fogParams.z) / max(fogParams.w - fogParams.z, 1e-3), 0.0, 1.0);
+            if (fogParams.x < 2.5) return 1.0 - exp(-fogParams.y * d);
+            float k = fogParams.y * d;
+            return 1.0 - exp(-k * k);
         }
         """;
 
-    /// <summary>Vertex colour × material colour × texture, lit by sun, ambient and point lights, plus emission, then fog.</summary>
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
+    /// <summary>Texture × the lit vertex colour, plus emission, then fog.</summary>
+    private const string LitFragmentBody = """
+        in vec4 fragTint;
+        in float fragFog;
         in vec2 fragUv;
-        in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 baseColor;
         uniform vec3 emission;
+        uniform vec4 fogColor;
         uniform vec4 shading;
         out vec4 finalColor;
-        """ + LightingFunctions + """
 
         void main()
         {
-            vec4 albedo = texture(texture0, fragUv) * baseColor * fragColor;
-            if (albedo.a < shading.y) discard;
-            vec3 color;
-            if (shading.x > 0.5) color = albedo.rgb;
-            else
-            {
-                vec3 n = normalize(fragNormal);
-                if (shading.z > 0.5 && dot(n, cameraPosition - fragWorld) < 0.0) n = -n;
-                color = lightSurface(albedo.rgb, n);
-            }
-            color += emission;
-            if (shading.w < 0.5) color = applyFog(color);
-            finalColor = vec4(color, albedo.a);
+        #ifdef TEXTURED
+            vec4 surface = texture(texture0, fragUv) * fragTint;
+        #else
+            vec4 surface = fragTint;
+        #endif
+        #ifdef CUTOUT
+            if (surface.a < shading.y) discard;
+        #endif
+            finalColor = vec4(mix(surface.rgb + emission, fogColor.rgb, fragFog), surface.a);
         }
         """;
 
@@ -177,17 +180,70 @@ internal static class ShaderSources
     /// Terrain: up to four ground layers blended by the weights in the vertex colour. Texture
     /// coordinates are terrain-local x and z in world units; each layer tiles by its own size.
     /// Texture detail fades into each layer's mean colour between detailFade.x and .y metres from
-    /// the camera; chunks beyond that use <see cref="TerrainFarFragment"/>, which samples no texture,
-    /// so the hand-over is seamless and distant ground costs little to fill.
+    /// the camera; chunks beyond that use <see cref="TerrainFarFragment"/>, whose colour is
+    /// finished per vertex, so the hand-over is seamless and distant ground costs little to fill.
     /// </summary>
-    public const string TerrainNearFragment = TerrainHeader + """
+    public const string TerrainNearVertex = "#version 330\n#define NEAR\n" + TerrainVertexBody;
+
+    public const string TerrainFarVertex = "#version 330\n" + TerrainVertexBody;
+
+    private const string TerrainVertexBody = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec4 layerMeans[4];
+        uniform vec4 fogColor;
+        #ifdef NEAR
+        uniform vec2 detailFade;
+        out vec4 fragWeights;
+        out vec3 fragLight;
+        out float fragFog;
+        out float fragFade;
+        out vec2 fragUv;
+        #else
+        out vec3 fragColor;
+        #endif
+        """ + VertexLighting + """
+
+        void main()
+        {
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 light = lightAt(world, normalize(mat3(matNormal) * vertexNormal));
+            vec4 w = vertexColor / max(vertexColor.r + vertexColor.g + vertexColor.b + vertexColor.a, 1e-4);
+        #ifdef NEAR
+            fragWeights = w;
+            fragLight = light;
+            fragFog = fogAt(world);
+            fragFade = smoothstep(detailFade.x, detailFade.y, distance(world, cameraPosition));
+            fragUv = vertexTexCoord;
+        #else
+            vec3 mean = layerMeans[0].rgb * w.r + layerMeans[1].rgb * w.g + layerMeans[2].rgb * w.b + layerMeans[3].rgb * w.a;
+            fragColor = mix(mean * light, fogColor.rgb, fogAt(world));
+        #endif
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string TerrainNearFragment = """
+        #version 330
+        in vec4 fragWeights;
+        in vec3 fragLight;
+        in float fragFog;
+        in float fragFade;
+        in vec2 fragUv;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform sampler2D texture2;
         uniform sampler2D texture3;
         uniform vec4 layerTiles[4];
         uniform vec4 layerTints[4];
-        uniform vec2 detailFade;
+        uniform vec4 layerMeans[4];
+        uniform vec4 fogColor;
+        out vec4 finalColor;
 
         vec3 layer(sampler2D tex, int i)
         {
@@ -196,43 +252,29 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 w = fragColor / max(fragColor.r + fragColor.g + fragColor.b + fragColor.a, 1e-4);
-            vec3 albedo = meanAlbedo(w);
-            float fade = smoothstep(detailFade.x, detailFade.y, distance(fragWorld, cameraPosition));
-            if (fade < 0.999)
+            vec4 w = fragWeights;
+            vec3 albedo = layerMeans[0].rgb * w.r + layerMeans[1].rgb * w.g + layerMeans[2].rgb * w.b + layerMeans[3].rgb * w.a;
+            if (fragFade < 0.999)
             {
                 vec3 detail = layer(texture0, 0) * w.r;
                 if (w.g > 0.004) detail += layer(texture1, 1) * w.g;
                 if (w.b > 0.004) detail += layer(texture2, 2) * w.b;
                 if (w.a > 0.004) detail += layer(texture3, 3) * w.a;
-                albedo = mix(detail, albedo, fade);
+                albedo = mix(detail, albedo, fragFade);
             }
-            finalColor = vec4(applyFog(lightSurface(albedo, normalize(fragNormal))), 1.0);
+            finalColor = vec4(mix(albedo * fragLight, fogColor.rgb, fragFog), 1.0);
         }
         """;
 
-    /// <summary>Distant terrain: each layer's mean colour blended by the vertex weights, no texture reads.</summary>
-    public const string TerrainFarFragment = TerrainHeader + """
+    /// <summary>Distant terrain: the colour worked out per vertex, no texture reads.</summary>
+    public const string TerrainFarFragment = """
+        #version 330
+        in vec3 fragColor;
+        out vec4 finalColor;
+
         void main()
         {
-            vec4 w = fragColor / max(fragColor.r + fragColor.g + fragColor.b + fragColor.a, 1e-4);
-            finalColor = vec4(applyFog(lightSurface(meanAlbedo(w), normalize(fragNormal))), 1.0);
-        }
-        """;
-
-    private const string TerrainHeader = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec2 fragUv;
-        in vec4 fragColor;
-        uniform vec4 layerMeans[4];
-        out vec4 finalColor;
-        """ + LightingFunctions + """
-
-        vec3 meanAlbedo(vec4 w)
-        {
-            return layerMeans[0].rgb * w.r + layerMeans[1].rgb * w.g + layerMeans[2].rgb * w.b + layerMeans[3].rgb * w.a;
+            finalColor = vec4(fragColor, 1.0);
         }
         """;
 }

@@ -30,13 +30,15 @@ internal sealed unsafe class TerrainDrawer : IDisposable
     private readonly Vector4[] tints = new Vector4[4];
     private readonly Vector4[] means = new Vector4[4];
     private readonly Dictionary<EngineTexture, (int Version, Vector4 Mean)> meanColors = new();
+    private float[] orderKeys = new float[64];
+    private int[] order = new int[64];
 
     public TerrainDrawer(GpuTextureCache textures, Texture2D white)
     {
         this.textures = textures;
         this.white = white;
-        near = new LitShader(ShaderSources.LitVertex, ShaderSources.TerrainNearFragment, instanced: false);
-        far = new LitShader(ShaderSources.LitVertex, ShaderSources.TerrainFarFragment, instanced: false);
+        near = new LitShader(ShaderSources.TerrainNearVertex, ShaderSources.TerrainNearFragment, instanced: false);
+        far = new LitShader(ShaderSources.TerrainFarVertex, ShaderSources.TerrainFarFragment, instanced: false);
         // raylib binds material map i to texture unit i when the shader has a location for it.
         for (int i = 0; i < LayerLocations.Length; i++)
             near.Shader.Locs[(int)LayerLocations[i]] = near.Location("texture" + i);
@@ -53,10 +55,11 @@ internal sealed unsafe class TerrainDrawer : IDisposable
         if (draws.Length == 0) return;
         Prepare(near, lighting);
         Prepare(far, lighting);
+        SortNearFirst(draws, lighting.CameraPosition);
         TerrainRenderer? current = null;
-        for (int i = 0; i < draws.Length; i++)
+        for (int k = 0; k < draws.Length; k++)
         {
-            ref readonly var draw = ref draws[i];
+            ref readonly var draw = ref draws[order[k]];
             if (!ReferenceEquals(current, draw.Terrain))
             {
                 current = draw.Terrain;
@@ -67,6 +70,22 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             var model = Matrix4x4.Transpose(draw.Matrix);
             for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], shader.Material, model);
         }
+    }
+
+    /// <summary>Orders the chunks nearest first, so near ground hides what lies behind it before that is shaded.</summary>
+    private void SortNearFirst(ReadOnlySpan<TerrainDraw> draws, Vector3 camera)
+    {
+        if (order.Length < draws.Length)
+        {
+            order = new int[draws.Length * 2];
+            orderKeys = new float[draws.Length * 2];
+        }
+        for (int i = 0; i < draws.Length; i++)
+        {
+            order[i] = i;
+            orderKeys[i] = Vector3.DistanceSquared(draws[i].Mesh.Bounds.Center + draws[i].Matrix.Translation, camera);
+        }
+        Array.Sort(orderKeys, order, 0, draws.Length);
     }
 
     private static void Prepare(LitShader shader, FrameLighting lighting)
