@@ -42,5 +42,6 @@ public static class GameContent
         ResultPanels.Register(world);
         MissionHooks.Install();
         AnimalTemplates.Register(world);
+        LionTemplate.Register(world);
     }
 }
