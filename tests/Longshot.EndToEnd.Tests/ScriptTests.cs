@@ -87,4 +87,18 @@ public sealed class ScriptTests
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Contains("Script quits at line", run.Log);
     }
+
+    [Fact]
+    public async Task A_script_clicks_through_a_rewarded_ad_with_the_ads_own_buttons_and_the_reward_is_paid()
+    {
+        using var sandbox = new ProgramSandbox();
+        var script = sandbox.PathFor("ad.txt");
+        File.WriteAllText(script, "wait 3\nclick Accept\nexpect $500\nclick watch ad +$500\nexpect Rewarded video\nwait 10\nclick Close\nexpect $1000\nquit\n");
+
+        var run = await sandbox.RunHeadlessAsync(["--script", script]);
+
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        using var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json")));
+        Assert.Equal(1000, prefs.RootElement.GetProperty("ints").GetProperty("score").GetInt32());
+    }
 }

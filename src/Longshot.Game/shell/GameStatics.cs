@@ -1,4 +1,8 @@
-/// <summary>One entry point that puts every process-wide game static back to its start value.</summary>
+/// <summary>
+/// One entry point that puts every process-wide game static back to its start value. Every new
+/// static of the game is reset here (or in a Reset of its subsystem called from here); a test
+/// finds the statics by reflection and names any this misses.
+/// </summary>
 public static class GameStatics
 {
     public static void Reset()
@@ -11,6 +15,9 @@ public static class GameStatics
         Coins.earning = 0;
         AdsAndOnlineStatics.Reset();
         Longshot.Kits.Controls.TouchControls.Reset();
+        scenehandler.Instance = null;
+        SniperMode.scenehandler.Instance = null;
+        WaveEndless.Ins = null;
         GameManager.instance = null;
         SniperMode.GameManager.instance = null;
         SniperMode.UiReference.This = null;
