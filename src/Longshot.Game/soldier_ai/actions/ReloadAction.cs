@@ -1,5 +1,3 @@
-using Longshot.Engine.Audio;
-
 namespace EnemyAI;
 
 /// <summary>With an empty magazine, starts one reload (the animation's end refills it).</summary>
