@@ -20,6 +20,7 @@ public sealed class MissionHooks : IMissionHooks
 
     public void CharacterKilled(CharacterDamage character)
     {
+        Spawner.instance?.repwaenenemy();
         if (GUI_Controller.This is not { } controller || character.GetComponent<SpeciesTag>() is not { } tag) return;
         int index = (int)tag.Species;
         var kills = controller.KilledAnimals;

@@ -26,5 +26,6 @@ public static class GameStatics
         ThrowGrand.instance = null;
         MissionHooks.Install();
         WildlifeStatics.Reset();
+        SoldierStatics.Reset();
     }
 }

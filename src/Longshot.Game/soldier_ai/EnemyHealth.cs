@@ -4,7 +4,6 @@ using Longshot.Engine.Animation;
 using Longshot.Engine.Effects;
 using Longshot.Engine.Navigation;
 using Longshot.Engine.Physics;
-using Longshot.Kits.FirstPerson;
 using Longshot.Kits.Soldiers;
 
 namespace EnemyAI;
@@ -18,7 +17,7 @@ namespace EnemyAI;
 /// </summary>
 public sealed class EnemyHealth : HealthManager
 {
-    public const string VictoryPanel = "Menus/VectoryPanal";
+    public const string VictoryPanel = SceneNames.VictoryPanel;
     public const float VictoryDelay = 3f;
     public const float LevelClearDelay = 6f;
     private const float BloodSeconds = 1.5f;
@@ -99,7 +98,7 @@ public sealed class EnemyHealth : HealthManager
         if (!dead)
         {
             Kill();
-            if (HeadShot is null || !HeadShot.ActiveSelf) SoldierHooks.Mission?.EnemyDown();
+            if (HeadShot is null || !HeadShot.ActiveSelf) VoiceManager.instance?.PlayEnemyDown();
             Spawner.instance?.repwaenenemy();
         }
         var body = bodyPart?.AttachedRigidbody;
@@ -148,14 +147,14 @@ public sealed class EnemyHealth : HealthManager
     {
         var panel = Resources.Load<GameObject>(VictoryPanel);
         if (panel is not null) Instantiate(panel);
-        SoldierHooks.Mission?.PlayVictorySound();
+        GameManager.instance?.victoryAudio?.Play();
     }
 
     /// <summary>Pauses the game and reports the mission complete.</summary>
     public void checkLevelClear()
     {
         Time.TimeScale = 0f;
-        FirstPersonHooks.Mission?.LevelComplete();
+        DragonCounter.LevelComplete();
     }
 
     private static Transform? FindPart(Transform root, string name)

@@ -26,8 +26,8 @@ public static class SoldierShot
     private static AudioListener? listener;
     private static string listenerLine = "";
 
-    /// <summary>Asks the mission, if any, for the player-under-attack cue.</summary>
-    public static void PlayerUnderAttack() => SoldierHooks.Mission?.PlayerUnderAttack();
+    /// <summary>Asks the voice manager, if there is one, for the player-under-attack cue.</summary>
+    public static void PlayerUnderAttack() => VoiceManager.instance?.PlayPlayerUnderAttack();
 
     /// <summary>The effects, damage and sound of one shot along <paramref name="direction"/> that ended at <paramref name="point"/>.</summary>
     public static void DoShot(StateController controller, Vector3 direction, Vector3 point, Vector3 normal, bool organic, Transform? target)
@@ -65,6 +65,14 @@ public static class SoldierShot
         AudioListener.Volume = 1f;
         AudioListener.Pause = false;
         if (stats.shotSound is not null) SoldierSounds.PlayAt(controller, stats.shotSound, muzzle.Position, 2f);
+    }
+
+    /// <summary>Drops the cached log lines and listener (a fresh game).</summary>
+    public static void Forget()
+    {
+        TargetLines.Clear();
+        listener = null;
+        listenerLine = "";
     }
 
     private static string TargetLine(GameObject target, bool organic)

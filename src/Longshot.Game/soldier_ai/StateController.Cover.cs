@@ -26,4 +26,7 @@ public sealed partial class StateController
     }
 
     private void ForgetCoverSpot() => CoverSpots.Remove(this);
+
+    /// <summary>Empties the shared cover-spot table (a fresh game).</summary>
+    public static void ForgetAllCoverSpots() => CoverSpots.Clear();
 }
