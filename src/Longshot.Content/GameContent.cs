@@ -4,6 +4,7 @@ using Longshot.Content.Menus;
 using Longshot.Content.Mission;
 using Longshot.Content.Sandbox;
 using Longshot.Content.Scenes;
+using Longshot.Content.Scenes.Garage;
 using Longshot.Content.Scenes.WeaponShop;
 using Longshot.Content.Showcase;
 using Longshot.Content.Vehicles;
@@ -24,7 +25,7 @@ public static class GameContent
         scenes.Add(BootScene.Name, BootScene.Build);
         scenes.Add(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Add(CourseScene, Course.CourseScene.Build);
-        scenes.Add(SceneNames.MainMenuSniper, PlaceholderScene.For("Sniper menu", "The sniper menu is on its way."));
+        scenes.Add(SceneNames.MainMenuSniper, GarageScene.Build);
         scenes.Add(SceneNames.LevelSelection, LevelSelectionScene.Build);
         scenes.Add(SceneNames.WeaponSelection, WeaponShopScene.Build);
         scenes.Add(SceneNames.CutScene, CutSceneScene.Build);
