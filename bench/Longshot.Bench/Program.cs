@@ -14,8 +14,11 @@ switch (suite)
         NavigationBench.Run();
         WorldFrameBench.Run();
         break;
+    case "course":
+        CourseFrameBench.Run();
+        break;
     default:
-        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world");
+        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course");
         return 2;
 }
 return 0;

@@ -4,9 +4,15 @@ using Longshot.Engine.UI;
 
 namespace Longshot.Content.Course;
 
-/// <summary>Keeps the HUD's speed and parking distance up to date, rebuilding a text only when its whole number changes.</summary>
+/// <summary>
+/// Keeps the HUD's speed and parking distance up to date. Each text is made once per whole number
+/// and kept, so riding allocates nothing once every shown number has been seen.
+/// </summary>
 internal sealed class CourseReadout : Behaviour
 {
+    private static readonly string?[] Speeds = new string?[400];
+    private static readonly string?[] Distances = new string?[1200];
+
     public Text? speed;
     public Text? distance;
     public Transform? bike;
@@ -17,16 +23,16 @@ internal sealed class CourseReadout : Behaviour
 
     protected override void Update()
     {
-        int kmh = (int)MathF.Round(Constants.bikespeed * 3.6f);
+        int kmh = Math.Clamp((int)MathF.Round(Constants.bikespeed * 3.6f), 0, Speeds.Length - 1);
         if (speed is not null && kmh != shownSpeed)
         {
             shownSpeed = kmh;
-            speed.Value = kmh.ToString(CultureInfo.InvariantCulture);
+            speed.Value = Speeds[kmh] ??= kmh.ToString(CultureInfo.InvariantCulture);
         }
         if (distance is null || bike is null || parking is null) return;
-        int metres = Math.Max(0, (int)(parking.Position.Z - bike.Position.Z));
+        int metres = Math.Clamp((int)(parking.Position.Z - bike.Position.Z), 0, Distances.Length - 1);
         if (metres == shownDistance) return;
         shownDistance = metres;
-        distance.Value = "PARKING  " + metres.ToString(CultureInfo.InvariantCulture) + " m";
+        distance.Value = Distances[metres] ??= "PARKING  " + metres.ToString(CultureInfo.InvariantCulture) + " m";
     }
 }
