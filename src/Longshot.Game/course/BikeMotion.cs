@@ -19,6 +19,9 @@ public sealed class BikeMotion : Behaviour
     /// <summary>Up-axis height under which a landing counts as a crash (about 70 degrees off upright).</summary>
     public const float CrashUpright = 0.35f;
 
+    /// <summary>Upward speed of the flip trick's hop, metres per second.</summary>
+    public const float FlipHop = 7.5f;
+
     public BikeHandling Handling = new();
     public Rigidbody? body;
     public WheelCollider? frontWheel;
@@ -35,6 +38,8 @@ public sealed class BikeMotion : Behaviour
 
     private BikeInput input;
     private bool parked;
+    /// <summary>The flip trick is under way: 0 none, 1 turning up, 2 past upside down and levelling out.</summary>
+    private int flip;
     private bool wasGrounded = true;
     private bool crashed;
     private float lean;
@@ -111,9 +116,13 @@ public sealed class BikeMotion : Behaviour
         if (body is null || crashed || Constants.hurdle || !Grounded) return;
         Constants.wheeling = true;
         var v = body.Velocity;
-        body.Velocity = new Vector3(v.X, MathF.Max(v.Y, 0f) + 7.5f, v.Z);
-        body.AngularVelocity = NoseUpAxis() * (2f * MathF.PI / 1.35f);
+        float rise = MathF.Max(v.Y, 0f) + FlipHop;
+        body.Velocity = new Vector3(v.X, rise, v.Z);
+        // One turn in a little less than the time in the air, so there is a moment to level out.
+        float airTime = 2f * rise / 9.81f;
+        body.AngularVelocity = NoseUpAxis() * (2f * MathF.PI / (airTime * 0.85f));
         wasGrounded = false;
+        flip = 1;
     }
 
     /// <summary>
@@ -158,6 +167,7 @@ public sealed class BikeMotion : Behaviour
 
         if (grounded)
         {
+            flip = 0;
             float pace = Math.Clamp(MathF.Abs(speed) / 4f, 0f, 1f) * (1f - 0.45f * Math.Clamp(MathF.Abs(speed) / Handling.TopSpeed, 0f, 1f));
             float wanted = input.Steer * Handling.TurnRate * GameMath.Deg2Rad * pace * MathF.Sign(speed);
             yaw += (wanted - yaw) * MathF.Min(1f, 10f * dt);
@@ -171,6 +181,9 @@ public sealed class BikeMotion : Behaviour
             // Nose down on throttle, nose up on brake: the rider throws the bike round in the air.
             float tumble = input.Brake - input.Throttle;
             pitch += tumble * Handling.AirControl * GameMath.Deg2Rad * dt;
+            if (flip == 1 && up.Y < -0.5f) flip = 2;
+            // Past the top of the flip and nearly round: the rider stops the turn and lands level.
+            if (flip == 2 && up.Y > 0.85f && forward.Y < 0.3f) pitch *= 1f - MathF.Min(1f, 12f * dt);
             yaw *= 1f - MathF.Min(1f, 2f * dt);
         }
         body.AngularVelocity = up * yaw + noseUp * pitch + forward * roll;

@@ -59,4 +59,52 @@ public class BikeMotionTests
         }
         Assert.True(BikeCatalogue.Count == topSpeeds.Select(s => MathF.Round(s)).Distinct().Count(), string.Join(", ", topSpeeds));
     }
+
+    [Fact]
+    public void The_flip_trick_turns_the_bike_over_once_in_the_air_and_lands_it_on_its_wheels()
+    {
+        CourseFixture.World();
+        CourseFixture.Ground();
+        var bike = CourseFixture.Bike();
+        var motion = bike.GetComponent<BikeMotion>()!;
+        TouchControls.SetAxis(ControlNames.Vertical, 1f);
+        GameHarness.RunSeconds(1.5f);
+        TouchControls.SetAxis(ControlNames.Vertical, 0f);
+        motion.Flip();
+        Assert.True(Constants.wheeling);
+        float lowestUp = 1f;
+        bool airborne = false;
+        for (int frame = 0; frame < 240; frame++)
+        {
+            GameHarness.Run(1);
+            airborne |= !motion.Grounded;
+            lowestUp = MathF.Min(lowestUp, bike.Transform.Up.Y);
+        }
+        Assert.True(airborne);
+        Assert.True(lowestUp < -0.8f, $"the bike only tipped to up.y {lowestUp}");
+        Assert.False(Constants.hurdle, "the flip ended in a crash");
+        Assert.True(motion.Grounded, $"in the air at {bike.Transform.Position}, up {bike.Transform.Up}");
+        Assert.True(bike.Transform.Up.Y > 0.9f, $"landed at up {bike.Transform.Up}");
+    }
+
+    [Fact]
+    public void Holding_the_wheelie_lifts_the_front_wheel_and_sets_the_wheelie_flag()
+    {
+        CourseFixture.World();
+        CourseFixture.Ground();
+        var bike = CourseFixture.Bike(5);
+        var motion = bike.GetComponent<BikeMotion>()!;
+        TouchControls.SetAxis(ControlNames.Vertical, 1f);
+        GameHarness.RunSeconds(1.5f);
+        TouchControls.PressButton(ControlNames.Sprint);
+        GameHarness.RunSeconds(1f);
+        Assert.False(motion.frontWheel!.IsGrounded);
+        Assert.True(motion.rearWheel!.IsGrounded);
+        Assert.True(Constants.wheeling);
+        Assert.InRange(bike.Transform.Forward.Y, 0.2f, 0.8f);
+        TouchControls.ReleaseButton(ControlNames.Sprint);
+        GameHarness.RunSeconds(1.5f);
+        Assert.True(motion.frontWheel.IsGrounded);
+        Assert.False(Constants.hurdle);
+    }
 }
