@@ -33,12 +33,14 @@ public static class GameContent
         scenes.Add(ShowcaseScene.Name, ShowcaseScene.Build);
         scenes.Add(SandboxScene.Name, SandboxScene.Build);
         scenes.Add(SandboxScene.CrowdName, SandboxScene.BuildCrowd);
+        scenes.Add(EffectsDemoScene.Name, EffectsDemoScene.Build);
 
         MenuTemplates.Register(world);
         LevelCatalogue.Register(world);
         BikeTemplates.Register(world);
         Course.CourseScene.Register(world);
         ExtraModes.Add("Creature Sandbox", SandboxScene.Name, "Spawn, watch and steer every animal of the game.");
+        ExtraModes.Add("Effects Demo", EffectsDemoScene.Name, "Health bars, globes and popups, and the small menu effects at work.");
         EffectTemplates.Register(world);
         ResultPanels.Register(world);
         MissionHooks.Install();
