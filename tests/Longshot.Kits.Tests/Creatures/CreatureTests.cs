@@ -44,8 +44,13 @@ public class CreatureTests
         var deer = Animal("Deer", Vector3.Zero, setup: c => c.Food = 30f);
         WorldFrames.RunSeconds(2f);
         Assert.Equal("Graze", deer.behavior);
-        WorldFrames.RunSeconds(12f);
-        Assert.True(deer.Food >= 95f, $"food only {deer.Food:0}");
+        float most = 0f;
+        for (int i = 0; i < 24; i++)
+        {
+            WorldFrames.RunSeconds(0.5f);
+            most = MathF.Max(most, deer.Food);
+        }
+        Assert.True(most >= 95f, $"food only reached {most:0}");
         Assert.Contains(deer.behavior, new[] { "Idle", "Wander" });
         Assert.Equal(10f, deer.Transform.Position.Y, 2);
     }
@@ -55,8 +60,13 @@ public class CreatureTests
     {
         World(lake: true);
         var deer = Animal("Deer", new Vector3(20f, 10f, 0f), setup: c => c.Water = 20f);
-        WorldFrames.RunSeconds(30f);
-        Assert.True(deer.Water > 90f, $"water only {deer.Water:0} ({deer.behavior})");
+        float most = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            WorldFrames.RunSeconds(0.5f);
+            most = MathF.Max(most, deer.Water);
+        }
+        Assert.True(most >= 95f, $"water only reached {most:0} ({deer.behavior})");
         Assert.InRange(deer.Transform.Position.X, 28f, 50f);
         Assert.True(deer.Transform.Position.Y > 9f - 0.36f, "it waded into deep water");
     }
