@@ -27,5 +27,7 @@ public static class GameStatics
         MissionHooks.Install();
         WildlifeStatics.Reset();
         SoldierStatics.Reset();
+        HealthSystem.Instance = null;
+        PopupText.Instance = null;
     }
 }

@@ -15,7 +15,7 @@ using Longshot.Engine.UI;
 /// </remarks>
 public sealed class HealthSystem : Behaviour
 {
-    public static HealthSystem? Instance { get; private set; }
+    public static HealthSystem? Instance { get; internal set; }
 
     public Image? currentHealthBar;
     public Image? currentHealthGlobe;

@@ -6,7 +6,7 @@ using Longshot.Engine.UI;
 /// <summary>Fades a short message in on its own text, holds it, and fades it out; a new message restarts the fade.</summary>
 public sealed class PopupText : Behaviour
 {
-    public static PopupText? Instance { get; private set; }
+    public static PopupText? Instance { get; internal set; }
 
     public Text? popupText;
     public Routine? PopupTextRoutine;
