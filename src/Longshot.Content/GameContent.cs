@@ -29,7 +29,7 @@ public static class GameContent
         scenes.Add(SceneNames.LevelSelection, LevelSelectionScene.Build);
         scenes.Add(SceneNames.WeaponSelection, WeaponShopScene.Build);
         scenes.Add(SceneNames.CutScene, CutSceneScene.Build);
-        scenes.Add(SceneNames.GamePlay, PlaceholderScene.For("Mission", "The mission is not built yet: this placeholder stands in for it."));
+        scenes.Add(SceneNames.GamePlay, GamePlayScene.Build);
         scenes.Add(ShowcaseScene.Name, ShowcaseScene.Build);
         scenes.Add(SandboxScene.Name, SandboxScene.Build);
         scenes.Add(SandboxScene.CrowdName, SandboxScene.BuildCrowd);

@@ -1,3 +1,4 @@
+using Longshot.Desktop.Bot;
 using Longshot.Desktop.Scripting;
 using Longshot.Engine;
 using Longshot.Engine.Diagnostics;
@@ -29,6 +30,9 @@ public sealed class GameSession
 
     public ScriptRunner? Script { get; }
 
+    /// <summary>The bot that plays this run (--bot), or null.</summary>
+    public BotPlayer? Bot { get; init; }
+
     public IReadOnlyList<IOverlay> Overlays => overlays;
 
     public int ExitCode { get; private set; }
@@ -51,6 +55,7 @@ public sealed class GameSession
     public void Step(float realDelta)
     {
         Script?.Feed(World.Clock.UnscaledTimeAsDouble);
+        Bot?.Feed(World.Clock.UnscaledTimeAsDouble);
         try
         {
             World.Step(realDelta);
@@ -69,6 +74,11 @@ public sealed class GameSession
         {
             Script.PendingScreenshot = null;
             return new ScreenshotRequest(scripted, EndsRun: false);
+        }
+        if (Bot?.PendingScreenshot is { } botShot)
+        {
+            Bot.PendingScreenshot = null;
+            return new ScreenshotRequest(botShot, EndsRun: false);
         }
         if (!screenshotTaken && options.ScreenshotFile is { } file && Time.UnscaledTime >= options.ScreenshotAt)
         {

@@ -27,6 +27,15 @@ public sealed class LaunchOptions
     /// <summary>Seconds to measure frame time over, after a warm-up; null when not benchmarking.</summary>
     public float? BenchRenderSeconds { get; private set; }
 
+    /// <summary>The bot plays (see Bot/BotPlayer).</summary>
+    public bool Bot { get; private set; }
+
+    /// <summary>Missions the bot plays before it quits; 0 plays on.</summary>
+    public int BotMissions { get; private set; }
+
+    /// <summary>Folder for the bot's screenshots of first moments (HUD, scope, hit, results); null takes none.</summary>
+    public string? BotShots { get; private set; }
+
     public List<string> Problems { get; } = new();
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -50,6 +59,9 @@ public sealed class LaunchOptions
                 case "--screenshot": o.ScreenshotFile = o.Text(args, ref i) ?? o.ScreenshotFile; break;
                 case "--log": o.LogFile = o.Text(args, ref i) ?? o.LogFile; break;
                 case "--script": o.ScriptFile = o.Text(args, ref i) ?? o.ScriptFile; break;
+                case "--bot": o.Bot = true; break;
+                case "--bot-missions": o.BotMissions = (int)(o.Number(args, ref i, 0, 1000) ?? o.BotMissions); break;
+                case "--bot-shots": o.BotShots = o.Text(args, ref i) ?? o.BotShots; break;
                 default: o.Problems.Add($"Unknown argument \"{arg}\" ignored."); break;
             }
         }

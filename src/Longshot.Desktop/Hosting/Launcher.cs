@@ -1,5 +1,6 @@
 using Longshot.Content;
 using Longshot.Desktop.Audio;
+using Longshot.Desktop.Bot;
 using Longshot.Desktop.Diagnostics;
 using Longshot.Desktop.Scripting;
 using Longshot.Engine;
@@ -48,7 +49,11 @@ public static class Launcher
         RenderTestScene.Register(world);
         LoadFirstScene(world, options.Scene ?? (options.BenchRenderSeconds is null ? null : BenchmarkDefaultScene));
 
-        var session = new GameSession(world, options, script);
+        var session = new GameSession(world, options, script)
+        {
+            Bot = options.Bot ? new BotPlayer(options.BotMissions, options.BotShots) : null,
+        };
+        if (options.Bot) Log.Info("The bot plays this run.");
         if (options.Headless)
         {
             if (options.BenchRenderSeconds is not null) Log.Warning("--bench-render needs a window; ignored in headless mode.");

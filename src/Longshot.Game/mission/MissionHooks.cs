@@ -21,7 +21,7 @@ public sealed class MissionHooks : IMissionHooks
     public void CharacterKilled(CharacterDamage character)
     {
         Spawner.instance?.repwaenenemy();
-        if (GUI_Controller.This is not { } controller || character.GetComponent<SpeciesTag>() is not { } tag) return;
+        if (GUI_Controller.This is not { } controller || character.GetComponent<SpeciesTag>() is not { Listed: true } tag) return;
         int index = (int)tag.Species;
         var kills = controller.KilledAnimals;
         while (kills.Count <= index) kills.Add(default);

@@ -79,24 +79,37 @@ public class UiReference : Behaviour
         outlinesystemobj = MainOutliner();
     }
 
-    /// <summary>Shows the species and distance banner (the distance text is cached per value by the caller's rounding).</summary>
-    public void showStats(Animals type, float dis)
+    /// <summary>Shows the species and distance banner.</summary>
+    public void showStats(Animals type, float dis) => ShowStats(SpeciesName(type), DistanceText(dis));
+
+    /// <summary>Warns of a charging species, unless an alert is already showing.</summary>
+    public void showAlert(Animals type) => ShowAlert(SpeciesName(type));
+
+    /// <summary>The species banner with a species name and a distance text already made.</summary>
+    public void ShowStats(string species, string distance)
     {
         infoTextLabel ??= InfoText?.GetComponentInChildren<Text>(true);
         speciesLabel ??= InfoJpeg?.GetComponentInChildren<Text>(true);
-        if (infoTextLabel is not null) infoTextLabel.Value = DistanceText(dis);
-        if (speciesLabel is not null) speciesLabel.Value = SpeciesName(type);
+        if (infoTextLabel is not null) infoTextLabel.Value = distance;
+        if (speciesLabel is not null) speciesLabel.Value = species;
         InfoJpeg?.Play(BannerState);
         InfoText?.Play(BannerState);
     }
 
-    /// <summary>Warns of a charging species, unless an alert is already showing.</summary>
-    public void showAlert(Animals type)
+    /// <summary>Updates the distance on the species banner without showing it again.</summary>
+    public void RefreshStats(string distance)
+    {
+        infoTextLabel ??= InfoText?.GetComponentInChildren<Text>(true);
+        if (infoTextLabel is not null) infoTextLabel.Value = distance;
+    }
+
+    /// <summary>The alert banner for a species name; nothing while an alert is showing.</summary>
+    public void ShowAlert(string species)
     {
         if (AlertInfoJpeg is null) return;
         if (AlertInfoJpeg.GetCurrentAnimatorStateInfo(0).IsName(BannerState)) return;
         alertLabel ??= AlertInfoJpeg.Transform.ChildCount > 1 ? AlertInfoJpeg.Transform.GetChild(1).GameObject.GetComponentInChildren<Text>(true) : null;
-        if (alertLabel is not null) alertLabel.Value = SpeciesName(type) + " is Coming";
+        if (alertLabel is not null) alertLabel.Value = species + " is Coming";
         AlertInfoJpeg.Play(BannerState);
     }
 

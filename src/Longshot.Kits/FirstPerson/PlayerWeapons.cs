@@ -23,14 +23,21 @@ public sealed class PlayerWeapons : Behaviour
     /// <summary>The camera whose field of view follows the sight; the main camera when left empty.</summary>
     public Camera? ViewCamera;
 
+    /// <summary>The body whose view the weapon in hand kicks up when it fires; optional.</summary>
+    public FpsController? Body;
+
     /// <summary>Degrees per second at which the field of view eases to its target.</summary>
     public float ZoomSpeed = 240f;
 
     /// <summary>Whether the sight stays up while zoom is held (true) or toggles on each press (false).</summary>
     public bool HoldToZoom = true;
 
+    /// <summary>The weapon taken up the first time it is owned when the weapons are read (the one chosen in a shop).</summary>
+    public int PreferredSlot = -1;
+
     private WeaponBehavior[] weapons = [];
     private bool zoomToggled;
+    private bool preferredTaken;
 
     /// <summary>Index of the weapon in hand, or −1 when none is owned.</summary>
     public int Current { get; private set; } = -1;
@@ -61,7 +68,11 @@ public sealed class PlayerWeapons : Behaviour
                 if (child.GameObject.GetComponent<WeaponBehavior>() is { } w) list.Add(w);
         weapons = list.ToArray();
         foreach (var w in weapons) w.Fired += OnFired;
-        int start = CurrentWeapon is { HaveWeapon: true } ? Current : Array.FindIndex(weapons, w => w.HaveWeapon);
+        bool preferred = !preferredTaken && PreferredSlot >= 0 && PreferredSlot < weapons.Length && weapons[PreferredSlot].HaveWeapon;
+        preferredTaken |= preferred;
+        int start = preferred ? PreferredSlot
+            : CurrentWeapon is { HaveWeapon: true } ? Current
+            : Array.FindIndex(weapons, w => w.HaveWeapon);
         Select(start);
     }
 
@@ -104,6 +115,8 @@ public sealed class PlayerWeapons : Behaviour
 
     protected override void Update()
     {
+        // A paused game (a panel up) works no trigger: a click on the panel must not fire.
+        if (Time.DeltaTime <= 0f) return;
         var weapon = CurrentWeapon;
         if (Input is { } input)
         {
@@ -121,6 +134,7 @@ public sealed class PlayerWeapons : Behaviour
                 weapon.PullTrigger(input.firePress || assisted, input.fireHold);
             }
         }
+        if (Body is not null) Body.PitchKick = weapon?.Recoil ?? 0f;
         var camera = ViewCamera ?? Camera.Main;
         if (camera is not null && weapon is not null)
         {

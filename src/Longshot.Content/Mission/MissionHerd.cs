@@ -1,0 +1,119 @@
+using System.Numerics;
+using Longshot.Content.Outdoors;
+using Longshot.Content.Wildlife;
+using Longshot.Engine;
+using Longshot.Engine.Navigation;
+
+namespace Longshot.Content.Mission;
+
+/// <summary>
+/// The animals of a mission: forty of them on the land in front of the player, grazers close in
+/// and the dangerous ones farther out, each walking its own loop (or flying its circle) and each
+/// tagged with its species for the HUD and the result lines.
+/// </summary>
+public static class MissionHerd
+{
+    public const int Size = 40;
+
+    /// <summary>Grazers and small game, in the order they are placed (nearest first).</summary>
+    private static readonly WildSpecies[] Near =
+    [
+        WildSpecies.Deer, WildSpecies.Deer, WildSpecies.Stag, WildSpecies.Rabbit, WildSpecies.Deer, WildSpecies.Fox,
+        WildSpecies.Deer, WildSpecies.Rabbit, WildSpecies.Stag, WildSpecies.Deer, WildSpecies.Moose, WildSpecies.Rabbit,
+        WildSpecies.Deer, WildSpecies.Stag, WildSpecies.Fox, WildSpecies.Deer, WildSpecies.Rabbit, WildSpecies.Deer,
+        WildSpecies.Stag, WildSpecies.Moose, WildSpecies.Deer, WildSpecies.Rabbit, WildSpecies.Deer, WildSpecies.Stag,
+    ];
+
+    /// <summary>Predators, kept well away from where the player starts.</summary>
+    private static readonly WildSpecies[] Far =
+    [
+        WildSpecies.Boar, WildSpecies.Wolf, WildSpecies.Boar, WildSpecies.Wolf, WildSpecies.Lion, WildSpecies.Bear,
+        WildSpecies.Tiger, WildSpecies.Boar, WildSpecies.Wolf, WildSpecies.Lion,
+    ];
+
+    private static readonly WildSpecies[] Fliers = [WildSpecies.Duck, WildSpecies.Duck, WildSpecies.Eagle, WildSpecies.Duck, WildSpecies.Eagle, WildSpecies.Duck];
+
+    /// <summary>Places the herd round <paramref name="player"/>, spread ahead along <paramref name="yaw"/>.</summary>
+    public static List<AnimalController> Spawn(OutdoorWorld world, Vector3 player, float yaw, int seed)
+    {
+        var animals = new List<AnimalController>(Size);
+        if (world.NavMesh is not { } mesh) return animals;
+        var random = new Random(seed);
+        var root = new GameObject("Animals");
+        for (int i = 0; i < Near.Length; i++)
+            Place(animals, world, mesh, random, Near[i], player, yaw, 28f + 4.5f * i, 50f, root.Transform);
+        for (int i = 0; i < Far.Length; i++)
+            Place(animals, world, mesh, random, Far[i], player, yaw + 180f * (i % 2), 150f + 12f * i, 70f, root.Transform);
+        for (int i = 0; i < Fliers.Length; i++)
+        {
+            float angle = (yaw + i * 60f) * MathF.PI / 180f;
+            var centre = player + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * (60f + 20f * i);
+            centre.Y = world.GroundHeight(centre.X, centre.Z) + 14f + 4f * i;
+            var circle = Enumerable.Range(0, 6).Select(k =>
+            {
+                float a = MathF.Tau * k / 6f;
+                return new Vector3(MathF.Cos(a) * 18f, MathF.Sin(a * 2f) * 2f, MathF.Sin(a) * 18f);
+            }).ToArray();
+            animals.Add(Tag(AnimalTemplates.Spawn(Fliers[i], centre, 0f, circle, parent: root.Transform), Fliers[i]));
+        }
+        return animals;
+    }
+
+    private static void Place(List<AnimalController> animals, OutdoorWorld world, NavMeshData mesh, Random random, WildSpecies species,
+        Vector3 player, float yaw, float distance, float spreadDegrees, Transform parent)
+    {
+        for (int attempt = 0; attempt < 12; attempt++)
+        {
+            float angle = (yaw + ((float)random.NextDouble() * 2f - 1f) * spreadDegrees) * MathF.PI / 180f;
+            float d = distance * (0.85f + 0.3f * (float)random.NextDouble());
+            var wanted = player + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * d;
+            if (!world.IsDry(wanted.X, wanted.Z)) continue;
+            if (!mesh.SamplePosition(world.OnGround(wanted.X, wanted.Z), out var hit, 6f)) continue;
+            var route = Loop(mesh, hit.Position, 6f + 8f * (float)random.NextDouble(), random);
+            if (route.Count < 3) continue;
+            float heading = (float)random.NextDouble() * 360f;
+            animals.Add(Tag(AnimalTemplates.Spawn(species, hit.Position, heading, route, parent: parent), species));
+            return;
+        }
+    }
+
+    /// <summary>Four points round <paramref name="home"/> on walkable ground joined to it.</summary>
+    private static List<Vector3> Loop(NavMeshData mesh, Vector3 home, float radius, Random random)
+    {
+        var points = new List<Vector3>(4) { home };
+        float start = (float)random.NextDouble() * MathF.Tau;
+        for (int k = 1; k < 4; k++)
+        {
+            float a = start + MathF.Tau * k / 4f;
+            var wanted = home + new Vector3(MathF.Cos(a) * radius, 0f, MathF.Sin(a) * radius);
+            if (!mesh.SamplePosition(wanted with { Y = mesh.SampleHeight(wanted.X, wanted.Z) }, out var hit, 6f)) continue;
+            if (!mesh.AreConnected(home, hit.Position)) continue;
+            points.Add(hit.Position);
+        }
+        return points;
+    }
+
+    private static AnimalController Tag(AnimalController animal, WildSpecies species)
+    {
+        var (listed, kind) = ResultLine(species);
+        animal.GameObject.AddComponent<SpeciesTag>(t =>
+        {
+            t.Species = kind;
+            t.Listed = listed;
+            t.Label = species.Label.ToUpperInvariant();
+        });
+        return animal;
+    }
+
+    /// <summary>The result-panel line a species is counted on, if any.</summary>
+    public static (bool Listed, SniperMode.Animals Line) ResultLine(WildSpecies species) => species.Label switch
+    {
+        "Deer" or "Stag" or "Moose" => (true, SniperMode.Animals.STAG),
+        "Lion" => (true, SniperMode.Animals.LION),
+        "Tiger" => (true, SniperMode.Animals.TIGER),
+        "Eagle" => (true, SniperMode.Animals.EAGLE),
+        "Duck" => (true, SniperMode.Animals.DUCK),
+        "Rabbit" => (true, SniperMode.Animals.RABBIT),
+        _ => (false, SniperMode.Animals.STAG),
+    };
+}

@@ -1,0 +1,31 @@
+using Longshot.Engine;
+using Longshot.Engine.Platform;
+using Longshot.Kits.Controls;
+
+namespace Longshot.Content.Mission;
+
+/// <summary>
+/// Hands the controls to the player when the objectives panel's "Play" is pressed, and holds the
+/// pointer for mouse look while the mission runs; a panel that pauses the game lets it go again.
+/// </summary>
+public sealed class MissionStart : Behaviour
+{
+    public InputControl? Input;
+
+    public bool Begun { get; private set; }
+
+    public void Begin()
+    {
+        Begun = true;
+        if (Input is not null) Input.Enabled = true;
+    }
+
+    protected override void Update()
+    {
+        bool capture = Begun && Time.TimeScale > 0f && !GUI_Controller.gameover;
+        var wanted = capture ? CursorLockMode.Locked : CursorLockMode.None;
+        if (TouchControls.LockState == wanted) return;
+        TouchControls.LockState = wanted;
+        TouchControls.CursorVisible = !capture;
+    }
+}

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Longshot.Content.Sounds;
+using Longshot.Content.Weapons;
+using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Platform;
+using Longshot.Engine.Rendering;
+using Longshot.Kits.FirstPerson;
+using Longshot.Kits.Outlines;
+
+namespace Longshot.Content.Mission;
+
+/// <summary>
+/// The player of a mission: feet on the ground, an eye with the main camera and a second camera
+/// that draws only the first-person weapons (its own field of view, after the world), one weapon
+/// per catalogue entry, the input mapping, movement, weapons, grenades and the hurt indicator.
+/// </summary>
+public sealed class PlayerRig
+{
+    /// <summary>Layer of the first-person weapon models, drawn only by the weapon camera.</summary>
+    public const int WeaponLayer = 8;
+
+    /// <summary>Layer of the player's own colliders, which shots and sight lines pass through.</summary>
+    public const int PlayerLayer = 2;
+
+    public const float WeaponFieldOfView = 50f;
+
+    private PlayerRig(GameObject root) => Root = root;
+
+    public GameObject Root { get; }
+    public FpsPlayer Player { get; private set; } = null!;
+    public InputControl Input { get; private set; } = null!;
+    public FpsController Body { get; private set; } = null!;
+    public PlayerWeapons Weapons { get; private set; } = null!;
+    public SniperMode.PlayerController Controller { get; private set; } = null!;
+    public Camera Camera { get; private set; } = null!;
+    public Camera WeaponCamera { get; private set; } = null!;
+    public GameObject WeaponView { get; private set; } = null!;
+    public HurtIndicator Hurt { get; private set; } = null!;
+
+    /// <summary>Builds the rig standing at <paramref name="feet"/>, facing <paramref name="yaw"/> degrees.</summary>
+    public static PlayerRig Build(Vector3 feet, float yaw)
+    {
+        var root = new GameObject("Player") { Tag = FirstPersonHooks.PlayerTag, Layer = PlayerLayer };
+        root.Transform.Position = feet;
+        root.Transform.Rotation = Longshot.Engine.Mathematics.Rotation3.Euler(0f, yaw, 0f);
+        var rig = new PlayerRig(root);
+        rig.Assemble(yaw);
+        return rig;
+    }
+
+    private void Assemble(float yaw)
+    {
+        // A kinematic capsule so health packs and markers see the player walk in.
+        Root.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f; c.Height = 1.8f; c.Center = new Vector3(0f, 0.9f, 0f); });
+        Root.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
+        var voice = Root.AddComponent<AudioSource>(s => s.Volume = 0.9f);
+        Hurt = Root.AddComponent<HurtIndicator>();
+        Player = Root.AddComponent<FpsPlayer>(p =>
+        {
+            p.HitPoints = 100f;
+            p.MaximumHitPoints = 100f;
+            p.Voice = voice;
+            p.DeathSound = SoundSynth.LoseStinger();
+            p.Hurt = Hurt;
+        });
+        Input = Root.AddComponent<InputControl>(i => i.FPSPlayerComponent = Player);
+
+        var view = Root.CreateChild("View");
+        view.Layer = PlayerLayer;
+        view.Transform.LocalPosition = new Vector3(0f, 1.65f, 0f);
+        var eye = view.CreateChild("Main Camera");
+        eye.Tag = Camera.MainCameraTag;
+        float fov = PlayerOptions.FieldOfView;
+        Camera = eye.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = fov;
+            c.NearClipPlane = 0.2f;
+            c.FarClipPlane = 400f;
+            c.CullingMask = ~(1 << WeaponLayer);
+        });
+        eye.AddComponent<AudioListener>();
+        eye.AddComponent<Outliner>(o => o.Enabled = false);
+
+        var weaponEye = view.CreateChild("Weapon Camera");
+        WeaponCamera = weaponEye.AddComponent<Camera>(c =>
+        {
+            c.FieldOfView = WeaponFieldOfView;
+            c.NearClipPlane = 0.03f;
+            c.FarClipPlane = 5f;
+            c.Depth = 1f;
+            c.ClearFlags = CameraClearFlags.Depth;
+            c.CullingMask = 1 << WeaponLayer;
+        });
+
+        WeaponView = weaponEye.CreateChild("Weapons");
+        WeaponView.Layer = WeaponLayer;
+        var material = WeaponMeshes.Material();
+        var shot = SoundSynth.Gunshot(3);
+        var reload = SoundSynth.Reload(2);
+        var guns = new List<WeaponBehavior>();
+        for (int i = 0; i < WeaponCatalogue.Count; i++)
+        {
+            var spec = WeaponCatalogue.Get(i);
+            var holder = WeaponView.CreateChild(spec.Name);
+            holder.Layer = WeaponLayer;
+            holder.Transform.LocalPosition = new Vector3(0.2f, -0.24f, 0.5f);
+            holder.Transform.LocalRotation = Longshot.Engine.Mathematics.Rotation3.Euler(-1f, -3f, 0f);
+            var model = holder.CreateChild("Model");
+            model.Layer = WeaponLayer;
+            MeshRenderer.AddTo(model, WeaponMeshes.Build(spec), material);
+            var flash = holder.CreateChild("Muzzle");
+            flash.Layer = WeaponLayer;
+            flash.Transform.LocalPosition = WeaponMeshes.MuzzleOf(spec);
+            holder.AddComponent<AudioSource>(s => s.Volume = 0.8f);
+            bool starter = i == 0;
+            guns.Add(holder.AddComponent<WeaponBehavior>(w => Configure(w, spec, starter, fov, shot, reload)));
+            holder.SetActive(false);
+        }
+
+        Weapons = Root.AddComponent<PlayerWeapons>(p =>
+        {
+            p.WeaponRoot = WeaponView.Transform;
+            p.Input = Input;
+            p.ViewCamera = Camera;
+            p.HoldToZoom = true;
+            p.PreferredSlot = Preferences.GetInt(PreferenceKeys.SelectedGun);
+        });
+        Body = Root.AddComponent<FpsController>(c =>
+        {
+            c.Input = Input;
+            c.View = view.Transform;
+            c.CollisionMask = Physics.DefaultRaycastLayers & ~(1 << PlayerLayer);
+        });
+        Body.SetLook(yaw, 0f);
+        Weapons.Body = Body;
+        Controller = Root.AddComponent<SniperMode.PlayerController>(p =>
+        {
+            p.Guns = guns;
+            p.ip = Input;
+            p.weaponcamera = WeaponCamera;
+            p.grenaWepon = Grenades.Template();
+        });
+        Root.AddComponent<GrenadeThrowInput>(g => { g.input = Input; g.controller = Controller; });
+    }
+
+    private static void Configure(WeaponBehavior w, WeaponSpec spec, bool starter, float fov, AudioClip shot, AudioClip reload)
+    {
+        w.DisplayName = spec.Name;
+        w.HaveWeapon = starter;
+        w.BulletsPerClip = spec.MagazineSize;
+        w.BulletsLeft = spec.MagazineSize;
+        w.Ammo = spec.MagazineSize * 6;
+        w.FireRate = spec.FireRate;
+        w.DamagePerShot = spec.Damage;
+        w.FireModes = spec.FireMode switch
+        {
+            WeaponFireMode.FullAuto => [FireMode.Automatic, FireMode.Burst, FireMode.Single],
+            _ => [FireMode.Single],
+        };
+        w.ReloadTime = spec.FireMode == WeaponFireMode.BoltAction ? 2f : 1.5f;
+        w.DefaultFieldOfView = fov;
+        // Seven dial steps from the lowest to the rifle's full magnification.
+        w.ZoomFieldOfViews = Enumerable.Range(0, 7).Select(step => fov / (1.5f + (spec.Zoom * 1.6f - 1.5f) * step / 6f)).ToArray();
+        w.RecoilKick = 1.5f + spec.Power / 40f;
+        w.FireSound = shot;
+        w.ReloadSound = reload;
+        w.ShotMask = Physics.DefaultRaycastLayers & ~(1 << PlayerLayer) & ~(1 << WeaponLayer);
+    }
+}

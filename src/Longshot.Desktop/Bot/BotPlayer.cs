@@ -1,0 +1,280 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.Diagnostics;
+using Longshot.Engine.Platform;
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Desktop.Bot;
+
+/// <summary>
+/// --bot: plays the game through the keyboard and mouse, as a person would. It clicks through what
+/// stands between it and the hunt ("Play", "Skip", "Next"), picks the nearest animal it can see,
+/// turns to it with the mouse, raises the scope with the right button, fires with the left when the
+/// reticle rests on it, reloads with R when the magazine shows 0, and walks with W when nothing is
+/// in sight. It learns of a kill from the HUD's counter, like a player.
+/// </summary>
+public sealed class BotPlayer
+{
+    /// <summary>Degrees one pixel of mouse turns the view at the default sensitivity.</summary>
+    public const float DegreesPerPixel = 0.1f;
+
+    public const float SightRange = 230f;
+
+    private static readonly string[] Doorways = ["Play", "Skip"];
+
+    private readonly BotEyes eyes = new();
+    private readonly HashSet<KeyCode> held = new();
+    private readonly HashSet<GameObject> given = new();
+    private readonly int missionLimit;
+    private readonly string? shotFolder;
+    private readonly HashSet<string> shotsTaken = new();
+    private readonly HashSet<KeyCode> tapped = new();
+    private (string File, double At)? laterShot;
+    private Vector2? pointer;
+
+    private GameObject? target;
+    private int shotsAtTarget;
+    private int killsSeen = -1;
+    private double nextShotAt, nextClickAt, walkUntil, resultSeenAt = -1, quitAt = -1, scopeSince = -1;
+    private int missionsDone;
+    private float turnDirection = 1f;
+
+    public BotPlayer(int missionLimit, string? shotFolder)
+    {
+        this.missionLimit = missionLimit;
+        this.shotFolder = shotFolder;
+    }
+
+    /// <summary>A screenshot the bot wants after this frame is drawn; the host takes it and clears it.</summary>
+    public string? PendingScreenshot { get; set; }
+
+    /// <summary>Writes this frame's input; called after the devices were read.</summary>
+    public void Feed(double now)
+    {
+        ReleaseTaps();
+        if (pointer is { } p) Input.Feed.SetMousePosition(p);
+        foreach (var key in held) Input.Feed.SetKey(key, true);
+        if (laterShot is { } later && now >= later.At)
+        {
+            laterShot = null;
+            PendingScreenshot = later.File;
+        }
+        if (quitAt >= 0)
+        {
+            if (now >= quitAt) Application.Quit();
+            return;
+        }
+        if (HandleResult(now) || ClickThrough(now)) return;
+        if (Time.TimeScale == 0f) return;
+        Hunt(now);
+    }
+
+    private bool HandleResult(double now)
+    {
+        string? title = BotEyes.Shows("Mission Complete") ? "Mission Complete" : BotEyes.Shows("Mission Failed") ? "Mission Failed" : null;
+        if (title is null)
+        {
+            resultSeenAt = -1;
+            return false;
+        }
+        ReleaseAll();
+        if (resultSeenAt < 0)
+        {
+            resultSeenAt = now;
+            Log.Info($"Bot: \"{title}\" is on screen");
+            Snap(title == "Mission Complete" ? "complete" : "failed");
+            return true;
+        }
+        if (now - resultSeenAt < 2.0 || now < nextClickAt) return true;
+        string button = title == "Mission Complete" && BotEyes.TryFindButton("Next", out _) ? "Next" : "Restart";
+        if (Click(button, now))
+        {
+            missionsDone++;
+            Log.Info($"Bot: clicked \"{button}\" ({missionsDone} mission(s) played)");
+            target = null;
+            killsSeen = -1;
+            given.Clear();
+            if (missionLimit > 0 && missionsDone >= missionLimit) quitAt = now + 3.0;
+        }
+        return true;
+    }
+
+    private bool ClickThrough(double now)
+    {
+        foreach (var label in Doorways)
+        {
+            if (!BotEyes.TryFindButton(label, out _)) continue;
+            if (now >= nextClickAt && Click(label, now)) Log.Info($"Bot: clicked \"{label}\"");
+            return true;
+        }
+        return false;
+    }
+
+    private bool Click(string label, double now)
+    {
+        if (!BotEyes.TryFindButton(label, out var centre)) return false;
+        pointer = centre;
+        Input.Feed.SetMousePosition(centre);
+        Tap(KeyCode.Mouse0);
+        nextClickAt = now + 1.0;
+        return true;
+    }
+
+    private void Hunt(double now)
+    {
+        if (Camera.Main is not { } camera) return;
+        if (BotEyes.ReadNumber("Magazine") == 0) Tap(KeyCode.R);
+        TrackKills();
+
+        if (target is null || !target || given.Contains(target) || !BotEyes.CanSee(camera, target, BotEyes.AimPoint(target), SightRange)) target = Choose(camera);
+        if (target is null)
+        {
+            Wander(camera, now);
+            return;
+        }
+        Release(KeyCode.W);
+        var aim = BotEyes.AimPoint(target);
+        var (yawError, pitchError) = Errors(camera, aim);
+        float error = MathF.Sqrt(yawError * yawError + pitchError * pitchError);
+        float gain = error > 10f ? 0.3f : 0.45f;
+        Input.Feed.AddMouseDelta(new Vector2(Math.Clamp(yawError * gain / DegreesPerPixel, -250f, 250f), Math.Clamp(-pitchError * gain / DegreesPerPixel, -250f, 250f)));
+
+        float distance = Vector3.Distance(camera.Transform.Position, aim);
+        if (error < 6f)
+        {
+            if (!held.Contains(KeyCode.Mouse1)) scopeSince = now;
+            Hold(KeyCode.Mouse1);
+        }
+        else if (error > 12f) Release(KeyCode.Mouse1);
+
+        // Fire once the reticle sits within a hand's breadth of the chest and the scope has settled.
+        float tolerance = MathF.Atan2(0.18f, distance) * 180f / MathF.PI;
+        if (held.Contains(KeyCode.Mouse1) && now - scopeSince > 0.45 && error < tolerance && now >= nextShotAt)
+        {
+            if (shotsAtTarget == 0) Snap("scope");
+            Tap(KeyCode.Mouse0);
+            nextShotAt = now + 1.0;
+            shotsAtTarget++;
+            if (shotsAtTarget == 1) Snap("hit", now + 0.12);
+            // A target that soaks up many shots without falling is left for another.
+            if (shotsAtTarget >= 6) Give(target);
+        }
+    }
+
+    private void TrackKills()
+    {
+        int kills = BotEyes.ReadNumber("Kills");
+        if (kills < 0) return;
+        if (killsSeen >= 0 && kills > killsSeen && target is not null) Give(target);
+        if (killsSeen < 0) Snap("hud");
+        killsSeen = kills;
+    }
+
+    private void Give(GameObject animal)
+    {
+        given.Add(animal);
+        if (ReferenceEquals(animal, target)) target = null;
+        shotsAtTarget = 0;
+        Release(KeyCode.Mouse1);
+    }
+
+    private GameObject? Choose(Camera camera)
+    {
+        shotsAtTarget = 0;
+        GameObject? best = null;
+        float bestScore = float.MaxValue;
+        var eye = camera.Transform.Position;
+        foreach (var animal in eyes.Animals)
+        {
+            if (!animal || given.Contains(animal)) continue;
+            var aim = BotEyes.AimPoint(animal);
+            float distance = Vector3.Distance(eye, aim);
+            if (distance > SightRange) continue;
+            var (yaw, pitch) = Errors(camera, aim);
+            float score = distance + MathF.Abs(yaw) * 0.6f + MathF.Abs(pitch);
+            if (score >= bestScore || !BotEyes.CanSee(camera, animal, aim, SightRange)) continue;
+            best = animal;
+            bestScore = score;
+        }
+        return best;
+    }
+
+    /// <summary>Nothing in sight: look round, and walk toward the nearest animal now and then.</summary>
+    private void Wander(Camera camera, double now)
+    {
+        Release(KeyCode.Mouse1);
+        GameObject? nearest = null;
+        float nearestDistance = float.MaxValue;
+        foreach (var animal in eyes.Animals)
+        {
+            if (!animal || given.Contains(animal)) continue;
+            float d = Vector3.Distance(camera.Transform.Position, animal.Transform.Position);
+            if (d < nearestDistance) (nearest, nearestDistance) = (animal, d);
+        }
+        if (nearest is null)
+        {
+            Input.Feed.AddMouseDelta(new Vector2(turnDirection * 12f, 0f));
+            return;
+        }
+        var (yaw, pitch) = Errors(camera, nearest.Transform.Position + Vector3.UnitY);
+        Input.Feed.AddMouseDelta(new Vector2(Math.Clamp(yaw * 0.2f / DegreesPerPixel, -150f, 150f), Math.Clamp(-pitch * 0.2f / DegreesPerPixel, -60f, 60f)));
+        if (MathF.Abs(yaw) < 20f && now >= walkUntil) walkUntil = now + 2.0;
+        if (now < walkUntil) Hold(KeyCode.W);
+        else Release(KeyCode.W);
+        turnDirection = yaw >= 0f ? 1f : -1f;
+    }
+
+    /// <summary>Degrees to turn right and up for the view to point at <paramref name="point"/>.</summary>
+    private static (float Yaw, float Pitch) Errors(Camera camera, Vector3 point)
+    {
+        var to = point - camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        float wantYaw = MathF.Atan2(to.X, to.Z), haveYaw = MathF.Atan2(forward.X, forward.Z);
+        float yaw = (wantYaw - haveYaw) * 180f / MathF.PI;
+        yaw = ((yaw % 360f) + 540f) % 360f - 180f;
+        float wantPitch = MathF.Atan2(to.Y, new Vector2(to.X, to.Z).Length());
+        float havePitch = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
+        return (yaw, (wantPitch - havePitch) * 180f / MathF.PI);
+    }
+
+    /// <summary>Keeps a screenshot of a first moment (the HUD, the scope on an animal, a hit, a result) when asked to.</summary>
+    private void Snap(string name, double at = 0)
+    {
+        if (shotFolder is null || !shotsTaken.Add(name)) return;
+        string file = Path.Combine(shotFolder, name + ".png");
+        if (at > 0) laterShot = (file, at);
+        else PendingScreenshot = file;
+    }
+
+    private void Tap(KeyCode key)
+    {
+        // A tap is held for this frame; the next frame lets it go.
+        Input.Feed.SetKey(key, true);
+        tapped.Add(key);
+    }
+
+    /// <summary>Lets go of the keys tapped in the last frame.</summary>
+    private void ReleaseTaps()
+    {
+        foreach (var key in tapped)
+            if (!held.Contains(key)) Input.Feed.SetKey(key, false);
+        tapped.Clear();
+    }
+
+    private void Hold(KeyCode key)
+    {
+        held.Add(key);
+        Input.Feed.SetKey(key, true);
+    }
+
+    private void Release(KeyCode key)
+    {
+        if (held.Remove(key)) Input.Feed.SetKey(key, false);
+    }
+
+    private void ReleaseAll()
+    {
+        foreach (var key in held) Input.Feed.SetKey(key, false);
+        held.Clear();
+    }
+}

@@ -1,0 +1,39 @@
+using System.Globalization;
+using Longshot.Engine;
+using Longshot.Engine.UI;
+using Longshot.Kits.FirstPerson;
+
+/// <summary>
+/// The HUD's running numbers: rounds in the magazine and in reserve, the weapon's name and the kills
+/// made of the level's target. Each text is rebuilt only when its number changes.
+/// </summary>
+public class MissionReadout : Behaviour
+{
+    public PlayerWeapons? weapons;
+    public Text? magazine, reserve, weaponName, kills;
+
+    private int shownMagazine = -1, shownReserve = -1, shownKills = -1, shownTarget = -1;
+    private WeaponBehavior? shownWeapon;
+
+    protected override void Update()
+    {
+        if (weapons?.CurrentWeapon is { } weapon)
+        {
+            if (weapon.BulletsLeft != shownMagazine && magazine is not null)
+                magazine.Value = Number(shownMagazine = weapon.BulletsLeft);
+            if (weapon.Ammo != shownReserve && reserve is not null)
+                reserve.Value = "/ " + Number(shownReserve = weapon.Ammo);
+            if (!ReferenceEquals(weapon, shownWeapon) && weaponName is not null)
+                weaponName.Value = (shownWeapon = weapon).DisplayName;
+        }
+        int made = Math.Max(0, Constants.TotalKills - Constants.EnemyCounter);
+        if (kills is not null && (made != shownKills || Constants.TotalKills != shownTarget))
+        {
+            shownKills = made;
+            shownTarget = Constants.TotalKills;
+            kills.Value = Number(made) + " / " + Number(shownTarget);
+        }
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
