@@ -34,12 +34,12 @@ public sealed class ScriptRunnerTests
     {
         Input.Feed.BeginFrame();
         script.Feed(World.Current.Clock.UnscaledTimeAsDouble);
-        WorldFrames.Run();
+        TestHarness.Run();
     }
 
     private static void Frames(ScriptRunner script, float seconds)
     {
-        for (int i = 0; i < (int)MathF.Ceiling(seconds / WorldFrames.Frame); i++) Frame(script);
+        for (int i = 0; i < (int)MathF.Ceiling(seconds / TestHarness.Frame); i++) Frame(script);
     }
 
     [Fact]

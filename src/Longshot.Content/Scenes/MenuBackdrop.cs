@@ -1,7 +1,7 @@
 using System.Numerics;
-using Longshot.Content.Textures;
 using Longshot.Content.Clips;
 using Longshot.Content.Shapes;
+using Longshot.Content.Textures;
 using Longshot.Engine;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Mathematics;

@@ -9,7 +9,7 @@ namespace Longshot.Engine.Tests.Animation;
 [Collection("Engine")]
 public class AnimationPlayerTests
 {
-    public AnimationPlayerTests() => Harness.Fresh();
+    public AnimationPlayerTests() => TestHarness.Fresh();
 
     private static (GameObject Rig, AnimationPlayer Player) Deer()
     {
@@ -31,19 +31,19 @@ public class AnimationPlayerTests
             p.AddClip(TestRigs.Slide("walk", WrapMode.Loop, (0f, 0f), (1f, 1f)));
             p.AddClip(TestRigs.Slide("jump", WrapMode.Once, (0f, 0f), (0.5f, 5f)));
         });
-        Harness.Run(1);
+        TestHarness.Run(1);
         Assert.False(player.IsPlaying());
 
         Assert.True(player.Play("walk"));
         player["walk"]!.Speed = 2f;
-        Harness.Run(15); // 0.25 s at double speed
+        TestHarness.Run(15); // 0.25 s at double speed
         Assert.Equal(0.5f, player["walk"]!.Time, 3);
         Assert.Equal(0.5f, rig.BodyX(), 3);
 
         Assert.True(player.Play("jump"));
         Assert.False(player.IsPlaying("walk"));
         Assert.True(player.IsPlaying("jump"));
-        Harness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.False(player.IsPlaying("jump"));
         Assert.False(player.IsPlaying());
         Assert.Equal(5f, rig.BodyX(), 4);
@@ -72,15 +72,15 @@ public class AnimationPlayerTests
             p.AddClip(TestRigs.Slide("right", WrapMode.Loop, (0f, 2f), (1f, 2f)));
         });
         player.Play("left");
-        Harness.Run(2);
+        TestHarness.Run(2);
         Assert.Equal(-2f, rig.BodyX(), 4);
 
         player.CrossFade("right", 1f);
-        Harness.Run(30); // half the fade
+        TestHarness.Run(30); // half the fade
         Assert.Equal(0f, rig.BodyX(), 1);
         Assert.True(player.IsPlaying("left") && player.IsPlaying("right"));
 
-        Harness.RunSeconds(0.6f);
+        TestHarness.RunSeconds(0.6f);
         Assert.Equal(2f, rig.BodyX(), 4);
         Assert.False(player.IsPlaying("left"));
         Assert.Equal(1f, player["right"]!.Weight);
@@ -91,17 +91,17 @@ public class AnimationPlayerTests
     {
         var rig = TestRigs.Quadruped();
         var player = rig.AddComponent<AnimationPlayer>(p => p.Clip = TestRigs.Slide("walk", WrapMode.Loop, (0f, 0f), (10f, 10f)));
-        Harness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         float x = rig.BodyX();
         Assert.InRange(x, 0.9f, 1.1f);
 
         Time.TimeScale = 0f;
-        Harness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.Equal(x, rig.BodyX());
 
         Time.TimeScale = 1f;
         player.Enabled = false;
-        Harness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.Equal(x, rig.BodyX());
     }
 
@@ -121,11 +121,11 @@ public class AnimationPlayerTests
         });
 
         player.Play("loop");
-        Harness.RunSeconds(3.2f);
+        TestHarness.RunSeconds(3.2f);
         Assert.Equal(3, probe.Journal.Count(j => j.EndsWith(".Ping", StringComparison.Ordinal)));
 
         player.Play("once");
-        Harness.RunSeconds(2f);
+        TestHarness.RunSeconds(2f);
         Assert.Equal(1, probe.Journal.Count(j => j.EndsWith(".Hit 7", StringComparison.Ordinal)));
     }
 
@@ -139,7 +139,7 @@ public class AnimationPlayerTests
 
         var copy = EngineObject.Instantiate(template);
         var player = copy.GetComponent<AnimationPlayer>()!;
-        Harness.RunSeconds(0.5f);
+        TestHarness.RunSeconds(0.5f);
 
         Assert.Same(walk, player.GetClip("Walk"));
         Assert.True(player.IsPlaying("Walk"));

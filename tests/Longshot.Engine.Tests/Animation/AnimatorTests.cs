@@ -1,13 +1,12 @@
 using Longshot.Engine.Animation;
 using Longshot.Engine.Diagnostics;
-using Longshot.Engine.Tests.Core;
 
 namespace Longshot.Engine.Tests.Animation;
 
 [Collection("Engine")]
 public class AnimatorTests
 {
-    public AnimatorTests() => Harness.Fresh();
+    public AnimatorTests() => TestHarness.Fresh();
 
     /// <summary>Idle ⇄ Attack on a trigger, Idle → Walk while "Moving", Attack back to Idle at its end, Death from anywhere.</summary>
     private static AnimatorController Controller()
@@ -37,7 +36,7 @@ public class AnimatorTests
     {
         var rig = TestRigs.Quadruped("Lion");
         var animator = rig.AddComponent<Animator>(a => a.Controller = Controller());
-        Harness.Run(1);
+        TestHarness.Run(1);
         return (rig, animator);
     }
 
@@ -48,16 +47,16 @@ public class AnimatorTests
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
 
         animator.SetTrigger("Attack");
-        Harness.Run(1);
+        TestHarness.Run(1);
         Assert.True(animator.IsInTransition(0));
         Assert.True(animator.GetNextAnimatorStateInfo(0).IsName("Attack"));
 
-        Harness.RunSeconds(0.25f);
+        TestHarness.RunSeconds(0.25f);
         Assert.False(animator.IsInTransition(0));
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Attack"));
         Assert.Equal(-4f, rig.BodyX(), 4);
         float entered = animator.GetCurrentAnimatorStateInfo(0).NormalizedTime;
-        Harness.Run(3);
+        TestHarness.Run(3);
         // Attack → Attack on the same trigger would have restarted the state had the trigger survived.
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).NormalizedTime > entered);
     }
@@ -74,11 +73,11 @@ public class AnimatorTests
         Assert.Equal(0.5f, info.Length, 5);
         Assert.False(info.Loop);
 
-        Harness.Run(15); // 0.25 s: half-way
+        TestHarness.Run(15); // 0.25 s: half-way
         Assert.Equal(0.5f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3);
-        Harness.Run(14);
+        TestHarness.Run(14);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Attack"));
-        Harness.Run(2);
+        TestHarness.Run(2);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
 
         animator.Speed = 2f;
@@ -92,22 +91,22 @@ public class AnimatorTests
         var (rig, animator) = Lion();
         animator.SetBool("Moving", true);
         Assert.True(animator.GetBool("Moving"));
-        Harness.Run(2);
+        TestHarness.Run(2);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Walk"));
         Assert.Equal(4f, rig.BodyX(), 4);
 
         animator.SetBool("Moving", false);
-        Harness.Run(2);
+        TestHarness.Run(2);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
 
         animator.SetInteger("Hits", 2);
-        Harness.Run(2);
+        TestHarness.Run(2);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
         animator.SetInteger("Hits", 3);
-        Harness.Run(2);
+        TestHarness.Run(2);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Death"));
         Assert.Equal(3, animator.GetInteger("Hits"));
-        Harness.RunSeconds(3f);
+        TestHarness.RunSeconds(3f);
         // The any-state transition does not restart Death while it stays true.
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).NormalizedTime > 1.5f);
         Assert.Equal(9f, rig.BodyX(), 4);
@@ -119,13 +118,13 @@ public class AnimatorTests
         var (rig, animator) = Lion();
         animator.SetBool("Moving", true);
         animator.Play("Walk");
-        Harness.Run(1);
+        TestHarness.Run(1);
         animator.CrossFade("Death", 0.5f);
         Assert.True(animator.IsInTransition(0));
-        Harness.Run(15);
+        TestHarness.Run(15);
         Assert.True(animator.IsInTransition(0));
         Assert.Equal(6.5f, rig.BodyX(), 1); // half-way between 4 and 9
-        Harness.Run(16);
+        TestHarness.Run(16);
         Assert.False(animator.IsInTransition(0));
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("Death"));
         Assert.Equal(9f, rig.BodyX(), 4);
@@ -172,16 +171,16 @@ public class AnimatorTests
         var (rig, animator) = Lion();
         animator.SetBool("Moving", true);
         animator.Play("Walk");
-        Harness.Run(1);
+        TestHarness.Run(1);
         animator.Enabled = false;
         animator.Play("Death");
-        Harness.Run(5);
+        TestHarness.Run(5);
         Assert.Equal(4f, rig.BodyX(), 4);
 
         animator.Enabled = true;
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         Time.TimeScale = 0f;
-        Harness.Run(30);
+        TestHarness.Run(30);
         Assert.Equal(9f, rig.BodyX(), 4);
         Assert.True(animator.GetCurrentAnimatorStateInfo(0).NormalizedTime > 0.3f);
     }

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Longshot.Engine.Animation;
-using Longshot.Engine.Tests.Core;
 
 namespace Longshot.Engine.Tests.Animation;
 
 [Collection("Engine")]
 public class ClipSamplingTests
 {
-    public ClipSamplingTests() => Harness.Fresh();
+    public ClipSamplingTests() => TestHarness.Fresh();
 
     [Fact]
     public void Length_covers_the_last_key_and_sampling_hits_keys_and_interpolates_between_them()

@@ -1,5 +1,4 @@
 using Longshot.Engine.Audio;
-using Longshot.Engine.Tests.Core;
 
 namespace Longshot.Engine.Tests.Audio;
 
@@ -8,7 +7,7 @@ public abstract class AudioFixture : IDisposable
 {
     protected AudioFixture()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         AudioSystem.UseBackend(new SilentAudioBackend());
     }
 
@@ -39,6 +38,6 @@ public abstract class AudioFixture : IDisposable
 
     protected static void Step(float seconds, int frames = 1)
     {
-        for (int i = 0; i < frames; i++) Harness.Run(1, seconds);
+        for (int i = 0; i < frames; i++) TestHarness.Run(1, seconds);
     }
 }

@@ -60,7 +60,7 @@ public class HierarchyChangeTests
     [MemberData(nameof(Changes))]
     public void A_callback_that_changes_the_hierarchy_leaves_every_object_in_step_with_its_parents(string change, string callback, bool whileDeactivating)
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var elsewhere = new GameObject("Elsewhere");
         var root = new GameObject("Root");
         root.SetActive(false);
@@ -83,7 +83,7 @@ public class HierarchyChangeTests
 
         root.SetActive(true);
         if (whileDeactivating) root.SetActive(false);
-        Harness.Run(1);
+        TestHarness.Run(1);
 
         foreach (var hook in root.GetComponentsInChildren<Hook>(includeInactive: true).Concat(elsewhere.GetComponentsInChildren<Hook>(true)))
         {
@@ -123,7 +123,7 @@ public class HierarchyChangeTests
     [Fact]
     public void A_whole_subtree_reads_active_in_its_roots_enable_and_inactive_in_its_disable()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         using var log = new LogRecorder();
         var root = new GameObject("Root");
         root.SetActive(false);
@@ -161,7 +161,7 @@ public class HierarchyChangeTests
     [Fact]
     public void A_copy_made_in_awake_wakes_inside_the_call_and_the_rest_of_the_scene_keeps_its_order()
     {
-        var world = Harness.Fresh();
+        var world = TestHarness.Fresh();
         Journal.Clear();
         var template = GameObject.CreateTemplate("Panel");
         template.AddComponent<Noted>().Label = "Copy";
@@ -174,7 +174,7 @@ public class HierarchyChangeTests
         });
 
         world.Scenes.Load("Menu");
-        Harness.Run(1);
+        TestHarness.Run(1);
 
         Assert.Equal(
             new[] { "Spawner.Awake", "Copy.Awake", "Copy.OnEnable", "Spawner.Awake done", "Spawner.OnEnable", "Sibling.Awake", "Sibling.OnEnable" },
@@ -184,7 +184,7 @@ public class HierarchyChangeTests
     [Fact]
     public void A_component_and_its_transform_carry_the_name_of_their_object()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var template = GameObject.CreateTemplate("Crate");
         var probe = template.AddComponent<Probe>();
         Assert.Equal("Crate", probe.Name);

@@ -27,7 +27,7 @@ public class InstantiateTests
     [Fact]
     public void A_copy_remaps_references_inside_the_hierarchy_and_keeps_outside_ones()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var outside = new GameObject("World thing");
         var template = GameObject.CreateTemplate("Deer");
         var child = template.CreateChild("Child");
@@ -37,7 +37,7 @@ public class InstantiateTests
         holder.Peer = childHolder;
         holder.Outside = outside;
         holder.Points.Add(child.Transform);
-        Harness.Run(1);
+        TestHarness.Run(1);
         Assert.False(holder.AwakeSawPeer, "a template never wakes");
 
         var copy = EngineObject.Instantiate(template, new Vector3(1, 2, 3), Quaternion.Identity);
@@ -61,7 +61,7 @@ public class InstantiateTests
     [Fact]
     public void Copying_a_component_returns_the_matching_component_of_the_copy_and_keeps_inactive_children_inactive()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var template = GameObject.CreateTemplate("Panel");
         var hidden = template.CreateChild("Hidden");
         hidden.AddComponent<Probe>();
@@ -105,7 +105,7 @@ public class InstantiateStructTests
     [Fact]
     public void References_inside_serializable_structs_are_remapped_like_those_in_classes()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var outside = new GameObject("Outside").Transform;
         var template = GameObject.CreateTemplate("Guard");
         var a = template.CreateChild("A").Transform;

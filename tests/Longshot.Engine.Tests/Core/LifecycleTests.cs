@@ -7,17 +7,17 @@ public class LifecycleTests
     [Fact]
     public void Callbacks_run_in_engine_order_within_a_frame()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var probe = new GameObject("A").AddComponent<Probe>();
         Assert.Equal(new[] { "probe.Awake", "probe.OnEnable" }, probe.Journal);
 
         probe.Journal.Clear();
-        Harness.Run(1, 0.021f); // exactly one physics step this frame
+        TestHarness.Run(1, 0.021f); // exactly one physics step this frame
         Assert.Equal(new[] { "probe.Start", "probe.FixedUpdate", "probe.Update", "probe.LateUpdate" }, probe.Journal);
 
         probe.Journal.Clear();
         EngineObject.Destroy(probe.GameObject);
-        Harness.Run(1, 0.001f);
+        TestHarness.Run(1, 0.001f);
         Assert.Equal(new[] { "probe.Update", "probe.LateUpdate", "probe.OnDisable", "probe.OnDestroy" }, probe.Journal);
         Assert.True(probe.GameObject == null);
     }
@@ -25,7 +25,7 @@ public class LifecycleTests
     [Fact]
     public void Quit_reaches_each_woken_behaviour_once_however_deep_and_only_once_per_run()
     {
-        var world = Harness.Fresh();
+        var world = TestHarness.Fresh();
         var root = new GameObject("Root");
         var parent = root.AddComponent<Probe>();
         var child = root.CreateChild("Child").AddComponent<Probe>();
@@ -45,7 +45,7 @@ public class LifecycleTests
     [Fact]
     public void Object_searches_skip_disabled_behaviours_but_not_their_enabled_siblings()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var go = new GameObject("Pair");
         go.AddComponent<Probe>().Enabled = false;
         var enabled = go.AddComponent<Probe>();
@@ -57,7 +57,7 @@ public class LifecycleTests
     [Fact]
     public void Fields_set_while_a_scene_is_built_are_seen_by_awake()
     {
-        var world = Harness.Fresh();
+        var world = TestHarness.Fresh();
         string? seen = null;
         world.Scenes.Add("S", _ =>
         {
@@ -67,7 +67,7 @@ public class LifecycleTests
             p.Seen = s => seen = s;
         });
         world.Scenes.Load("S");
-        Harness.Run(1);
+        TestHarness.Run(1);
         Assert.Equal("editor value", seen);
     }
 
@@ -81,11 +81,11 @@ public class LifecycleTests
     [Fact]
     public void Deactivating_a_parent_disables_children_and_stops_their_scheduled_work()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var root = new GameObject("Root");
         var child = root.CreateChild("Child").AddComponent<Probe>();
         child.Invoke(nameof(Probe.Ping), 0.1f);
-        Harness.Run(1);
+        TestHarness.Run(1);
         child.Journal.Clear();
 
         root.SetActive(false);
@@ -93,7 +93,7 @@ public class LifecycleTests
         Assert.Equal(new[] { "probe.OnDisable" }, child.Journal);
         Assert.False(child.IsInvoking());
 
-        Harness.RunSeconds(0.3f);
+        TestHarness.RunSeconds(0.3f);
         Assert.DoesNotContain("probe.Ping", child.Journal);
         Assert.DoesNotContain("probe.Update", child.Journal);
 
@@ -104,25 +104,25 @@ public class LifecycleTests
     [Fact]
     public void A_disabled_component_is_woken_but_not_started_until_enabled()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var go = new GameObject("C");
         var probe = go.AddComponent<Probe>(p => p.Enabled = false);
-        Harness.Run(2);
+        TestHarness.Run(2);
         Assert.Equal(new[] { "probe.Awake" }, probe.Journal);
 
         probe.Enabled = true;
-        Harness.Run(1);
+        TestHarness.Run(1);
         Assert.Equal(new[] { "probe.Awake", "probe.OnEnable", "probe.Start", "probe.Update", "probe.LateUpdate" }, probe.Journal.Where(j => !j.EndsWith("FixedUpdate", StringComparison.Ordinal)));
     }
 
     [Fact]
     public void An_exception_in_one_component_is_logged_and_the_frame_goes_on()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         using var log = new LogRecorder();
         new GameObject("Faulty").AddComponent<Thrower>();
         var after = new GameObject("After").AddComponent<Probe>();
-        Harness.Run(3);
+        TestHarness.Run(3);
         Assert.Equal(3, after.Journal.Count(j => j == "probe.Update"));
         Assert.Contains(log.Errors, e => e.Contains("InvalidOperationException in Thrower.Update on 'Faulty'"));
     }
@@ -135,16 +135,16 @@ public class LifecycleTests
     [Fact]
     public void Destroy_with_delay_waits_in_game_time()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var go = new GameObject("Later");
         EngineObject.Destroy(go, 1f);
-        Harness.RunSeconds(0.9f);
+        TestHarness.RunSeconds(0.9f);
         Assert.True(go);
         Time.TimeScale = 0f;
-        Harness.RunSeconds(2f);
+        TestHarness.RunSeconds(2f);
         Assert.True(go);
         Time.TimeScale = 1f;
-        Harness.RunSeconds(0.2f);
+        TestHarness.RunSeconds(0.2f);
         Assert.False(go);
     }
 }

@@ -7,7 +7,7 @@ public class MessageTests
     [Fact]
     public void Messages_reach_self_ancestors_or_descendants_by_scope()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var root = new GameObject("Root");
         var mid = root.CreateChild("Mid");
         var leaf = mid.CreateChild("Leaf");
@@ -33,7 +33,7 @@ public class MessageTests
     [Fact]
     public void A_missing_required_receiver_logs_an_error_and_an_optional_one_does_not()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         using var log = new LogRecorder();
         var go = new GameObject("Lonely");
         go.SendMessage("Nobody", null, SendMessageOptions.DontRequireReceiver);

@@ -24,20 +24,3 @@ public class Probe : Behaviour
 
     public void Fire() => Note($"Fire@{Time.GameTime:0.00}");
 }
-
-/// <summary>Steps a fresh world with a fixed frame time.</summary>
-public static class Harness
-{
-    public const float Frame = WorldFrames.Frame;
-
-    public static World Fresh()
-    {
-        var world = World.Reset();
-        world.Scenes.BackgroundLoadSeconds = 0.1f;
-        return world;
-    }
-
-    public static void Run(int frames, float dt = Frame) => WorldFrames.Run(frames, dt);
-
-    public static void RunSeconds(float seconds, float dt = Frame) => WorldFrames.RunSeconds(seconds, dt);
-}

@@ -8,7 +8,7 @@ public class SceneTests
 {
     private static World WithScenes()
     {
-        var world = Harness.Fresh();
+        var world = TestHarness.Fresh();
         world.Scenes.Add("Boot", s => _ = new GameObject("BootThing"));
         world.Scenes.Add("Menu", s => _ = new GameObject("MenuThing"));
         return world;
@@ -19,14 +19,14 @@ public class SceneTests
     {
         var world = WithScenes();
         world.Scenes.Load(0);
-        Harness.Run(1);
+        TestHarness.Run(1);
         var survivor = new GameObject("Music");
         EngineObject.DontDestroyOnLoad(survivor);
         var probe = GameObject.Find("BootThing")!.AddComponent<Probe>();
 
         SceneManager.LoadScene("Menu");
         Assert.Equal("Boot", SceneManager.GetActiveScene().Name);
-        Harness.Run(1);
+        TestHarness.Run(1);
 
         Assert.Equal("Menu", SceneManager.GetActiveScene().Name);
         Assert.Equal(1, SceneManager.GetActiveScene().BuildIndex);
@@ -41,17 +41,17 @@ public class SceneTests
     {
         var world = WithScenes();
         world.Scenes.Load(0);
-        Harness.Run(1);
+        TestHarness.Run(1);
         var ticker = GameObject.Find("BootThing")!.AddComponent<Probe>();
 
         var op = SceneManager.LoadSceneAsync(1)!;
-        Harness.Run(2);
+        TestHarness.Run(2);
         Assert.InRange(op.Progress, 0.01f, 0.9f);
         Assert.False(op.IsDone);
         Assert.Equal("Boot", SceneManager.GetActiveScene().Name);
         Assert.Contains("probe.Update", ticker.Journal);
 
-        Harness.RunSeconds(0.2f);
+        TestHarness.RunSeconds(0.2f);
         Assert.True(op.IsDone);
         Assert.Equal(1f, op.Progress);
         Assert.Equal("Menu", SceneManager.GetActiveScene().Name);
@@ -69,7 +69,7 @@ public class SceneTests
         using var log = new LogRecorder();
         SceneManager.LoadScene("Nowhere");
         SceneManager.LoadScene("Broken");
-        Harness.Run(2);
+        TestHarness.Run(2);
         Assert.Contains(log.Errors, e => e.Contains("'Nowhere'"));
         Assert.Contains(log.Errors, e => e.Contains("bad scene"));
         Assert.Equal("Broken", SceneManager.GetActiveScene().Name);
@@ -88,7 +88,7 @@ public class SceneTests
         var op = SceneManager.LoadSceneAsync("Menu")!;
         bool completed = false;
         op.Completed += _ => completed = true;
-        Harness.RunSeconds(0.5f);
+        TestHarness.RunSeconds(0.5f);
 
         Assert.True(op.IsDone);
         Assert.True(completed);
@@ -99,7 +99,7 @@ public class SceneTests
     [Fact]
     public void Resources_are_built_once_and_missing_paths_warn()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         int built = 0;
         Resources.Register("Menus/Gameover", () => { built++; return GameObject.CreateTemplate("Gameover"); });
         using var log = new LogRecorder();
@@ -116,13 +116,13 @@ public class SceneRootTests
     [Fact]
     public void Roots_keep_their_order_and_sibling_indices_as_many_come_and_go()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var roots = Enumerable.Range(0, 300).Select(i => new GameObject($"R{i}")).ToList();
         var parent = new GameObject("Parent");
         for (int i = 0; i < 300; i += 3) EngineObject.Destroy(roots[i]);
         for (int i = 1; i < 300; i += 3) roots[i].Transform.SetParent(parent.Transform);
         roots[2].Transform.SetParent(parent.Transform);
-        Harness.Run(1);
+        TestHarness.Run(1);
         roots[2].Transform.SetParent(null); // back to the roots, at the end
         var late = new GameObject("Late");
 

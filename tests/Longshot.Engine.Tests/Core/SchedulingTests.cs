@@ -10,45 +10,45 @@ public class SchedulingTests
     [Fact]
     public void Delayed_and_repeating_calls_fire_on_game_time_and_can_be_cancelled()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var probe = new GameObject("P").AddComponent<Probe>();
         probe.Invoke(nameof(Probe.Fire), 0.5f);
         probe.InvokeRepeating(nameof(Probe.Ping), 0.1f, 0.2f);
         Assert.True(probe.IsInvoking(nameof(Probe.Fire)));
 
-        Harness.RunSeconds(0.45f);
+        TestHarness.RunSeconds(0.45f);
         Assert.DoesNotContain(probe.Journal, j => j.StartsWith("probe.Fire", StringComparison.Ordinal));
         Assert.Equal(2, probe.Journal.Count(j => j == "probe.Ping"));
 
-        Harness.RunSeconds(0.1f);
+        TestHarness.RunSeconds(0.1f);
         Assert.Single(probe.Journal, j => j.StartsWith("probe.Fire@0.5", StringComparison.Ordinal));
         Assert.False(probe.IsInvoking(nameof(Probe.Fire)));
 
         probe.CancelInvoke(nameof(Probe.Ping));
         int pings = probe.Journal.Count(j => j == "probe.Ping");
-        Harness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.Equal(pings, probe.Journal.Count(j => j == "probe.Ping"));
     }
 
     [Fact]
     public void Time_scale_zero_halts_delayed_calls_game_time_waits_and_physics_but_not_real_time_waits()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var probe = new GameObject("P").AddComponent<Probe>();
         var steps = new List<string>();
         probe.Invoke(nameof(Probe.Ping), 0.2f);
         probe.StartCoroutine(Waits(steps));
-        Harness.Run(1);
+        TestHarness.Run(1);
         probe.Journal.Clear();
 
         Time.TimeScale = 0f;
-        Harness.RunSeconds(1.5f);
+        TestHarness.RunSeconds(1.5f);
         Assert.DoesNotContain("probe.Ping", probe.Journal);
         Assert.DoesNotContain("probe.FixedUpdate", probe.Journal);
         Assert.Equal(new[] { "begin", "real" }, steps);
 
         Time.TimeScale = 1f;
-        Harness.RunSeconds(0.6f);
+        TestHarness.RunSeconds(0.6f);
         Assert.Contains("probe.Ping", probe.Journal);
         Assert.Equal(new[] { "begin", "real", "game" }, steps);
     }
@@ -65,22 +65,22 @@ public class SchedulingTests
     [Fact]
     public void Routines_run_to_their_first_wait_at_once_nest_and_stop()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var probe = new GameObject("P").AddComponent<Probe>();
         var steps = new List<string>();
         var outer = probe.StartCoroutine(Outer(steps));
         Assert.Equal(new[] { "outer", "inner" }, steps);
 
-        Harness.Run(1);
+        TestHarness.Run(1);
         Assert.Equal(new[] { "outer", "inner", "inner-next" }, steps);
-        Harness.Run(1); // inner ends; outer continues and then waits for the end of the frame
+        TestHarness.Run(1); // inner ends; outer continues and then waits for the end of the frame
         Assert.Equal(new[] { "outer", "inner", "inner-next", "outer-after", "end-of-frame" }, steps);
 
         var endless = probe.StartCoroutine(Forever(steps));
-        Harness.Run(3);
+        TestHarness.Run(3);
         probe.StopCoroutine(endless);
         int ticks = steps.Count(s => s == "tick");
-        Harness.Run(3);
+        TestHarness.Run(3);
         Assert.Equal(ticks, steps.Count(s => s == "tick"));
         Assert.True(outer.IsDone && endless.IsDone);
     }
@@ -114,7 +114,7 @@ public class SchedulingTests
     [Fact]
     public void Invoking_a_missing_method_logs_an_error()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         using var log = new LogRecorder();
         var probe = new GameObject("P").AddComponent<Probe>();
         probe.Invoke("NoSuchMethod", 0f);

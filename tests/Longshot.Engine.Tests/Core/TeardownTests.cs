@@ -37,13 +37,13 @@ public class TeardownTests
     [InlineData(true)]
     public void Nothing_started_in_on_destroy_runs_after_the_destruction(bool destroyComponentOnly)
     {
-        var world = Harness.Fresh();
+        var world = TestHarness.Fresh();
         var words = new GameObject("Speaker").AddComponent<LastWords>();
         EngineObject.Destroy(destroyComponentOnly ? words : words.GameObject);
-        Harness.Run(1);
+        TestHarness.Run(1);
         int ticksAtDestruction = words.RoutineTicks;
 
-        Harness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.Equal(ticksAtDestruction, words.RoutineTicks);
         Assert.Equal(0, words.Calls);
         Assert.Equal(0, world.Scheduler.PendingCallCount);
@@ -70,17 +70,17 @@ public class TeardownTests
     [Fact]
     public void An_object_made_while_a_scene_is_unloaded_goes_with_the_scene()
     {
-        var world = Harness.Fresh();
+        var world = TestHarness.Fresh();
         using var log = new LogRecorder();
         world.Scenes.Add("Field", _ => new GameObject("Hunter").AddComponent<UsesService>());
         world.Scenes.Add("Menu", s => _ = new GameObject("Menu"));
         world.Scenes.Load("Field");
-        Harness.Run(1);
+        TestHarness.Run(1);
 
         foreach (var next in new[] { "Menu", "Field", "Menu" })
         {
             SceneManager.LoadScene(next);
-            Harness.Run(3);
+            TestHarness.Run(3);
             var leaked = new List<GameObject>();
             foreach (var go in world.Registry.LiveObjects)
                 if (go.Name == "Lazy service") leaked.Add(go);
@@ -92,10 +92,10 @@ public class TeardownTests
     [Fact]
     public void A_fault_repeated_every_frame_is_logged_once_with_its_trace_then_counted()
     {
-        var world = Harness.Fresh();
+        var world = TestHarness.Fresh();
         using var log = new LogRecorder();
         new GameObject("Faulty").AddComponent<Thrower>();
-        Harness.Run(600);
+        TestHarness.Run(600);
         world.Quit();
 
         var lines = log.Errors.Where(e => e.Contains("InvalidOperationException in Thrower.Update on 'Faulty': boom")).ToList();

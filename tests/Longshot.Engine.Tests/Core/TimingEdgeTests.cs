@@ -10,7 +10,7 @@ public class TimingEdgeTests
     [Fact]
     public void A_routine_waiting_for_a_started_routine_goes_on_in_the_frame_the_inner_one_ends()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var probe = new GameObject("P").AddComponent<Probe>();
         var frames = new int[2]; // inner ended, outer resumed
 
@@ -28,7 +28,7 @@ public class TimingEdgeTests
         }
 
         var outer = probe.StartCoroutine(Outer());
-        Harness.Run(4);
+        TestHarness.Run(4);
         Assert.True(outer.IsDone);
         Assert.Equal(2, frames[0]);
         Assert.Equal(frames[0], frames[1]);
@@ -37,17 +37,17 @@ public class TimingEdgeTests
     [Fact]
     public void An_ordinary_load_asked_for_after_a_background_load_wins()
     {
-        var world = Harness.Fresh();
+        var world = TestHarness.Fresh();
         world.Scenes.Add("Boot", s => _ = new GameObject("BootThing"));
         world.Scenes.Add("Slow", s => _ = new GameObject("SlowThing"));
         world.Scenes.Add("Menu", s => _ = new GameObject("MenuThing"));
         world.Scenes.Load("Boot");
-        Harness.Run(1);
+        TestHarness.Run(1);
 
         SceneManager.LoadSceneAsync("Slow");
-        Harness.Run(1);
+        TestHarness.Run(1);
         SceneManager.LoadScene("Menu");
-        Harness.RunSeconds(0.5f);
+        TestHarness.RunSeconds(0.5f);
 
         Assert.Equal("Menu", SceneManager.GetActiveScene().Name);
         Assert.NotNull(GameObject.Find("MenuThing"));
@@ -56,13 +56,13 @@ public class TimingEdgeTests
     [Fact]
     public void Pausing_right_after_a_long_stall_runs_no_leftover_physics_step()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var probe = new GameObject("P").AddComponent<Probe>();
-        Harness.Run(1, 2f); // a stall: the frame gap is clamped and the steps capped
+        TestHarness.Run(1, 2f); // a stall: the frame gap is clamped and the steps capped
         Time.TimeScale = 0f;
         probe.Journal.Clear();
 
-        Harness.Run(5);
+        TestHarness.Run(5);
         Assert.DoesNotContain("probe.FixedUpdate", probe.Journal);
     }
 }

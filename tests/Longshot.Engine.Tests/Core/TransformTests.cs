@@ -31,7 +31,7 @@ public class TransformTests
     [Fact]
     public void Child_placement_follows_the_parent_and_detaching_keeps_world_placement()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var parent = new GameObject("Parent");
         parent.Transform.Position = new Vector3(10, 0, 0);
         parent.Transform.EulerAngles = new Vector3(0, 90, 0);
@@ -53,7 +53,7 @@ public class TransformTests
     [Fact]
     public void LookAt_points_forward_at_the_target()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var t = new GameObject("Eye").Transform;
         t.Position = new Vector3(1, 1, 1);
         t.LookAt(new Vector3(1, 1, -9));
@@ -71,7 +71,7 @@ public class TransformTests
     [InlineData("//", null)]
     public void Find_walks_a_path_from_a_root_and_treats_a_bare_slash_as_no_match(string path, string? expected)
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         new GameObject("Rig").CreateChild("Arm").CreateChild("Hand");
         Assert.Equal(expected, GameObject.Find(path)?.Name);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Effects;
 using Longshot.Engine.Rendering;
-using Longshot.Engine.Tests.Core;
 
 namespace Longshot.Engine.Tests.Effects;
 
@@ -11,7 +10,7 @@ public class DecalAndLineTests
     [Fact]
     public void Marks_beyond_the_capacity_replace_the_oldest_and_lie_on_the_surface()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var set = new GameObject("Holes").AddComponent<DecalSet>(d =>
         {
             d.Capacity = 3;
@@ -33,7 +32,7 @@ public class DecalAndLineTests
     [Fact]
     public void Marks_fade_over_the_end_of_their_lifetime_then_go()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var set = new GameObject("Blood").AddComponent<DecalSet>(d =>
         {
             d.Color = new Color(1f, 0f, 0f, 0.8f);
@@ -41,23 +40,23 @@ public class DecalAndLineTests
             d.FadeTime = 1f;
         });
         set.Add(Vector3.Zero, Vector3.UnitY);
-        Harness.RunSeconds(0.5f);
+        TestHarness.RunSeconds(0.5f);
         set.Add(Vector3.One, Vector3.UnitY);
 
         Assert.Equal(0.8f, set.ColorOf(set[0]).A, 4);
-        Harness.RunSeconds(1f); // first mark 1.5 s old: half faded
+        TestHarness.RunSeconds(1f); // first mark 1.5 s old: half faded
         Assert.Equal(0.4f, set.ColorOf(set[0]).A, 1);
-        Harness.RunSeconds(0.6f); // first gone, second 1.6 s old
+        TestHarness.RunSeconds(0.6f); // first gone, second 1.6 s old
         Assert.Equal(1, set.Count);
         Assert.Equal(Vector3.One + Vector3.UnitY * set.SurfaceOffset, set[0].Position);
-        Harness.RunSeconds(0.5f);
+        TestHarness.RunSeconds(0.5f);
         Assert.Equal(0, set.Count);
     }
 
     [Fact]
     public void A_zero_normal_stamps_facing_up_instead_of_failing()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var set = new GameObject("Holes").AddComponent<DecalSet>();
         set.Add(Vector3.Zero, Vector3.Zero);
         Assert.Equal(Vector3.UnitY, set[0].Normal);
@@ -67,7 +66,7 @@ public class DecalAndLineTests
     [Fact]
     public void Line_points_grow_on_demand_and_follow_the_object_in_local_space()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var line = new GameObject("Line").AddComponent<LineRenderer>();
         Assert.Equal(2, line.PositionCount);
         line.SetPositions([Vector3.Zero, Vector3.UnitX, new Vector3(2f, 1f, 0f)]);
@@ -90,7 +89,7 @@ public class DecalAndLineTests
     [Fact]
     public void The_pool_reuses_a_rested_copy_and_replays_its_burst()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var template = GameObject.CreateTemplate("Sparks");
         template.AddComponent<ParticleSystem>(p => { p.Burst = 5; p.Lifetime = FloatRange.Constant(0.05f); });
         var parent = new GameObject("Gun").Transform;
@@ -99,7 +98,7 @@ public class DecalAndLineTests
         var first = EffectPool.Current.Spawn(template, new Vector3(1f, 2f, 3f), Quaternion.Identity, 0.1f, parent);
         Assert.Equal(new Vector3(1f, 2f, 3f), first.Transform.Position);
         Assert.Same(parent, first.Transform.Parent);
-        Harness.RunSeconds(0.15f);
+        TestHarness.RunSeconds(0.15f);
         Assert.False(first.ActiveSelf);
         Assert.Null(first.Transform.Parent);
         Assert.Equal(0, EffectPool.Current.ActiveCount);
@@ -113,7 +112,7 @@ public class DecalAndLineTests
         // A copy destroyed with its parent is dropped, not handed out again.
         var third = EffectPool.Current.Spawn(template, Vector3.Zero, Quaternion.Identity, 0.1f, parent);
         EngineObject.Destroy(parent.GameObject);
-        Harness.RunSeconds(0.2f);
+        TestHarness.RunSeconds(0.2f);
         var fourth = EffectPool.Current.Spawn(template, Vector3.Zero, Quaternion.Identity, 0.1f);
         Assert.NotSame(third, fourth);
     }

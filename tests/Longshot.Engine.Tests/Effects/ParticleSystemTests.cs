@@ -2,7 +2,6 @@ using System.Numerics;
 using Longshot.Engine.Effects;
 using Longshot.Engine.Mathematics;
 using Longshot.Engine.Rendering;
-using Longshot.Engine.Tests.Core;
 
 namespace Longshot.Engine.Tests.Effects;
 
@@ -22,7 +21,7 @@ public class ParticleSystemTests
     [Fact]
     public void A_burst_plays_on_enable_within_the_cap_and_dies_after_its_lifetime()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var system = MakeEmitter(p =>
         {
             p.MaxParticles = 10;
@@ -31,9 +30,9 @@ public class ParticleSystemTests
         });
 
         Assert.Equal(10, system.ParticleCount);
-        Harness.RunSeconds(0.4f);
+        TestHarness.RunSeconds(0.4f);
         Assert.Equal(10, system.ParticleCount);
-        Harness.RunSeconds(0.2f);
+        TestHarness.RunSeconds(0.2f);
         Assert.Equal(0, system.ParticleCount);
         Assert.False(system.IsAlive);
 
@@ -46,7 +45,7 @@ public class ParticleSystemTests
     [Fact]
     public void The_rate_emits_per_second_of_game_time_and_halts_while_paused()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var system = MakeEmitter(p =>
         {
             p.MaxParticles = 500;
@@ -54,14 +53,14 @@ public class ParticleSystemTests
             p.Lifetime = FloatRange.Constant(100f);
         });
 
-        Harness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.InRange(system.ParticleCount, 29, 31);
 
         Time.TimeScale = 0f;
         try
         {
             var before = system.Particles[0].Age;
-            Harness.RunSeconds(1f);
+            TestHarness.RunSeconds(1f);
             Assert.InRange(system.ParticleCount, 29, 31);
             Assert.Equal(before, system.Particles[0].Age);
         }
@@ -72,14 +71,14 @@ public class ParticleSystemTests
 
         system.Stop();
         int count = system.ParticleCount;
-        Harness.RunSeconds(0.5f);
+        TestHarness.RunSeconds(0.5f);
         Assert.Equal(count, system.ParticleCount);
     }
 
     [Fact]
     public void Particles_fly_within_the_cone_fall_by_gravity_and_blend_size_and_colour_over_life()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         GameRandom.Seed(7);
         var system = MakeEmitter(p =>
         {
@@ -101,7 +100,7 @@ public class ParticleSystemTests
             Assert.True(Vector3.Dot(Vector3.Normalize(p.Velocity), Vector3.UnitX) >= cosLimit, $"direction {p.Velocity} is outside the cone");
 
         system.Gravity = 10f;
-        Harness.RunSeconds(0.5f);
+        TestHarness.RunSeconds(0.5f);
         var first = system.Particles[0];
         float t = first.Age / first.Lifetime;
         Assert.Equal(0.2f * (1f + 2f * t), first.Size, 4);
@@ -114,7 +113,7 @@ public class ParticleSystemTests
     [Fact]
     public void A_copy_of_a_template_keeps_the_emitter_settings()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var template = GameObject.CreateTemplate("Flash");
         template.AddComponent<ParticleSystem>(p =>
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Navigation;
-using Longshot.Engine.Tests.Core;
 
 namespace Longshot.Engine.Tests.Navigation;
 
@@ -12,7 +11,7 @@ public class NavMeshAgentComponentTests
 
     public NavMeshAgentComponentTests()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var source = NavTestGround.Flat(64f);
         source.Obstacles.Add(Wall);
         NavMesh.Bake(source);
@@ -28,9 +27,9 @@ public class NavMeshAgentComponentTests
     /// <summary>Steps frames until the agent has arrived (path planned, within its stopping distance, at rest) or the time runs out.</summary>
     private static void RunUntilArrived(NavMeshAgent agent, float seconds, Action? eachFrame = null)
     {
-        for (int frame = 0; frame < seconds / Harness.Frame; frame++)
+        for (int frame = 0; frame < seconds / TestHarness.Frame; frame++)
         {
-            Harness.Run(1);
+            TestHarness.Run(1);
             eachFrame?.Invoke();
             if (!agent.PathPending && agent.RemainingDistance <= agent.StoppingDistance && agent.Velocity == Vector3.Zero) return;
         }
@@ -50,7 +49,7 @@ public class NavMeshAgentComponentTests
         Assert.Equal(new Vector3(12f, 0f, 12f), agent.Transform.Position);
         Assert.True(agent.SetDestination(target));
         Assert.True(agent.PathPending);
-        Harness.Run(1);
+        TestHarness.Run(1);
         Assert.False(agent.PathPending);
         Assert.True(agent.PathCorners.Count >= 3);
         var lastLeg = Vector3.Normalize(agent.PathCorners[^1] - agent.PathCorners[^2]);
@@ -75,13 +74,13 @@ public class NavMeshAgentComponentTests
         });
         var first = EngineObject.Instantiate(template, new Vector3(5f, 0f, 50f), Quaternion.Identity).GetComponent<NavMeshAgent>()!;
         var second = EngineObject.Instantiate(template, new Vector3(50f, 0f, 5f), Quaternion.Identity).GetComponent<NavMeshAgent>()!;
-        Harness.Run(1);
+        TestHarness.Run(1);
 
         Assert.Equal(2f, second.Speed);
         Assert.False(second.AutoBraking);
         Assert.True(first.SetDestination(new Vector3(5f, 0f, 40f)));
         Assert.True(second.SetDestination(new Vector3(60f, 0f, 5f)));
-        Harness.RunSeconds(4f);
+        TestHarness.RunSeconds(4f);
 
         Assert.True(first.Velocity.Z < -1.9f, "the first copy walks toward -z at its copied speed");
         Assert.True(second.Velocity.X > 1.9f, "the second copy walks toward +x on its own");
@@ -95,7 +94,7 @@ public class NavMeshAgentComponentTests
     {
         var agent = Spawn(new Vector3(10f, 0f, 10f));
         agent.SetDestination(new Vector3(10f, 0f, 50f));
-        Harness.Run(10);
+        TestHarness.Run(10);
         var stoppedAt = agent.Transform.Position;
 
         using (var log = new LogRecorder())
@@ -104,7 +103,7 @@ public class NavMeshAgentComponentTests
             Assert.False(agent.IsOnNavMesh);
             Assert.False(agent.HasPath);
             Assert.False(agent.SetDestination(new Vector3(50f, 0f, 50f)));
-            Harness.Run(10);
+            TestHarness.Run(10);
             Assert.Equal(stoppedAt, agent.Transform.Position);
             Assert.Contains(log.Warnings, w => w.Contains("Deer"));
         }
@@ -116,7 +115,7 @@ public class NavMeshAgentComponentTests
         Assert.Equal(1, system.AgentCount);
 
         EngineObject.Destroy(agent.GameObject);
-        Harness.Run(1);
+        TestHarness.Run(1);
         Assert.Equal(0, system.AgentCount);
         Assert.Empty(system.Crowd.Agents);
     }
@@ -127,10 +126,10 @@ public class NavMeshAgentComponentTests
         var agent = Spawn(new Vector3(5f, 0f, 5f));
         var target = new Vector3(5f, 0f, 60f);
         agent.SetDestination(target);
-        Harness.Run(30);
+        TestHarness.Run(30);
 
         agent.Transform.Position = new Vector3(55f, 7f, 20f);
-        Harness.Run(1);
+        TestHarness.Run(1);
 
         Assert.Equal(55f, agent.Transform.Position.X, 0.2f);
         Assert.Equal(0f, agent.Transform.Position.Y);
@@ -144,15 +143,15 @@ public class NavMeshAgentComponentTests
     {
         var agent = Spawn(new Vector3(5f, 0f, 5f));
         agent.SetDestination(new Vector3(5f, 0f, 60f));
-        Harness.Run(30);
+        TestHarness.Run(30);
         var at = agent.Transform.Position;
 
         Time.TimeScale = 0f;
-        Harness.Run(30);
+        TestHarness.Run(30);
         Assert.Equal(at, agent.Transform.Position);
 
         Time.TimeScale = 1f;
-        Harness.Run(30);
+        TestHarness.Run(30);
         Assert.True(agent.Transform.Position.Z > at.Z + 1f);
     }
 
@@ -163,7 +162,7 @@ public class NavMeshAgentComponentTests
         world.Scenes.Add("Field", _ => NavMesh.Bake(NavTestGround.Flat(32f)));
         world.Scenes.Add("Menu", _ => { });
         world.Scenes.Load("Field");
-        Harness.Run(1);
+        TestHarness.Run(1);
 
         Assert.True(NavMesh.SamplePosition(new Vector3(10f, 4f, 10f), out var hit, 5f));
         Assert.Equal(new Vector3(10f, 0f, 10f), hit.Position);
@@ -173,7 +172,7 @@ public class NavMeshAgentComponentTests
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);
 
         world.Scenes.Load("Menu");
-        Harness.Run(1);
+        TestHarness.Run(1);
 
         using var log = new LogRecorder();
         Assert.Null(NavMesh.Active);

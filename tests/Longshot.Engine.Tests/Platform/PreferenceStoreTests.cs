@@ -277,11 +277,11 @@ public sealed class PreferenceFrameTests : IDisposable
 
         var slider = new GameObject("Slider").AddComponent<Slider>();
         slider.Folder = _folder.Path;
-        WorldFrames.Run(1);
+        TestHarness.Run(1);
         Assert.Equal(0.25f, slider.OnDiskDuringFrame);
         Assert.Equal(1.5f, PreferenceStore.Open(_folder.Path).GetFloat("volume"));
 
-        WorldFrames.Run(1);
+        TestHarness.Run(1);
         Assert.Equal(1.5f, slider.OnDiskDuringFrame);
         Assert.Equal(2.5f, PreferenceStore.Open(_folder.Path).GetFloat("volume"));
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Platform;
 using Longshot.Engine.Rendering;
-using Longshot.Engine.Tests.Core;
 
 // Not "...Tests.Rendering": that name would hide Longshot.Engine.Rendering from sibling test namespaces.
 namespace Longshot.Engine.Tests.RenderModel;
@@ -19,7 +18,7 @@ public class CameraTests
     [Fact]
     public void Screen_points_have_a_top_left_origin_and_distance_as_z()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         PlatformState.Reset();
         var camera = MakeCamera("Cam", new Vector3(0f, 1f, -10f));
 
@@ -40,7 +39,7 @@ public class CameraTests
     [Fact]
     public void Screen_to_world_and_rays_invert_world_to_screen_for_a_turned_camera()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         PlatformState.Reset();
         var camera = MakeCamera("Cam", new Vector3(3f, 2f, 1f));
         camera.Transform.EulerAngles = new Vector3(20f, 135f, 0f);
@@ -59,7 +58,7 @@ public class CameraTests
     [Fact]
     public void Main_camera_is_the_enabled_tagged_one_else_the_first_enabled()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var first = MakeCamera("First", Vector3.Zero);
         var tagged = MakeCamera("Tagged", Vector3.Zero, Camera.MainCameraTag);
         Assert.Same(tagged, Camera.Main);
@@ -77,7 +76,7 @@ public class CameraTests
     [Fact]
     public void Copies_of_a_template_keep_camera_light_and_renderer_settings_and_register_themselves()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var template = GameObject.CreateTemplate("Rig");
         template.AddComponent<Camera>(c => { c.FieldOfView = 40f; c.ClearFlags = CameraClearFlags.SolidColor; c.Depth = 2f; c.CullingMask = 3; });
         template.AddComponent<Light>(l => { l.Type = LightType.Point; l.Range = 7f; });

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
-using Longshot.Engine.Tests.Core;
 
 // Not "...Tests.Rendering": that name would hide Longshot.Engine.Rendering from sibling test namespaces.
 namespace Longshot.Engine.Tests.RenderModel;
@@ -35,7 +34,7 @@ public class DrawListTests
     [Fact]
     public void Only_what_the_camera_can_see_is_drawn()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var camera = LookingAlongZ();
         var seen = Put(new Vector3(0f, 0f, 10f));
         var behind = Put(new Vector3(0f, 0f, -10f));
@@ -54,7 +53,7 @@ public class DrawListTests
     [Fact]
     public void Hidden_disabled_masked_and_out_of_range_renderers_are_skipped()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var camera = LookingAlongZ();
         Put(new Vector3(0f, 0f, 10f)).Visible = false;
         Put(new Vector3(0f, 0f, 11f)).Enabled = false;
@@ -80,7 +79,7 @@ public class DrawListTests
     [Fact]
     public void Copies_of_one_mesh_and_material_share_a_batch_and_transparent_ones_sort_far_to_near()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var camera = LookingAlongZ();
         for (int i = 0; i < 5; i++) Put(new Vector3(i - 2f, 0f, 20f + i));
         var other = new Material(Color.Red, null, "Red");
@@ -106,16 +105,16 @@ public class DrawListTests
     [Fact]
     public void Each_scene_starts_from_default_lighting()
     {
-        var world = Harness.Fresh();
+        var world = TestHarness.Fresh();
         world.Scenes.Add("Foggy", _ => { RenderSettings.FogEnabled = true; RenderSettings.AmbientColor = Color.Red; });
         world.Scenes.Add("Plain", _ => { });
         world.Scenes.Load("Foggy");
-        Harness.Run(1);
+        TestHarness.Run(1);
         Assert.True(RenderSettings.FogEnabled);
         Assert.Equal(Color.Red, RenderSettings.AmbientColor);
 
         SceneManager.LoadScene("Plain");
-        Harness.Run(1);
+        TestHarness.Run(1);
         Assert.False(RenderSettings.FogEnabled);
         Assert.NotEqual(Color.Red, RenderSettings.AmbientColor);
     }
@@ -123,7 +122,7 @@ public class DrawListTests
     [Fact]
     public void The_sun_is_the_chosen_light_while_enabled_else_the_first_directional_one()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var point = new GameObject("Lamp").AddComponent<Light>(l => l.Type = LightType.Point);
         Assert.Null(RenderSettings.Sun);
         var first = new GameObject("Sun A").AddComponent<Light>();

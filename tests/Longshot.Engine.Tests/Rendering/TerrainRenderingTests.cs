@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Terrain;
-using Longshot.Engine.Tests.Core;
 
 // Not "...Tests.Rendering": that name would hide Longshot.Engine.Rendering from sibling test namespaces.
 namespace Longshot.Engine.Tests.RenderModel;
@@ -80,7 +79,7 @@ public class TerrainRenderingTests
     [Fact]
     public void Chunks_coarsen_with_distance_and_only_visible_ones_are_drawn()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var go = new GameObject("Terrain");
         go.Transform.Position = new Vector3(-64f, 0f, 0f);
         var terrain = go.AddComponent<TerrainRenderer>(t => { t.Data = Slope(); t.ChunkCells = 16; t.DetailDistance = 30f; });

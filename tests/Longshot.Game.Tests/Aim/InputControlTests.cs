@@ -12,11 +12,11 @@ public class InputControlTests
 {
     private static InputControl Rig()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var go = new GameObject("Player") { Tag = "Player" };
         go.AddComponent<FpsPlayer>();
         var input = go.AddComponent<InputControl>();
-        GameHarness.Run();
+        TestHarness.Run();
         return input;
     }
 
@@ -36,8 +36,8 @@ public class InputControlTests
     [Fact]
     public void Look_acceleration_is_input_times_its_size_at_sixty_frames_per_second()
     {
-        GameHarness.Fresh();
-        GameHarness.Run(30);
+        TestHarness.Fresh();
+        TestHarness.Run(30);
         Assert.Equal(0.25f, InputControl.AccelerateInput(0.5f), 3);
         Assert.Equal(-1f, InputControl.AccelerateInput(-1f), 3);
         Assert.Equal(0.01f, InputControl.AccelerateInput(0.1f), 3);
@@ -51,7 +51,7 @@ public class InputControlTests
         TouchControls.PressButton(ControlNames.Right);
         TouchControls.PressButton(ControlNames.Forward);
         TouchControls.SetAxis(ControlNames.Vertical, 1f);
-        GameHarness.Run();
+        TestHarness.Run();
         Assert.Equal(0f, input.moveXButton);
         Assert.Equal(0f, input.moveX);
         Assert.Equal(1f, input.moveY);
@@ -65,19 +65,19 @@ public class InputControlTests
         TouchControls.SetAxis(ControlNames.XboxDpadX, 1f);
         for (int i = 0; i < 5; i++)
         {
-            GameHarness.Run();
+            TestHarness.Run();
             presses.Add(input.xboxDpadRightPress);
             Assert.True(input.xboxDpadRightHold);
         }
         TouchControls.SetAxis(ControlNames.XboxDpadX, -1f);
-        GameHarness.Run();
+        TestHarness.Run();
         Assert.True(input.xboxDpadLeftPress);
         Assert.False(input.xboxDpadRightHold);
         TouchControls.SetAxis(ControlNames.XboxDpadX, 0f);
-        GameHarness.Run();
+        TestHarness.Run();
         Assert.False(input.xboxDpadLeftHold || input.xboxDpadLeftPress);
         TouchControls.SetAxis(ControlNames.XboxDpadX, 1f);
-        GameHarness.Run();
+        TestHarness.Run();
         Assert.Equal(new[] { true, false, false, false, false }, presses);
         Assert.True(input.xboxDpadRightPress);
     }
@@ -95,16 +95,16 @@ public class InputControlTests
         var rock = new GameObject("Rock");
         rock.Transform.Position = new Vector3(0f, 0f, -30f);
         rock.AddComponent<BoxCollider>();
-        GameHarness.RunSeconds(0.3f);
+        TestHarness.RunSeconds(0.3f);
         Assert.True(input.isAutoFiring && input.fireHold && input.assistedFireHold);
 
         eye.Transform.Rotation = Longshot.Engine.Mathematics.Rotation3.Euler(0f, 180f, 0f);
-        GameHarness.RunSeconds(0.3f);
+        TestHarness.RunSeconds(0.3f);
         Assert.False(input.isAutoFiring || input.fireHold);
 
         eye.Transform.Rotation = System.Numerics.Quaternion.Identity;
         health.ApplyDamage(new Damage(20f));
-        GameHarness.RunSeconds(0.3f);
+        TestHarness.RunSeconds(0.3f);
         Assert.False(input.isAutoFiring);
 
         input.AutoFire();

@@ -13,7 +13,7 @@ public class WidgetTests
     /// <summary>Drags from y = 500 through <paramref name="heights"/> (pixels above the start), in small moves.</summary>
     private static float Drag(float start, params float[] heights)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var dial = new GameObject("Dial").AddComponent<CustomZoomSlider>(d => d.value = start);
         dial.BeginDragAt(new Vector2(100f, 500f));
         foreach (var h in heights) dial.DragTo(new Vector2(100f, 500f - h));
@@ -44,14 +44,14 @@ public class WidgetTests
     [Fact]
     public void The_odometer_adds_every_move_of_the_player_and_nothing_while_still()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var player = new GameObject("Player") { Tag = "Player" };
         var text = Longshot.Engine.UI.UiFactory.Label(Longshot.Engine.UI.UiFactory.Canvas("HUD"), "", Longshot.Engine.UI.UiPlace.Fill);
         var odometer = text.GameObject.AddComponent<calculateDistance>();
-        GameHarness.Run(3);
+        TestHarness.Run(3);
         Assert.Equal(0f, odometer.distanceTravelled);
         player.Transform.Position = new Vector3(300f, 0f, 400f);
-        GameHarness.Run();
+        TestHarness.Run();
         Assert.Equal(500f, odometer.distanceTravelled, 2);
         Assert.Equal("0.500 KM", text.Value);
     }
@@ -59,7 +59,7 @@ public class WidgetTests
     [Fact]
     public void The_grenade_runs_pull_throw_blast_and_weapon_view_back_and_drops_a_second_request()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var template = GameObject.CreateTemplate("Grenade");
         template.AddComponent<SphereCollider>(c => c.Radius = 0.1f);
         template.AddComponent<Rigidbody>(r => r.UseGravity = false);
@@ -75,32 +75,32 @@ public class WidgetTests
             p.HandGred = hand;
         });
         int blasts = 0;
-        GameHarness.Run();
+        TestHarness.Run();
 
         controller.is_Active = true;
-        GameHarness.RunSeconds(1.6f);               // 0 s of the sequence: pulled
+        TestHarness.RunSeconds(1.6f);               // 0 s of the sequence: pulled
         Assert.False(view.Enabled);
         Assert.True(hand.ActiveSelf);
         controller.is_Active = true;                // while the view is off: dropped
-        GameHarness.RunSeconds(1.5f);               // 1.5 s: thrown
+        TestHarness.RunSeconds(1.5f);               // 1.5 s: thrown
         Assert.NotNull(controller.grenade);
         var thrown = controller.grenade!.GetComponent<ExplosiveObject>()!;
         thrown.Exploded += _ => blasts++;
         Assert.True(controller.grenade.GetComponent<Rigidbody>()!.Velocity.Z > 9f);
-        GameHarness.RunSeconds(1.5f);               // 3 s: blast
+        TestHarness.RunSeconds(1.5f);               // 3 s: blast
         Assert.Equal(1, blasts);
         Assert.False(hand.ActiveSelf);
         Assert.False(view.Enabled);
-        GameHarness.RunSeconds(1.6f);               // 4.5 s: weapon view back
+        TestHarness.RunSeconds(1.6f);               // 4.5 s: weapon view back
         Assert.True(view.Enabled);
-        GameHarness.RunSeconds(4f);
+        TestHarness.RunSeconds(4f);
         Assert.Equal(1, blasts);
     }
 
     [Fact]
     public void The_player_is_grounded_and_armed_half_a_second_after_the_start()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>(c => c.Size = new Vector3(50f, 1f, 50f));
@@ -110,10 +110,10 @@ public class WidgetTests
         Preferences.SetInt("Ar2", 2);
         Preferences.SetInt("Ar1", 5);
         player.AddComponent<SniperMode.PlayerController>(p => p.Guns = guns);
-        GameHarness.RunSeconds(0.4f);
+        TestHarness.RunSeconds(0.4f);
         Assert.Equal(10f, player.Transform.Position.Y);
         Assert.False(guns[0].HaveWeapon);
-        GameHarness.RunSeconds(0.2f);
+        TestHarness.RunSeconds(0.2f);
         Assert.Equal(1f, player.Transform.Position.Y, 2);
         Assert.Equal(new[] { true, false, true }, guns.Select(g => g.HaveWeapon));
     }

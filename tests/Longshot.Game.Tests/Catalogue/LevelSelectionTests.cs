@@ -17,11 +17,11 @@ public class LevelSelectionTests
     {
         if (fresh)
         {
-            var world = GameHarness.Fresh();
+            var world = TestHarness.Fresh();
             world.Scenes.Add("LevelSelection", _ => { });
             world.Scenes.Add("WeaponSelection", _ => { });
             SceneManager.LoadScene("LevelSelection");
-            GameHarness.Run(1);
+            TestHarness.Run(1);
             Preferences.SetInt("UnlockLeveld", desert);
             Preferences.SetInt("UnlockLeveli", industry);
         }
@@ -61,7 +61,7 @@ public class LevelSelectionTests
             l.LevelContentList = row;
             l.LevelModes = [new LevelMode { Locked = Locked, UnLocked = Open, Selected = Chosen }];
         });
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         return list;
     }
 
@@ -95,7 +95,7 @@ public class LevelSelectionTests
         list.SetModes(false);
         Assert.Equal("UnlockLeveli", Constants.Key_ModeSelection);
         Assert.Equal("Free Hunting", GUI_Controller.SceneToLoad);
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.Equal(1, loads);
         Assert.Equal("LevelSelection", SceneManager.GetActiveScene().Name);
 
@@ -131,7 +131,7 @@ public class LevelSelectionTests
         card.LevelNO!.Value = label;
         Constants.CurrentSelectedMode = GamePlayMode.ContractKilling;
         card.OnClickbtn();
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.Equal(level, Constants.currentlevel);
         Assert.Equal(GamePlayMode.Story, Constants.CurrentSelectedMode);
         Assert.Equal("WeaponSelection", SceneManager.GetActiveScene().Name);
@@ -147,7 +147,7 @@ public class LevelSelectionTests
         Assert.Same(Open, SpriteOf(list.buttons[0]));
         Assert.Same(Open, SpriteOf(list.buttons[2]));
         Assert.Same(Locked, SpriteOf(list.buttons[3]));
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.NotEqual("WeaponSelection", SceneManager.GetActiveScene().Name);
     }
 }

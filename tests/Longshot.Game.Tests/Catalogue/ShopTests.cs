@@ -19,7 +19,7 @@ public class ShopTests
     /// <summary>A weapon shop over <see cref="Prices"/> with the given coins, started.</summary>
     private static Gun_Selection WeaponShop(int coins, int animals = 3)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         Preferences.SetInt("score", coins);
         var buy = Holder("Buy", out _);
         var badgeRow = new GameObject("Badge Row");
@@ -48,7 +48,7 @@ public class ShopTests
             s.Power = new GameObject("Power").AddComponent<Text>();
             s.Stablity = new GameObject("Stability").AddComponent<Text>();
         });
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         return shop;
     }
 
@@ -139,7 +139,7 @@ public class ShopTests
     /// <summary>A vehicle shop over four bikes under an object tagged "cars", with the given coins, started.</summary>
     private static CarSelection VehicleShop(int coins)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         Preferences.SetInt("score", coins);
         var garage = new GameObject("Bikes") { Tag = "cars" };
         for (int i = 0; i < 4; i++) garage.CreateChild("Bike " + i).SetActive(false);
@@ -162,7 +162,7 @@ public class ShopTests
             }).ToArray();
             s.Target = new GameObject("Scroll").AddComponent<Scrollbar>();
         });
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         return shop;
     }
 

@@ -27,7 +27,7 @@ public class WeaponCatalogueTests
     [Fact]
     public void Every_weapon_has_a_drawable_model_along_the_barrel_with_the_muzzle_in_front()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         for (int i = 0; i < WeaponCatalogue.Count; i++)
         {
             var weapon = WeaponCatalogue.All[i];

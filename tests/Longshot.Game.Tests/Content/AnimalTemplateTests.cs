@@ -13,7 +13,7 @@ public class AnimalTemplateTests
 {
     public AnimalTemplateTests()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         NavMesh.Bake(new NavMeshBuildSource(Vector2.Zero, new Vector2(100f), (_, _) => 0f));
     }
 
@@ -31,9 +31,9 @@ public class AnimalTemplateTests
     public void A_head_or_heart_shot_with_the_starter_rifle_kills_a_stag_and_a_leg_or_body_shot_does_not(string zone, bool kills)
     {
         var stag = AnimalTemplates.Spawn(WildSpecies.Stag, new Vector3(50f, 0f, 50f), 0f, [new(55f, 0f, 50f), new(55f, 0f, 55f)]);
-        GameHarness.Run();
+        TestHarness.Run();
         stag.GetComponent<CharacterDamage>()!.ApplyDamage(ShotAt(stag, zone));
-        GameHarness.Run();
+        TestHarness.Run();
         Assert.Equal(kills, stag.IsDead);
         Assert.Equal(kills ? 1 : 0, Preferences.GetInt(PreferenceKeys.TotalKilled));
     }
@@ -42,12 +42,12 @@ public class AnimalTemplateTests
     public void A_shot_eagle_stops_flying_and_falls()
     {
         var eagle = AnimalTemplates.Spawn(WildSpecies.Eagle, new Vector3(50f, 30f, 50f), 0f, [new(20f, 0f, 0f), new(0f, 0f, 20f), new(-20f, 0f, 0f), new(0f, 0f, -20f)]);
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         var mover = eagle.GetComponent<SplineMove>()!;
         Assert.True(mover.IsMoving);
         float height = eagle.Transform.Position.Y;
         eagle.GetComponent<CharacterDamage>()!.ApplyDamage(new Damage(100f));
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.False(mover.IsMoving);
         Assert.NotNull(eagle.GetComponent<Rigidbody>());
         Assert.True(eagle.Transform.Position.Y < height - 2f);

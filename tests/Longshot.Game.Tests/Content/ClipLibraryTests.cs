@@ -9,7 +9,7 @@ namespace Longshot.Game.Tests.Content;
 [Collection("Engine")]
 public class ClipLibraryTests
 {
-    public ClipLibraryTests() => GameHarness.Fresh();
+    public ClipLibraryTests() => TestHarness.Fresh();
 
     private static (GameObject Rig, AnimationPlayer Player) Deer()
     {
@@ -34,7 +34,7 @@ public class ClipLibraryTests
         var frontRight = new List<float>();
         for (int i = 0; i < 60; i++)
         {
-            GameHarness.Run(1);
+            TestHarness.Run(1);
             frontLeft.Add(Pitch(fl));
             frontRight.Add(Pitch(fr));
         }
@@ -52,9 +52,9 @@ public class ClipLibraryTests
         var (rig, player) = Deer();
         var body = Find(rig, "Body");
         float standing = body.Position.Y;
-        GameHarness.Run(10);
+        TestHarness.Run(10);
         player.Play("Death");
-        GameHarness.RunSeconds(2f);
+        TestHarness.RunSeconds(2f);
 
         var up = Vector3.Transform(Vector3.UnitY, body.Rotation);
         Assert.True(MathF.Abs(up.Y) < 0.05f, $"body up is {up}");
@@ -62,7 +62,7 @@ public class ClipLibraryTests
         Assert.True(player.IsPlaying("Death"), "a clamped clip keeps playing its last pose");
 
         var pose = rig.GetComponentsInChildren<Transform>().Select(t => (t.LocalPosition, t.LocalRotation)).ToArray();
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         var later = rig.GetComponentsInChildren<Transform>().Select(t => (t.LocalPosition, t.LocalRotation)).ToArray();
         Assert.Equal(pose, later);
     }

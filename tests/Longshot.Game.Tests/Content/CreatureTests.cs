@@ -31,7 +31,7 @@ public class CreatureTests
     [MemberData(nameof(AllKinds))]
     public void Every_kind_has_its_named_drawn_joints_under_the_body_and_stands_on_the_ground(CreatureKind kind)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var root = Creatures.Create(kind);
         var body = Find(root.Transform, Body);
         Assert.NotNull(body);
@@ -53,7 +53,7 @@ public class CreatureTests
     [MemberData(nameof(AllKinds))]
     public void The_walk_clip_swings_the_legs_or_wings_about_their_joints(CreatureKind kind)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var root = Creatures.Create(kind);
         var clips = Creatures.Clips(kind, root.Transform);
         var player = root.AddComponent<Animation>(a =>
@@ -67,7 +67,7 @@ public class CreatureTests
         var first = joints.Select(j => j.LocalRotation).ToArray();
         for (int frame = 0; frame < 90; frame++)
         {
-            GameHarness.Run(1);
+            TestHarness.Run(1);
             for (int i = 0; i < joints.Length; i++)
                 swing[i] = MathF.Max(swing[i], Rotation3.Angle(first[i], joints[i].LocalRotation));
         }
@@ -83,7 +83,7 @@ public class CreatureTests
     [Fact]
     public void Creatures_of_a_kind_share_meshes_and_material_so_they_draw_as_one_batch()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var a = Creatures.Create(CreatureKind.Deer);
         var b = Creatures.Create(CreatureKind.Deer);
         var wolf = Creatures.Create(CreatureKind.Wolf);
@@ -97,7 +97,7 @@ public class CreatureTests
     [Fact]
     public void A_template_builds_outside_any_scene_and_copies_keep_every_joint()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var template = Creatures.CreateTemplate(CreatureKind.Stag);
         Assert.True(template.IsTemplate);
         var copy = EngineObject.Instantiate(template);

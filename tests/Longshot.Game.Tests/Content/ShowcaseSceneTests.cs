@@ -17,11 +17,11 @@ public class ShowcaseSceneTests
     [Fact]
     public void The_showcase_builds_a_living_world_whose_animals_walk_and_bodies_settle()
     {
-        var world = GameHarness.Fresh();
+        var world = TestHarness.Fresh();
         using var log = new LogRecorder();
         world.Scenes.Add(ShowcaseScene.Name, ShowcaseScene.Build);
         world.Scenes.Load(ShowcaseScene.Name);
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.Empty(log.Errors);
         Assert.Empty(log.Warnings);
 
@@ -46,7 +46,7 @@ public class ShowcaseSceneTests
         var bodies = EngineObject.FindObjectsOfType<Rigidbody>();
         Assert.Equal(ShowcaseScene.CrateCount + ShowcaseScene.StoneCount, bodies.Length);
 
-        GameHarness.RunSeconds(10f);
+        TestHarness.RunSeconds(10f);
 
         float water = GameObject.Find("Water")!.Transform.Position.Y;
         foreach (var agent in agents)

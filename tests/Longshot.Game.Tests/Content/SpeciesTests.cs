@@ -15,12 +15,12 @@ public class SpeciesTests
     [MemberData(nameof(Animals))]
     public void An_animal_comes_with_every_clip_and_grazing_brings_its_head_down(CreatureKind kind)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var animal = SpeciesBuilder.Build(kind);
         var player = animal.GetComponent<Animation>()!;
         foreach (var clip in new[] { "Idle", "Walk", "Run", "Attack", "Death", "Graze" })
             Assert.True(player.GetClip(clip) is not null, $"{kind} has no \"{clip}\" clip");
-        GameHarness.Run(2);
+        TestHarness.Run(2);
         Assert.True(player.IsPlaying("Idle"));
 
         var head = animal.GetComponentsInChildren<MeshRenderer>().Single(r => r.GameObject.Name == Head).Transform;
@@ -29,7 +29,7 @@ public class SpeciesTests
         float lowest = float.MaxValue;
         for (int frame = 0; frame < 90; frame++)
         {
-            GameHarness.Run(1);
+            TestHarness.Run(1);
             lowest = MathF.Min(lowest, head.Position.Y);
         }
         Assert.True(lowest < standing - 0.25f * SpeciesBuilder.Traits(kind).WithersSize,
@@ -39,7 +39,7 @@ public class SpeciesTests
     [Fact]
     public void Animals_of_a_species_share_one_set_of_clips_and_templates_copy_them()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var a = SpeciesBuilder.Build(CreatureKind.Wolf);
         var b = SpeciesBuilder.Build(CreatureKind.Wolf);
         Assert.Same(a.GetComponent<Animation>()!.GetClip("Run"), b.GetComponent<Animation>()!.GetClip("Run"));

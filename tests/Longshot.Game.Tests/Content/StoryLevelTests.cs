@@ -11,7 +11,7 @@ public class StoryLevelTests
     [Fact]
     public void Every_story_level_holds_more_animals_than_its_target_on_walkable_ground_with_the_player_facing_them()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var world = OutdoorWorld.Build(new OutdoorSettings());
         Assert.Equal(12, StoryLevels.Plans.Count);
         for (int level = 1; level <= 12; level++)

@@ -12,13 +12,13 @@ public class BikeMotionTests
         CourseFixture.World();
         CourseFixture.Ground();
         var bike = CourseFixture.Bike();
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         var motion = bike.GetComponent<BikeMotion>()!;
         Assert.True(motion.Grounded, "the bike should stand on its wheels");
         Assert.True(bike.Transform.Up.Y > 0.95f, $"up {bike.Transform.Up}");
 
         TouchControls.SetAxis(ControlNames.Vertical, 1f);
-        GameHarness.RunSeconds(3f);
+        TestHarness.RunSeconds(3f);
         Assert.True(Constants.accel);
         Assert.True(bike.Transform.Position.Z > 15f, $"z {bike.Transform.Position.Z}");
         Assert.InRange(Constants.bikespeed, 8f, BikeCatalogue.Get(0).Handling.TopSpeed + 1f);
@@ -35,9 +35,9 @@ public class BikeMotionTests
         CourseFixture.Ground();
         var bike = CourseFixture.Bike();
         TouchControls.SetAxis(ControlNames.Vertical, 1f);
-        GameHarness.RunSeconds(1.5f);
+        TestHarness.RunSeconds(1.5f);
         TouchControls.SetAxis(ControlNames.Horizontal, steer);
-        GameHarness.RunSeconds(1.5f);
+        TestHarness.RunSeconds(1.5f);
         var heading = bike.Transform.Forward;
         Assert.True(heading.X * steer > 0.3f, $"heading {heading} for steer {steer}");
         Assert.True(bike.Transform.Up.Y > 0.9f, $"up {bike.Transform.Up}");
@@ -53,7 +53,7 @@ public class BikeMotionTests
             CourseFixture.Ground(800f);
             var bike = CourseFixture.Bike(car);
             TouchControls.SetAxis(ControlNames.Vertical, 1f);
-            GameHarness.RunSeconds(6f);
+            TestHarness.RunSeconds(6f);
             topSpeeds.Add(Constants.bikespeed);
             Assert.True(bike.Transform.Up.Y > 0.9f, $"bike {car} up {bike.Transform.Up}");
         }
@@ -68,7 +68,7 @@ public class BikeMotionTests
         var bike = CourseFixture.Bike();
         var motion = bike.GetComponent<BikeMotion>()!;
         TouchControls.SetAxis(ControlNames.Vertical, 1f);
-        GameHarness.RunSeconds(1.5f);
+        TestHarness.RunSeconds(1.5f);
         TouchControls.SetAxis(ControlNames.Vertical, 0f);
         motion.Flip();
         Assert.True(Constants.wheeling);
@@ -76,7 +76,7 @@ public class BikeMotionTests
         bool airborne = false;
         for (int frame = 0; frame < 240; frame++)
         {
-            GameHarness.Run(1);
+            TestHarness.Run(1);
             airborne |= !motion.Grounded;
             lowestUp = MathF.Min(lowestUp, bike.Transform.Up.Y);
         }
@@ -95,15 +95,15 @@ public class BikeMotionTests
         var bike = CourseFixture.Bike(5);
         var motion = bike.GetComponent<BikeMotion>()!;
         TouchControls.SetAxis(ControlNames.Vertical, 1f);
-        GameHarness.RunSeconds(1.5f);
+        TestHarness.RunSeconds(1.5f);
         TouchControls.PressButton(ControlNames.Sprint);
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.False(motion.frontWheel!.IsGrounded);
         Assert.True(motion.rearWheel!.IsGrounded);
         Assert.True(Constants.wheeling);
         Assert.InRange(bike.Transform.Forward.Y, 0.2f, 0.8f);
         TouchControls.ReleaseButton(ControlNames.Sprint);
-        GameHarness.RunSeconds(1.5f);
+        TestHarness.RunSeconds(1.5f);
         Assert.True(motion.frontWheel.IsGrounded);
         Assert.False(Constants.hurdle);
     }

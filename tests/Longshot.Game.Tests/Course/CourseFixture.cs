@@ -11,13 +11,13 @@ internal static class CourseFixture
     /// <summary>A fresh world with the bike templates and an empty scene to build in.</summary>
     public static World World()
     {
-        var world = GameHarness.Fresh();
+        var world = TestHarness.Fresh();
         BikeTemplates.Register(world);
         foreach (var panel in new[] { "LevelClearMenu", "LevelFailMenu" })
             world.Resources.Register(MenuUtility.MenuFolder + panel, () => GameObject.CreateTemplate(panel));
         world.Scenes.Add("Course Test", _ => { });
         world.Scenes.Load("Course Test");
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         return world;
     }
 

@@ -30,15 +30,15 @@ public class CoursePieceTests
         road.patch2.Transform.Position = new Vector3(3f, -1f, 67.5f);
         road.speed = 10;
 
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.InRange(runner.Transform.Position.Z, 9.8f, 10.2f);
         CourseFixture.Block("trigger1", runner.Transform.Position + new Vector3(0f, 0f, 1.5f), new Vector3(20f, 4f, 1f), trigger: true);
-        GameHarness.Run(12);
+        TestHarness.Run(12);
         Assert.Equal(new Vector3(3f, -1f, 135f), road.patch1.Transform.Position);
         Assert.Equal(67.5f, road.patch2.Transform.Position.Z);
 
         CourseFixture.Block("trigger2", runner.Transform.Position + new Vector3(0f, 0f, 1.5f), new Vector3(20f, 4f, 1f), trigger: true);
-        GameHarness.Run(12);
+        TestHarness.Run(12);
         Assert.Equal(new Vector3(3f, -1f, 202.5f), road.patch2.Transform.Position);
         Assert.Equal(135f, road.patch1.Transform.Position.Z);
     }
@@ -50,10 +50,10 @@ public class CoursePieceTests
         var road = Piece<endlessmove>();
         road.speed = 10;
         road.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.InRange(road.Transform.Position.X, 9.9f, 10.1f);
         Time.TimeScale = 0.5f;
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.InRange(road.Transform.Position.X, 14.9f, 15.1f);
         Assert.InRange(road.Transform.Position.Z, -0.01f, 0.01f);
     }
@@ -66,7 +66,7 @@ public class CoursePieceTests
         CourseFixture.World();
         var blade = Piece<bladeobs>();
         var sniper = Piece<SniperMode.bladeobs>();
-        GameHarness.Run(frames, dt);
+        TestHarness.Run(frames, dt);
         foreach (var piece in new Behaviour[] { blade, sniper })
         {
             var forward = piece.Transform.Forward;
@@ -81,11 +81,11 @@ public class CoursePieceTests
         CourseFixture.World();
         Time.TimeScale = 0.3f;
         Piece<rotaregun>();
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.Equal(1f, Time.TimeScale);
         Time.TimeScale = 0.3f;
         Piece<SniperMode.rotaregun>();
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.Equal(1f, Time.TimeScale);
     }
 
@@ -100,7 +100,7 @@ public class CoursePieceTests
         tile.AddComponent<tilefall>();
         var faller = CourseFixture.Block(tag, new Vector3(0f, 1.2f, 0f), Vector3.One);
         faller.AddComponent<Rigidbody>();
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.Equal(stays, tile.GetComponent<Rigidbody>()!.IsKinematic);
     }
 
@@ -112,7 +112,7 @@ public class CoursePieceTests
         var wheel = Piece<SniperMode.tyrerot>();
         var any = Piece<RotateanyObject>();
         any.speed = 90f;
-        GameHarness.RunSeconds(0.5f);
+        TestHarness.RunSeconds(0.5f);
         float About(Transform t, Vector3 axis) => 2f * MathF.Acos(Math.Clamp(MathF.Abs(t.Rotation.W), 0f, 1f)) * 180f / MathF.PI
             * MathF.Sign(Vector3.Dot(new Vector3(t.Rotation.X, t.Rotation.Y, t.Rotation.Z), axis) * t.Rotation.W);
         Assert.InRange(About(rotor.Transform, Vector3.UnitZ), -111f, -109f); // 250 degrees, seen the short way round as -110

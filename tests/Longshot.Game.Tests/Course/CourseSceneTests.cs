@@ -11,13 +11,13 @@ public class CourseSceneTests
 {
     private static GameObject Open(int mode, int level, int car = 0)
     {
-        var world = GameHarness.Fresh();
+        var world = TestHarness.Fresh();
         GameContent.Install(world);
         Preferences.SetInt(PreferenceKeys.CourseMode, mode);
         Constants.currentlevel = level;
         Constants.currentcar = car;
         world.Scenes.Load(SceneNames.CourseBuildIndex);
-        GameHarness.Run(2);
+        TestHarness.Run(2);
         return GameObject.FindWithTag("Player")!;
     }
 
@@ -29,7 +29,7 @@ public class CourseSceneTests
         {
             float x = bike.Transform.Position.X, heading = bike.Transform.Forward.X;
             TouchControls.SetAxis(ControlNames.Horizontal, Math.Clamp(-x * 0.5f - heading * 3f, -1f, 1f));
-            GameHarness.Run(1);
+            TestHarness.Run(1);
         }
     }
 

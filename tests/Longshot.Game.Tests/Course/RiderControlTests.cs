@@ -12,7 +12,7 @@ public class RiderControlTests
     private static GameObject RestingBike()
     {
         var bike = CourseFixture.Bike();
-        GameHarness.RunSeconds(0.5f);
+        TestHarness.RunSeconds(0.5f);
         return bike;
     }
 
@@ -35,9 +35,9 @@ public class RiderControlTests
         Assert.Equal(checkpoints, bike.GetComponent<playercontrol>()!.totalcheckpoint);
 
         CourseFixture.Block("parking", bike.Transform.Position + new Vector3(0f, 1f, 0f), new Vector3(4f, 2f, 4f), trigger: true);
-        GameHarness.RunSeconds(0.9f);
+        TestHarness.RunSeconds(0.9f);
         Assert.Equal(0, CourseFixture.Panels("LevelClearMenu"));
-        GameHarness.RunSeconds(0.3f);
+        TestHarness.RunSeconds(0.3f);
         Assert.Equal(clears ? 1 : 0, CourseFixture.Panels("LevelClearMenu"));
         Assert.Equal(clears ? 0f : 1f, Time.TimeScale);
     }
@@ -64,7 +64,7 @@ public class RiderControlTests
         Assert.False(gates[2].ActiveSelf);
 
         var body = bike.GetComponent<Rigidbody>()!;
-        void RideThrough(GameObject gate) { body.Position = gate.Transform.Position + new Vector3(0f, -0.9f, 0f); GameHarness.Run(3); }
+        void RideThrough(GameObject gate) { body.Position = gate.Transform.Position + new Vector3(0f, -0.9f, 0f); TestHarness.Run(3); }
 
         RideThrough(gates[0]);
         Assert.True(gates[0].IsDestroyed);
@@ -74,13 +74,13 @@ public class RiderControlTests
         Assert.True(gates[1].ActiveSelf);
 
         body.Position = new Vector3(0f, 0.05f, 10f);
-        GameHarness.Run(3);
+        TestHarness.Run(3);
         RideThrough(gates[1]);
         Assert.False(gates[1].IsDestroyed);
         Assert.Equal(1, Constants.checkpointcounter);
 
         body.Position = new Vector3(0f, 0.05f, 10f);
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         RideThrough(gates[1]);
         Assert.True(gates[1].IsDestroyed);
         Assert.Equal(2, Constants.checkpointcounter);
@@ -100,19 +100,19 @@ public class RiderControlTests
         bike.GetComponent<playercontrol>()!.firePrefacb = blast;
         int Blasts() => EngineObject.FindObjectsOfType<Transform>().Count(t => t.GameObject.Name == "Blast(Clone)");
 
-        GameHarness.RunSeconds(0.3f);
+        TestHarness.RunSeconds(0.3f);
         int before = Blasts();
         Assert.True(before > 0);
         Assert.True(Constants.hurdle);
         Assert.Equal(RiderControl.CrashTimeScale, Time.TimeScale);
-        GameHarness.Run(10);
+        TestHarness.Run(10);
         Assert.Equal(before + 10, Blasts());
 
-        GameHarness.RunSeconds(4f);
+        TestHarness.RunSeconds(4f);
         Assert.Equal(1, CourseFixture.Panels("LevelFailMenu"));
         Assert.Equal(0f, Time.TimeScale);
         int stopped = Blasts();
-        GameHarness.Run(30);
+        TestHarness.Run(30);
         Assert.Equal(1, CourseFixture.Panels("LevelFailMenu"));
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(stopped, Blasts());
@@ -136,12 +136,12 @@ public class RiderControlTests
         var tyre = Loop("cycletyre");
         var coast = Loop("cycleneutral");
         new GameObject("rider").AddComponent<playercontrol>();
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         (accel ? coast : tyre).Play();
 
         Constants.bikespeed = speed;
         Constants.accel = accel;
-        GameHarness.Run(2);
+        TestHarness.Run(2);
         Assert.Equal(playing == "tyre", tyre.IsPlaying);
         Assert.Equal(playing == "coast", coast.IsPlaying);
     }
@@ -154,11 +154,11 @@ public class RiderControlTests
         var hurdle = CourseFixture.Block("hurdle", new Vector3(0f, 0.6f, 14f), new Vector3(6f, 1.2f, 0.6f));
         var bike = RestingBike();
         Longshot.Kits.Controls.TouchControls.SetAxis(Longshot.Kits.Controls.ControlNames.Vertical, 1f);
-        GameHarness.RunSeconds(3f);
+        TestHarness.RunSeconds(3f);
         Assert.True(Constants.hurdle);
         Assert.True(bike.GetComponent<BikeMotion>()!.Crashed);
         Assert.False(hurdle.GetComponent<BoxCollider>()!.Enabled);
-        GameHarness.RunSeconds(3f);
+        TestHarness.RunSeconds(3f);
         Assert.Equal(1, CourseFixture.Panels("LevelFailMenu"));
         Assert.Equal(0f, Time.TimeScale);
     }

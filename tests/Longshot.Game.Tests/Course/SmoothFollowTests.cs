@@ -30,11 +30,11 @@ public class SmoothFollowTests
         var camera = cameraObject.AddComponent<Camera>();
         var follow = cameraObject.AddComponent<SmoothFollow>();
 
-        GameHarness.Run(1, 0.05f);
+        TestHarness.Run(1, 0.05f);
         // From -170 toward 170 the short way is through 180, not through 0.
         float yaw = (cameraObject.Transform.EulerAngles.Y + 360f) % 360f;
         Assert.InRange(yaw, 185f, 190.5f);
-        GameHarness.RunSeconds(5f);
+        TestHarness.RunSeconds(5f);
         var offset = bike.Transform.Position - cameraObject.Transform.Position;
         Assert.Equal(follow.distance, new Vector2(offset.X, offset.Z).Length(), 1);
         Assert.Equal(bike.Transform.Position.Y + follow.height, cameraObject.Transform.Position.Y, 1);
@@ -42,7 +42,7 @@ public class SmoothFollowTests
 
         Constants.hurdle = true;
         var before = cameraObject.Transform.Position - rider.Transform.Position;
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         var after = cameraObject.Transform.Position - rider.Transform.Position;
         float turned = MathF.Acos(Vector2.Dot(Vector2.Normalize(new(before.X, before.Z)), Vector2.Normalize(new(after.X, after.Z)))) * 180f / MathF.PI;
         Assert.InRange(turned, 48f, 52f);

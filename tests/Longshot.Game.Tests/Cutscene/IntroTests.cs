@@ -15,7 +15,7 @@ public class IntroTests
 
     private static (CutScene cut, GameObject player, GameObject pickups, GameObject fps) FlyPast(bool skip)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         new GameObject("Intro").AddComponent<OffObjectCut>(o => o.SkipCutScene = skip);
         var player = new GameObject("Player Rig");
         player.SetActive(false);
@@ -39,9 +39,9 @@ public class IntroTests
         var (cut, player, pickups, fps) = FlyPast(skip: false);
         var seen = new List<(float time, string name)>();
         Transform? last = null;
-        for (float t = 0f; t < 11f; t += GameHarness.Frame)
+        for (float t = 0f; t < 11f; t += TestHarness.Frame)
         {
-            GameHarness.Run();
+            TestHarness.Run();
             if (cut.target != last && cut.target is not null && cut.GameObject.ActiveSelf)
             {
                 last = cut.target;
@@ -62,7 +62,7 @@ public class IntroTests
     public void A_skipped_fly_past_places_the_player_in_its_first_frame()
     {
         var (cut, player, _, fps) = FlyPast(skip: true);
-        GameHarness.Run();
+        TestHarness.Run();
         Assert.False(cut.GameObject.ActiveSelf);
         Assert.True(player.ActiveSelf);
         Assert.Equal(new Vector3(5, 1, 5), fps.Transform.Position);
@@ -71,7 +71,7 @@ public class IntroTests
     [Fact]
     public void The_intro_closes_at_five_seconds_or_on_skip_and_the_first_controller_stays_the_instance()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var camera = new GameObject("Intro Camera");
         var skipButton = new GameObject("Skip");
         var fpsCamera = new GameObject("FPS Camera");
@@ -83,18 +83,18 @@ public class IntroTests
             o.active_Fpscam = fpsCamera;
         });
         new GameObject("Second").AddComponent<OffObjectCut>();
-        GameHarness.RunSeconds(4.9f);
+        TestHarness.RunSeconds(4.9f);
         Assert.True(camera.ActiveSelf);
         Assert.Same(intro, OffObjectCut.Instance);
-        GameHarness.RunSeconds(0.2f);
+        TestHarness.RunSeconds(0.2f);
         Assert.False(camera.ActiveSelf);
         Assert.False(skipButton.ActiveSelf);
         Assert.True(fpsCamera.ActiveSelf);
 
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         camera = new GameObject("Intro Camera");
         intro = new GameObject("Intro").AddComponent<OffObjectCut>(o => o.off_camFirst = camera);
-        GameHarness.RunSeconds(2f);
+        TestHarness.RunSeconds(2f);
         intro.SkipBtn();
         Assert.False(camera.ActiveSelf);
     }

@@ -29,7 +29,7 @@ public class HudAndVoiceTests
     [Fact]
     public void The_hud_types_the_hint_and_switches_crosshair_and_scope()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         GUI_Controller.hint = "Hunt 3 Deer\nbefore dusk";
         Constants.CurrentSelectedMode = GamePlayMode.ContractKilling;
         var canvas = UiFactory.Canvas("HUD");
@@ -48,11 +48,11 @@ public class HudAndVoiceTests
             h.MissionTitle = title;
             h.TypeWritter = writer;
         });
-        GameHarness.Run();
+        TestHarness.Run();
         Assert.False(cross.ActiveSelf);
         Assert.Equal("  3 Deer | before dusk", objectives.Value);
         Assert.Equal(" Objectives", title.Value);
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.Equal("Hunt 3 Deer\nbefore dusk", typed.Value);
 
         hud.ZoomToggleInput(true);
@@ -66,13 +66,13 @@ public class HudAndVoiceTests
     [Fact]
     public void The_typewriter_reveals_one_character_per_tick_padded_with_spaces()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var text = UiFactory.Label(UiFactory.Canvas("HUD"), "", UiPlace.Fill);
         var writer = text.GameObject.AddComponent<TW_Regular>(t => t.ORIGINAL_TEXT = "abc");
         var frames = new List<string>();
         for (int i = 0; i < 12; i++)
         {
-            GameHarness.Run(1, 0.02f);
+            TestHarness.Run(1, 0.02f);
             if (frames.Count == 0 || frames[^1] != text.Value) frames.Add(text.Value);
         }
         Assert.Equal(new[] { "   ", "a  ", "ab ", "abc" }, frames);
@@ -86,24 +86,24 @@ public class HudAndVoiceTests
         Assert.Equal("ab_ ", TW_Regular.Frame("abcd", 2, "_"));
         Assert.Equal("_   ", TW_Regular.Frame("abcd", 0, "_"));
         Assert.Equal("abcd", TW_Regular.Frame("abcd", 4, "_"));
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var text = UiFactory.Label(UiFactory.Canvas("HUD"), "", UiPlace.Fill);
         text.GameObject.AddComponent<TW_Regular>(t => t.ORIGINAL_TEXT = "ab\ncd");
-        GameHarness.Run(2, 0.02f);
+        TestHarness.Run(2, 0.02f);
         Assert.Contains('\n', text.Value);
     }
 
     [Fact]
     public void Skipping_shows_all_but_the_last_character_then_all()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var text = UiFactory.Label(UiFactory.Canvas("HUD"), "", UiPlace.Fill);
         var writer = text.GameObject.AddComponent<TW_Regular>(t => t.ORIGINAL_TEXT = "hunt");
-        GameHarness.Run(2, 0.02f);
+        TestHarness.Run(2, 0.02f);
         writer.SkipTypewriter();
-        GameHarness.Run(2, 0.02f);
+        TestHarness.Run(2, 0.02f);
         Assert.Equal("hun ", text.Value);
-        GameHarness.Run(2, 0.02f);
+        TestHarness.Run(2, 0.02f);
         Assert.Equal("hunt", text.Value);
     }
 
@@ -111,7 +111,7 @@ public class HudAndVoiceTests
 
     private static (VoiceManager Voice, AudioSource Health, AudioSource Down) Voices()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var go = new GameObject("Voices");
         AudioSource Source(string name) => go.CreateChild(name).AddComponent<AudioSource>();
         var health = Source("Health");
@@ -132,9 +132,9 @@ public class HudAndVoiceTests
         var (voice, health, _) = Voices();
         voice.PlayHealth10();
         Assert.True(health.IsPlaying);
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         voice.PlayHealth10();
-        GameHarness.RunSeconds(1.1f);
+        TestHarness.RunSeconds(1.1f);
         Assert.False(health.IsPlaying);   // only the first 2 s voice ran
         voice.PlayHealth10();
         Assert.True(health.IsPlaying);
@@ -149,7 +149,7 @@ public class HudAndVoiceTests
         Assert.True(down.IsPlaying);
         Assert.Equal("down", down.Clip?.Name);
         var second = new GameObject("Voices 2").AddComponent<VoiceManager>();
-        GameHarness.Run();
+        TestHarness.Run();
         Assert.Same(voice, VoiceManager.instance);
         Assert.False(second.GameObject);
     }

@@ -15,10 +15,10 @@ public class ManagerTests
         var manager = MissionFixture.Build();
         manager.timer = UiFactory.Label(UiFactory.Canvas("HUD"), "", UiPlace.Fill);
         Constants.leveltime = [300f, 125.5f];
-        GameHarness.Run();
+        TestHarness.Run();
 
-        GameHarness.Run(1, 0.25f);
-        GameHarness.Run(1, 0.25f);
+        TestHarness.Run(1, 0.25f);
+        TestHarness.Run(1, 0.25f);
         manager.Timer();
         manager.Timer();
         Assert.Equal("02:05", manager.timer.Value);
@@ -30,7 +30,7 @@ public class ManagerTests
         manager.Timer();
         Assert.Single(MissionFixture.Panels<SniperMode.LevelFailMenu>());
         manager.Timer();
-        GameHarness.Run();
+        TestHarness.Run();
         Assert.Single(MissionFixture.Panels<SniperMode.LevelFailMenu>());
         Assert.True(manager.once);
         Assert.Equal(0f, Time.TimeScale);
@@ -110,7 +110,7 @@ public class ManagerTests
             m.EndlessMode = contracts;
             m.EnemyLeft = label;
         });
-        GameHarness.RunSeconds(0.3f);
+        TestHarness.RunSeconds(0.3f);
         Assert.Equal((story, zombie, contract), (level1.ActiveSelf, zombies.ActiveSelf, contracts.ActiveSelf));
         Assert.Equal(story ? 2 : 9, Constants.EnemyCounter);
         Assert.Equal(story ? "Animals Left : 2" : "", label.Value);
@@ -123,12 +123,12 @@ public class ManagerTests
         var banner = UiFactory.Label(UiFactory.Canvas("HUD"), "", UiPlace.Fill);
         banner.GameObject.SetActive(false);
         var manager = new GameObject("Manager").AddComponent<SniperMode.GameManager>(m => m.StatsText = banner);
-        GameHarness.Run();
+        TestHarness.Run();
         manager.HeadShotCall();
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         manager.HeadShotCall();
         Assert.Equal("Head Shot", banner.Value);
-        GameHarness.RunSeconds(0.55f);
+        TestHarness.RunSeconds(0.55f);
         Assert.False(banner.GameObject.ActiveSelf);
     }
 }

@@ -9,7 +9,7 @@ public static class MissionFixture
 {
     public static World Fresh(int level = 1)
     {
-        var world = GameHarness.Fresh();
+        var world = TestHarness.Fresh();
         ResultPanels.Register(world);
         world.Resources.Register("Menus/Loading", () => GameObject.CreateTemplate("Loading"));
         world.Scenes.Add("Boot", _ => { });

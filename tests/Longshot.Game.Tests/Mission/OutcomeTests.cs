@@ -13,7 +13,7 @@ public class OutcomeTests
     {
         var world = MissionFixture.Fresh(level);
         world.Scenes.Load("GamePlay");
-        GameHarness.Run(12);
+        TestHarness.Run(12);
         return GameManager.instance!;
     }
 
@@ -27,11 +27,11 @@ public class OutcomeTests
         using var log = new LogRecorder();
 
         var deer = Enumerable.Range(0, 4).Select(i => new GameObject("Deer " + i).AddComponent<CharacterDamage>(c => c.HitPoints = 10f)).ToArray();
-        GameHarness.Run();
+        TestHarness.Run();
         foreach (var d in deer.Take(3)) d.ApplyDamage(new Damage(50f));
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         deer[3].ApplyDamage(new Damage(50f));
-        GameHarness.RunSeconds(2.5f);
+        TestHarness.RunSeconds(2.5f);
 
         var panel = Assert.Single(MissionFixture.Panels<Gameover>());
         Assert.Equal("Mission Complete", panel.Title?.Value);
@@ -85,9 +85,9 @@ public class OutcomeTests
         using var log = new LogRecorder();
         for (int i = 0; i < 2; i++) new GameObject("Boar").AddComponent<CharacterDamage>(c => c.HitPoints = 1f).ApplyDamage(new Damage(5f));
         var player = new GameObject("Player").AddComponent<FpsPlayer>(p => p.HitPoints = 20f);
-        GameHarness.Run();
+        TestHarness.Run();
         player.ApplyDamage(new Damage(30f));
-        GameHarness.RunSeconds(2.1f);
+        TestHarness.RunSeconds(2.1f);
 
         var panel = Assert.Single(MissionFixture.Panels<Gameover>());
         Assert.Equal("Mission Failed", panel.Title?.Value);
@@ -105,10 +105,10 @@ public class OutcomeTests
         var world = MissionFixture.Fresh(3);
         world.Scenes.Add("Elsewhere", _ => MissionFixture.Build());
         world.Scenes.Load("Elsewhere");
-        GameHarness.Run(3);
+        TestHarness.Run(3);
         Constants.SelectedAnimals.Add(new AnimalCount { Counts = 2 });
         UIManager.InstantitatePrefab("Gameover")!.GetComponent<Gameover>()!.Next();
-        GameHarness.Run(3);
+        TestHarness.Run(3);
         Assert.Equal("GamePlay", SceneManager.GetActiveScene().Name);
         Assert.Equal(4, Constants.currentlevel);
         Assert.Empty(Constants.SelectedAnimals);
@@ -126,7 +126,7 @@ public class OutcomeTests
             animal.AddComponent<SpeciesTag>(t => t.Species = species);
             animal.AddComponent<CharacterDamage>(c => c.HitPoints = 1f).ApplyDamage(new Damage(5f));
         }
-        GameHarness.RunSeconds(3.2f);
+        TestHarness.RunSeconds(3.2f);
         var panel = Assert.Single(MissionFixture.Panels<Gameover>());
         Assert.Equal(("2", "1", "0"), (panel.Lion?.Value, panel.Rabbit?.Value, panel.Stag?.Value));
     }

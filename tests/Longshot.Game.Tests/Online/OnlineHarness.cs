@@ -11,13 +11,11 @@ namespace Longshot.Game.Tests.Online;
 /// </summary>
 public sealed class OnlineHarness : IDisposable
 {
-    public const float Frame = WorldFrames.Frame;
+    public const float Frame = TestHarness.Frame;
 
     private OnlineHarness()
     {
-        World.Reset();
-        PlatformState.Reset();
-        AdsAndOnlineStatics.Reset();
+        TestHarness.Fresh();
         Folder = Directory.CreateTempSubdirectory("longshot-online-").FullName;
         DataPaths.SetUserDataFolder(Folder);
         Preferences.Use(PreferenceStore.Open(Folder));
@@ -38,13 +36,13 @@ public sealed class OnlineHarness : IDisposable
         Preferences.Use(PreferenceStore.Open(Folder));
     }
 
-    public static void Run(int frames = 1, float dt = Frame) => WorldFrames.Run(frames, dt);
+    public static void Run(int frames = 1, float dt = Frame) => TestHarness.Run(frames, dt);
 
-    public static void RunSeconds(float seconds, float dt = Frame) => WorldFrames.RunSeconds(seconds, dt);
+    public static void RunSeconds(float seconds, float dt = Frame) => TestHarness.RunSeconds(seconds, dt);
 
-    public static void RunUntil(Func<bool> done, float limitSeconds = 10f) => WorldFrames.RunUntil(done, limitSeconds);
+    public static void RunUntil(Func<bool> done, float limitSeconds = 10f) => TestHarness.RunUntil(done, limitSeconds);
 
-    public static void RunRoutine(IEnumerator routine, float limitSeconds = 10f) => WorldFrames.RunRoutine(routine, limitSeconds);
+    public static void RunRoutine(IEnumerator routine, float limitSeconds = 10f) => TestHarness.RunRoutine(routine, limitSeconds);
 
     public void Dispose()
     {

@@ -38,10 +38,10 @@ public class ManagerTests
     {
         var manager = SandboxRig.Create(3);
         Input.Feed.SetKey(KeyCode.Y, true);
-        GameHarness.Run(1, 0.005f);
+        TestHarness.Run(1, 0.005f);
         Input.Feed.BeginFrame();
         Input.Feed.SetKey(KeyCode.Y, false);
-        GameHarness.Run(1, 0.05f);
+        TestHarness.Run(1, 0.05f);
         Assert.Equal(1, manager.selected);
     }
 
@@ -69,7 +69,7 @@ public class ManagerTests
         var manager = SandboxRig.Create(1);
         manager.DeleteSelected();
         Assert.Empty(manager.creaturesList);
-        GameHarness.Run(3);
+        TestHarness.Run(3);
         Assert.Equal(Manager.FreeCamera, manager.CameraMode);
         Assert.Null(manager.Current);
     }
@@ -93,7 +93,7 @@ public class ManagerTests
         var manager = SandboxRig.Create(1);
         var creature = manager.Current!;
         creature.Transform.Position = new Vector3(30f, 0f, 60f);
-        GameHarness.RunSeconds(4f);
+        TestHarness.RunSeconds(4f);
         var anchor = creature.Transform.Position + Vector3.UnitY * 1.5f;
         Assert.InRange(Vector3.Distance(manager.Transform.Position, anchor), 24f, 26f);
         Assert.True(Vector3.Dot(manager.Transform.Forward, anchor - manager.Transform.Position) > 0f, "the camera does not face its creature");
@@ -145,10 +145,10 @@ public class ManagerTests
     private static void Press(KeyCode key)
     {
         Input.Feed.SetKey(key, true);
-        GameHarness.Run(1, 0.03f);
+        TestHarness.Run(1, 0.03f);
         Input.Feed.BeginFrame();
         Input.Feed.SetKey(key, false);
-        GameHarness.Run(1, 0.03f);
+        TestHarness.Run(1, 0.03f);
         Input.Feed.BeginFrame();
     }
 }

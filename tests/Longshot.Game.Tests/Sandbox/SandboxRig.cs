@@ -12,7 +12,7 @@ internal static class SandboxRig
 {
     public static Manager Create(int creatures, Action<Manager>? setup = null)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         for (int i = 0; i < creatures; i++) Creature("Animal " + (i + 1), new Vector3(4f * i, 0f, 20f));
         var rig = new GameObject("Camera Rig") { Tag = Camera.MainCameraTag };
         rig.Transform.Position = new Vector3(0f, 5f, 0f);
@@ -23,7 +23,7 @@ internal static class SandboxRig
             b.Constraints = RigidbodyConstraints.FreezeRotation;
         });
         var manager = rig.AddComponent<Manager>(m => setup?.Invoke(m));
-        GameHarness.Run(2);
+        TestHarness.Run(2);
         return manager;
     }
 

@@ -15,7 +15,7 @@ public class BootFlowTests
 {
     private static World WithScenes(Action<Scene>? boot = null, Action<Scene>? menu = null)
     {
-        var world = GameHarness.Fresh();
+        var world = TestHarness.Fresh();
         world.Scenes.Add("Boot", boot ?? (_ => { }));
         world.Scenes.Add("MainMenu", menu ?? (_ => { }));
         world.Scenes.Add("Elsewhere", _ => { });
@@ -26,7 +26,7 @@ public class BootFlowTests
     [Fact]
     public void Boot_stores_default_sensitivity_and_keeps_volume_when_nothing_is_stored()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         AudioListener.Volume = 1f;
         var splash = new GameObject("Splash").AddComponent<SplashScreen>();
         splash.StartVideo();
@@ -46,7 +46,7 @@ public class BootFlowTests
     [InlineData(2049, 3)]
     public void Low_memory_devices_start_at_the_lowest_quality(int memoryMb, int expectedLevel)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         QualitySettings.SetQualityLevel(3);
         SystemInfo.Override(systemMemorySize: memoryMb);
         new GameObject("Splash").AddComponent<SplashScreen>().StartVideo();
@@ -59,12 +59,12 @@ public class BootFlowTests
         SplashScreen? splash = null;
         var world = WithScenes(boot: _ => splash = new GameObject("Splash").AddComponent<SplashScreen>());
         world.Scenes.Load(0);
-        GameHarness.Run(1);
-        GameHarness.RunSeconds(2.8f);
+        TestHarness.Run(1);
+        TestHarness.RunSeconds(2.8f);
         Assert.Equal("Boot", SceneManager.GetActiveScene().Name);
         Assert.True(splash!.Enabled);
 
-        GameHarness.RunSeconds(0.6f);
+        TestHarness.RunSeconds(0.6f);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().Name);
     }
 
@@ -79,19 +79,19 @@ public class BootFlowTests
         world.Scenes.Add("Mission", _ => new GameObject("Cleaner").AddComponent<DestroyDontddd>());
 
         SceneManager.LoadScene("MainMenu");
-        GameHarness.Run(2);
+        TestHarness.Run(2);
         var first = GameObject.Find("BackGround Music");
         SceneManager.LoadScene("Elsewhere");
-        GameHarness.Run(2);
+        TestHarness.Run(2);
         SceneManager.LoadScene("MainMenu");
-        GameHarness.Run(2);
+        TestHarness.Run(2);
 
         var all = GameObject.FindGameObjectsWithTag("menumusic");
         Assert.Single(all);
         Assert.Same(first, all[0]);
 
         SceneManager.LoadScene("Mission");
-        GameHarness.Run(2);
+        TestHarness.Run(2);
         Assert.Empty(GameObject.FindGameObjectsWithTag("menumusic"));
     }
 
@@ -101,17 +101,17 @@ public class BootFlowTests
         var world = WithScenes();
         world.Scenes.Add("CutScene", _ => new GameObject("Cut").AddComponent<CutSceneManager>());
         SceneManager.LoadScene("CutScene");
-        GameHarness.Run(1);
-        GameHarness.RunSeconds(2.9f);
+        TestHarness.Run(1);
+        TestHarness.RunSeconds(2.9f);
         Assert.Equal("CutScene", SceneManager.GetActiveScene().Name);
-        GameHarness.RunSeconds(0.2f);
+        TestHarness.RunSeconds(0.2f);
         Assert.Equal("GamePlay", SceneManager.GetActiveScene().Name);
     }
 
     [Fact]
     public void The_two_menu_utilities_register_differently()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var a = new GameObject("A").AddComponent<UIManager>();
         var b = new GameObject("B").AddComponent<UIManager>();
         Assert.Same(b, UIManager.Instance);
@@ -120,7 +120,7 @@ public class BootFlowTests
         var second = new GameObject("D").AddComponent<SniperMode.UIManager>();
         Assert.Same(first, SniperMode.UIManager.Instance);
         EngineObject.Destroy(first.GameObject);
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.Null(SniperMode.UIManager.Instance);
         Assert.NotSame(a, UIManager.Instance);
         Assert.NotNull(second);
@@ -129,7 +129,7 @@ public class BootFlowTests
     [Fact]
     public void Menu_templates_open_where_they_were_stored_and_the_delayed_open_waits_for_game_time()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         Resources.Register("Menus/Settings", () =>
         {
             var t = GameObject.CreateTemplate("Settings");
@@ -144,17 +144,17 @@ public class BootFlowTests
         var host = new GameObject("Host").AddComponent<UIManager>();
         Time.TimeScale = 0f;
         host.StartCoroutine(host.InstantitatePrefabWithDelay(1f, "Settings"));
-        GameHarness.RunSeconds(2f);
+        TestHarness.RunSeconds(2f);
         Assert.Single(EngineObject.FindObjectsOfType<Transform>(), t => t.GameObject.Name == "Settings(Clone)");
         Time.TimeScale = 1f;
-        GameHarness.RunSeconds(1.1f);
+        TestHarness.RunSeconds(1.1f);
         Assert.Equal(2, EngineObject.FindObjectsOfType<Transform>().Count(t => t.GameObject.Name == "Settings(Clone)"));
     }
 
     [Fact]
     public void Switching_menu_objects_by_a_missing_tag_or_name_logs_and_goes_on()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         using var log = new LogRecorder();
         var holder = new GameObject("Panels");
         var child = holder.CreateChild("Inner");
@@ -186,26 +186,26 @@ public class BootFlowTests
             });
         });
         SceneManager.LoadScene("Loading");
-        GameHarness.Run(2);
+        TestHarness.Run(2);
         Assert.Equal("only hint", loader!.HintText!.Value);
 
         video!.Pause();
         video.Time = 99f; // the bar reads exactly 0.99
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.True(loader.Enabled);
         Assert.Equal("Loading", SceneManager.GetActiveScene().Name);
 
         video.Time = 99.5f;
-        GameHarness.Run(2);
+        TestHarness.Run(2);
         Assert.False(loader.Enabled);
-        GameHarness.RunSeconds(0.3f);
+        TestHarness.RunSeconds(0.3f);
         Assert.Equal("MainMenu", SceneManager.GetActiveScene().Name);
     }
 
     [Fact]
     public void A_loading_video_without_length_is_reported_once_not_every_frame()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         using var log = new LogRecorder();
         var canvas = UiFactory.Canvas("Loading Canvas");
         var video = canvas.GameObject.CreateChild("Video").AddComponent<VideoPlayer>();
@@ -215,7 +215,7 @@ public class BootFlowTests
             l.video = video;
             l.LoadingBar = bar;
         });
-        GameHarness.Run(5);
+        TestHarness.Run(5);
         Assert.Single(log.Warnings, w => w.Contains("no length"));
         Assert.True(loader.Enabled);
     }

@@ -16,23 +16,23 @@ public class GameStateTests
     [Fact]
     public void The_countdown_waits_for_play_then_counts_whole_seconds_and_freezes_while_over()
     {
-        GameHarness.Fresh();
-        GameHarness.RunSeconds(2.5f);
+        TestHarness.Fresh();
+        TestHarness.RunSeconds(2.5f);
         var gui = Mission(out _);
         Assert.Same(gui, GUI_Controller.This);
         Assert.True(GUI_Controller.gameover);
 
-        GameHarness.RunSeconds(1.2f);
+        TestHarness.RunSeconds(1.2f);
         Assert.Equal(0, gui.timeCount);
         Assert.Equal((int)Time.GameTime, gui.a);
 
         gui.overmethod();
-        GameHarness.RunSeconds(10.1f);
+        TestHarness.RunSeconds(10.1f);
         Assert.InRange(gui.timeCount, 109, 110);
 
         gui.MissionFailed();
         int frozen = gui.timeCount;
-        GameHarness.RunSeconds(3f);
+        TestHarness.RunSeconds(3f);
         Assert.Equal(frozen, gui.timeCount);
     }
 
@@ -43,15 +43,15 @@ public class GameStateTests
     [InlineData(0, 118, false, false, false)] // "FX" off: the object is never touched
     public void The_ticking_sound_object_follows_FX_pause_and_the_last_seconds(int fx, int elapsed, bool paused, bool startsActive, bool expectedActive)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         Preferences.SetInt("FX", fx);
         var gui = Mission(out var ticking);
         ticking.SetActive(startsActive);
         gui.overmethod();
-        GameHarness.RunSeconds(0.1f);
+        TestHarness.RunSeconds(0.1f);
         gui.a -= elapsed; // as if play had begun that many seconds ago
         GUI_Controller.pause = paused;
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.InRange(gui.timeCount, 120 - elapsed - 1, 120 - elapsed);
         Assert.Equal(expectedActive, ticking.ActiveSelf);
     }
@@ -59,7 +59,7 @@ public class GameStateTests
     [Fact]
     public void A_fresh_install_reads_zero_everywhere_and_keeps_score_keys_apart()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         foreach (var key in new[] { "score", "Score", "UnlockLeveld", "UnlockLeveli", "Gun", "Ar0", "unlockcar0", "removeads", "TotalKilled", "privacy" })
             Assert.Equal(0, Preferences.GetInt(key));
         Assert.False(Preferences.HasKey("music"));
@@ -74,7 +74,7 @@ public class GameStateTests
     [Fact]
     public void Creating_a_mission_resets_the_mission_statics()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         GUI_Controller.pause = true;
         GUI_Controller.resume = false;
         GUI_Controller.missionfailed = true;
@@ -93,7 +93,7 @@ public class GameStateTests
     [Fact]
     public void CheckLevel_and_earnings_store_only_improvements()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var gui = Mission(out _);
         gui.level = 1;
         gui.CheckLevel();

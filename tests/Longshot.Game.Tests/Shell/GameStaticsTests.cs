@@ -45,7 +45,7 @@ public class GameStaticsTests
     [Fact]
     public void Reset_restores_every_mutable_static_of_the_game()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var fields = MutableStatics().ToList();
         Assert.NotEmpty(fields);
         var start = fields.ToDictionary(f => f, f => f.GetValue(null));
@@ -74,7 +74,7 @@ public class GameStaticsTests
                 .Concat(collections.Where(c => Count(c.Key.GetValue(null)!) != c.Value).Select(c => Name(c.Key) + " (its contents)"))
                 .ToList();
             foreach (var (field, value) in start) field.SetValue(null, value);
-            GameHarness.Fresh();
+            TestHarness.Fresh();
             Assert.True(left.Count == 0, "GameStatics.Reset does not restore: " + string.Join(", ", left)
                 + ". Reset each of them in GameStatics.Reset (or in the Reset its subsystem already has).");
         }

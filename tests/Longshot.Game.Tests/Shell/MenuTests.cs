@@ -14,19 +14,19 @@ public class MenuTests
     [Fact]
     public void A_fresh_install_gets_starting_coins_and_silent_consent_only_from_the_sniper_menu()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var sniper = new GameObject("Sniper Menu").AddComponent<SniperMode.MainMenus>(m =>
         {
             m.score = Score();
             m.privacy = new GameObject("Consent");
         });
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.Equal("$500", sniper.score!.Value);
         Assert.Equal(1, Preferences.GetInt("Gun"));
         Assert.Equal(1, Preferences.GetInt("privacy"));
         Assert.False(sniper.privacy!.ActiveSelf);
 
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var consent = new GameObject("Consent");
         consent.SetActive(false);
         var first = new GameObject("Menu").AddComponent<MainMenus>(m =>
@@ -34,7 +34,7 @@ public class MenuTests
             m.score = Score();
             m.privacy = consent;
         });
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.Equal("$0", first.score!.Value);
         Assert.True(consent.ActiveSelf);
         Assert.Equal(0, Preferences.GetInt("Gun"));
@@ -50,7 +50,7 @@ public class MenuTests
     [InlineData(11, true, true)]
     public void The_endless_and_zombie_buttons_open_past_5_and_10_story_levels(int progress, bool endless, bool zombie)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         Preferences.SetInt("unlocklevels1", progress);
         var endlessLock = new GameObject("Endless Lock");
         var zombieLock = new GameObject("Zombie Lock");
@@ -61,7 +61,7 @@ public class MenuTests
             m.EndlessModeLocked = endlessLock;
             m.EndlessModeLockedZombie = zombieLock;
         });
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.Equal(endless, menu.Endlessmodebtn!.Interactable);
         Assert.Equal(!endless, endlessLock.ActiveSelf);
         Assert.Equal(zombie, menu.ZombieModeBtn!.Interactable);
@@ -71,7 +71,7 @@ public class MenuTests
     [Fact]
     public void The_remove_ads_offer_stays_hidden_every_frame_once_bought_and_a_rewarded_ad_shows_at_once()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         Preferences.SetInt("privacy", 1);
         var offer = new GameObject("Remove Ads");
         var menu = new GameObject("Menu").AddComponent<SniperMode.MainMenus>(m =>
@@ -79,29 +79,29 @@ public class MenuTests
             m.score = Score();
             m.RemoveAdsObj = offer;
         });
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         menu.BuyWeapon();
         offer.SetActive(true);
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.False(offer.ActiveSelf);
         Preferences.SetInt("score", 540);
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.Equal("$540", menu.score!.Value);
     }
 
     [Fact]
     public void The_story_button_opens_the_level_list_three_seconds_later_in_the_contract_mode_it_sets()
     {
-        var world = GameHarness.Fresh();
+        var world = TestHarness.Fresh();
         world.Scenes.Add("MainMenu", _ => { });
         world.Scenes.Add("LevelSelection", _ => { });
         Preferences.SetInt("privacy", 1);
         var menu = new GameObject("Menu").AddComponent<SniperMode.MainMenus>();
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         menu.scenetoload();
-        GameHarness.RunSeconds(2.9f);
+        TestHarness.RunSeconds(2.9f);
         Assert.NotEqual("LevelSelection", Longshot.Engine.Scenes.SceneManager.GetActiveScene().Name);
-        GameHarness.RunSeconds(0.2f);
+        TestHarness.RunSeconds(0.2f);
         Assert.Equal("LevelSelection", Longshot.Engine.Scenes.SceneManager.GetActiveScene().Name);
         Assert.Equal(GamePlayMode.ContractKilling, Constants.CurrentSelectedMode);
     }
@@ -129,7 +129,7 @@ public class MenuTests
             s.soundON = new GameObject("Sound On").AddComponent<Image>();
             s.soundOff = new GameObject("Sound Off").AddComponent<Image>();
         });
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         return panel;
     }
 
@@ -138,7 +138,7 @@ public class MenuTests
     [InlineData(1, 1f, true)]
     public void Opening_settings_applies_the_stored_music_switch(int stored, float volume, bool on)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         AudioListener.Volume = 0.5f;
         Preferences.SetInt("music", stored);
         var panel = SettingsPanel(out var click);
@@ -155,7 +155,7 @@ public class MenuTests
     [InlineData(5, 2f, "Quality settings set to 'Fantastic'")]
     public void The_graphics_slider_shows_the_quality_level_and_moves_it(int level, float step, string logged)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         QualitySettings.SetQualityLevel(level);
         var lines = new List<string>();
         using (new Online.LogWatch(lines.Add))
@@ -172,7 +172,7 @@ public class MenuTests
     [Fact]
     public void Sensitivity_is_stored_as_its_whole_number_and_really_changes_the_mouse_look()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var panel = SettingsPanel(out _);
         panel.SensitivitySlider!.Value = 7.9f;
         panel.SetSensitivity();
@@ -188,7 +188,7 @@ public class MenuTests
     [Fact]
     public void A_rebound_key_replaces_the_action_keys_keeps_its_gamepad_button_and_survives_a_restart()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         PlayerOptions.Rebind(ControlNames.Jump, KeyCode.K);
         var jump = TouchControls.Map.Button(ControlNames.Jump);
         Assert.Contains(jump.Sources, s => s.Kind == InputSourceKind.Key && s.Key == KeyCode.K);

@@ -15,7 +15,7 @@ public class ActionTests
     [Fact]
     public void Finding_no_cover_keeps_spot_speed_and_shots_and_stands_still()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var target = SoldierFixture.Target(new Vector3(0f, 0f, 20f));
         var soldier = SoldierWithAgent(Vector3.Zero, target.Transform);
         SoldierFixture.Settle();
@@ -35,7 +35,7 @@ public class ActionTests
     [Fact]
     public void Finding_cover_takes_a_spot_hidden_from_the_target_and_ends_the_burst()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var target = SoldierFixture.Target(new Vector3(0f, 0f, 20f));
         SoldierFixture.Cover(new Vector3(4f, 0f, 8f), new Vector3(2f, 1.2f, 0.6f));
         var soldier = SoldierWithAgent(Vector3.Zero, target.Transform);
@@ -57,7 +57,7 @@ public class ActionTests
     [Fact]
     public void A_found_spot_replaces_the_current_one_only_when_strictly_nearer_the_target()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var target = SoldierFixture.Target(new Vector3(0f, 0f, 20f));
         SoldierFixture.Cover(new Vector3(4f, 0f, 8f), new Vector3(2f, 1.2f, 0.6f));
         var soldier = SoldierWithAgent(Vector3.Zero, target.Transform);
@@ -81,7 +81,7 @@ public class ActionTests
     [Fact]
     public void Another_soldiers_spot_is_off_limits_but_ones_own_earlier_spot_is_not()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var target = SoldierFixture.Target(new Vector3(0f, 0f, 20f));
         SoldierFixture.Cover(new Vector3(4f, 0f, 8f), new Vector3(2f, 1.2f, 0.6f));
         var soldier = SoldierWithAgent(Vector3.Zero, target.Transform);
@@ -106,7 +106,7 @@ public class ActionTests
     [Fact]
     public void An_empty_magazine_starts_one_reload_until_the_animation_refills_it()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var soldier = SoldierFixture.Soldier(Vector3.Zero, null, c =>
         {
             // The reload state plays for as long as the trigger keeps it there, so repeated triggers would show as re-entries.
@@ -132,7 +132,7 @@ public class ActionTests
         for (int frame = 0; frame < 60; frame++)
         {
             reload.Act(soldier);
-            GameHarness.Run(1);
+            TestHarness.Run(1);
             bool now = animator.GetCurrentAnimatorStateInfo(0).IsName("Reloading");
             if (now && !wasReloading) entries++;
             wasReloading = now;
@@ -150,7 +150,7 @@ public class ActionTests
     [Fact]
     public void A_burst_of_maximum_five_is_two_three_or_four_shots()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var soldier = SoldierFixture.Soldier(Vector3.Zero, null, c => c.maximumBurst = 5);
         var attack = new AttackAction();
         var seen = new HashSet<float>();
@@ -166,7 +166,7 @@ public class ActionTests
     [Fact]
     public void Attacking_fires_the_burst_at_the_target_and_goes_on_firing_with_an_empty_magazine()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var target = SoldierFixture.Target(new Vector3(0f, 0f, 10f));
         target.health = 1000f;
         var soldier = SoldierFixture.Soldier(Vector3.Zero, target.Transform, c => c.bullets = 2);
@@ -180,7 +180,7 @@ public class ActionTests
         for (int frame = 0; frame < 120; frame++)
         {
             attack.Act(soldier);
-            GameHarness.Run(1);
+            TestHarness.Run(1);
         }
 
         Assert.True(soldier.Aiming, "the pending aim is taken once the soldier faces the target");

@@ -11,7 +11,7 @@ public class DecisionTests
     [Fact]
     public void Advance_cover_can_only_fire_from_the_second_entry_and_resets_the_counter_whatever_it_says()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var target = SoldierFixture.Target(new Vector3(0f, 0f, 30f));
         var soldier = SoldierFixture.Soldier(Vector3.Zero, target.Transform);
         SoldierFixture.Settle();
@@ -46,7 +46,7 @@ public class DecisionTests
     [Fact]
     public void Engage_holds_for_exactly_the_blind_time_then_fails_once_with_the_timer_reset()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var target = SoldierFixture.Target(new Vector3(0f, 0f, -30f)); // behind the soldier: not seen, not near
         var soldier = SoldierFixture.Soldier(Vector3.Zero, target.Transform, c => c.blindEngageTime = 2f);
         SoldierFixture.Settle();
@@ -76,7 +76,7 @@ public class DecisionTests
     [Fact]
     public void The_near_sense_ignores_a_felt_alert_while_the_others_take_it()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var target = SoldierFixture.Target(new Vector3(0f, 0f, 10f)); // inside perception (12), outside near (6)
         var soldier = SoldierFixture.Soldier(Vector3.Zero, target.Transform);
         SoldierFixture.Settle();
@@ -100,7 +100,7 @@ public class DecisionTests
     [Fact]
     public void A_dead_target_is_neither_seen_heard_nor_focused_and_reads_as_dead()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var target = SoldierFixture.Target(new Vector3(0f, 0f, 4f));
         var soldier = SoldierFixture.Soldier(Vector3.Zero, target.Transform);
         SoldierFixture.Settle();
@@ -126,7 +126,7 @@ public class DecisionTests
     [Fact]
     public void Without_a_health_manager_the_first_person_player_decides_whether_the_target_is_dead()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var player = new GameObject("Fps") { Layer = SoldierFixture.PlayerLayer };
         var fps = player.AddComponent<FpsPlayer>();
         var soldier = SoldierFixture.Soldier(new Vector3(0f, 0f, -4f), player.Transform);
@@ -141,7 +141,7 @@ public class DecisionTests
     [Fact]
     public void Hearing_needs_the_target_to_move_from_where_it_was_first_noticed_or_a_shot()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var target = SoldierFixture.Target(new Vector3(0f, 0f, -8f)); // behind, within perception
         var soldier = SoldierFixture.Soldier(Vector3.Zero, target.Transform);
         SoldierFixture.Settle();
@@ -165,7 +165,7 @@ public class DecisionTests
     [Fact]
     public void A_wait_of_zero_is_over_at_the_first_check_after_entry()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var soldier = SoldierFixture.Soldier(Vector3.Zero, null);
         var waited = new WaitedDecision { maxTimeToWait = 0f };
         waited.OnEnableDecision(soldier);
@@ -173,14 +173,14 @@ public class DecisionTests
 
         var longer = new WaitedDecision { maxTimeToWait = 1f };
         longer.OnEnableDecision(soldier);
-        GameHarness.RunSeconds(1.05f);
+        TestHarness.RunSeconds(1.05f);
         Assert.True(longer.Decide(soldier));
     }
 
     [Fact]
     public void Cover_is_taken_only_after_a_finished_burst_while_the_cover_time_lasts_and_with_a_spot()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var soldier = SoldierFixture.Soldier(Vector3.Zero, null);
         var decision = new TakeCoverDecision();
         var v = soldier.variables;

@@ -22,7 +22,7 @@ public class ShooterTests
 
     private static (PlayerShooting Gun, HitCounter Target) Range(WeaponMode mode)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var target = new GameObject("Target");
         target.Transform.Position = new Vector3(0f, 1f, 20f);
         target.AddComponent<BoxCollider>(b => b.Size = new Vector3(4f, 4f, 1f));
@@ -37,7 +37,7 @@ public class ShooterTests
             p.RPM = 600;
             p.bulletDamage = 10f;
         });
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         return (gun, counter);
     }
 
@@ -45,7 +45,7 @@ public class ShooterTests
     {
         Input.Feed.BeginFrame();
         Input.Feed.SetMouseButton(0, fire);
-        GameHarness.Run(1);
+        TestHarness.Run(1);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public class ShooterTests
         wall.Transform.Position = new Vector3(0f, 1f, 10f);
         wall.AddComponent<BoxCollider>(b => b.Size = new Vector3(4f, 4f, 1f));
         var alerts = new GameObject("GameController") { Tag = SoldierTags.GameController }.AddComponent<AlertManagement>();
-        GameHarness.Run(1);
+        TestHarness.Run(1);
 
         gun.Shoot();
         Assert.Equal(0, target.Hits);
@@ -101,7 +101,7 @@ public class ShooterTests
     {
         foreach (int waves in new[] { 0, 1 })
         {
-            GameHarness.Fresh();
+            TestHarness.Fresh();
             var alerts = new GameObject("GameController") { Tag = SoldierTags.GameController }.AddComponent<AlertManagement>(a =>
             {
                 a.alertRadius = 10f;
@@ -115,7 +115,7 @@ public class ShooterTests
             alerts.RootAlertNearby(new Vector3(0f, 1f, 0f));
             alerts.RootAlertNearby(Vector3.Zero); // the last shot of the tick counts
             Assert.False(close.variables.hearAlert);
-            GameHarness.RunSeconds(1.1f);
+            TestHarness.RunSeconds(1.1f);
 
             Assert.True(close.variables.hearAlert);
             Assert.Equal(Vector3.Zero, close.personalTarget);
@@ -129,26 +129,26 @@ public class ShooterTests
     [Fact]
     public void The_player_dies_once_at_zero_and_reloads_the_first_scene()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         int bootLoads = 0;
         World.Current.Scenes.Add("Boot", _ => bootLoads++);
         var player = new GameObject("Player");
         var health = player.AddComponent<SimplePlayerHealth>();
         var gun = player.AddComponent<PlayerShooting>(p => p.shotOrigin = player.Transform);
         var camera = new GameObject("Main Camera") { Tag = Longshot.Engine.Rendering.Camera.MainCameraTag }.AddComponent<Longshot.Engine.Rendering.Camera>();
-        GameHarness.Run(1);
+        TestHarness.Run(1);
 
         health.TakeDamage(Vector3.Zero, Vector3.UnitZ, 60f);
         health.TakeDamage(Vector3.Zero, Vector3.UnitZ, 40f);
         Assert.Equal(0f, health.health);
         Assert.False(health.dead);
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.True(health.dead);
         Assert.False(gun.canShot);
-        GameHarness.RunSeconds(0.6f);
+        TestHarness.RunSeconds(0.6f);
         Assert.Equal(0, camera.CullingMask);
         Assert.Equal(0, bootLoads);
-        GameHarness.RunSeconds(1.1f);
+        TestHarness.RunSeconds(1.1f);
         Assert.Equal(1, bootLoads);
     }
 }

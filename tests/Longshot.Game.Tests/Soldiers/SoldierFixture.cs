@@ -74,7 +74,7 @@ internal static class SoldierFixture
     /// <summary>Lets colliders register and wakes everything.</summary>
     public static void Settle()
     {
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Physics.SyncTransforms();
     }
 }

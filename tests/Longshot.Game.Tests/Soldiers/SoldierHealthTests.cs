@@ -16,7 +16,7 @@ public class SoldierHealthTests
         var settings = new SoldierSettings { Health = 100f };
         var template = SoldierBuilder.CreateTemplate(settings, SoldierBuilder.GeneralStats(), SoldierBuilder.Rifleman(settings));
         var soldier = EngineObject.Instantiate(template, position, Quaternion.Identity).GetComponent<EnemyHealth>()!;
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         return soldier;
     }
 
@@ -25,7 +25,7 @@ public class SoldierHealthTests
     [Fact]
     public void The_built_soldier_marks_its_body_keeps_its_rifle_and_shows_a_full_bar()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var soldier = SoldierAt(Vector3.Zero);
         Assert.NotNull(soldier.weapon);
         Assert.Equal("Rifle", soldier.weapon!.GameObject.Name);
@@ -44,7 +44,7 @@ public class SoldierHealthTests
     [Fact]
     public void A_head_shot_counts_ten_times_and_a_body_shot_once_shortening_the_bar()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         Constants.EnemyCounter = 5;
         var soldier = SoldierAt(Vector3.Zero);
         soldier.health = 1000f;
@@ -61,7 +61,7 @@ public class SoldierHealthTests
     [Fact]
     public void Shooting_a_dead_soldier_again_bleeds_and_pushes_but_neither_kills_nor_respawns_again()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         Constants.EnemyCounter = 5;
         var spawner = new GameObject("Spawner").AddComponent<Spawner>();
         var soldier = SoldierAt(Vector3.Zero);
@@ -72,7 +72,7 @@ public class SoldierHealthTests
         Assert.Equal(4, Constants.EnemyCounter);
         Assert.True(spawner.IsInvoking(nameof(Spawner.spwanenemynew)));
         spawner.CancelInvoke();
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.True(soldier.GetComponent<StateController>() == null, "the brain goes with the soldier's life");
         Assert.True(soldier.weapon == null && soldier.hud == null);
 
@@ -81,7 +81,7 @@ public class SoldierHealthTests
         Assert.Equal(4, Constants.EnemyCounter);
         Assert.False(spawner.IsInvoking(nameof(Spawner.spwanenemynew)));
         Assert.Equal(effectsBefore + 1, EffectPool.Current.ActiveCount);
-        GameHarness.Run(2);
+        TestHarness.Run(2);
         Assert.True(body.AttachedRigidbody!.Velocity.X > 0.5f, $"the body should be pushed along the shot, moves at {body.AttachedRigidbody.Velocity}");
     }
 
@@ -94,13 +94,13 @@ public class SoldierHealthTests
         var soldier = SoldierAt(Vector3.Zero);
 
         soldier.TakeDamage(Vector3.One, Vector3.UnitZ, 500f, Part(soldier, "Body"));
-        GameHarness.RunSeconds(2.9f);
+        TestHarness.RunSeconds(2.9f);
         Assert.Null(GameObject.Find("VectoryPanal(Clone)"));
-        GameHarness.RunSeconds(0.2f);
+        TestHarness.RunSeconds(0.2f);
         Assert.NotNull(GameObject.Find("VectoryPanal(Clone)"));
         Assert.Equal(1f, Time.TimeScale);
         Assert.Empty(MissionFixture.Panels<Gameover>());
-        GameHarness.RunSeconds(3f);
+        TestHarness.RunSeconds(3f);
         Assert.Equal(0f, Time.TimeScale);
         var panel = Assert.Single(MissionFixture.Panels<Gameover>());
         Assert.Equal("Mission Complete", MissionFixture.TextOf(panel.Title));

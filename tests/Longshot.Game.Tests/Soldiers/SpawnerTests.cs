@@ -10,7 +10,7 @@ public class SpawnerTests
     /// <summary>Four groups of ten points (group g, point i at x = 100 g + i), starts and camera rigs for 20 levels.</summary>
     private static Spawner Build(int level)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         Constants.currentlevel = level;
         var template = GameObject.CreateTemplate("Enemy").AddComponent<StateController>();
         var player = new GameObject("Player").Transform;
@@ -58,7 +58,7 @@ public class SpawnerTests
     {
         var spawner = Build(3);
         Assert.Equal(7, Spawner.numberOfEnemies);
-        GameHarness.Run(1);
+        TestHarness.Run(1);
 
         Assert.Equal([200f, 201f, 202f, 203f], Xs(spawner));
         Assert.Equal(3, Spawner.numberOfEnemies);
@@ -67,12 +67,12 @@ public class SpawnerTests
         Assert.False(spawner.waypointparent[0].ActiveSelf);
 
         spawner.repwaenenemy();
-        GameHarness.RunSeconds(2.9f);
+        TestHarness.RunSeconds(2.9f);
         Assert.Equal(4, spawner.enemies.Count);
-        GameHarness.RunSeconds(0.2f);
+        TestHarness.RunSeconds(0.2f);
         Assert.Equal(204f, spawner.enemies[4].Transform.Position.X);
         spawner.repwaenenemy();
-        GameHarness.RunSeconds(3.1f);
+        TestHarness.RunSeconds(3.1f);
         Assert.Equal(208f, spawner.enemies[5].Transform.Position.X);
         Assert.Same(spawner.enemies[5], spawner.spawned);
     }
@@ -81,13 +81,13 @@ public class SpawnerTests
     public void Level_1_with_three_to_kill_places_three_and_later_deaths_create_nobody()
     {
         var spawner = Build(1);
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.Equal([0f, 1f, 2f], Xs(spawner));
         Assert.Equal(4, spawner.wtf);
         Assert.Equal(0, Spawner.numberOfEnemies);
 
         spawner.repwaenenemy();
-        GameHarness.RunSeconds(3.5f);
+        TestHarness.RunSeconds(3.5f);
         Assert.Equal(3, spawner.enemies.Count);
         Assert.Equal(4, spawner.wtf);
     }
@@ -96,7 +96,7 @@ public class SpawnerTests
     public void Level_6_uses_group_1_the_sixth_start_and_the_sixth_opening_shot_for_seven_seconds()
     {
         var spawner = Build(6);
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         Assert.Equal([100f, 101f, 102f, 103f], Xs(spawner));
         Assert.Equal(new Vector3(0f, 0f, 60f), spawner.Player!.Position);
         Assert.False(spawner.plyerbool);
@@ -104,7 +104,7 @@ public class SpawnerTests
         Assert.True(spawner.CutSceneCam[5].ActiveSelf);
         Assert.False(spawner.playerRig!.ActiveSelf);
 
-        GameHarness.RunSeconds(7.1f);
+        TestHarness.RunSeconds(7.1f);
         Assert.False(spawner.CutSceneCam[5].ActiveSelf);
         Assert.True(spawner.playerRig.ActiveSelf);
     }

@@ -10,7 +10,7 @@ public class HealthSystemTests
     /// <summary>A canvas with a 200×20 health bar, a 100×150 health globe, a mana bar and globe, their texts and a popup text.</summary>
     private static (HealthSystem Health, PopupText Popup) Panel(Action<HealthSystem>? setup = null)
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var canvas = UiFactory.Canvas("UI");
         Image Fill(float w, float h) => UiFactory.Image(UiFactory.Image(canvas, UiPlace.TopLeft(0f, 0f, w, h), Engine.Rendering.Color.Black), UiPlace.Fill, Engine.Rendering.Color.White);
         var popup = UiFactory.Label(canvas, "", UiPlace.Center(400f, 60f)).GameObject.AddComponent<PopupText>();
@@ -25,7 +25,7 @@ public class HealthSystemTests
             h.Regenerate = false;
             setup?.Invoke(h);
         });
-        GameHarness.Run(1);
+        TestHarness.Run(1);
         return (health, popup);
     }
 
@@ -74,11 +74,11 @@ public class HealthSystemTests
         h.TakeDamage(10f);
         Assert.Equal(90f, h.hitPoint);
         Assert.Equal("Ouch!", popup.popupText!.Value);
-        GameHarness.RunSeconds(0.5f);
+        TestHarness.RunSeconds(0.5f);
         Assert.InRange(popup.popupText.Color.A, 0.3f, 0.7f);
-        GameHarness.RunSeconds(1.2f);
+        TestHarness.RunSeconds(1.2f);
         Assert.True(popup.popupText.Color.A >= 1f, "not fully shown while it holds");
-        GameHarness.RunSeconds(1.4f);
+        TestHarness.RunSeconds(1.4f);
         Assert.False(popup.RoutineRun);
         Assert.True(popup.popupText.Color.A <= 0f);
     }
@@ -88,12 +88,12 @@ public class HealthSystemTests
     {
         var (_, popup) = Panel();
         popup.Popup("First", 1f, 1f);
-        GameHarness.RunSeconds(1.5f);
+        TestHarness.RunSeconds(1.5f);
         Assert.True(popup.popupText!.Color.A >= 1f);
         popup.Popup("Second", 1f, 1f);
         Assert.Equal("Second", popup.popupText.Value);
         Assert.InRange(popup.popupText.Color.A, 0f, 0.05f);
-        GameHarness.RunSeconds(2.5f);
+        TestHarness.RunSeconds(2.5f);
         Assert.True(popup.RoutineRun, "the second fade was cut short by the first");
     }
 
@@ -146,11 +146,11 @@ public class HealthSystemTests
             s.hitPoint = 50f;
             s.manaPoint = 99f;
         });
-        GameHarness.RunSeconds(1.02f);
+        TestHarness.RunSeconds(1.02f);
         Assert.Equal(52f, h.hitPoint);
         Assert.Equal(100f, h.manaPoint);
         h.GodMode = true;
-        GameHarness.RunSeconds(1.02f);
+        TestHarness.RunSeconds(1.02f);
         Assert.Equal(100f, h.hitPoint);
     }
 }

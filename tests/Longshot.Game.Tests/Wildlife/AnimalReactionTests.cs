@@ -14,7 +14,7 @@ public class AnimalReactionTests : WildlifeFixture
         Constants.CurrentSelectedMode = mode;
         player = Player(new Vector3(50f, 0f, 50f));
         var animal = Walker(new Vector3(50f, 0f, 70f), attackable, route: Route(new(60f, 0f, 70f), new(60f, 0f, 80f)));
-        GameHarness.RunSeconds(1.1f); // bound to the player after 1 s
+        TestHarness.RunSeconds(1.1f); // bound to the player after 1 s
         return animal;
     }
 
@@ -22,7 +22,7 @@ public class AnimalReactionTests : WildlifeFixture
     public void In_the_story_mode_an_animal_never_reacts_to_the_player()
     {
         var deer = Near(GamePlayMode.Story, attackable: false, out _);
-        GameHarness.RunSeconds(3f);
+        TestHarness.RunSeconds(3f);
         Assert.Equal(1.5f, deer.GetComponent<NavMeshAgent>()!.Speed);
         Assert.True(deer.DelayCheck);
     }
@@ -33,7 +33,7 @@ public class AnimalReactionTests : WildlifeFixture
         var deer = Near(GamePlayMode.FreeHunting, attackable: false, out var player);
         Assert.False(deer.DelayCheck);
         var agent = deer.GetComponent<NavMeshAgent>()!;
-        GameHarness.RunSeconds(1.05f);
+        TestHarness.RunSeconds(1.05f);
         Assert.Equal(3.5f, agent.Speed);
         Assert.True(deer.GetComponent<Animation>()!.IsPlaying("Run"));
         var away = Vector3.Normalize(deer.Transform.Position - player.Transform.Position);
@@ -41,7 +41,7 @@ public class AnimalReactionTests : WildlifeFixture
 
         // 4 s after the reaction it slows to a walk (a new reaction may follow while the player stays near).
         player.Transform.Position = new Vector3(190f, 0f, 190f);
-        GameHarness.RunSeconds(4.1f);
+        TestHarness.RunSeconds(4.1f);
         Assert.Equal(2f, agent.Speed);
         Assert.True(deer.GetComponent<Animation>()!.IsPlaying("Walk"));
     }
@@ -51,14 +51,14 @@ public class AnimalReactionTests : WildlifeFixture
     {
         var wolf = Near(GamePlayMode.FreeHunting, attackable: true, out var player);
         var agent = wolf.GetComponent<NavMeshAgent>()!;
-        GameHarness.RunSeconds(1.05f);
+        TestHarness.RunSeconds(1.05f);
         Assert.False(wolf.GetComponent<Petrol>()!.Enabled);
         Assert.Equal(3.5f, agent.Speed);
         Assert.Equal(player.Transform.Position.X, agent.Destination.X, 1);
         Assert.False(wolf.AttackOn);
-        GameHarness.RunSeconds(1.05f);
+        TestHarness.RunSeconds(1.05f);
         Assert.True(wolf.AttackOn || agent.Speed == 0.7f);
-        GameHarness.RunSeconds(6f);
+        TestHarness.RunSeconds(6f);
         Assert.False(wolf.AttackOn);
         Assert.Equal(0.7f, agent.Speed);
         Assert.True(Vector3.Distance(wolf.Transform.Position, player.Transform.Position) < 10f);
@@ -70,13 +70,13 @@ public class AnimalReactionTests : WildlifeFixture
         var deer = Near(GamePlayMode.FreeHunting, attackable: false, out _);
         Preferences.SetInt(PreferenceKeys.TotalKilled, 41);
         deer.OnDeath();
-        GameHarness.RunSeconds(1.2f);
+        TestHarness.RunSeconds(1.2f);
         Assert.Equal(1.5f, deer.GetComponent<NavMeshAgent>()!.Speed);
         Assert.Equal(42, Preferences.GetInt(PreferenceKeys.TotalKilled));
         Assert.True(deer.GetComponent<Animation>()!.IsPlaying("Death"));
-        GameHarness.RunSeconds(0.5f);
+        TestHarness.RunSeconds(0.5f);
         Assert.False(deer.Enabled); // the pose is frozen once the death clip has played
-        GameHarness.RunSeconds(2.5f);
+        TestHarness.RunSeconds(2.5f);
         Assert.True(deer.GameObject.IsDestroyed);
     }
 
@@ -86,10 +86,10 @@ public class AnimalReactionTests : WildlifeFixture
     public void The_run_clip_starts_at_a_speed_of_2_1(float speed, string clip)
     {
         var deer = Walker(new Vector3(10f, 0f, 10f));
-        GameHarness.Run();
+        TestHarness.Run();
         deer.GetComponent<NavMeshAgent>()!.Speed = speed;
         deer.startFromPoint();
-        GameHarness.Run();
+        TestHarness.Run();
         Assert.True(deer.GetComponent<Animation>()!.IsPlaying(clip));
         if (clip == "Run") Assert.Equal(0.9f, deer.GetComponent<Animation>()!["Run"]!.Speed);
     }

@@ -11,9 +11,9 @@ public class PatrolTests : WildlifeFixture
     public void A_one_way_route_ends_by_removing_its_walker_at_the_last_point()
     {
         var deer = Walker(new Vector3(20f, 0f, 20f), loop: false, route: Route(new(30f, 0f, 20f), new(30f, 0f, 30f), new(20f, 0f, 30f)));
-        GameHarness.Run();
+        TestHarness.Run();
         Assert.False(deer.GetComponent<NavMeshAgent>()!.AutoBraking);
-        GameHarness.RunSeconds(40f);
+        TestHarness.RunSeconds(40f);
         Assert.True(deer.GameObject.IsDestroyed);
     }
 
@@ -26,7 +26,7 @@ public class PatrolTests : WildlifeFixture
         var visited = new HashSet<int>();
         for (int i = 0; i < 60 * 40; i++)
         {
-            GameHarness.Run();
+            TestHarness.Run();
             visited.Add(patrol.destPoint);
         }
         Assert.False(deer.GameObject.IsDestroyed);
@@ -45,7 +45,7 @@ public class PatrolTests : WildlifeFixture
 
         patrol.FillPoints(new GameObject("Empty").Transform);
         Assert.Empty(patrol.points);
-        GameHarness.RunSeconds(1.5f);
+        TestHarness.RunSeconds(1.5f);
         Assert.Equal(0, patrol.destPoint);
     }
 }

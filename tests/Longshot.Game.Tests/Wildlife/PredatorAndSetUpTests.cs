@@ -26,7 +26,7 @@ public class PredatorAndSetUpTests : WildlifeFixture
         zoneObject.Transform.SetParent(lion.Transform, false);
         zoneObject.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(3f, 3f, 3f); });
         var zone = zoneObject.AddComponent<AttachAI>(z => z.customAI = ai);
-        GameHarness.Run();
+        TestHarness.Run();
         return (ai, zone, health);
     }
 
@@ -35,10 +35,10 @@ public class PredatorAndSetUpTests : WildlifeFixture
     {
         var (lion, _, player) = Lion();
         Assert.Equal("Lion ", lion.GameObject.Name);
-        GameHarness.RunSeconds(2.9f); // 29 units: the zone reaches the player
-        GameHarness.RunSeconds(1.6f);
+        TestHarness.RunSeconds(2.9f); // 29 units: the zone reaches the player
+        TestHarness.RunSeconds(1.6f);
         Assert.Equal(85f, player.HitPoints);
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.True(lion.GameObject.IsDestroyed); // 2 s after the zone reached the player
         Assert.Equal(0, CustomAI.totalkills);
     }
@@ -47,16 +47,16 @@ public class PredatorAndSetUpTests : WildlifeFixture
     public void A_lion_shot_after_reaching_the_player_does_no_harm_and_two_shots_count_one_kill()
     {
         var (lion, zone, player) = Lion();
-        GameHarness.RunSeconds(3f);
+        TestHarness.RunSeconds(3f);
         Assert.False(zone.IsDestroyed);
         zone.ApplyDamage();
         lion.ApplyDamage();
         Assert.Equal(1, CustomAI.totalkills);
         Assert.Equal(0.3f, Time.TimeScale);
         Assert.True(lion.isdied);
-        GameHarness.RunSeconds(1.6f);
+        TestHarness.RunSeconds(1.6f);
         Assert.Equal(1f, Time.TimeScale); // the slow motion ends after 1.5 real seconds
-        GameHarness.RunSeconds(2f);
+        TestHarness.RunSeconds(2f);
         Assert.Equal(100f, player.HitPoints);
         Assert.True(lion.GameObject.IsDestroyed);
     }
@@ -80,7 +80,7 @@ public class PredatorAndSetUpTests : WildlifeFixture
             e.fpsplayer = player;
             e.CurrentMode = GamePlayMode.ContractKilling;
         });
-        GameHarness.Run();
+        TestHarness.Run();
 
         Assert.Equal(GamePlayMode.ContractKilling, Constants.CurrentSelectedMode);
         Assert.Equal([true, true, false, false], weapons.Select(w => w.HaveWeapon));

@@ -10,7 +10,7 @@ public abstract class WildlifeFixture
 {
     protected WildlifeFixture()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         NavMesh.Bake(new NavMeshBuildSource(Vector2.Zero, new Vector2(200f), (_, _) => 0f));
     }
 

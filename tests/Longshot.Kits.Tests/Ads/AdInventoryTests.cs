@@ -18,7 +18,7 @@ public class AdInventoryTests
     public void Test_units_always_fill_known_units_fill_and_others_fail_with_a_message(
         string unit, AdFormat format, bool fills, string message)
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         bool filled = AdInventory.TryFill(unit, format, out var fill, out var error);
         Assert.Equal(fills, filled);
         if (fills) Assert.Equal(unit.StartsWith("lsads/test/", StringComparison.Ordinal), fill.IsTest);
@@ -28,7 +28,7 @@ public class AdInventoryTests
     [Fact]
     public void Registered_units_fill_and_creatives_are_served_in_turn()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var a = new HouseCreative("WEAPON", "A", "", "GO", default);
         var b = new HouseCreative("BIKE", "B", "", "GO", default);
         AdInventory.SetCreatives(new[] { a, b });
@@ -41,7 +41,7 @@ public class AdInventoryTests
         });
 
         Assert.Equal(new[] { "A", "B", "A" }, served);
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         Assert.False(AdInventory.Knows("studio/interstitial-1"));
     }
 }

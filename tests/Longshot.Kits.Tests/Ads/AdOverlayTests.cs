@@ -12,7 +12,7 @@ public class AdOverlayTests
 {
     private static void Fresh()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         Input.Feed.Reset();
         Screen.SetSize(1280, 720);
     }
@@ -43,7 +43,7 @@ public class AdOverlayTests
             Input.Feed.BeginFrame();
             Input.Feed.SetMousePosition(centre);
             Input.Feed.SetMouseButton(0, down);
-            KitsHarness.Run();
+            TestHarness.Run();
         }
     }
 
@@ -55,7 +55,7 @@ public class AdOverlayTests
         var rectangle = new BannerView(AdInventory.HouseUnits.MediumRectangle, AdSize.MediumRectangle, AdPosition.BottomRight);
         banner.LoadAd(AdRequest.Default);
         rectangle.LoadAd(AdRequest.Default);
-        KitsHarness.Run(3);
+        TestHarness.Run(3);
 
         var top = Find("Banner " + TestUnitIds.Banner)!;
         var bottom = Find("Banner " + AdInventory.HouseUnits.MediumRectangle)!;
@@ -67,10 +67,10 @@ public class AdOverlayTests
         Assert.Same(AdStage.Current.Overlay!.GameObject.Scene, World.Current.Scenes.Persistent);
 
         rectangle.Hide();
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.False(bottom.ActiveSelf);
         banner.Destroy();
-        KitsHarness.Run(2);
+        TestHarness.Run(2);
         Assert.Null(Find("Banner " + TestUnitIds.Banner));
     }
 
@@ -82,20 +82,20 @@ public class AdOverlayTests
         var ad = new InterstitialAd(TestUnitIds.Interstitial);
         ad.Closed += () => closed++;
         ad.LoadAd(AdRequest.Default);
-        KitsHarness.Run();
+        TestHarness.Run();
         ad.Show();
-        KitsHarness.Run(2);
+        TestHarness.Run(2);
 
         Assert.False(Find("Close")!.ActiveSelf);
         Assert.Equal("Close in 3", TextOf("Close countdown"));
-        KitsHarness.RunSeconds(1.5f);
+        TestHarness.RunSeconds(1.5f);
         Assert.Equal("Close in 2", TextOf("Close countdown"));
-        KitsHarness.RunSeconds(1.6f);
+        TestHarness.RunSeconds(1.6f);
         var close = Find("Close")!;
         Assert.True(close.ActiveSelf);
 
         Click(close);
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(1, closed);
         Assert.Null(AdStage.Current.FullScreen);
         Assert.Null(Find("Full-screen Interstitial"));
@@ -107,15 +107,15 @@ public class AdOverlayTests
         Fresh();
         var ad = new RewardedAd(TestUnitIds.Rewarded);
         ad.LoadAd(AdRequest.Default);
-        KitsHarness.Run();
+        TestHarness.Run();
         ad.Show();
-        KitsHarness.Run();
-        KitsHarness.RunSeconds(2f);
+        TestHarness.Run();
+        TestHarness.RunSeconds(2f);
         var bar = Find("Fill")!.GetComponent<Image>()!;
         Assert.InRange(bar.FillAmount, 0.3f, 0.4f);
         Assert.Equal("Watch to the end for your reward: 4 s", TextOf("Reward status"));
 
-        KitsHarness.RunSeconds(FullScreenPresentation.RewardedVideoSeconds);
+        TestHarness.RunSeconds(FullScreenPresentation.RewardedVideoSeconds);
         Assert.Equal(1f, bar.FillAmount);
         Assert.Equal("Reward earned!", TextOf("Reward status"));
         Assert.True(Find("Close")!.ActiveSelf);
@@ -127,16 +127,16 @@ public class AdOverlayTests
         Fresh();
         AppOpenAd? loaded = null;
         AppOpenAd.Load(TestUnitIds.AppOpen, ScreenOrientation.LandscapeLeft, AdRequest.Default, (a, _) => loaded = a);
-        KitsHarness.Run();
+        TestHarness.Run();
         int dismissed = 0;
         loaded!.Dismissed += () => dismissed++;
         loaded.Show();
-        KitsHarness.Run(2);
+        TestHarness.Run(2);
         Assert.Equal("Continuing in 5 s", TextOf("Auto continue"));
 
         Input.Feed.BeginFrame();
         Input.Feed.SetKey(KeyCode.Return, true);
-        KitsHarness.Run(2);
+        TestHarness.Run(2);
         Assert.Equal(1, dismissed);
         Assert.Null(Find("Full-screen AppOpen"));
     }

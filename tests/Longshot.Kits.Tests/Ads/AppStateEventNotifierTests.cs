@@ -8,7 +8,7 @@ public class AppStateEventNotifierTests
     [Fact]
     public void Only_changes_are_reported_and_they_arrive_during_the_next_frame()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var states = new List<AppState>();
         AppStateEventNotifier.AppStateChanged += states.Add;
 
@@ -16,16 +16,16 @@ public class AppStateEventNotifierTests
         AppStateEventNotifier.Report(false);
         AppStateEventNotifier.Report(false);
         Assert.Empty(states);
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(new[] { AppState.Background }, states);
 
         AppStateEventNotifier.Report(true);
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(new[] { AppState.Background, AppState.Foreground }, states);
 
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         AppStateEventNotifier.Report(false);
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(2, states.Count); // a reset drops the listeners
     }
 }

@@ -8,14 +8,14 @@ public class BannerViewTests
     [Fact]
     public void Loaded_banner_is_on_screen_until_hidden_and_leaves_the_stage_when_destroyed()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         int loaded = 0;
         var banner = new BannerView(TestUnitIds.Banner, AdSize.Banner, AdPosition.TopRight);
         banner.Loaded += () => loaded++;
         banner.LoadAd(AdRequest.Default);
         Assert.False(banner.IsVisible);
 
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(1, loaded);
         Assert.True(banner.IsVisible);
         banner.Hide();
@@ -31,12 +31,12 @@ public class BannerViewTests
     [Fact]
     public void Unknown_unit_never_shows()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         AdError? error = null;
         var banner = new BannerView("nobody/knows", AdSize.MediumRectangle, AdPosition.BottomRight);
         banner.FailedToLoad += e => error = e;
         banner.LoadAd(AdRequest.Default);
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Contains("unknown to the inventory", error?.Message);
         Assert.False(banner.IsVisible);
     }

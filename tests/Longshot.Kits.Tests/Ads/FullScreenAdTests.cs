@@ -17,7 +17,7 @@ public class FullScreenAdTests
         ad.FailedToShow += e => events.Add("failed to show: " + e.Message);
         ad.Closed += () => events.Add("closed");
         ad.LoadAd(AdRequest.Default);
-        KitsHarness.Run();
+        TestHarness.Run();
         return ad;
     }
 
@@ -29,27 +29,27 @@ public class FullScreenAdTests
         ad.UserEarnedReward += r => events.Add($"reward {r.Amount} {r.Type}");
         ad.Closed += () => events.Add("closed");
         ad.LoadAd(AdRequest.Default);
-        KitsHarness.Run();
+        TestHarness.Run();
         return ad;
     }
 
     [Fact]
     public void Notifications_arrive_in_a_later_frame_and_stop_once_destroyed()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var ad = new InterstitialAd(TestUnitIds.Interstitial);
         ad.Loaded += () => events.Add("loaded");
         ad.LoadAd(AdRequest.Default);
         Assert.Empty(events);
         Assert.False(ad.IsLoaded());
 
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(new[] { "loaded" }, events);
         Assert.True(ad.IsLoaded());
 
         ad.LoadAd(AdRequest.Default);
         ad.Destroy();
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(new[] { "loaded" }, events);
         Assert.False(ad.IsLoaded());
     }
@@ -57,7 +57,7 @@ public class FullScreenAdTests
     [Fact]
     public void Unknown_unit_fails_to_load_with_its_message()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var ad = LoadedInterstitial("nobody/knows");
         Assert.Equal(new[] { "failed: No fill: ad unit \"nobody/knows\" is unknown to the inventory." }, events);
         Assert.False(ad.IsLoaded());
@@ -66,54 +66,54 @@ public class FullScreenAdTests
     [Fact]
     public void Interstitial_offers_close_after_three_real_seconds_even_while_the_game_is_paused()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var ad = LoadedInterstitial();
         Time.TimeScale = 0f;
         ad.Show();
-        KitsHarness.Run();
+        TestHarness.Run();
         var shown = AdStage.Current.FullScreen!;
         Assert.Equal(new[] { "loaded", "opening" }, events);
         Assert.False(ad.IsLoaded());
 
-        KitsHarness.RunSeconds(2.9f);
+        TestHarness.RunSeconds(2.9f);
         Assert.False(shown.Close());
         Assert.Equal(1, shown.SecondsUntilClose);
 
-        KitsHarness.RunSeconds(0.2f);
+        TestHarness.RunSeconds(0.2f);
         Assert.True(shown.Close());
         Assert.Null(AdStage.Current.FullScreen);
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(new[] { "loaded", "opening", "closed" }, events);
     }
 
     [Fact]
     public void Rewarded_pays_once_only_when_watched_to_the_end()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var early = LoadedRewarded();
         early.Show();
-        KitsHarness.RunSeconds(FullScreenPresentation.RewardedCloseDelay + 0.1f);
+        TestHarness.RunSeconds(FullScreenPresentation.RewardedCloseDelay + 0.1f);
         Assert.True(AdStage.Current.FullScreen!.Close());
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(new[] { "opening", "closed" }, events);
 
         events.Clear();
         var watched = LoadedRewarded();
         watched.Show();
-        KitsHarness.RunSeconds(FullScreenPresentation.RewardedVideoSeconds + 1f);
+        TestHarness.RunSeconds(FullScreenPresentation.RewardedVideoSeconds + 1f);
         var shown = AdStage.Current.FullScreen!;
         Assert.Equal(0, shown.VideoSecondsLeft);
         Assert.True(shown.RewardEarned);
         Assert.True(shown.Close());
         watched.Show();
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(new[] { "opening", "reward 10 Reward", "closed", "failed to show: The ad is not ready to be shown." }, events);
     }
 
     [Fact]
     public void App_open_card_reports_its_impression_and_only_one_full_screen_ad_shows_at_a_time()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         AppOpenAd? loaded = null;
         AppOpenAd.Load(TestUnitIds.AppOpen, ScreenOrientation.LandscapeLeft, AdRequest.Default, (ad, _) => loaded = ad);
         var interstitial = LoadedInterstitial();
@@ -126,10 +126,10 @@ public class FullScreenAdTests
 
         loaded.Show();
         interstitial.Show();
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(new[] { "presented", "impression", "paid USD 0", "failed to show: Another full-screen ad is already showing." }, events);
 
-        KitsHarness.RunSeconds(FullScreenPresentation.AppOpenAutoDismiss + 0.1f);
+        TestHarness.RunSeconds(FullScreenPresentation.AppOpenAutoDismiss + 0.1f);
         Assert.Null(AdStage.Current.FullScreen);
         Assert.Equal("dismissed", events[^1]);
     }
@@ -137,10 +137,10 @@ public class FullScreenAdTests
     [Fact]
     public void App_open_load_of_an_empty_unit_reports_an_error()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         AdError? error = null;
         AppOpenAd.Load("", ScreenOrientation.LandscapeLeft, AdRequest.Default, (_, e) => error = e);
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal("Invalid request: the app-open ad unit id is empty.", error?.Message);
     }
 }

@@ -11,7 +11,7 @@ public abstract class ControlsFixture : IDisposable
 
     protected ControlsFixture()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         Input.Feed.Reset();
         TouchControls.Reset();
     }
@@ -28,7 +28,7 @@ public abstract class ControlsFixture : IDisposable
     {
         Input.Feed.BeginFrame();
         feed?.Invoke();
-        KitsHarness.Run(1, Dt);
+        TestHarness.Run(1, Dt);
     }
 
     protected static Action Keys(params (KeyCode Key, bool Down)[] keys) => () =>

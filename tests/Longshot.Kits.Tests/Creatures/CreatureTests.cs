@@ -42,12 +42,12 @@ public class CreatureTests
     {
         World();
         var deer = Animal("Deer", Vector3.Zero, setup: c => c.Food = 30f);
-        WorldFrames.RunSeconds(2f);
+        TestHarness.RunSeconds(2f);
         Assert.Equal("Graze", deer.behavior);
         float most = 0f;
         for (int i = 0; i < 24; i++)
         {
-            WorldFrames.RunSeconds(0.5f);
+            TestHarness.RunSeconds(0.5f);
             most = MathF.Max(most, deer.Food);
         }
         Assert.True(most >= 95f, $"food only reached {most:0}");
@@ -63,7 +63,7 @@ public class CreatureTests
         float most = 0f;
         for (int i = 0; i < 60; i++)
         {
-            WorldFrames.RunSeconds(0.5f);
+            TestHarness.RunSeconds(0.5f);
             most = MathF.Max(most, deer.Water);
         }
         Assert.True(most >= 95f, $"water only reached {most:0} ({deer.behavior})");
@@ -82,10 +82,10 @@ public class CreatureTests
             c.DamageMultiplier = 4f;
             c.RunSpeed = 7f;
         });
-        WorldFrames.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.Equal("Flee", deer.behavior);
         Assert.Contains(wolf.behavior, new[] { "Hunt", "Attack" });
-        WorldFrames.RunSeconds(15f);
+        TestHarness.RunSeconds(15f);
         Assert.True(deer.Health < 100f, "the wolf never bit the deer");
     }
 
@@ -101,12 +101,12 @@ public class CreatureTests
             c.Health = 1.5f;
             c.UseAI = false;
         });
-        WorldFrames.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.True(rabbit.Health < 1.5f);
-        WorldFrames.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.True(rabbit.IsDead);
         Assert.Equal("Dead", rabbit.behavior);
-        WorldFrames.RunSeconds(2.2f);
+        TestHarness.RunSeconds(2.2f);
         Assert.True(rabbit == null, "the body was not removed");
     }
 
@@ -115,7 +115,7 @@ public class CreatureTests
     {
         World();
         var bear = Animal("Bear", Vector3.Zero, herbivore: false, setup: c => c.ArmorMultiplier = 4f);
-        WorldFrames.Run(2);
+        TestHarness.Run(2);
         bear.TakeDamage(20f);
         Assert.Equal(95f, bear.Health, 3);
         bear.SendMessage("SetScale", 1f);
@@ -154,7 +154,7 @@ public class CreatureTests
         var host = World();
         host.UseIK = true;
         Animal("Deer", Vector3.Zero);
-        WorldFrames.Run(2);
+        TestHarness.Run(2);
         Assert.Equal(2, host.message);
     }
 }

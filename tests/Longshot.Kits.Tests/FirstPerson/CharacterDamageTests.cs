@@ -13,22 +13,22 @@ public class CharacterDamageTests
     [Fact]
     public void Only_the_kill_that_reaches_exactly_zero_completes_the_mission_once()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         using var mission = new RecordingMission(3);
         using var log = new LogRecorder();
         var animals = Enumerable.Range(1, 4).Select(i => Animal("Deer " + i)).ToArray();
         int deaths = 0;
         foreach (var a in animals) a.OnDeath.AddListener(() => deaths++);
-        KitsHarness.Run();
+        TestHarness.Run();
 
         for (int i = 0; i < 3; i++) animals[i].ApplyDamage(new Damage(100f));
         Assert.Equal(0, mission.EnemyCounter);
-        KitsHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         animals[3].ApplyDamage(new Damage(100f));   // a fourth kill inside the 3 s
         Assert.Equal(-1, mission.EnemyCounter);
         Assert.Equal(0, mission.LevelCompletes);
 
-        KitsHarness.RunSeconds(2.2f);
+        TestHarness.RunSeconds(2.2f);
         Assert.Equal(1, mission.LevelCompletes);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(4, deaths);
@@ -36,19 +36,19 @@ public class CharacterDamageTests
         Assert.Equal(new[] { "to : 3", "left : 2", "to : 2", "left : 1", "to : 1", "left : 0", "to : 0", "left : -1" }, log.Infos);
 
         // Time stands still now; nothing more fires however long the panel stays up.
-        KitsHarness.RunSeconds(5f);
+        TestHarness.RunSeconds(5f);
         Assert.Equal(1, mission.LevelCompletes);
     }
 
     [Fact]
     public void Hits_wear_hit_points_down_and_a_dead_character_takes_no_more_and_is_removed_after_four_seconds()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         using var mission = new RecordingMission(5);
         var stag = Animal("Stag", 60f);
         var hits = new List<float>();
         stag.Damaged += (_, d) => hits.Add(d.Amount);
-        KitsHarness.Run();
+        TestHarness.Run();
 
         stag.ApplyDamage(new Damage(25f));
         stag.ApplyDamage(new Damage(0f));
@@ -61,16 +61,16 @@ public class CharacterDamageTests
         Assert.Equal(new[] { 25f, 35f }, hits);
         Assert.Equal(4, mission.EnemyCounter);
 
-        KitsHarness.RunSeconds(3.9f);
+        TestHarness.RunSeconds(3.9f);
         Assert.True(stag.GameObject);
-        KitsHarness.RunSeconds(0.2f);
+        TestHarness.RunSeconds(0.2f);
         Assert.False(stag.GameObject);
     }
 
     [Fact]
     public void Without_mission_rules_a_character_still_dies_and_raises_its_event()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         FirstPersonHooks.Mission = null;
         var boar = Animal("Boar", 10f);
         bool died = false;

@@ -28,7 +28,7 @@ public class ExplosiveAndAiTests
     [Fact]
     public void A_blast_hurts_each_target_once_less_with_distance_pushes_bodies_and_sets_off_other_drums()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var drum = Drum(Vector3.Zero);
         var near = Target("Near", new Vector3(2f, 0f, 0f));
         var far = Target("Far", new Vector3(8f, 0f, 0f));
@@ -38,7 +38,7 @@ public class ExplosiveAndAiTests
         crate.Transform.Position = new Vector3(-3f, 0f, 0f);
         crate.AddComponent<BoxCollider>();
         var body = crate.AddComponent<Rigidbody>(r => { r.Mass = 10f; r.UseGravity = false; });
-        KitsHarness.Run();
+        TestHarness.Run();
 
         drum.ApplyDamage(new Damage(10f));
         Assert.False(drum.IsExploded);
@@ -50,7 +50,7 @@ public class ExplosiveAndAiTests
         // Two colliders, one hit from the first drum: at most the centre damage.
         Assert.InRange(500f - near.HitPoints, 60f, 100f + 100f);
         Assert.Equal(500f, outside.HitPoints);
-        KitsHarness.Run(3);
+        TestHarness.Run(3);
         Assert.True(body.Velocity.X < -0.1f);
         Assert.False(drum.GameObject);
     }
@@ -58,40 +58,40 @@ public class ExplosiveAndAiTests
     [Fact]
     public void A_hunting_character_runs_at_the_player_and_strikes_at_melee_range_at_its_interval()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var player = new GameObject("Player") { Tag = FirstPersonHooks.PlayerTag }.AddComponent<FpsPlayer>();
         var wolf = new GameObject("Wolf");
         wolf.Transform.Position = new Vector3(0f, 0f, 1.5f);
         var ai = wolf.AddComponent<NpcAI>(a => { a.HuntPlayer = true; a.AttackDamage = 10f; a.AttackInterval = 1f; a.AttackRange = 2f; });
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Same(player, ai.Player);
-        KitsHarness.RunSeconds(2.5f);
+        TestHarness.RunSeconds(2.5f);
         Assert.Equal(3, ai.Strikes);
         Assert.Equal(70f, player.HitPoints);
 
         ai.HuntPlayer = false;
-        KitsHarness.RunSeconds(2f);
+        TestHarness.RunSeconds(2f);
         Assert.Equal(70f, player.HitPoints);
     }
 
     [Fact]
     public void A_dead_character_stops_hunting()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var player = new GameObject("Player") { Tag = FirstPersonHooks.PlayerTag }.AddComponent<FpsPlayer>();
         var wolf = new GameObject("Wolf");
         wolf.Transform.Position = new Vector3(0f, 0f, 1.5f);
         var health = wolf.AddComponent<CharacterDamage>(c => c.HitPoints = 10f);
         wolf.AddComponent<NpcAI>(a => a.HuntPlayer = true);
         health.ApplyDamage(new Damage(50f));
-        KitsHarness.RunSeconds(2f);
+        TestHarness.RunSeconds(2f);
         Assert.Equal(100f, player.HitPoints);
     }
 
     [Fact]
     public void The_hurt_indicator_points_at_the_attacker_and_fades()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var viewer = new GameObject("Player").Transform;
         Assert.Equal(0f, HurtIndicator.BearingDegrees(viewer, new Vector3(0f, 0f, 5f)), 3);
         Assert.Equal(90f, HurtIndicator.BearingDegrees(viewer, new Vector3(5f, 0f, 0f)), 3);
@@ -99,7 +99,7 @@ public class ExplosiveAndAiTests
         var hurt = viewer.GameObject.AddComponent<HurtIndicator>();
         hurt.DrawMarker(null, 1);
         Assert.Equal(1f, hurt.Flash);
-        KitsHarness.RunSeconds(10f);
+        TestHarness.RunSeconds(10f);
         Assert.Equal(0f, hurt.Flash);
     }
 }

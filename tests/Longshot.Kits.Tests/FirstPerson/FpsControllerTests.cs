@@ -33,7 +33,7 @@ public class FpsControllerTests
         go.Transform.Position = at;
         var input = go.AddComponent<TestInput>();
         var body = go.AddComponent<FpsController>(c => c.Input = input);
-        KitsHarness.Run();
+        TestHarness.Run();
         return (body, input);
     }
 
@@ -50,12 +50,12 @@ public class FpsControllerTests
     [InlineData(55f, false)]
     public void The_body_climbs_slopes_up_to_its_limit_and_stays_on_the_ground(float degrees, bool climbs)
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         float rise = MathF.Tan(degrees * MathF.PI / 180f);
         Ground((_, z) => z < 20f ? 0f : Math.Min((z - 20f) * rise, MaxHeight - 1f));
         var (body, input) = Walker(new Vector3(32f, 0f, 16f));
         input.moveY = 1f;
-        KitsHarness.RunSeconds(3f);
+        TestHarness.RunSeconds(3f);
 
         var p = body.Transform.Position;
         float groundHere = p.Z < 20f ? 0f : (p.Z - 20f) * rise;
@@ -67,14 +67,14 @@ public class FpsControllerTests
     [Fact]
     public void A_low_ledge_is_stepped_onto_and_a_high_one_stops_the_body()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         Ground((_, _) => 0f);
         Box(new Vector3(20f, 0.15f, 30f), new Vector3(6f, 0.3f, 6f));   // a 0.3 step
         Box(new Vector3(44f, 0.75f, 30f), new Vector3(6f, 1.5f, 6f));   // a 1.5 wall
         var (low, lowInput) = Walker(new Vector3(20f, 0f, 22f));
         var (high, highInput) = Walker(new Vector3(44f, 0f, 22f));
         lowInput.moveY = highInput.moveY = 1f;
-        KitsHarness.RunSeconds(2f);
+        TestHarness.RunSeconds(2f);
 
         Assert.Equal(0.3f, low.Transform.Position.Y, 1);
         Assert.True(low.Transform.Position.Z > 27f);
@@ -85,13 +85,13 @@ public class FpsControllerTests
     [Fact]
     public void Walking_into_a_wall_at_an_angle_slides_along_it_and_the_terrain_edge_holds()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         Ground((_, _) => 0f);
         Box(new Vector3(32f, 2f, 40f), new Vector3(60f, 4f, 1f));
         var (body, input) = Walker(new Vector3(20f, 0f, 36f));
         input.moveX = 0.7f;
         input.moveY = 0.7f;
-        KitsHarness.RunSeconds(2f);
+        TestHarness.RunSeconds(2f);
         var p = body.Transform.Position;
         Assert.True(p.Z < 39.5f - 0.3f, $"went into the wall to z {p.Z}");
         Assert.True(p.X > 24f, $"did not slide: x {p.X}");
@@ -99,21 +99,21 @@ public class FpsControllerTests
         input.moveX = 1f;
         input.moveY = 0f;
         input.sprintHold = true;
-        KitsHarness.RunSeconds(10f);
+        TestHarness.RunSeconds(10f);
         Assert.True(body.Transform.Position.X <= Size - body.EdgeMargin + 0.01f);
     }
 
     [Fact]
     public void Look_turns_the_body_and_pitches_the_view_within_limits()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         Ground((_, _) => 0f);
         var (body, input) = Walker(new Vector3(32f, 0f, 32f));
         var view = body.GameObject.CreateChild("View").Transform;
         body.View = view;
         input.lookX = 10f;
         input.lookY = 100f;
-        KitsHarness.Run(9);
+        TestHarness.Run(9);
         Assert.Equal(90f, body.Yaw, 1);
         Assert.Equal(85f, body.Pitch, 1);
         Assert.True(view.Forward.Y > 0.9f);

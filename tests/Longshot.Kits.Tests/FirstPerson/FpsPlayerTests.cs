@@ -24,7 +24,7 @@ public class FpsPlayerTests
     [InlineData(20f, 1f, true)]
     public void A_hit_asks_for_the_low_health_voice_only_inside_the_band(float hitPoints, float damage, bool cue)
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         using var mission = new RecordingMission(3);
         var player = Player(hitPoints);
         player.ApplyDamage(new Damage(damage));
@@ -34,7 +34,7 @@ public class FpsPlayerTests
     [Fact]
     public void Death_opens_the_wasted_panel_once_and_the_result_panel_two_seconds_later()
     {
-        var world = KitsHarness.Fresh();
+        var world = TestHarness.Fresh();
         using var mission = new RecordingMission(3);
         world.Resources.Register(FirstPersonHooks.WastedPanel, () =>
         {
@@ -46,7 +46,7 @@ public class FpsPlayerTests
         var attacker = new GameObject("Wolf").Transform;
         Damage? seen = null;
         player.Damaged += (_, d) => seen = d;
-        KitsHarness.Run();
+        TestHarness.Run();
 
         player.ApplyDamage(new Damage(8.5f, Attacker: attacker));
         Assert.False(player.IsDead);
@@ -57,21 +57,21 @@ public class FpsPlayerTests
         Assert.Single(GameObject.FindObjectsOfType<PanelProbe>());
         Assert.Equal(1, mission.DeathCues);
         Assert.Equal(0, mission.GameOvers);
-        KitsHarness.RunSeconds(1.9f);
+        TestHarness.RunSeconds(1.9f);
         Assert.Equal(0, mission.GameOvers);
-        KitsHarness.RunSeconds(0.2f);
+        TestHarness.RunSeconds(0.2f);
         Assert.Equal(1, mission.GameOvers);
     }
 
     [Fact]
     public void The_health_display_shows_whole_hit_points_and_the_bar_the_share_left()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var player = Player();
         var canvas = UiFactory.Canvas("HUD");
         player.HealthText = UiFactory.Label(canvas, "", UiPlace.Fill);
         player.HealthBar = UiFactory.ProgressBar(canvas, UiPlace.Fill, 1f);
-        KitsHarness.Run();
+        TestHarness.Run();
         player.ApplyDamage(new Damage(12.5f));
         Assert.Equal("88", player.HealthText.Value);
         Assert.Equal(0.875f, player.HealthBar.FillAmount, 3);
@@ -83,7 +83,7 @@ public class FpsPlayerTests
     [InlineData(120f, false, 120f, "Sorry Health is Full")]
     public void A_health_pack_fills_the_player_up_only_when_hurt(float hitPoints, bool taken, float after, string? logged)
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         using var mission = new RecordingMission(3);
         using var log = new LogRecorder();
         var player = Player(hitPoints);
@@ -93,10 +93,10 @@ public class FpsPlayerTests
         var pack = new GameObject("Health Pack") { Tag = FirstPersonHooks.HealthPackTag };
         pack.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector3(1f, 1f, 1f); });
         pack.Transform.Position = new Vector3(0f, 0.5f, 0f);
-        KitsHarness.Run(3);
+        TestHarness.Run(3);
 
         player.Transform.Position = Vector3.Zero;
-        KitsHarness.Run(5);
+        TestHarness.Run(5);
 
         Assert.Equal(after, player.HitPoints);
         Assert.Equal(taken, !pack);
@@ -107,7 +107,7 @@ public class FpsPlayerTests
     [Fact]
     public void Every_entry_into_a_what_is_this_marker_asks_for_the_remark()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         using var mission = new RecordingMission(3);
         var player = Player();
         player.Transform.Position = new Vector3(0f, 0f, 10f);
@@ -118,9 +118,9 @@ public class FpsPlayerTests
         for (int i = 0; i < 2; i++)
         {
             player.Transform.Position = new Vector3(0f, 0f, 10f);
-            KitsHarness.Run(3);
+            TestHarness.Run(3);
             player.Transform.Position = Vector3.Zero;
-            KitsHarness.Run(3);
+            TestHarness.Run(3);
         }
         Assert.Equal(2, mission.WhatIsThisCues);
         Assert.True(marker);

@@ -12,7 +12,7 @@ public class WeaponTests
     /// <summary>A camera at the origin looking down +z, a rifle in hand and a deer 20 units ahead.</summary>
     private static (WeaponBehavior Rifle, CharacterDamage Deer, Camera Camera) Range(float deerHitPoints = 150f)
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var eye = new GameObject("Eye") { Tag = Camera.MainCameraTag };
         var camera = eye.AddComponent<Camera>(c => c.FieldOfView = 60f);
         var rifle = eye.CreateChild("Rifle").AddComponent<WeaponBehavior>(w =>
@@ -30,7 +30,7 @@ public class WeaponTests
         var body = deer.CreateChild("Body");
         body.AddComponent<BoxCollider>(c => c.Size = new Vector3(1f, 1f, 2f));
         var health = deer.AddComponent<CharacterDamage>(c => c.HitPoints = deerHitPoints);
-        KitsHarness.Run();
+        TestHarness.Run();
         return (rifle, health, camera);
     }
 
@@ -49,7 +49,7 @@ public class WeaponTests
         Assert.True(rifle.Recoil > 0f);
 
         deer.Transform.Position = new Vector3(5f, 0f, 20f);
-        KitsHarness.RunSeconds(0.6f);
+        TestHarness.RunSeconds(0.6f);
         Assert.True(rifle.PullTrigger(true, true));
         Assert.False(rifle.LastShot!.Value.Hit);
         Assert.Equal(90f, deer.HitPoints);
@@ -61,25 +61,25 @@ public class WeaponTests
         var (rifle, _, _) = Range(1000f);
         Assert.True(rifle.PullTrigger(true, true));
         Assert.False(rifle.PullTrigger(true, true));   // 2 shots per second
-        KitsHarness.RunSeconds(0.52f);
+        TestHarness.RunSeconds(0.52f);
         Assert.True(rifle.PullTrigger(true, true));
-        KitsHarness.RunSeconds(0.52f);
+        TestHarness.RunSeconds(0.52f);
         Assert.True(rifle.PullTrigger(true, true));
         Assert.Equal(0, rifle.BulletsLeft);
 
-        KitsHarness.RunSeconds(0.52f);
+        TestHarness.RunSeconds(0.52f);
         Assert.False(rifle.PullTrigger(true, true));  // empty: clicks and reloads
         Assert.True(rifle.IsReloading);
-        KitsHarness.RunSeconds(1.05f);
+        TestHarness.RunSeconds(1.05f);
         Assert.False(rifle.IsReloading);
         Assert.Equal((3, 1), (rifle.BulletsLeft, rifle.Ammo));
         Assert.True(rifle.PullTrigger(true, true));
         Assert.True(rifle.Reload());
-        KitsHarness.RunSeconds(1.05f);
+        TestHarness.RunSeconds(1.05f);
         Assert.Equal((3, 0), (rifle.BulletsLeft, rifle.Ammo));
         Assert.False(rifle.Reload());                 // full
         rifle.HaveWeapon = false;
-        KitsHarness.RunSeconds(0.6f);
+        TestHarness.RunSeconds(0.6f);
         Assert.False(rifle.PullTrigger(true, true));  // not owned
     }
 
@@ -96,7 +96,7 @@ public class WeaponTests
         for (int frame = 0; frame < 60; frame++)
         {
             rifle.PullTrigger(pressed: frame == 0, held: true);
-            KitsHarness.Run();
+            TestHarness.Run();
         }
         Assert.Equal(shots, rifle.ShotsFired);
     }
@@ -111,18 +111,18 @@ public class WeaponTests
         var carrier = player.AddComponent<PlayerWeapons>(p => { p.WeaponRoot = rifle.Transform.Parent; p.Input = input; p.ViewCamera = camera; });
         var zooms = new List<bool>();
         carrier.ZoomChanged += zooms.Add;
-        KitsHarness.Run();
+        TestHarness.Run();
 
         Assert.Equal(60f, rifle.CurrentFieldOfView);
         input.zoomHold = true;
         rifle.SetZoomStep(1);
-        KitsHarness.RunSeconds(0.5f);
+        TestHarness.RunSeconds(0.5f);
         Assert.True(rifle.IsZoomed);
         Assert.Equal(15f, camera.FieldOfView);
         rifle.SetZoomStep(9);
         Assert.Equal(5f, rifle.CurrentFieldOfView);
         input.zoomHold = false;
-        KitsHarness.RunSeconds(0.5f);
+        TestHarness.RunSeconds(0.5f);
         Assert.Equal(60f, camera.FieldOfView);
         Assert.Equal(new[] { true, false }, zooms);
     }
@@ -130,7 +130,7 @@ public class WeaponTests
     [Fact]
     public void Weapon_switching_skips_weapons_the_player_does_not_own()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var player = new GameObject("Player");
         var input = player.AddComponent<TestInput>();
         var root = player.CreateChild("Weapons");
@@ -141,20 +141,20 @@ public class WeaponTests
             root.CreateChild("Gun " + i).AddComponent<WeaponBehavior>(w => w.HaveWeapon = have);
         }
         var carrier = player.AddComponent<PlayerWeapons>(p => { p.WeaponRoot = root.Transform; p.Input = input; });
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(0, carrier.Current);
 
         input.selectNextPress = true;
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(2, carrier.Current);
         Assert.Equal(new[] { false, false, true }, root.Transform.Children.Select(c => c.GameObject.ActiveSelf));
         input.selectNextPress = false;
         input.selectWeap2Press = true;   // slot 2 is not owned
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(2, carrier.Current);
         input.selectWeap2Press = false;
         input.selectWeap1Press = true;
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(0, carrier.Current);
     }
 

@@ -21,7 +21,7 @@ public class RemoteConfigServiceTests
             thread = Environment.CurrentManagedThreadId;
         };
         service.FetchConfigs(new EmptyAttributes(), new EmptyAttributes());
-        KitsHarness.RunUntil(() => response is not null);
+        TestHarness.RunUntil(() => response is not null);
         Assert.Equal(Environment.CurrentManagedThreadId, thread);
         return response!;
     }
@@ -29,7 +29,7 @@ public class RemoteConfigServiceTests
     [Fact]
     public void Fetch_takes_the_answer_as_the_configuration()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         using var server = LoopbackServer.Answering(200, Good);
         var response = Fetch(server.BaseUrl + "/remote-config");
         Assert.True(response.IsSuccess);
@@ -49,7 +49,7 @@ public class RemoteConfigServiceTests
     [InlineData("no address", "Invalid address")]
     public void A_failed_fetch_keeps_the_configuration_in_force(string fault, string errorPart)
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         using (var good = LoopbackServer.Answering(200, Good)) Assert.True(Fetch(good.BaseUrl).IsSuccess);
 
         using var server = fault switch
@@ -80,7 +80,7 @@ public class RemoteConfigServiceTests
     [Fact]
     public async Task Connectivity_probe_answers_whether_the_host_can_be_reached()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var service = RemoteConfigService.Instance;
         using var server = LoopbackServer.Answering(200, Good);
         service.Address = server.BaseUrl + "/remote-config";
@@ -94,7 +94,7 @@ public class RemoteConfigServiceTests
     [Fact]
     public async Task Anonymous_sign_in_needs_the_core_and_keeps_one_player_id()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var folder = Directory.CreateTempSubdirectory("longshot-auth-");
         try
         {

@@ -9,13 +9,13 @@ public class MainThreadQueueTests
     [Fact]
     public async Task Work_posted_from_other_threads_runs_on_the_main_thread_in_order()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var queue = MainThreadQueue.Current;
         var ran = new List<(int Item, int Thread)>();
         await Task.WhenAll(Enumerable.Range(0, 4).Select(i => Task.Run(() => queue.Post(() => ran.Add((i, Environment.CurrentManagedThreadId))))));
         Assert.Empty(ran);
 
-        KitsHarness.Run();
+        TestHarness.Run();
 
         Assert.Equal(4, ran.Count);
         Assert.All(ran, r => Assert.Equal(Environment.CurrentManagedThreadId, r.Thread));
@@ -24,7 +24,7 @@ public class MainThreadQueueTests
     [Fact]
     public void A_failing_item_is_logged_and_later_work_waits_for_the_next_frame()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         using var log = new LogRecorder();
         var queue = MainThreadQueue.Current;
         var ran = new List<string>();
@@ -35,11 +35,11 @@ public class MainThreadQueueTests
             queue.Post(() => ran.Add("posted while draining"));
         });
 
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(new[] { "first" }, ran);
         Assert.Contains(log.Errors, l => l.Contains("InvalidOperationException") && l.Contains("boom"));
 
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(new[] { "first", "posted while draining" }, ran);
     }
 }

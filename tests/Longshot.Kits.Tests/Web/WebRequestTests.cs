@@ -11,7 +11,7 @@ public class WebRequestTests
     [Fact]
     public void Answer_completes_on_the_main_thread_during_a_frame()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         using var server = LoopbackServer.Answering(200, "{\"ok\":true}");
         var operation = WebRequest.Get(server.BaseUrl + "/x").Send();
         int handlerThread = -1;
@@ -19,7 +19,7 @@ public class WebRequestTests
 
         Thread.Sleep(300);
         Assert.False(operation.IsDone); // nothing completes between frames
-        KitsHarness.RunUntil(() => operation.IsDone);
+        TestHarness.RunUntil(() => operation.IsDone);
 
         Assert.Equal(Environment.CurrentManagedThreadId, handlerThread);
         Assert.Equal(WebRequestResult.Success, operation.Result);
@@ -43,7 +43,7 @@ public class WebRequestTests
     [MemberData(nameof(Faults))]
     public void Faults_end_with_a_result_and_a_clear_error(string fault, WebRequestResult result, long code, string errorPart)
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         using var server = ServerFor(fault);
         var address = fault switch
         {
@@ -56,7 +56,7 @@ public class WebRequestTests
         request.Timeout = TimeSpan.FromSeconds(0.4);
         var operation = request.Send();
 
-        KitsHarness.RunUntil(() => operation.IsDone);
+        TestHarness.RunUntil(() => operation.IsDone);
 
         Assert.Equal(result, operation.Result);
         Assert.Equal(code, operation.ResponseCode);
@@ -69,10 +69,10 @@ public class WebRequestTests
     [Fact]
     public void Empty_answer_is_a_success_with_no_data()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         using var server = LoopbackServer.Answering(200, "");
         var operation = WebRequest.Get(server.BaseUrl).Send();
-        KitsHarness.RunUntil(() => operation.IsDone);
+        TestHarness.RunUntil(() => operation.IsDone);
         Assert.True(operation.IsSuccess);
         Assert.Equal("", operation.Text);
     }
@@ -80,11 +80,11 @@ public class WebRequestTests
     [Fact]
     public void Post_sends_the_body_bytes_and_content_type_unchanged()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         using var server = LoopbackServer.Answering(201, "stored", "text/plain");
         var body = Encoding.UTF8.GetBytes("{\"name\":\"Zoë\"}");
         var operation = WebRequest.Post(server.BaseUrl + "/api/x", body, "application/json").Send();
-        KitsHarness.RunUntil(() => operation.IsDone);
+        TestHarness.RunUntil(() => operation.IsDone);
 
         var received = Assert.Single(server.Requests);
         Assert.Equal("POST", received.Method);

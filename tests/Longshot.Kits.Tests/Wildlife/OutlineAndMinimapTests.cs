@@ -26,17 +26,17 @@ public class OutlineAndMinimapTests
     [Fact]
     public void Outlines_show_exactly_while_an_outliner_is_on_and_their_own_component_is_enabled()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var stag = Animal("Stag");
         var camera = new GameObject("Camera");
         var outliner = camera.AddComponent<Outliner>(o => o.Enabled = false);
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(0, VisibleHulls(stag));
 
         outliner.Enabled = true;
         Assert.Equal(1, VisibleHulls(stag));
         var late = Animal("Boar");
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(1, VisibleHulls(late));
 
         stag.GetComponent<Outline>()!.Enabled = false;
@@ -66,7 +66,7 @@ public class OutlineAndMinimapTests
     [Fact]
     public void The_minimap_centres_on_its_target_and_shows_only_marks_within_range()
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var player = new GameObject("Player");
         player.Transform.Position = new Vector3(100f, 0f, 100f);
         var canvas = UiFactory.Canvas("HUD");
@@ -80,7 +80,7 @@ public class OutlineAndMinimapTests
         var far = new GameObject("Wolf");
         far.Transform.Position = new Vector3(100f, 0f, 160f);
         far.AddComponent<MinimapMark>();
-        KitsHarness.Run();
+        TestHarness.Run();
 
         Assert.Equal(1, map.VisibleDots);
         var size = new Vector2(200f, 200f);
@@ -88,10 +88,10 @@ public class OutlineAndMinimapTests
         Assert.Equal(new Vector2(0f, -60f), map.MapOffset(new Vector3(100f, 0f, 130f), size)); // north is up
 
         player.Transform.Position = new Vector3(100f, 0f, 140f);
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.Equal(2, map.VisibleDots);
         EngineObject.Destroy(near);
-        KitsHarness.Run(2);
+        TestHarness.Run(2);
         Assert.Equal(1, map.VisibleDots);
     }
 }

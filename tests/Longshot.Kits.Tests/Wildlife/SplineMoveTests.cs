@@ -9,7 +9,7 @@ public class SplineMoveTests
 {
     private static (SplineMove mover, PathContainer path) Flier(LoopType loop, params Vector3[] points)
     {
-        KitsHarness.Fresh();
+        TestHarness.Fresh();
         var path = new GameObject("Path").AddComponent<PathContainer>();
         foreach (var point in points)
         {
@@ -24,7 +24,7 @@ public class SplineMoveTests
             m.Speed = 10f;
             m.LoopType = loop;
         });
-        KitsHarness.Run();
+        TestHarness.Run();
         return (mover, path);
     }
 
@@ -40,9 +40,9 @@ public class SplineMoveTests
 
         mover.StartMove();
         Assert.True(mover.IsMoving);
-        KitsHarness.RunSeconds(2f);
+        TestHarness.RunSeconds(2f);
         Assert.InRange(mover.Transform.Position.X, 18f, 22f);
-        KitsHarness.RunSeconds(3f);
+        TestHarness.RunSeconds(3f);
 
         Assert.Equal(1, started);
         Assert.Equal(1, ended);
@@ -62,9 +62,9 @@ public class SplineMoveTests
         int ended = 0;
         mover.Ended += _ => ended++;
         mover.StartMove();
-        KitsHarness.Run();
+        TestHarness.Run();
         Assert.True(mover.Transform.Position.Z < 1f, "starts from its own position, not the first waypoint");
-        KitsHarness.RunSeconds(12f);
+        TestHarness.RunSeconds(12f);
         Assert.True(mover.IsMoving);
         Assert.Equal(0, ended);
     }
@@ -74,24 +74,24 @@ public class SplineMoveTests
     {
         var (mover, path) = Flier(LoopType.None, new(0, 0, 0), new(0, 0, 50));
         mover.StartMove();
-        KitsHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         mover.Pause();
         var held = mover.Transform.Position;
-        KitsHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.Equal(held, mover.Transform.Position);
         mover.Resume();
-        KitsHarness.RunSeconds(0.5f);
+        TestHarness.RunSeconds(0.5f);
         Assert.True(mover.Transform.Position.Z > held.Z);
         mover.Stop();
         held = mover.Transform.Position;
-        KitsHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.Equal(held, mover.Transform.Position);
 
         mover.PathContainer = null;
         mover.StartMove();
         Assert.False(mover.IsMoving);
         EngineObject.Destroy(path.GameObject);
-        KitsHarness.Run();
+        TestHarness.Run();
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Terrain;
-using Longshot.Engine.Tests.Core;
 
 namespace Longshot.Engine.Tests.Physics.Components;
 
@@ -17,7 +16,7 @@ public class PhysicsComponentTests
     private const float FixedStep = 0.02f;
 
     /// <summary>Steps the world in frames of exactly one physics step.</summary>
-    private static void Steps(int count) => Harness.Run(count, FixedStep);
+    private static void Steps(int count) => TestHarness.Run(count, FixedStep);
 
     private static GameObject FlatTerrain(float height)
     {
@@ -46,7 +45,7 @@ public class PhysicsComponentTests
     [Fact]
     public void Body_falls_onto_the_terrain_collider_and_rests_on_it()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         FlatTerrain(3f);
         var crate = Crate("Crate", new Vector3(2, 10, 5));
         Steps(200);
@@ -61,7 +60,7 @@ public class PhysicsComponentTests
     [Fact]
     public void Trigger_callbacks_reach_the_behaviours_of_both_objects_in_order()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var zone = new GameObject("Zone");
         zone.AddComponent<BoxCollider>().IsTrigger = true;
         zone.Transform.LocalScale = new Vector3(2, 2, 2);
@@ -82,7 +81,7 @@ public class PhysicsComponentTests
     [Fact]
     public void Collision_callbacks_name_the_other_object_and_point_their_normals_at_the_receiver()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var floor = new GameObject("Floor");
         floor.AddComponent<BoxCollider>().Size = new Vector3(20, 1, 20);
         var floorProbe = floor.AddComponent<ContactProbe>();
@@ -104,7 +103,7 @@ public class PhysicsComponentTests
     [Fact]
     public void A_child_collider_reports_to_its_own_object_and_to_its_body_object()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var zone = new GameObject("Zone");
         zone.AddComponent<SphereCollider>().IsTrigger = true;
 
@@ -133,7 +132,7 @@ public class PhysicsComponentTests
     [Fact]
     public void Destroying_an_object_inside_a_trigger_sends_one_exit_to_the_other_side()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var zone = new GameObject("Zone");
         zone.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 4);
         zone.GetComponent<BoxCollider>()!.IsTrigger = true;
@@ -150,7 +149,7 @@ public class PhysicsComponentTests
     [Fact]
     public void A_failing_callback_is_logged_and_the_other_receivers_still_run()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         using var log = new LogRecorder();
         var zone = new GameObject("Zone");
         zone.AddComponent<BoxCollider>().IsTrigger = true;
@@ -171,7 +170,7 @@ public class PhysicsComponentTests
     [Fact]
     public void Ray_casts_report_components_and_skip_the_ignore_raycast_layer()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var wall = new GameObject("Wall");
         wall.Transform.Position = new Vector3(0, 0, 10);
         wall.Transform.LocalScale = new Vector3(1, 1, 4); // the box is 4 deep: its near face at z = 8
@@ -207,7 +206,7 @@ public class PhysicsComponentTests
     [Fact]
     public void Layer_names_turn_into_masks()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         try
         {
             LayerMask.SetLayerName(8, "Walkable");
@@ -229,7 +228,7 @@ public class PhysicsComponentTests
     [Fact]
     public void Copies_of_a_template_get_bodies_of_their_own_with_its_settings()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var template = GameObject.CreateTemplate("Boulder");
         template.AddComponent<SphereCollider>().Radius = 2f;
         var rb = template.AddComponent<Rigidbody>();
@@ -251,7 +250,7 @@ public class PhysicsComponentTests
     [Fact]
     public void Game_code_moving_a_transform_moves_its_collider_at_the_next_step()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var post = new GameObject("Post");
         post.AddComponent<BoxCollider>();
         post.Transform.Position = new Vector3(0, 0, 20);
@@ -271,7 +270,7 @@ public class PhysicsComponentTests
     [Fact]
     public void A_terrain_collider_without_data_is_logged_and_collides_with_nothing()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         using var log = new LogRecorder();
         var go = new GameObject("Bare ground");
         var collider = go.AddComponent<TerrainCollider>();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Engine.Physics;
-using Longshot.Engine.Tests.Core;
 
 namespace Longshot.Engine.Tests.Physics.Components;
 
@@ -68,14 +67,14 @@ public class RagdollTests
     [Fact]
     public void Kinematic_bones_follow_the_figure_and_collapse_in_one_piece_when_set_free()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var (root, bodies, joints, rest) = Figure();
 
         // Alive: the figure walks; its kinematic bones go with it.
         for (int i = 0; i < 25; i++)
         {
             root.Transform.Position += new Vector3(0, 0, 0.04f);
-            Harness.Run(1, 0.02f);
+            TestHarness.Run(1, 0.02f);
         }
         Assert.Equal(1.0f, root.Transform.Position.Z, 3);
         Assert.Equal(1.0f, bodies[1].Transform.Position.Z, 3);
@@ -88,7 +87,7 @@ public class RagdollTests
             b.Velocity = Vector3.Zero;
         }
         bodies[0].AddForce(new Vector3(0, 0, -35f), ForceMode.Impulse);
-        Harness.Run(250, 0.02f);
+        TestHarness.Run(250, 0.02f);
 
         Assert.True(root.Transform.Position.Y < 0.6f, $"the torso lies on the floor: {root.Transform.Position}");
         foreach (var b in bodies)

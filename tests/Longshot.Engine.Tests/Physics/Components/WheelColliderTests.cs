@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Engine.Physics;
-using Longshot.Engine.Tests.Core;
 
 namespace Longshot.Engine.Tests.Physics.Components;
 
@@ -9,7 +8,7 @@ public class WheelColliderTests
 {
     private static (GameObject Car, WheelCollider[] Wheels, BoxCollider Ground) Scene()
     {
-        Harness.Fresh();
+        TestHarness.Fresh();
         var ground = new GameObject("Road");
         ground.Transform.Position = new Vector3(0, -0.5f, 0);
         var road = ground.AddComponent<BoxCollider>();
@@ -36,7 +35,7 @@ public class WheelColliderTests
     public void Car_settles_on_its_springs_and_reports_the_ground_under_each_wheel()
     {
         var (car, wheels, road) = Scene();
-        Harness.Run(150, 0.02f);
+        TestHarness.Run(150, 0.02f);
 
         foreach (var wheel in wheels)
         {
@@ -55,9 +54,9 @@ public class WheelColliderTests
     public void Motor_torque_drives_the_car_forward_and_brakes_stop_it()
     {
         var (car, wheels, _) = Scene();
-        Harness.Run(100, 0.02f);
+        TestHarness.Run(100, 0.02f);
         wheels[2].MotorTorque = wheels[3].MotorTorque = 600f;
-        Harness.Run(150, 0.02f);
+        TestHarness.Run(150, 0.02f);
         var body = car.GetComponent<Rigidbody>()!;
         Assert.True(car.Transform.Position.Z > 2f, $"car at {car.Transform.Position}");
         Assert.True(MathF.Abs(car.Transform.Position.X) < 0.2f, "it runs straight");
@@ -68,7 +67,7 @@ public class WheelColliderTests
             w.MotorTorque = 0f;
             w.BrakeTorque = 3000f;
         }
-        Harness.Run(150, 0.02f);
+        TestHarness.Run(150, 0.02f);
         Assert.True(body.Velocity.Length() < 0.1f, $"speed after braking {body.Velocity}");
     }
 
@@ -78,7 +77,7 @@ public class WheelColliderTests
         var (car, wheels, _) = Scene();
         car.Transform.Position = new Vector3(0, 20f, 0);
         car.GetComponent<Rigidbody>()!.UseGravity = false;
-        Harness.Run(2, 0.02f);
+        TestHarness.Run(2, 0.02f);
         Assert.All(wheels, w => Assert.False(w.GetGroundHit(out _)));
         Assert.All(wheels, w => Assert.False(w.IsGrounded));
     }

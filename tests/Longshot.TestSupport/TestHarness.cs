@@ -1,13 +1,40 @@
 using System.Collections;
 using System.Diagnostics;
 using Longshot.Engine;
+using Longshot.Engine.Platform;
 
 namespace Longshot.TestSupport;
 
-/// <summary>Steps the current world the way the host does: a frame, its GUI pass and its end.</summary>
-public static class WorldFrames
+/// <summary>
+/// The one test harness: a fresh world and fresh process-wide state, and frames stepped the way
+/// the host steps them (a frame, its GUI pass and its end). Each test project registers the
+/// resets of its own layer (the kits' statics, the game's statics) with <see cref="AlsoReset"/>
+/// when it loads, so every test of every layer starts from the same clean state.
+/// </summary>
+public static class TestHarness
 {
     public const float Frame = 1f / 60f;
+
+    private static readonly List<Action> LayerResets = new();
+
+    /// <summary>Adds a reset that <see cref="Fresh"/> runs after the engine's own.</summary>
+    public static void AlsoReset(Action reset)
+    {
+        lock (LayerResets) LayerResets.Add(reset);
+    }
+
+    /// <summary>A new world (short background loads), platform state and input released, an empty in-memory preference store, then the layers' resets.</summary>
+    public static World Fresh()
+    {
+        var world = World.Reset();
+        world.Scenes.BackgroundLoadSeconds = 0.1f;
+        PlatformState.Reset();
+        Preferences.Use(PreferenceStore.InMemory());
+        Input.Feed.Reset();
+        lock (LayerResets)
+            foreach (var reset in LayerResets) reset();
+        return world;
+    }
 
     public static void Run(int frames = 1, float dt = Frame)
     {
