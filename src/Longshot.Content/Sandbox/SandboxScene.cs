@@ -25,7 +25,7 @@ public static class SandboxScene
     public const int CrowdSize = 100;
 
     /// <summary>Share of the valley's usual trees, rocks and grass: the sandbox keeps room (and frame time) for its animals.</summary>
-    public const float Density = 0.7f;
+    public const float Density = 0.5f;
 
     /// <summary>Where the animals start; the first stands here, the others round it.</summary>
     public static readonly Vector3 Meadow = new(80f, 0f, -126f);
@@ -84,6 +84,8 @@ public static class SandboxScene
             m.helpscreen = SandboxPictures.Help();
             m.Wind = SoundSynth.Wind();
             m.WaterLevel = world.WaterLevel;
+            // Start looking down on the followed animal a little rather than level with it.
+            m.vy = 12f;
         });
     }
 }

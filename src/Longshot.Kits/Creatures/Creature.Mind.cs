@@ -93,7 +93,7 @@ public sealed partial class Creature
             return;
         }
         if (Activity == CreatureBehavior.Wander && hasGoal) return;
-        if (Activity == CreatureBehavior.Idle && behaviorCount < idleSteps) return;
+        if (Activity == CreatureBehavior.Idle && behaviorSteps < idleSteps) return;
         if (Activity == CreatureBehavior.Wander || random.NextDouble() < 0.3)
         {
             Stand(CreatureBehavior.Idle);

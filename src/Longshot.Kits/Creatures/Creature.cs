@@ -44,9 +44,9 @@ public sealed partial class Creature : Behaviour
     /// <summary>The creature's size unit: the height of its shoulders at its current scale.</summary>
     public float withersSize = 1f;
 
-    /// <summary>What it is doing now ("Wander", "Graze", ...), and for how many physics steps it has been at it.</summary>
+    /// <summary>What it is doing now ("Wander", "Graze", ...), and for how many whole seconds it has been at it.</summary>
     public string behavior = BehaviorNames[(int)CreatureBehavior.Idle];
-    public int behaviorCount;
+    public float behaviorCount;
 
     /// <summary>Physics steps into the current one-second beat, 0..49; the menus blink warnings with it.</summary>
     public int loop;
@@ -62,6 +62,7 @@ public sealed partial class Creature : Behaviour
     public CreatureSkin[] BodySkins = [];
     public CreatureSkin[] EyeSkins = [];
 
+    private int behaviorSteps;
     private float baseWithers = -1f;
     private float scale = 0.5f;
     private int bodySkin;
@@ -157,7 +158,8 @@ public sealed partial class Creature : Behaviour
     protected override void FixedUpdate()
     {
         loop = (loop + 1) % 50;
-        behaviorCount++;
+        behaviorSteps++;
+        if (loop == 0) behaviorCount = MathF.Floor(behaviorSteps * Time.FixedDeltaTime);
         if (IsDead)
         {
             deadFor += Time.FixedDeltaTime;
@@ -183,10 +185,11 @@ public sealed partial class Creature : Behaviour
 
     private void Become(CreatureBehavior next)
     {
-        if (Activity == next && behaviorCount > 0) return;
+        if (Activity == next && behaviorSteps > 0) return;
         Activity = next;
         behavior = BehaviorNames[(int)next];
-        behaviorCount = 0;
+        behaviorSteps = 0;
+        behaviorCount = 0f;
     }
 
     private static int Wrap(int index, int count) => count <= 0 ? Math.Max(0, index) : ((index % count) + count) % count;
