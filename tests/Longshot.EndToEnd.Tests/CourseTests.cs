@@ -24,13 +24,28 @@ public sealed class CourseTests
     }
 
     [WindowFact]
-    public async Task Riding_the_checkpoint_course_through_every_gate_to_the_parking_bay_clears_the_level()
+    public async Task Checkpoint_course_level_one_chosen_in_the_course_mode_menu_is_ridden_to_the_parking_bay()
     {
-        var (run, ride, end) = await RideAsync("hold W 4\nscreenshot SHOT\nhold W 14", "Level Clear");
+        using var sandbox = new ProgramSandbox();
+        StoreCourse(sandbox, 0);
+        var ride = sandbox.PathFor("ride.png");
+        var end = sandbox.PathFor("end.png");
+        var script = sandbox.PathFor("menu-ride.txt");
+        // Garage, its course-mode menu, "Checkpoint Course" ("Mode" 2), back out, then the garage's quick ride.
+        File.WriteAllText(script, string.Join('\n',
+            "wait 4", "click Garage", "wait 1.5", "click Course Modes", "wait 0.5", "click Checkpoint Course", "wait 1",
+            "click Back", "wait 3", "click Garage", "wait 1.5", "click Quick Ride", "wait 3",
+            "expect CHECKPOINT COURSE  ·  LEVEL 1", "expect CHECKPOINTS LEFT", "hold W 4", $"screenshot {ride}", "hold W 13",
+            "expect Level Clear", $"screenshot {end}", "quit", ""));
+
+        var run = await sandbox.RunWindowedAsync(["--script", script]);
+
+        Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Contains("Scene loaded: EndlessCourse (build index 2)", run.Log);
         Assert.DoesNotContain("shouldrotate", run.Log);
-        Assert.True(ride.CountDistinctColors() >= 64, $"the ride shows only {ride.CountDistinctColors()} colours");
-        Assert.True(end.CountDistinctColors() >= 32);
+        var image = PngImage.Load(ride);
+        Assert.True(image.CountDistinctColors() >= 64, $"the ride shows only {image.CountDistinctColors()} colours");
+        Assert.True(PngImage.Load(end).CountDistinctColors() >= 32);
     }
 
     [WindowFact]
