@@ -31,7 +31,7 @@ public static class CheckpointLevels
         for (int i = 0; i < sections.Length; i++, z += SectionLength)
             Lay(root, sections[i], z, level, random);
         float end = z;
-        CourseKit.Road(root, end, 40f, name: "Finish Road");
+        CourseKit.Road(root, end, 48f, name: "Finish Road");
         CourseKit.Parking(root, end + 8f);
         CourseKit.DropZone(root, -20f, end + 60f);
         CourseKit.Windmill(root, new Vector3(-16f, -0.5f, end * 0.4f), 40f);

@@ -136,25 +136,29 @@ internal static class CourseKit
         return go;
     }
 
-    /// <summary>The parking bay at the end of the course: painted lines, a sign and the goal volume tagged "parking".</summary>
+    /// <summary>Length of the parking bay: room for a bike to brake to a stop inside it.</summary>
+    public const float BayLength = 16f;
+
+    /// <summary>The parking bay: painted lines, a sign, cones at the far end and, at its mouth, the goal volume tagged "parking".</summary>
     public static GameObject Parking(GameObject parent, float z, float x = 0f)
     {
         var go = Piece(parent, "Parking", new Vector3(x, 0f, z), "parking");
-        go.AddComponent<BoxCollider>(c => { c.Center = new Vector3(0f, 1.5f, 2f); c.Size = new Vector3(TrackWidth - 1f, 3f, 5f); c.IsTrigger = true; });
+        go.AddComponent<BoxCollider>(c => { c.Center = new Vector3(0f, 1.5f, 2.5f); c.Size = new Vector3(TrackWidth - 1f, 3f, 5f); c.IsTrigger = true; });
         Draw(go, Shared("parking", () =>
         {
             var paint = Color.FromRgba(40, 130, 220);
+            float end = BayLength - 0.6f, sign = TrackWidth * 0.5f - 0.4f;
             var m = new MeshBuilder()
-                .AddBox(new Vector3(TrackWidth - 1f, 0.02f, 6f), paint, MeshBuilder.Place(new Vector3(0f, 0.015f, 2f)))
-                .AddBox(new Vector3(TrackWidth - 1.6f, 0.03f, 5.4f), Color.FromRgba(30, 90, 170), MeshBuilder.Place(new Vector3(0f, 0.02f, 2f)))
-                .AddBox(new Vector3(0.2f, 3.4f, 0.2f), Steel, MeshBuilder.Place(new Vector3(TrackWidth * 0.5f - 0.4f, 1.7f, 5f)))
-                .AddBox(new Vector3(1.6f, 1.6f, 0.12f), paint, MeshBuilder.Place(new Vector3(TrackWidth * 0.5f - 0.4f, 3.6f, 5f)))
-                .AddBox(new Vector3(0.3f, 1.1f, 0.14f), Color.White, MeshBuilder.Place(new Vector3(TrackWidth * 0.5f - 0.65f, 3.6f, 4.98f)))
-                .AddBox(new Vector3(0.5f, 0.28f, 0.14f), Color.White, MeshBuilder.Place(new Vector3(TrackWidth * 0.5f - 0.35f, 3.9f, 4.98f)))
-                .AddBox(new Vector3(0.5f, 0.28f, 0.14f), Color.White, MeshBuilder.Place(new Vector3(TrackWidth * 0.5f - 0.35f, 3.4f, 4.98f)))
-                .AddBox(new Vector3(0.2f, 0.5f, 0.14f), Color.White, MeshBuilder.Place(new Vector3(TrackWidth * 0.5f - 0.15f, 3.65f, 4.98f)));
+                .AddBox(new Vector3(TrackWidth - 1f, 0.02f, BayLength), paint, MeshBuilder.Place(new Vector3(0f, 0.015f, BayLength * 0.5f)))
+                .AddBox(new Vector3(TrackWidth - 1.6f, 0.03f, BayLength - 0.6f), Color.FromRgba(30, 90, 170), MeshBuilder.Place(new Vector3(0f, 0.02f, BayLength * 0.5f)))
+                .AddBox(new Vector3(0.2f, 3.4f, 0.2f), Steel, MeshBuilder.Place(new Vector3(sign, 1.7f, end)))
+                .AddBox(new Vector3(1.6f, 1.6f, 0.12f), paint, MeshBuilder.Place(new Vector3(sign, 3.6f, end)))
+                .AddBox(new Vector3(0.3f, 1.1f, 0.14f), Color.White, MeshBuilder.Place(new Vector3(sign - 0.25f, 3.6f, end - 0.02f)))
+                .AddBox(new Vector3(0.5f, 0.28f, 0.14f), Color.White, MeshBuilder.Place(new Vector3(sign + 0.05f, 3.9f, end - 0.02f)))
+                .AddBox(new Vector3(0.5f, 0.28f, 0.14f), Color.White, MeshBuilder.Place(new Vector3(sign + 0.05f, 3.4f, end - 0.02f)))
+                .AddBox(new Vector3(0.2f, 0.5f, 0.14f), Color.White, MeshBuilder.Place(new Vector3(sign + 0.25f, 3.65f, end - 0.02f)));
             for (int i = 0; i < 5; i++)
-                m.AddCone(0.25f, 0.7f, Warning, MeshBuilder.Place(new Vector3(-TrackWidth * 0.5f + 1f + i * 2f, 0f, 5.6f)), segments: 8);
+                m.AddCone(0.25f, 0.7f, Warning, MeshBuilder.Place(new Vector3(-TrackWidth * 0.5f + 1f + i * 2f, 0f, end)), segments: 8);
             return m;
         }));
         return go;

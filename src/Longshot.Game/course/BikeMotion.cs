@@ -19,6 +19,9 @@ public sealed class BikeMotion : Behaviour
     /// <summary>Up-axis height under which a landing counts as a crash (about 70 degrees off upright).</summary>
     public const float CrashUpright = 0.35f;
 
+    /// <summary>Distance in which a bike that has reached the parking bay brakes to a stop, metres.</summary>
+    public const float ParkingStop = 8f;
+
     /// <summary>Upward speed of the flip trick's hop, metres per second.</summary>
     public const float FlipHop = 7.5f;
 
@@ -144,6 +147,8 @@ public sealed class BikeMotion : Behaviour
         int touching = (rearWheel.IsGrounded ? 1 : 0) + (frontWheel!.IsGrounded ? 1 : 0);
         if (touching == 0 || push != 0f) return;
         float stopping = input.Brake > 0f && speed > ReverseBelow ? input.Brake * Handling.BrakeForce : 140f;
+        // In the bay the rider stops within a few metres, however fast the bike came in.
+        if (parked) stopping = MathF.Max(stopping, body!.Mass * speed * speed / (2f * ParkingStop));
         stopping *= touching * 0.5f;
         float most = MathF.Abs(speed) * body!.Mass / dt;
         body.AddForce(Transform.Forward * (-MathF.Sign(speed) * MathF.Min(stopping, most)));

@@ -49,7 +49,7 @@ public class CourseSceneTests
         Assert.Equal(mode == 2 ? 3 : 0, Constants.checkpointcounter);
         // The rider brakes to a stop in the bay instead of riding on past it.
         var bay = GameObject.Find(RiderControl.LevelInstanceName(1))!.Transform.Find("Parking")!;
-        Assert.InRange(bike.Transform.Position.Z - bay.Position.Z, -2f, 16f);
+        Assert.InRange(bike.Transform.Position.Z - bay.Position.Z, 0f, 15f);
         Assert.True(Constants.bikespeed < 8f, $"still at {Constants.bikespeed} m/s");
     }
 
