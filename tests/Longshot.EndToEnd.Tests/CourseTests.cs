@@ -24,28 +24,29 @@ public sealed class CourseTests
     }
 
     [WindowFact]
-    public async Task Checkpoint_course_level_one_chosen_in_the_course_mode_menu_is_ridden_to_the_parking_bay()
+    public async Task The_bot_rides_checkpoint_course_level_one_chosen_in_the_course_mode_menu_to_the_parking_bay()
     {
         using var sandbox = new ProgramSandbox();
         StoreCourse(sandbox, 0);
         var ride = sandbox.PathFor("ride.png");
-        var end = sandbox.PathFor("end.png");
-        var script = sandbox.PathFor("menu-ride.txt");
-        // Garage, its course-mode menu, "Checkpoint Course" ("Mode" 2), back out, then the garage's quick ride.
+        var shots = sandbox.PathFor("bot");
+        var script = sandbox.PathFor("menu.txt");
+        // The script takes the menus: the garage, its course-mode menu, "Checkpoint Course" ("Mode" 2),
+        // back out, then the garage's quick ride. From there the bot rides; it quits after the result.
         File.WriteAllText(script, string.Join('\n',
             "wait 4", "click Garage", "wait 1.5", "click Course Modes", "wait 0.5", "click Checkpoint Course", "wait 1",
             "click Back", "wait 3", "click Garage", "wait 1.5", "click Quick Ride", "wait 3",
-            "expect CHECKPOINT COURSE  ·  LEVEL 1", "expect CHECKPOINTS LEFT", "hold W 4", $"screenshot {ride}", "hold W 13",
-            "expect Level Clear", $"screenshot {end}", "quit", ""));
+            "expect CHECKPOINT COURSE  ·  LEVEL 1", "expect CHECKPOINTS LEFT", "wait 4", $"screenshot {ride}", ""));
 
-        var run = await sandbox.RunWindowedAsync(["--script", script]);
+        var run = await sandbox.RunWindowedAsync(["--script", script, "--bot", "--bot-missions", "1", "--bot-shots", shots]);
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Contains("Scene loaded: EndlessCourse (build index 2)", run.Log);
+        Assert.Contains("Bot: \"Level Clear\" is on screen", run.Log);
         Assert.DoesNotContain("shouldrotate", run.Log);
         var image = PngImage.Load(ride);
         Assert.True(image.CountDistinctColors() >= 64, $"the ride shows only {image.CountDistinctColors()} colours");
-        Assert.True(PngImage.Load(end).CountDistinctColors() >= 32);
+        Assert.True(PngImage.Load(Path.Combine(shots, "complete.png")).CountDistinctColors() >= 32);
     }
 
     [WindowFact]

@@ -23,6 +23,7 @@ public sealed class BotPlayer
     private static readonly string[] Doorways = ["Play", "Skip"];
 
     private readonly BotEyes eyes = new();
+    private readonly BotRider rider = new();
     private readonly HashSet<KeyCode> held = new();
     private readonly HashSet<GameObject> given = new();
     private readonly int missionLimit;
@@ -64,14 +65,21 @@ public sealed class BotPlayer
             if (now >= quitAt) Application.Quit();
             return;
         }
-        if (HandleResult(now) || ClickThrough(now)) return;
+        if (HandleResult(now) || ClickThrough(now))
+        {
+            rider.ReleaseAll();
+            return;
+        }
         if (Time.TimeScale == 0f) return;
-        Hunt(now);
+        if (BotRider.InCourse) rider.Feed();
+        else Hunt(now);
     }
 
     private bool HandleResult(double now)
     {
-        string? title = BotEyes.Shows("Mission Complete") ? "Mission Complete" : BotEyes.Shows("Mission Failed") ? "Mission Failed" : null;
+        string? title = BotEyes.Shows("Mission Complete") ? "Mission Complete"
+            : BotEyes.Shows("Level Clear") ? "Level Clear"
+            : BotEyes.Shows("Mission Failed") ? "Mission Failed" : null;
         if (title is null)
         {
             resultSeenAt = -1;
@@ -82,11 +90,11 @@ public sealed class BotPlayer
         {
             resultSeenAt = now;
             Log.Info($"Bot: \"{title}\" is on screen");
-            Snap(title == "Mission Complete" ? "complete" : "failed");
+            Snap(title == "Mission Failed" ? "failed" : "complete");
             return true;
         }
         if (now - resultSeenAt < 2.0 || now < nextClickAt) return true;
-        string button = title == "Mission Complete" && BotEyes.TryFindButton("Next", out _) ? "Next" : "Restart";
+        string button = title != "Mission Failed" && BotEyes.TryFindButton("Next", out _) ? "Next" : "Restart";
         if (Click(button, now))
         {
             missionsDone++;
