@@ -4,6 +4,7 @@ using Longshot.Content.Menus;
 using Longshot.Content.Mission;
 using Longshot.Content.Sandbox;
 using Longshot.Content.Scenes;
+using Longshot.Content.Scenes.ClassicHunts;
 using Longshot.Content.Scenes.Garage;
 using Longshot.Content.Scenes.WeaponShop;
 using Longshot.Content.Showcase;
@@ -34,6 +35,9 @@ public static class GameContent
         scenes.Add(SandboxScene.Name, SandboxScene.Build);
         scenes.Add(SandboxScene.CrowdName, SandboxScene.BuildCrowd);
         scenes.Add(EffectsDemoScene.Name, EffectsDemoScene.Build);
+        scenes.Add(ClassicHuntsScene.Name, ClassicHuntsScene.Build);
+        scenes.Add(ClassicHuntPicker.ForestScene, ForestHuntScene.Build);
+        scenes.Add(ClassicHuntPicker.SnowScene, SnowHuntScene.Build);
 
         MenuTemplates.Register(world);
         LevelCatalogue.Register(world);
@@ -41,6 +45,7 @@ public static class GameContent
         Course.CourseScene.Register(world);
         ExtraModes.Add("Creature Sandbox", SandboxScene.Name, "Spawn, watch and steer every animal of the game.");
         ExtraModes.Add("Effects Demo", EffectsDemoScene.Name, "Health bars, globes and popups, and the small menu effects at work.");
+        ExtraModes.Add("Classic Hunts", ClassicHuntsScene.Name, "The older forest and snow grounds: night wolves and boars with night vision, stags in the snow.");
         EffectTemplates.Register(world);
         ResultPanels.Register(world);
         MissionHooks.Install();

@@ -41,6 +41,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LitShaderSet shaders = new();
     private readonly TerrainDrawer terrain;
     private readonly SkyPass sky = new();
+    private readonly ScreenEffectPass screenEffect = new();
     private readonly EffectDrawer effects;
     private readonly DrawList drawList = new();
     private readonly FrameLighting lighting = new();
@@ -71,18 +72,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float scale = ResolutionScaleByQuality[Math.Clamp(QualitySettings.GetQualityLevel(), 0, ResolutionScaleByQuality.Length - 1)];
         int width = Math.Max(1, (int)(windowWidth * scale));
         int height = Math.Max(1, (int)(windowHeight * scale));
-        if (width >= windowWidth && height >= windowHeight)
+        bool effect = ScreenEffectPass.IsActive;
+        if (width >= windowWidth && height >= windowHeight && !effect)
         {
             DrawCameras(windowWidth, windowHeight, 1f);
         }
         else
         {
+            width = Math.Min(width, windowWidth);
+            height = Math.Min(height, windowHeight);
             PrepareTarget(width, height);
             Raylib.BeginTextureMode(target);
             DrawCameras(width, height, width / (float)windowWidth);
             Raylib.EndTextureMode();
-            var source = new Raylib_cs.Rectangle(0f, 0f, width, -height); // render textures are stored bottom up
-            Raylib.DrawTexturePro(target.Texture, source, new Raylib_cs.Rectangle(0f, 0f, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            if (effect) screenEffect.Blit(target.Texture, width, height, windowWidth, windowHeight);
+            else
+            {
+                var source = new Raylib_cs.Rectangle(0f, 0f, width, -height); // render textures are stored bottom up
+                Raylib.DrawTexturePro(target.Texture, source, new Raylib_cs.Rectangle(0f, 0f, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            }
         }
         meshes.EndFrame();
         textures.EndFrame();
@@ -268,6 +276,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         terrain.Dispose();
         shaders.Dispose();
+        screenEffect.Dispose();
         if (target.Id != 0) Raylib.UnloadRenderTexture(target);
     }
 }

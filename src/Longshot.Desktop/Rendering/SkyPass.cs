@@ -20,7 +20,12 @@ internal sealed class SkyPass
     /// <summary>Angular radius of the drawn sun disc, in degrees.</summary>
     private const float SunRadiusDegrees = 1.1f;
 
+    private const int StarCount = 600;
+
     private readonly Vector4[] grid = new Vector4[(Columns + 1) * (Rows + 1)];
+
+    /// <summary>Fixed directions above the horizon (xyz) with a brightness (w), the same every frame.</summary>
+    private readonly Vector4[] stars = MakeStars();
 
     /// <param name="pixels">The camera's rectangle in window pixels, top-left origin.</param>
     public void Draw(Camera camera, RectangleF pixels, FrameLighting lighting)
@@ -75,6 +80,38 @@ internal sealed class SkyPass
         Rlgl.SetTexture(0);
 
         if (sunShown) DrawSunDisc(camera, pixels, toSun, lighting.SunColor, tan);
+        if (RenderSettings.Skybox is { StarDensity: > 0f } night) DrawStars(camera, pixels, tan, night.StarDensity);
+    }
+
+    private void DrawStars(Camera camera, RectangleF pixels, float tan, float density)
+    {
+        var inverse = Quaternion.Inverse(camera.Transform.Rotation);
+        float aspect = pixels.Width / pixels.Height;
+        int shown = (int)(stars.Length * Math.Clamp(density, 0f, 1f));
+        for (int i = 0; i < shown; i++)
+        {
+            var star = stars[i];
+            var local = Vector3.Transform(new Vector3(star.X, star.Y, star.Z), inverse);
+            if (local.Z <= 0.05f) continue;
+            float nx = local.X / (local.Z * tan * aspect), ny = local.Y / (local.Z * tan);
+            if (MathF.Abs(nx) > 1f || MathF.Abs(ny) > 1f) continue;
+            byte b = Byte(star.W);
+            int size = star.W > 0.85f ? 2 : 1;
+            Raylib.DrawRectangle((int)(pixels.X + (nx + 1f) * 0.5f * pixels.Width), (int)(pixels.Y + (1f - ny) * 0.5f * pixels.Height), size, size, new Raylib_cs.Color(b, b, (byte)Math.Min(255, b + 20), (byte)255));
+        }
+    }
+
+    private static Vector4[] MakeStars()
+    {
+        var random = new Random(7);
+        var result = new Vector4[StarCount];
+        for (int i = 0; i < result.Length; i++)
+        {
+            float y = 0.06f + 0.94f * (float)random.NextDouble();
+            float angle = (float)random.NextDouble() * MathF.Tau, r = MathF.Sqrt(1f - y * y);
+            result[i] = new Vector4(MathF.Cos(angle) * r, y, MathF.Sin(angle) * r, 0.35f + 0.65f * (float)random.NextDouble());
+        }
+        return result;
     }
 
     private void Corner(int i, int j, float x, float y)

@@ -12,6 +12,7 @@ public sealed class RenderRegistry : IEngineSystem
     private readonly List<Renderer> renderers = new();
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();
+    private readonly List<ScreenEffect> screenEffects = new();
 
     /// <summary>The registry of the current world, created on first use.</summary>
     public static RenderRegistry Current => WorldSystem<RenderRegistry>.Current;
@@ -62,6 +63,12 @@ public sealed class RenderRegistry : IEngineSystem
         cameras.Remove(camera);
         camera.RegistryIndex = -1;
     }
+
+    internal ScreenEffect? FirstScreenEffect => screenEffects.Count > 0 ? screenEffects[0] : null;
+
+    internal void Add(ScreenEffect effect) => Add(screenEffects, effect, ref effect.RegistryIndex);
+
+    internal void Remove(ScreenEffect effect) => Remove(screenEffects, ref effect.RegistryIndex, (e, i) => e.RegistryIndex = i);
 
     internal void Add(Light light) => Add(lights, light, ref light.RegistryIndex);
 

@@ -39,6 +39,25 @@ public static class RenderSettings
     /// <summary>Whether the sky shows a glow around the sun.</summary>
     public static bool SunDiscVisible { get => Values.SunDiscVisible; set => Values.SunDiscVisible = value; }
 
+    /// <summary>
+    /// The scene's sky. Setting one takes its colours and sun glow into the settings above and shows
+    /// its stars; set another (a night sky over a day sky) to swap the sky at any time.
+    /// </summary>
+    public static SkyMaterial? Skybox
+    {
+        get => Values.Skybox;
+        set
+        {
+            Values.Skybox = value;
+            if (value is null) return;
+            SkyTopColor = value.TopColor;
+            SkyHorizonColor = value.HorizonColor;
+            SkyGroundColor = value.GroundColor;
+            SunDiscVisible = value.SunDiscVisible;
+            if (value.FogColor is { } haze) FogColor = haze;
+        }
+    }
+
     /// <summary>The light used as the sun: the one set here while it is enabled, else the first enabled directional light, else null.</summary>
     public static Light? Sun
     {

@@ -16,4 +16,5 @@ internal sealed class SceneLighting
     public Color SkyGroundColor = Color.FromRgba(104, 100, 92);
     public bool SunDiscVisible = true;
     public Light? Sun;
+    public SkyMaterial? Skybox;
 }
