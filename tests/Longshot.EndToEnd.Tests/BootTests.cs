@@ -30,7 +30,7 @@ public sealed class BootTests
     }
 
     [WindowFact]
-    public async Task Window_run_leaves_a_screenshot_with_a_picture_in_it()
+    public async Task Window_run_leaves_a_screenshot_with_a_picture_in_it_and_prints_no_sound_library_noise()
     {
         using var sandbox = new ProgramSandbox();
         var shot = sandbox.PathFor(Path.Combine("shots", "boot.png"));
@@ -40,5 +40,9 @@ public sealed class BootTests
         var image = PngImage.Load(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.True(image.CountDistinctColors() >= 8, $"the screenshot holds only {image.CountDistinctColors()} colours\n{run.Transcript}");
+        // Without a sound device the player reads one line about it, not the sound library's complaints.
+        Assert.DoesNotContain("ALSA lib", run.Stdout + run.Stderr);
+        Assert.DoesNotContain("AUDIO: Failed", run.Stdout + run.Stderr);
+        Assert.True(run.Log.Contains("the game runs without sound", StringComparison.Ordinal) || run.Log.Contains("Audio back end: raylib", StringComparison.Ordinal), run.Transcript);
     }
 }

@@ -31,7 +31,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// </summary>
     public static IAudioBackend TryCreate()
     {
-        Raylib.InitAudioDevice();
+        // The sound library's own complaints (ALSA on stderr, raylib's trace) would repeat that warning thirty times over.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        NativeErrorOutput.Silenced(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         Log.Warning("No sound device could be opened; the game runs without sound.");
         return new SilentAudioBackend();
