@@ -80,6 +80,7 @@ internal sealed class CourseSession : Behaviour
             var guide = bike.CreateChild("Checkpoint Guide");
             guide.Transform.LocalPosition = new Vector3(0f, 2.6f, 0.2f);
             guide.AddComponent<lookcheckpoint>();
+            guide.AddComponent<GuideSwitchOff>();
             CourseScene.GuideArrow(guide);
         }
         else

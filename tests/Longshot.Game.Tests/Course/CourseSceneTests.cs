@@ -42,15 +42,45 @@ public class CourseSceneTests
         Assert.NotNull(GameObject.Find(RiderControl.LevelInstanceName(1)));
         var rider = bike.GetComponent<playercontrol>()!;
         Assert.Equal(mode == 2 ? 3 : 0, rider.totalcheckpoint);
+        var guide = bike.Transform.Find("Checkpoint Guide");
+        Assert.Equal(mode == 2, guide is not null);
 
         RideThrough(bike);
         Assert.False(Constants.hurdle, $"crashed at {bike.Transform.Position}");
         Assert.Equal(1, CourseFixture.Panels("LevelClearMenu"));
         Assert.Equal(mode == 2 ? 3 : 0, Constants.checkpointcounter);
+        Assert.False(guide?.GameObject.ActiveSelf ?? false, "the guide still shows with no arch left");
         // The rider brakes to a stop in the bay instead of riding on past it.
         var bay = GameObject.Find(RiderControl.LevelInstanceName(1))!.Transform.Find("Parking")!;
         Assert.InRange(bike.Transform.Position.Z - bay.Position.Z, 0f, 15f);
         Assert.True(Constants.bikespeed < 8f, $"still at {Constants.bikespeed} m/s");
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Every_bike_of_the_shop_finishes_checkpoint_level_one(int car)
+    {
+        var bike = Open(2, 1, car);
+        Assert.Equal("bike" + (car + 1) + "(Clone)", bike.Name);
+        RideThrough(bike);
+        Assert.False(Constants.hurdle, $"bike {car} crashed at {bike.Transform.Position}");
+        Assert.Equal(1, CourseFixture.Panels("LevelClearMenu"));
+    }
+
+    [Theory]
+    [InlineData(9, 77)]
+    [InlineData(0, -1)]
+    public void A_level_or_bike_outside_the_lists_rides_the_first_one_with_a_warning(int level, int car)
+    {
+        using var log = new Longshot.Engine.Diagnostics.LogRecorder();
+        var bike = Open(2, level, car);
+        Assert.Equal("bike1(Clone)", bike.Name);
+        Assert.NotNull(GameObject.Find(RiderControl.LevelInstanceName(1)));
+        Assert.Equal(2, log.Warnings.Count(w => w.Contains("level", StringComparison.Ordinal) || w.Contains("bike", StringComparison.Ordinal)));
     }
 
     private static void RideThrough(GameObject bike) => RideTheMiddle(bike, () => CourseFixture.Panels("LevelClearMenu") > 0 || Constants.hurdle, 60f);

@@ -162,4 +162,21 @@ public class RiderControlTests
         Assert.Equal(1, CourseFixture.Panels("LevelFailMenu"));
         Assert.Equal(0f, Time.TimeScale);
     }
+
+    [Theory]
+    [InlineData(typeof(playercontrol))]
+    [InlineData(typeof(SniperMode.playercontrol))]
+    public void Both_riders_open_their_result_panel_once_and_stop_the_game(Type twin)
+    {
+        CourseFixture.World();
+        var rider = (RiderControl)new GameObject("rider").AddComponent(twin);
+        TestHarness.Run(1);
+        rider.LevelFailMenu();
+        rider.LevelClearMenu();
+        rider.Crash();
+        Assert.Equal(1, CourseFixture.Panels("LevelFailMenu"));
+        Assert.Equal(0, CourseFixture.Panels("LevelClearMenu"));
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(Constants.hurdle);
+    }
 }
