@@ -36,6 +36,8 @@ public static class CheckpointLevels
         CourseKit.DropZone(root, -20f, end + 60f);
         CourseKit.Windmill(root, new Vector3(-16f, -0.5f, end * 0.4f), 40f);
         CourseKit.Windmill(root, new Vector3(18f, -0.5f, end * 0.8f), 55f);
+        CourseKit.Helicopter(root, new Vector3(-10f, 6.5f, 48f));
+        CourseKit.Turret(root, new Vector3(9f, -0.5f, end + 14f));
         return root;
     }
 

@@ -238,4 +238,36 @@ internal static class CourseKit
             return m;
         }));
     }
+
+    /// <summary>A camera helicopter hanging over the track side, its rotor turning, for show.</summary>
+    public static void Helicopter(GameObject parent, Vector3 at)
+    {
+        var body = Piece(parent, "Helicopter", at);
+        Draw(body, Shared("helicopter", () => new MeshBuilder()
+            .AddCapsule(1.1f, 3.6f, Color.FromRgba(30, 60, 110), MeshBuilder.Place(Vector3.Zero, new Vector3(90f, 0f, 0f)), segments: 10, capRings: 3)
+            .AddBox(new Vector3(0.3f, 0.3f, 3.6f), Color.FromRgba(30, 60, 110), MeshBuilder.Place(new Vector3(0f, 0.3f, -3.4f)))
+            .AddBox(new Vector3(0.12f, 1.2f, 0.6f), Warning, MeshBuilder.Place(new Vector3(0f, 0.8f, -5.1f)))
+            .AddBox(new Vector3(1.4f, 0.6f, 1.2f), Color.FromRgba(150, 200, 230), MeshBuilder.Place(new Vector3(0f, 0.3f, 1.3f)))
+            .AddBox(new Vector3(0.1f, 0.1f, 2.8f), Steel, MeshBuilder.Place(new Vector3(0.8f, -1.2f, 0f)))
+            .AddBox(new Vector3(0.1f, 0.1f, 2.8f), Steel, MeshBuilder.Place(new Vector3(-0.8f, -1.2f, 0f)))));
+        var mast = Piece(body, "Rotor", new Vector3(0f, 1.25f, 0f));
+        mast.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        mast.AddComponent<helicopter>();
+        Draw(mast, Shared("rotor", () => new MeshBuilder()
+            .AddBox(new Vector3(7.5f, 0.35f, 0.05f), Color.FromRgba(40, 40, 44))
+            .AddBox(new Vector3(0.35f, 7.5f, 0.05f), Color.FromRgba(40, 40, 44))));
+    }
+
+    /// <summary>A sentry turret on a post by the finish, sweeping round, for show.</summary>
+    public static void Turret(GameObject parent, Vector3 at)
+    {
+        var post = Piece(parent, "Turret Post", at);
+        Draw(post, Shared("turret post", () => new MeshBuilder().AddCylinder(0.5f, 0.6f, 2.4f, Steel, MeshBuilder.Place(new Vector3(0f, 1.2f, 0f)), segments: 10)));
+        var head = Piece(post, "Turret", new Vector3(0f, 2.6f, 0f));
+        head.AddComponent<rotaregun>();
+        Draw(head, Shared("turret", () => new MeshBuilder()
+            .AddBox(new Vector3(1.1f, 0.7f, 1.2f), Color.FromRgba(70, 84, 60))
+            .AddCylinder(0.1f, 0.1f, 1.6f, Color.FromRgba(30, 30, 30), MeshBuilder.Place(new Vector3(0.2f, 0.05f, 1.2f), new Vector3(90f, 0f, 0f)), segments: 8)
+            .AddCylinder(0.1f, 0.1f, 1.6f, Color.FromRgba(30, 30, 30), MeshBuilder.Place(new Vector3(-0.2f, 0.05f, 1.2f), new Vector3(90f, 0f, 0f)), segments: 8)));
+    }
 }

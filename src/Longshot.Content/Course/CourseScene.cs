@@ -59,9 +59,11 @@ public static class CourseScene
     /// <summary>The arrow over the bike that points at the active checkpoint.</summary>
     internal static void GuideArrow(GameObject guide)
     {
+        // A chevron tipped up toward the follow camera behind the bike, so it reads as an arrow.
+        var tilt = MeshBuilder.Place(Vector3.Zero, new Vector3(-55f, 0f, 0f));
         var mesh = ShapeCache.Current.Mesh("Course guide arrow", () => new MeshBuilder()
-            .AddBox(new Vector3(0.14f, 0.1f, 0.7f), Color.White, MeshBuilder.Place(new Vector3(0f, 0f, -0.1f)))
-            .AddCone(0.22f, 0.4f, Color.White, MeshBuilder.Place(new Vector3(0f, 0f, 0.25f), new Vector3(90f, 0f, 0f)), segments: 8)
+            .AddBox(new Vector3(0.16f, 0.06f, 0.8f), Color.White, MeshBuilder.Place(new Vector3(0.25f, 0f, 0f), new Vector3(0f, -35f, 0f)) * tilt)
+            .AddBox(new Vector3(0.16f, 0.06f, 0.8f), Color.White, MeshBuilder.Place(new Vector3(-0.25f, 0f, 0f), new Vector3(0f, 35f, 0f)) * tilt)
             .ToMesh("Guide arrow"));
         var glow = Color.FromRgba(60, 230, 255);
         MeshRenderer.AddTo(guide, mesh, ShapeCache.Current.Material("Course guide", () => new Material(glow, null, "Course guide") { Emission = glow * 0.6f }));

@@ -78,7 +78,7 @@ internal sealed class CourseSession : Behaviour
         if (mode == 2)
         {
             var guide = bike.CreateChild("Checkpoint Guide");
-            guide.Transform.LocalPosition = new Vector3(0f, 2.6f, 0.2f);
+            guide.Transform.LocalPosition = new Vector3(0f, 2.3f, 0.3f);
             guide.AddComponent<lookcheckpoint>();
             guide.AddComponent<GuideSwitchOff>();
             CourseScene.GuideArrow(guide);

@@ -25,6 +25,8 @@ public static class EndlessLevels
         float goal = ParkingZ(level);
         CourseKit.Parking(root, goal);
         CourseKit.DropZone(root, -40f, goal + 80f);
+        CourseKit.Turret(root, new Vector3(10f, -0.5f, goal + 12f));
+        CourseKit.Helicopter(root, new Vector3(14f, 10f, goal * 0.5f));
         for (int i = 0; i < 4; i++)
             CourseKit.Windmill(root, new Vector3(i % 2 == 0 ? -18f : 20f, -0.5f, 60f + i * goal / 4f), 35f + 10f * i);
         return root;
