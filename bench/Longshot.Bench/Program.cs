@@ -17,8 +17,11 @@ switch (suite)
     case "course":
         CourseFrameBench.Run();
         break;
+    case "soldiers":
+        SoldierBench.Run();
+        break;
     default:
-        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course");
+        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers");
         return 2;
 }
 return 0;

@@ -8,6 +8,7 @@ using Longshot.Content.Scenes.ClassicHunts;
 using Longshot.Content.Scenes.Garage;
 using Longshot.Content.Scenes.WeaponShop;
 using Longshot.Content.Showcase;
+using Longshot.Content.Soldiers;
 using Longshot.Content.Vehicles;
 using Longshot.Content.Wildlife;
 using Longshot.Engine;
@@ -38,6 +39,7 @@ public static class GameContent
         scenes.Add(ClassicHuntsScene.Name, ClassicHuntsScene.Build);
         scenes.Add(ClassicHuntPicker.ForestScene, ForestHuntScene.Build);
         scenes.Add(ClassicHuntPicker.SnowScene, SnowHuntScene.Build);
+        scenes.Add(ShooterRangeScene.Name, ShooterRangeScene.Build);
 
         MenuTemplates.Register(world);
         LevelCatalogue.Register(world);
@@ -47,6 +49,8 @@ public static class GameContent
         ExtraModes.Add("Effects Demo", EffectsDemoScene.Name, "Health bars, globes and popups, and the small menu effects at work.");
         ExtraModes.Add("Classic Hunts", ClassicHuntsScene.Name, "The older forest and snow grounds: night wolves and boars with night vision, stags in the snow.");
         EffectTemplates.Register(world);
+        SoldierLayers.Name();
+        ExtraModes.Add("Shooter Range", ShooterRangeScene.Name, "A hitscan rifle against soldiers who take cover and fire in bursts.");
         ResultPanels.Register(world);
         MissionHooks.Install();
         AnimalTemplates.Register(world);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Content.Shapes;
+using Longshot.Engine.Navigation;
 
 namespace Longshot.Content.Outdoors;
 
@@ -24,6 +25,9 @@ public sealed record OutdoorSettings
 
     /// <summary>Bakes a navigation mesh over the dry, gentle ground around the props.</summary>
     public bool BakeNavMesh { get; init; } = true;
+
+    /// <summary>Footprints of solids the scene adds itself (walls, crates) that the navigation mesh keeps clear of.</summary>
+    public IReadOnlyList<ObstacleFootprint>? Obstacles { get; init; }
 
     /// <summary>Chunk group of the trees and bushes.</summary>
     public const string WoodlandGroup = "Woodland";

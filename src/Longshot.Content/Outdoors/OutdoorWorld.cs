@@ -94,6 +94,7 @@ public sealed class OutdoorWorld
         if (settings.BakeNavMesh)
         {
             world.AddWaterObstacles(obstacles);
+            if (settings.Obstacles is not null) obstacles.AddRange(settings.Obstacles);
             world.NavMesh = Longshot.Engine.Navigation.NavMesh.Bake(data, settings.Origin, obstacles,
                 new NavMeshBuildSettings { CellSize = 1f, MaxSlope = 32f, AgentRadius = 0.5f, StepHeight = 0.4f });
         }

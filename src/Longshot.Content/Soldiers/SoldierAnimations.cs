@@ -10,7 +10,7 @@ namespace Longshot.Content.Soldiers;
 /// The soldier's animation state machine, fitted to a part-built soldier: legs and stance on the
 /// base layer (idle, walk, run by "Speed"; "Strafe" walks facing the target; "Crouch" kneels),
 /// the rifle on the second ("Aim" raises it, "Shooting" kicks it), the reload on the third
-/// ("Reload"; its end calls EndReloadWeapon) and the flinch on the fourth ("No hit" / "Hit").
+/// ("Reload"; the soldier animation component ends the reload as it leaves that state) and the flinch on the fourth ("No hit" / "Hit").
 /// </summary>
 public static class SoldierAnimations
 {
@@ -58,9 +58,7 @@ public static class SoldierAnimations
 
         var reloading = c.AddLayer("Reload");
         var ready = reloading.AddState("Ready");
-        var reloadClip = ClipLibrary.HumanoidReload(rig);
-        reloadClip.AddEvent(reloadClip.Length, "EndReloadWeapon");
-        var reload = reloading.AddState("Reload", reloadClip);
+        var reload = reloading.AddState("Reload", ClipLibrary.HumanoidReload(rig));
         ready.AddTransition(reload).AddCondition(AnimatorConditionMode.If, "Reload").WithDuration(0.1f);
         reload.AddTransition(ready).WithExitTime(1f).WithDuration(0.15f);
 

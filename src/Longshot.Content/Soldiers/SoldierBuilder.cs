@@ -61,6 +61,7 @@ public static class SoldierBuilder
             c.blindEngageTime = settings.BlindEngageTime;
         });
         root.AddComponent<SoldierGraphInstaller>();
+        root.AddComponent<TargetAimPoint>();
         root.AddComponent<EnemyHealth>(h =>
         {
             h.health = settings.Health;

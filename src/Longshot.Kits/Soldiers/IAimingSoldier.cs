@@ -13,4 +13,7 @@ public interface IAimingSoldier
 
     /// <summary>The point the soldier focuses on.</summary>
     Vector3 AimPoint { get; }
+
+    /// <summary>The reload animation has played to its end: the magazine is full again.</summary>
+    void EndReloadWeapon();
 }

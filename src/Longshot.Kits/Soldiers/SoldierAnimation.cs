@@ -9,8 +9,8 @@ namespace Longshot.Kits.Soldiers;
 /// <summary>
 /// The soldier's body: turns it to face the focus point while the brain asks for it, measures how
 /// fast it turns (<see cref="angularSpeed"/>, 0 when still), raises the rifle once a pending aim is
-/// lined up within <see cref="aimReadyAngle"/>, and feeds the animation state machine its ground
-/// speed ("Speed"). The brain drives the "Crouch", "Strafe", "Aim", "Reload", "Shooting" and "Hit"
+/// lined up within <see cref="aimReadyAngle"/>, feeds the animation state machine its ground
+/// speed ("Speed") and ends the reload when its animation has played. The brain drives the "Crouch", "Strafe", "Aim", "Reload", "Shooting" and "Hit"
 /// parameters. Runs after the navigation step, so its turn is the one drawn.
 /// </summary>
 public sealed class SoldierAnimation : Behaviour
@@ -38,10 +38,14 @@ public sealed class SoldierAnimation : Behaviour
     /// <summary>True while an aim waits for the body to line up.</summary>
     public bool pendingAim;
 
+    /// <summary>The animation layer whose "Reload" state plays the reload; leaving that state ends the reload.</summary>
+    public int reloadLayer = 2;
+
     private IAimingSoldier? soldier;
     private NavMeshAgent? nav;
     private float lastYaw;
     private bool hasSpeed;
+    private bool wasReloading;
 
     /// <summary>Connects the component to the brain it serves (the controller calls it when it wakes).</summary>
     public void Bind(IAimingSoldier brain, Animator? animator, Transform? muzzle)
@@ -99,6 +103,16 @@ public sealed class SoldierAnimation : Behaviour
         angularSpeed = turned < 0.01f ? 0f : turned / dt;
         lastYaw = yaw;
         if (hasSpeed && nav is not null) anim!.SetFloat(SpeedParameter, nav.Velocity.Length());
+        WatchReload();
+    }
+
+    /// <summary>Ends the reload when the reload state has played out (the end of its clip, as an animation event would).</summary>
+    private void WatchReload()
+    {
+        if (anim is null || soldier is null || !anim.IsActiveAndEnabled || reloadLayer >= anim.LayerCount) return;
+        bool reloading = anim.GetCurrentAnimatorStateInfo(reloadLayer).IsName("Reload");
+        if (wasReloading && !reloading) soldier.EndReloadWeapon();
+        wasReloading = reloading;
     }
 
     private static float Yaw(Vector3 forward) => MathF.Atan2(forward.X, forward.Z) * GameMath.Rad2Deg;

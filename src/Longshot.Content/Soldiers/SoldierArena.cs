@@ -1,0 +1,127 @@
+using System.Numerics;
+using Longshot.Content.Outdoors;
+using Longshot.Engine;
+using Longshot.Engine.Mathematics;
+using Longshot.Engine.Navigation;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Kits.Soldiers;
+
+namespace Longshot.Content.Soldiers;
+
+/// <summary>
+/// A clearing in the outdoor valley laid out for a firefight: rows of crates and sandbag walls a
+/// crouching soldier can hide behind and a standing one can fire over, with a few tall walls that
+/// block sight, staggered so there is always a flank; the player comes in from the south. The
+/// navigation mesh keeps clear of every piece, and the scene's "GameController" carries the shot
+/// alerts and the cover finder.
+/// </summary>
+public sealed class SoldierArena
+{
+    /// <summary>The middle of the clearing (x, z).</summary>
+    public static readonly Vector2 Centre = new(70f, -118f);
+
+    public const float ClearingRadius = 46f;
+
+    /// <summary>Offsets from the centre (x, z), sizes (width, height, depth) and headings of the cover pieces.</summary>
+    private static readonly (Vector2 At, Vector3 Size, float Yaw)[] Layout =
+    [
+        (new(-14f, -16f), new(3.2f, 1.1f, 0.7f), 0f),
+        (new(0f, -18f), new(1.3f, 1.15f, 1.3f), 15f),
+        (new(13f, -15f), new(3.2f, 1.1f, 0.7f), -10f),
+        (new(-22f, -4f), new(1.3f, 1.15f, 1.3f), 0f),
+        (new(-8f, -6f), new(4.5f, 2.4f, 0.45f), 0f),
+        (new(6f, -5f), new(3.2f, 1.1f, 0.7f), 8f),
+        (new(20f, -3f), new(1.3f, 1.15f, 1.3f), 30f),
+        (new(-16f, 8f), new(3.2f, 1.1f, 0.7f), -12f),
+        (new(-2f, 7f), new(1.3f, 1.15f, 1.3f), 40f),
+        (new(12f, 9f), new(4.5f, 2.4f, 0.45f), 0f),
+        (new(24f, 12f), new(3.2f, 1.1f, 0.7f), 20f),
+        (new(-24f, 20f), new(1.3f, 1.15f, 1.3f), 0f),
+        (new(-9f, 21f), new(3.2f, 1.1f, 0.7f), 0f),
+        (new(5f, 22f), new(1.3f, 1.15f, 1.3f), 10f),
+        (new(18f, 24f), new(3.2f, 1.1f, 0.7f), -15f),
+        (new(-4f, 33f), new(4.5f, 2.4f, 0.45f), 0f),
+        (new(11f, 34f), new(1.3f, 1.15f, 1.3f), 0f),
+    ];
+
+    private SoldierArena(OutdoorWorld world, GameObject gameController)
+    {
+        World = world;
+        GameController = gameController;
+    }
+
+    public OutdoorWorld World { get; }
+
+    /// <summary>The scene's "GameController": shot alerts and the cover finder.</summary>
+    public GameObject GameController { get; }
+
+    /// <summary>Where the player walks in, on the ground south of the cover.</summary>
+    public Vector3 PlayerStart => Ground(0f, -26f);
+
+    /// <summary>The point on the ground at an offset from the centre.</summary>
+    public Vector3 Ground(float x, float z) => World.OnGround(Centre.X + x, Centre.Y + z);
+
+    /// <summary>Builds the valley, the clearing and its cover into the scene being built.</summary>
+    public static SoldierArena Build(float density = 0.5f)
+    {
+        var footprints = new List<ObstacleFootprint>();
+        foreach (var (at, size, yaw) in Layout)
+            footprints.Add(ObstacleFootprint.Box(new Vector3(Centre.X + at.X, 0f, Centre.Y + at.Y), new Vector2(size.X * 0.5f, size.Z * 0.5f), yaw));
+        var clearing = new ScatterSpacing();
+        clearing.Add(Centre.X, Centre.Y, ClearingRadius);
+        var world = OutdoorWorld.Build(new OutdoorSettings { Density = density, Obstacles = footprints }, clearing);
+
+        var controller = new GameObject(SoldierTags.GameController) { Tag = SoldierTags.GameController };
+        controller.AddComponent<AlertManagement>(a =>
+        {
+            a.alertRadius = 40f;
+            a.extraWaves = 1;
+            a.alertMask = SoldierLayers.SoldierMask;
+        });
+        controller.AddComponent<CoverLookup>(c => c.Setup(SoldierLayers.CoverMask));
+        var arena = new SoldierArena(world, controller);
+        arena.PlaceCover();
+        return arena;
+    }
+
+    /// <summary>A ring of points round a spot of the clearing, for a patrol.</summary>
+    public List<Transform> Waypoints(string name, Vector2 around, float radius, int count)
+    {
+        var parent = new GameObject(name);
+        var points = new List<Transform>();
+        for (int i = 0; i < count; i++)
+        {
+            float angle = i * MathF.Tau / count;
+            var point = parent.CreateChild("Waypoint " + (i + 1)).Transform;
+            point.Position = Ground(around.X + MathF.Cos(angle) * radius, around.Y + MathF.Sin(angle) * radius);
+            points.Add(point);
+        }
+        return points;
+    }
+
+    private void PlaceCover()
+    {
+        var root = new GameObject("Cover");
+        var crate = new Material(Color.White, ProceduralTextures.Noise(64, Color.FromRgba(112, 84, 52), Color.FromRgba(150, 116, 74), cells: 3, seed: 61), "Crate");
+        var sandbag = new Material(Color.White, ProceduralTextures.Noise(64, Color.FromRgba(138, 124, 92), Color.FromRgba(172, 158, 120), cells: 6, seed: 62), "Sandbags");
+        var concrete = new Material(Color.White, ProceduralTextures.Noise(64, Color.FromRgba(120, 120, 116), Color.FromRgba(156, 154, 148), cells: 5, seed: 63), "Concrete");
+        var meshes = new Dictionary<Vector3, Mesh>();
+        int n = 0;
+        foreach (var (at, size, yaw) in Layout)
+        {
+            var ground = Ground(at.X, at.Y);
+            var piece = root.CreateChild(size.Y > 2f ? "Wall" : size.X > 2f ? "Sandbags" : "Crate");
+            piece.Layer = SoldierLayers.Cover;
+            piece.Transform.Position = ground + new Vector3(0f, size.Y * 0.5f - 0.08f, 0f);
+            piece.Transform.Rotation = Rotation3.Euler(0f, yaw, 0f);
+            if (!meshes.TryGetValue(size, out var mesh))
+            {
+                mesh = new MeshBuilder().AddBox(size, Color.White).ToMesh("Cover " + (++n));
+                meshes.Add(size, mesh);
+            }
+            MeshRenderer.AddTo(piece, mesh, size.Y > 2f ? concrete : size.X > 2f ? sandbag : crate);
+            piece.AddComponent<BoxCollider>(b => b.Size = size);
+        }
+    }
+}
