@@ -44,16 +44,16 @@ public class SoldierHealthTests
     [Fact]
     public void The_built_soldier_refills_its_magazine_when_the_reload_animation_has_played()
     {
-        GameHarness.Fresh();
+        TestHarness.Fresh();
         var soldier = SoldierAt(Vector3.Zero);
         var controller = soldier.controller!;
         controller.aiActive = false;
         controller.bullets = 0;
         new ReloadAction().Act(controller);
         Assert.True(controller.reloading);
-        GameHarness.RunSeconds(1f);
+        TestHarness.RunSeconds(1f);
         Assert.True(controller.reloading);
-        GameHarness.RunSeconds(1.2f);
+        TestHarness.RunSeconds(1.2f);
         Assert.False(controller.reloading);
         Assert.Equal(controller.magBullets, controller.bullets);
     }
