@@ -8,10 +8,11 @@ using Longshot.Engine.Scenes;
 namespace Longshot.Content.Mission;
 
 /// <summary>
-/// "GamePlay": the story mission on the outdoor world. The player starts on a rise looking north
-/// over the meadows; the herd grazes ahead, predators roam farther out; oil drums and first-aid
-/// boxes stand about. The level comes from <see cref="Constants.currentlevel"/>: its name and
-/// description lines make the objectives, its time limit the clock, its target the kill count.
+/// "GamePlay": every hunting mode on the outdoor world. A story level puts the player before its
+/// own hunting ground (after the intro and the fly-past); contract, zombie and free hunting play
+/// their set-ups (see <see cref="MissionModes"/>). Oil drums and first-aid boxes stand about the
+/// start. The level comes from <see cref="Constants.currentlevel"/>: its name and description lines
+/// make the objectives, its time limit the clock, its target the kill count.
 /// </summary>
 public static class GamePlayScene
 {
@@ -24,26 +25,41 @@ public static class GamePlayScene
     {
         var catalogue = Resources.Load<LevelManager>(SceneNames.LevelCatalogue);
         int level = Math.Max(1, Constants.currentlevel);
+        var mode = MissionModes.Effective(Constants.CurrentSelectedMode);
         var info = catalogue is not null && level <= catalogue.Levels.Count ? catalogue.Levels[level - 1] : default;
-        GUI_Controller.hint = info.Discriptions is { Length: > 0 } lines ? string.Join("\n", lines) : "Hunt " + TargetOf(level) + " animals";
+        GUI_Controller.hint = mode != GamePlayMode.Story ? MissionModes.HintOf(mode)
+            : info.Discriptions is { Length: > 0 } lines ? string.Join("\n", lines) : "Hunt " + TargetOf(level) + " animals";
 
         var clearing = new ScatterSpacing();
-        clearing.Add(Start.X, Start.Z, 6f);
+        var (planned, plannedYaw) = MissionModes.PlannedStart(mode, level, clearing);
         var world = OutdoorWorld.Build(new OutdoorSettings(), clearing);
-        var scenery = new GameObject("Scene Data");
 
-        var rig = PlayerRig.Build(world.OnGround(Start.X, Start.Z) + Vector3.UnitY * 0.5f, StartYaw);
+        var hunt = mode == GamePlayMode.Story ? MissionModes.Story(world, level) : null;
+        var scenery = hunt?.Root ?? new GameObject("Scene Data");
+        var feet = hunt?.Start.Position ?? world.OnGround(planned.X, planned.Y);
+        float yaw = hunt is null ? plannedYaw : Longshot.Engine.Mathematics.Rotation3.ToEuler(hunt.Start.Rotation).Y;
+
+        var rig = PlayerRig.Build(feet + Vector3.UnitY * 0.5f, yaw);
         rig.Root.AddComponent<ShotEffects>(e => e.Weapons = rig.Weapons);
-        var manager = Managers(rig, scenery);
-        MissionHud.Build(rig, manager, info.Name ?? "Level " + level);
+        var manager = Managers(rig, scenery, countdown: mode != GamePlayMode.FreeHunting);
+        var hud = MissionHud.Build(rig, manager, mode == GamePlayMode.Story ? info.Name ?? "Level " + level : ModeTitle(mode));
 
-        MissionHerd.Spawn(world, Start, StartYaw, seed: 1000 + level);
-        Props(world);
+        if (hunt is not null) MissionModes.Intro(hunt, rig, hud.GameObject);
+        else MissionModes.Sniper(mode, world, rig, manager);
+        if (mode == GamePlayMode.FreeHunting) MissionHerd.Spawn(world, feet, yaw, seed: 1000 + level);
+        Props(world, feet, yaw);
     }
+
+    private static string ModeTitle(GamePlayMode mode) => mode switch
+    {
+        GamePlayMode.ContractKilling => "Contract",
+        GamePlayMode.Zombie => "Zombie Night",
+        _ => "Free Hunting",
+    };
 
     private static int TargetOf(int level) => level < Constants.LevelEnemy.Length ? Constants.LevelEnemy[level] : 0;
 
-    private static GameManager Managers(PlayerRig rig, GameObject scenery)
+    private static GameManager Managers(PlayerRig rig, GameObject scenery, bool countdown)
     {
         var audio = new GameObject("Mission Audio");
         AudioSource Source(string name, AudioClip clip, bool loop, float volume) => audio.CreateChild(name).AddComponent<AudioSource>(s =>
@@ -75,7 +91,7 @@ public static class GamePlayScene
         var gui = new GameObject("GUI");
         gui.AddComponent<GUI_Controller>();
         gui.AddComponent<DragonCounter>();
-        gui.AddComponent<MissionClock>(c => c.manager = manager);
+        if (countdown) gui.AddComponent<MissionClock>(c => c.manager = manager);
         rig.Root.AddComponent<PredatorWatch>();
 
         var voices = new GameObject("VoiceManager");
@@ -96,15 +112,15 @@ public static class GamePlayScene
         return manager;
     }
 
-    private static void Props(OutdoorWorld world)
+    private static void Props(OutdoorWorld world, Vector3 start, float yaw)
     {
         var drums = new[] { new Vector2(-14f, 34f), new Vector2(22f, 58f), new Vector2(-40f, 80f), new Vector2(8f, 110f) };
         var packs = new[] { new Vector2(4f, 12f), new Vector2(-30f, 60f) };
-        var forward = new Vector2(MathF.Sin(StartYaw * MathF.PI / 180f), MathF.Cos(StartYaw * MathF.PI / 180f));
+        var forward = new Vector2(MathF.Sin(yaw * MathF.PI / 180f), MathF.Cos(yaw * MathF.PI / 180f));
         var right = new Vector2(forward.Y, -forward.X);
         Vector3 At(Vector2 offset)
         {
-            var p = new Vector2(Start.X, Start.Z) + right * offset.X + forward * offset.Y;
+            var p = new Vector2(start.X, start.Z) + right * offset.X + forward * offset.Y;
             return world.OnGround(p.X, p.Y);
         }
         for (int i = 0; i < drums.Length; i++) Grenades.Drum(At(drums[i]), i + 1);

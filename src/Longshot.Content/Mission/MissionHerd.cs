@@ -9,7 +9,7 @@ namespace Longshot.Content.Mission;
 /// <summary>
 /// The animals of a mission: forty of them on the land in front of the player, grazers close in
 /// and the dangerous ones farther out, each walking its own loop (or flying its circle) and each
-/// tagged with its species for the HUD and the result lines.
+/// tagged with its species (by its template) for the HUD and the result lines.
 /// </summary>
 public static class MissionHerd
 {
@@ -54,7 +54,7 @@ public static class MissionHerd
                 float a = MathF.Tau * k / 6f;
                 return new Vector3(MathF.Cos(a) * 18f, MathF.Sin(a * 2f) * 2f, MathF.Sin(a) * 18f);
             }).ToArray();
-            animals.Add(Tag(AnimalTemplates.Spawn(Fliers[i], centre, 0f, circle, parent: root.Transform), Fliers[i]));
+            animals.Add(AnimalTemplates.Spawn(Fliers[i], centre, 0f, circle, parent: root.Transform));
         }
         return animals;
     }
@@ -72,7 +72,7 @@ public static class MissionHerd
             var route = Loop(mesh, hit.Position, 6f + 8f * (float)random.NextDouble(), random);
             if (route.Count < 3) continue;
             float heading = (float)random.NextDouble() * 360f;
-            animals.Add(Tag(AnimalTemplates.Spawn(species, hit.Position, heading, route, parent: parent), species));
+            animals.Add(AnimalTemplates.Spawn(species, hit.Position, heading, route, parent: parent));
             return;
         }
     }
@@ -92,28 +92,4 @@ public static class MissionHerd
         }
         return points;
     }
-
-    private static AnimalController Tag(AnimalController animal, WildSpecies species)
-    {
-        var (listed, kind) = ResultLine(species);
-        animal.GameObject.AddComponent<SpeciesTag>(t =>
-        {
-            t.Species = kind;
-            t.Listed = listed;
-            t.Label = species.Label.ToUpperInvariant();
-        });
-        return animal;
-    }
-
-    /// <summary>The result-panel line a species is counted on, if any.</summary>
-    public static (bool Listed, SniperMode.Animals Line) ResultLine(WildSpecies species) => species.Label switch
-    {
-        "Deer" or "Stag" or "Moose" => (true, SniperMode.Animals.STAG),
-        "Lion" => (true, SniperMode.Animals.LION),
-        "Tiger" => (true, SniperMode.Animals.TIGER),
-        "Eagle" => (true, SniperMode.Animals.EAGLE),
-        "Duck" => (true, SniperMode.Animals.DUCK),
-        "Rabbit" => (true, SniperMode.Animals.RABBIT),
-        _ => (false, SniperMode.Animals.STAG),
-    };
 }

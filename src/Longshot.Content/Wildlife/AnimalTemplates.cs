@@ -107,6 +107,13 @@ public static class AnimalTemplates
         damage.OnDeath.AddPersistentListener(controller, nameof(AnimalController.OnDeath));
         root.AddComponent<Outline>(o => o.Width = 0.04f + 0.02f * Creatures.Gait(species.Kind).LegLength);
         root.AddComponent<MinimapMark>(m => m.Color = species.Attackable ? MarkPredator : MarkPrey);
+        var (listed, line) = ResultLine(species);
+        root.AddComponent<SpeciesTag>(t =>
+        {
+            t.Species = line;
+            t.Listed = listed;
+            t.Label = species.Label.ToUpperInvariant();
+        });
         root.AddComponent<AnimalAlertCue>(c =>
         {
             c.Voice = voice;
@@ -115,6 +122,18 @@ public static class AnimalTemplates
         });
         return root;
     }
+
+    /// <summary>The result-panel line a species is counted on, if any.</summary>
+    public static (bool Listed, SniperMode.Animals Line) ResultLine(WildSpecies species) => species.Label switch
+    {
+        "Deer" or "Stag" or "Moose" => (true, SniperMode.Animals.STAG),
+        "Lion" => (true, SniperMode.Animals.LION),
+        "Tiger" => (true, SniperMode.Animals.TIGER),
+        "Eagle" => (true, SniperMode.Animals.EAGLE),
+        "Duck" => (true, SniperMode.Animals.DUCK),
+        "Rabbit" => (true, SniperMode.Animals.RABBIT),
+        _ => (false, SniperMode.Animals.STAG),
+    };
 
     private static void AddWalking(GameObject root, WildSpecies species)
     {

@@ -17,6 +17,9 @@ public sealed class HuntGround
 
     private const int RouteCorners = 4;
     private const float FlightHeight = 28f;
+    private const float MaxStartRise = 6f;
+    private const float PropClearance = 3f;
+    private static readonly float[] StartDistanceShares = [1f, 0.8f, 0.6f];
 
     private HuntGround(GameObject root, Transform start, List<AnimalController> animals)
     {
@@ -91,7 +94,9 @@ public sealed class HuntGround
         for (int i = 0; i < RouteCorners; i++)
         {
             float a = turn + i * MathF.Tau / RouteCorners;
-            corners[i] = Walkable(world, middle + new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * radius, radius);
+            var corner = Walkable(world, middle + new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * radius, radius);
+            // A corner cut off from the hunt (across water, up a cliff) would strand its walker.
+            corners[i] = world.NavMesh is { } mesh && !mesh.AreConnected(centre, corner) ? centre : corner;
         }
         return corners;
     }
@@ -109,16 +114,55 @@ public sealed class HuntGround
         return points;
     }
 
-    /// <summary>The point at the plan's start distance from the centre along the plan's bearing, moved round until it is on dry, walkable ground.</summary>
+    /// <summary>
+    /// The start at the plan's distance from the centre: the plan's bearing, or the nearest bearing
+    /// round it whose ground is dry, walkable, clear of props and about as high as the hunt, so the
+    /// player looks across at the animals rather than down a hillside.
+    /// </summary>
     private static Vector3 StartPoint(OutdoorWorld world, Vector3 centre, StoryLevelPlan plan)
     {
-        for (int step = 0; step < 24; step++)
+        var near = PropsWithin(world, centre, plan.StartDistance + PropClearance);
+        // Strictest first: level with the hunt and clear of props; then clear of props; then any walkable ground.
+        for (int pass = 0; pass < 3; pass++)
         {
-            float bearing = (plan.StartBearing + (step % 2 == 0 ? 1 : -1) * (step + 1) / 2 * 15f) * MathF.PI / 180f;
-            var at = centre + new Vector3(MathF.Sin(bearing), 0f, MathF.Cos(bearing)) * plan.StartDistance;
-            if (world.IsDry(at.X, at.Z) && NavMesh.SamplePosition(world.OnGround(at.X, at.Z), out var hit, 4f)) return hit.Position;
+            foreach (float share in StartDistanceShares)
+            {
+                for (int step = 0; step < 24; step++)
+                {
+                    float bearing = (plan.StartBearing + (step % 2 == 0 ? 1 : -1) * ((step + 1) / 2) * 15f) * MathF.PI / 180f;
+                    var at = centre + new Vector3(MathF.Sin(bearing), 0f, MathF.Cos(bearing)) * plan.StartDistance * share;
+                    if (!world.IsDry(at.X, at.Z) || !NavMesh.SamplePosition(world.OnGround(at.X, at.Z), out var hit, 4f)) continue;
+                    if (pass < 2 && NearProp(near, hit.Position)) continue;
+                    if (pass < 1 && MathF.Abs(hit.Position.Y - centre.Y) > MaxStartRise) continue;
+                    if (world.NavMesh is { } mesh && !mesh.AreConnected(centre, hit.Position)) continue;
+                    return hit.Position;
+                }
+            }
         }
-        return Walkable(world, centre, plan.Spread);
+        return Walkable(world, centre + new Vector3(0f, 0f, -plan.StartDistance), plan.Spread);
+    }
+
+    private static List<Vector2> PropsWithin(OutdoorWorld world, Vector3 centre, float radius)
+    {
+        var found = new List<Vector2>();
+        var middle = new Vector2(centre.X, centre.Z);
+        foreach (var layer in world.Props.Values)
+        {
+            foreach (var prop in layer)
+            {
+                var at = new Vector2(prop.Position.X, prop.Position.Z);
+                if (Vector2.DistanceSquared(at, middle) < radius * radius) found.Add(at);
+            }
+        }
+        return found;
+    }
+
+    private static bool NearProp(List<Vector2> props, Vector3 point)
+    {
+        var at = new Vector2(point.X, point.Z);
+        foreach (var prop in props)
+            if (Vector2.DistanceSquared(prop, at) < PropClearance * PropClearance) return true;
+        return false;
     }
 
     /// <summary>The walkable point nearest to <paramref name="point"/> (searched within <paramref name="reach"/>), else the ground under it.</summary>

@@ -42,6 +42,7 @@ public static class LionTemplate
             c.Size = new Vector3(0.9f, 1f, 2.2f);
         });
         root.AddComponent<CustomAI>();
+        root.AddComponent<SpeciesTag>(t => { t.Species = SniperMode.Animals.LION; t.Label = "LION"; });
         root.AddComponent<MinimapMark>(m => { m.Color = Color.FromRgba(255, 40, 30); m.Size = 11f; });
         root.AddComponent<AudioSource>(a =>
         {

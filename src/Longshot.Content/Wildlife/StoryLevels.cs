@@ -10,7 +10,7 @@ public static class StoryLevels
     public static IReadOnlyList<StoryLevelPlan> Plans { get; } =
     [
         // 1 (3 kills): deer grazing on the lake's south shore; a short, open approach.
-        new(new(72f, -140f), 14f, [(WildSpecies.Deer, 5)], 45f, 200f),
+        new(new(72f, -140f), 14f, [(WildSpecies.Deer, 5)], 38f, 200f),
         // 2 (5): boars raiding the western fields.
         new(new(-100f, -60f), 18f, [(WildSpecies.Boar, 6), (WildSpecies.Rabbit, 2)], 55f, 160f),
         // 3 (7): a wolf pack in the eastern valley, and the deer it follows.

@@ -55,6 +55,8 @@ public sealed class CutScene : Behaviour
             active_OilDrum?.SetActive(true);
             active_levelPos?.SetActive(true);
             i = 0;
+            // The tour is over: a skip button left on screen would do nothing.
+            off_BtnSkip?.SetActive(false);
             if (PlayerPosition is not null)
             {
                 GameObject.SetActive(false);

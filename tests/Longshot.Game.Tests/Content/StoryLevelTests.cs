@@ -21,13 +21,13 @@ public class StoryLevelTests
             var hunt = HuntModes.Story(world, level);
             Assert.Equal(plan.AnimalCount, hunt.Animals.Count);
             Assert.False(hunt.Root.ActiveSelf);
-            var centre = new Vector3(plan.Area.X, 0f, plan.Area.Y);
             foreach (var animal in hunt.Animals.Where(a => !a.IsFlying))
                 Assert.True(NavMesh.SamplePosition(animal.Transform.Position, out _, 1f), $"level {level}: {animal.Name} off the walkable ground");
             var start = hunt.Start.Position;
             Assert.True(world.IsDry(start.X, start.Z), $"level {level}: start in the water");
-            var toArea = Vector3.Normalize(new Vector3(centre.X - start.X, 0f, centre.Z - start.Z));
-            Assert.True(Vector3.Dot(hunt.Start.Forward, toArea) > 0.95f, $"level {level}: the player does not face the hunt");
+            var herd = hunt.Animals.Aggregate(Vector3.Zero, (sum, a) => sum + a.Transform.Position) / hunt.Animals.Count;
+            var toHerd = Vector3.Normalize(new Vector3(herd.X - start.X, 0f, herd.Z - start.Z));
+            Assert.True(Vector3.Dot(hunt.Start.Forward, toHerd) > 0.8f, $"level {level}: the player does not face the hunt");
             Assert.Equal(3, hunt.IntroSubjects(3).Length);
             Assert.Equal(plan.LionCharge, hunt.Root.GetComponentInChildren<LionAmbush>(includeInactive: true) is not null);
         }

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Longshot.Content.Outdoors;
+using Longshot.Content.Wildlife;
+using Longshot.Engine;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
+
+namespace Longshot.Content.Mission;
+
+/// <summary>
+/// What the mission scene hunts in the selected mode, and how its two mission managers share it:
+/// the story mode runs the global <see cref="GameManager"/> on the chosen level's hunt (with the
+/// intro and fly-past); contract, zombie and free hunting keep the global manager only as the
+/// holder of the outcome's audio (disabled, so it never turns the mode into Story) and run
+/// <see cref="SniperMode.GameManager"/> with the mode's set-up.
+/// </summary>
+public static class MissionModes
+{
+    public const string SkipLabel = "Skip";
+
+    private const float StartClearing = 6f;
+
+    /// <summary>Free hunting, contract and zombie play as themselves; any other mode (and a scene started on its own) is a story level.</summary>
+    public static GamePlayMode Effective(GamePlayMode selected) =>
+        selected is GamePlayMode.FreeHunting or GamePlayMode.ContractKilling or GamePlayMode.Zombie ? selected : GamePlayMode.Story;
+
+    /// <summary>
+    /// Where the player should start before the world is built, and the heading; the ground kept
+    /// clear of trees and rocks (the start, and the hunt's own meadow so shots are not blocked) goes
+    /// into <paramref name="clearing"/>.
+    /// </summary>
+    public static (Vector2 Point, float Yaw) PlannedStart(GamePlayMode mode, int level, ScatterSpacing clearing)
+    {
+        var plan = mode switch
+        {
+            GamePlayMode.Story => StoryLevels.For(level),
+            GamePlayMode.ContractKilling => HuntModes.Contract,
+            _ => null,
+        };
+        if (plan is null)
+        {
+            clearing.Add(GamePlayScene.Start.X, GamePlayScene.Start.Z, StartClearing);
+            return (new Vector2(GamePlayScene.Start.X, GamePlayScene.Start.Z), GamePlayScene.StartYaw);
+        }
+        float bearing = plan.StartBearing * MathF.PI / 180f;
+        var start = plan.Area + new Vector2(MathF.Sin(bearing), MathF.Cos(bearing)) * plan.StartDistance;
+        clearing.Add(start.X, start.Y, StartClearing);
+        clearing.Add(plan.Area.X, plan.Area.Y, plan.Spread * 0.8f);
+        var look = plan.Area - start;
+        return (start, MathF.Atan2(look.X, look.Y) * 180f / MathF.PI);
+    }
+
+    /// <summary>The objective line of a mode that is not a story level.</summary>
+    public static string HintOf(GamePlayMode mode) => mode switch
+    {
+        GamePlayMode.ContractKilling => "Contract: cull the predator pack in the eastern valley.\nEvery one of them.",
+        GamePlayMode.Zombie => "They are coming from every side.\nPut down " + HuntModes.ZombieQuota + " of them.",
+        GamePlayMode.FreeHunting => "Free hunting: roam the valley and take what you find.\nEvery kill pays.",
+        _ => "",
+    };
+
+    /// <summary>The story level's hunt: returns its ground, whose root the global manager activates as its scene data.</summary>
+    public static HuntGround Story(OutdoorWorld world, int level) => HuntModes.Story(world, level);
+
+    /// <summary>
+    /// The set-ups of the modes the sniper manager runs, under a new <see cref="SniperMode.GameManager"/>;
+    /// the free hunt's set-up switches itself on. <paramref name="audioHolder"/> stays in the scene, disabled.
+    /// </summary>
+    public static void Sniper(GamePlayMode mode, OutdoorWorld world, PlayerRig rig, GameManager audioHolder)
+    {
+        audioHolder.Enabled = false;
+        var contract = mode == GamePlayMode.ContractKilling ? HuntModes.ContractKilling(world).Root : null;
+        var zombies = mode == GamePlayMode.Zombie ? HuntModes.Zombies(world, rig.Root.Transform.Position) : null;
+        new GameObject("Sniper GameManager").AddComponent<SniperMode.GameManager>(m =>
+        {
+            m.StoryMode = new GameObject("Story Mode");
+            m.EndlessMode = contract;
+            m.ZombieMode = zombies;
+            m.bgmusic = audioHolder.bgmusic;
+        });
+        if (mode == GamePlayMode.FreeHunting)
+        {
+            var setUp = new GameObject("Free Hunting Set-up").AddComponent<EnviroActive>(e =>
+            {
+                e.wapon = rig.WeaponView;
+                e.fpsplayer = rig.Player;
+                e.CurrentMode = GamePlayMode.FreeHunting;
+            });
+            var herds = new GameObject("Free Hunting");
+            herds.Transform.SetParent(setUp.Transform, false);
+            setUp.enviro = herds;
+        }
+    }
+
+    /// <summary>
+    /// The intro of a story hunt: an establishing shot over the hunt for 5 s, then the fly-past over
+    /// three of its animals, then the player's view and the HUD; "Skip" ends it at once.
+    /// </summary>
+    public static void Intro(HuntGround hunt, PlayerRig rig, GameObject hud)
+    {
+        var view = rig.Camera.Transform.Parent!.GameObject;
+        view.SetActive(false);
+        hud.SetActive(false);
+
+        var centre = hunt.Animals.Count > 0 ? Centre(hunt) : hunt.Start.Position;
+        var start = hunt.Start.Position;
+        var away = Vector3.Normalize(new Vector3(start.X - centre.X, 0f, start.Z - centre.Z));
+        var establishing = new GameObject("Intro Camera");
+        establishing.AddComponent<Camera>(c => { c.Depth = 3f; c.FieldOfView = 55f; c.FarClipPlane = 400f; });
+        establishing.AddComponent<IntroDolly>(d =>
+        {
+            d.From = centre + away * 70f + new Vector3(0f, 45f, 0f);
+            d.To = centre + away * 40f + new Vector3(0f, 22f, 0f);
+            d.LookAt = centre;
+            d.Seconds = 5f;
+        });
+
+        var canvas = UiFactory.Canvas("Intro Controls", sortOrder: 20);
+        var skip = UiFactory.Button(canvas, SkipLabel, UiPlace.BottomRight(40f, 40f, 180f, 60f));
+
+        var flyPast = new GameObject("Fly-past Camera");
+        flyPast.Transform.Position = establishing.Transform.Position;
+        flyPast.AddComponent<Camera>(c => { c.Depth = 2f; c.FieldOfView = 50f; c.FarClipPlane = 400f; });
+        var cut = flyPast.AddComponent<CutScene>(c =>
+        {
+            c.Enemies = hunt.IntroSubjects(3);
+            c.locationOffset = new Vector3(2.5f, 2.2f, 6f);
+            c.rotationOffset = new Vector3(12f, 200f, 0f);
+            c.Player = hud;
+            c.fpsplayer = rig.Root;
+            c.PlayerPosition = hunt.Start;
+            c.off_BtnSkip = skip.GameObject;
+        });
+        var intro = new GameObject("Intro").AddComponent<OffObjectCut>(o =>
+        {
+            o.off_camFirst = establishing;
+            o.active_Fpscam = view;
+        });
+        skip.OnClick.AddPersistentListener(intro, nameof(OffObjectCut.SkipBtn));
+        skip.OnClick.AddPersistentListener(cut, nameof(CutScene.Skip));
+    }
+
+    private static Vector3 Centre(HuntGround hunt)
+    {
+        var sum = Vector3.Zero;
+        foreach (var animal in hunt.Animals) sum += animal.Transform.Position;
+        return sum / hunt.Animals.Count;
+    }
+}
