@@ -47,6 +47,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly FrameLighting lighting = new();
     private readonly List<Camera> cameraOrder = new();
     private readonly Texture2D white;
+
+    /// <summary>
+    /// True when the sky can be drawn after the opaque scene at the far plane, so it fills only
+    /// the pixels left uncovered instead of the whole view before the scene overdraws most of it.
+    /// </summary>
+    private readonly bool skyBehindScene;
     private RenderTexture2D target;
 
     public SceneRenderer(GpuTextureCache textures)
@@ -55,6 +61,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         terrain = new TerrainDrawer(textures, white);
         effects = new EffectDrawer(textures);
+        skyBehindScene = GlDepthRange.TrySet(0.0, 1.0);
     }
 
     /// <summary>Placements drawn in the last frame, over all cameras.</summary>
@@ -86,7 +93,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             DrawCameras(width, height, width / (float)windowWidth);
             Raylib.EndTextureMode();
             if (effect) screenEffect.Blit(target.Texture, width, height, windowWidth, windowHeight);
-            else
+            else if (!GlStretchBlit.TryStretch(target.Id, width, height, windowWidth, windowHeight))
             {
                 var source = new Raylib_cs.Rectangle(0f, 0f, width, -height); // render textures are stored bottom up
                 Raylib.DrawTexturePro(target.Texture, source, new Raylib_cs.Rectangle(0f, 0f, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
@@ -146,6 +153,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shaders.BeginCamera(lighting);
             DrawOpaque();
             terrain.Draw(drawList.Terrain, lighting, meshes, drawList.DistanceScale);
+            if (camera.ClearFlags == CameraClearFlags.Skybox && skyBehindScene) DrawSkyBehindScene(camera, rect, savedProjection, savedModelView, windowWidth, windowHeight);
             DrawTransparent();
             effects.Draw(drawList);
         }
@@ -173,7 +181,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             case CameraClearFlags.Skybox:
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
-                sky.Draw(camera, rect, lighting);
+                if (!skyBehindScene) sky.Draw(camera, rect, lighting);
                 break;
             case CameraClearFlags.SolidColor:
                 var (r, g, b, a) = camera.BackgroundColor.ToBytes();
@@ -183,6 +191,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Rlgl.DrawRenderBatchActive();
                 GlDepthClear.Clear();
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Paints the sky in the camera's screen space with every depth pinned to the far plane, so the
+    /// depth test keeps it behind whatever the opaque pass drew; then puts the 3D state back.
+    /// </summary>
+    private void DrawSkyBehindScene(Camera camera, RectangleF rect, Matrix4x4 screenProjection, Matrix4x4 screenModelView, int width, int height)
+    {
+        var sceneProjection = Rlgl.GetMatrixProjection();
+        var sceneModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(screenProjection);
+        Rlgl.SetMatrixModelView(screenModelView);
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.EnableColorBlend();
+        GlDepthRange.TrySet(1.0, 1.0);
+        try
+        {
+            sky.Draw(camera, rect, lighting);
+            Rlgl.DrawRenderBatchActive();
+        }
+        finally
+        {
+            GlDepthRange.TrySet(0.0, 1.0);
+            Rlgl.DisableColorBlend();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(RlCullFaceFront);
+            Rlgl.Viewport((int)rect.X, (int)(height - rect.Bottom), (int)rect.Width, (int)rect.Height);
+            Rlgl.SetMatrixProjection(sceneProjection);
+            Rlgl.SetMatrixModelView(sceneModelView);
         }
     }
 
