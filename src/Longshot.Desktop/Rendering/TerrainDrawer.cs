@@ -18,6 +18,9 @@ internal sealed unsafe class TerrainDrawer : IDisposable
     private static readonly MaterialMapIndex[] LayerMaps = [MaterialMapIndex.Albedo, MaterialMapIndex.Metalness, MaterialMapIndex.Normal, MaterialMapIndex.Roughness];
     private static readonly ShaderLocationIndex[] LayerLocations = [ShaderLocationIndex.MapAlbedo, ShaderLocationIndex.MapMetalness, ShaderLocationIndex.MapNormal, ShaderLocationIndex.MapRoughness];
 
+    private const int GlTextureMinFilter = 0x2801;
+    private const int GlNearestMipmapNearest = 0x2700;
+
     /// <summary>Colour of a layer that has no texture.</summary>
     private static readonly Vector4 UntexturedColor = new(0.45f, 0.42f, 0.35f, 1f);
 
@@ -101,7 +104,11 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             var layer = i < layers.Length ? layers[i] : null;
             var texture = layer?.DiffuseTexture;
             bool textured = texture is not null && !texture.IsDestroyed;
-            near.Material.Maps[(int)LayerMaps[i]].Texture = textured ? textures.Get(texture!) : white;
+            var gpuTexture = textured ? textures.Get(texture!) : white;
+            // Ground detail seen from afar reads single texels of the nearest mip level: a quarter of the
+            // reads of a filtered sample, and the noisy ground textures look the same. Close up it stays filtered.
+            if (textured && gpuTexture.Mipmaps > 1) Rlgl.TextureParameters(gpuTexture.Id, GlTextureMinFilter, GlNearestMipmapNearest);
+            near.Material.Maps[(int)LayerMaps[i]].Texture = gpuTexture;
             var size = layer?.TileSize ?? Vector2.One;
             tiles[i] = new Vector4(MathF.Max(size.X, 1e-3f), MathF.Max(size.Y, 1e-3f), layer?.TileOffset.X ?? 0f, layer?.TileOffset.Y ?? 0f);
             tints[i] = textured ? Vector4.One : UntexturedColor;
