@@ -14,7 +14,7 @@ internal static class CourseModePanel
     {
         var (canvas, panel) = MenuKit.Dialog(name, "Course Modes", 720f, 420f, sortOrder: 12);
         var menu = canvas.GameObject.AddComponent<T>();
-        Variant(panel, "Course", "Tiles and hurdles to the parking goal.", 40f).Bind(menu, nameof(CourseModeMenu.Mode1));
+        canvas.FirstSelected = Variant(panel, "Course", "Tiles and hurdles to the parking goal.", 40f).Bind(menu, nameof(CourseModeMenu.Mode1));
         Variant(panel, "Checkpoint Course", "Beat the clock from checkpoint to checkpoint.", 370f).Bind(menu, nameof(CourseModeMenu.Mode2));
         UiFactory.Button(panel, "Back", UiPlace.BottomCenter(26f, 220f, 54f)).Bind(menu, nameof(CourseModeMenu.Back));
         return canvas.GameObject;

@@ -35,7 +35,7 @@ internal static class GarageLauncherPanel
             y += 58f;
             return b;
         }
-        Row("Vehicle Shop", ButtonLook.Primary).Bind(menus, nameof(MainMenus.waponSelection));
+        canvas.FirstSelected = Row("Vehicle Shop", ButtonLook.Primary).Bind(menus, nameof(MainMenus.waponSelection));
         Row("Course Modes").Bind(swap, nameof(PanelSwap.Open));
         Row("Quick Ride").Bind(menus, nameof(MainMenus.scenetoload));
         var endless = Row("Endless Ride").Bind(menus, nameof(MainMenus.PlayEndlessMode));

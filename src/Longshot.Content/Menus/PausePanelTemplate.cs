@@ -18,7 +18,10 @@ internal static class PausePanelTemplate
             ("Main Menu", nameof(SniperMode.PausePanel.MainhMenu), ButtonLook.Danger),
         ];
         for (int i = 0; i < actions.Length; i++)
-            UiFactory.Button(panel, actions[i].Label, UiPlace.TopCenter(112f + i * 80f, 300f, 60f), look: actions[i].Look).Bind(pause, actions[i].Method);
+        {
+            var button = UiFactory.Button(panel, actions[i].Label, UiPlace.TopCenter(112f + i * 80f, 300f, 60f), look: actions[i].Look).Bind(pause, actions[i].Method);
+            if (i == 0) canvas.FirstSelected = button;
+        }
         return canvas.GameObject;
     }
 }

@@ -25,5 +25,11 @@ public static class PrivacyDialog
     }
 
     /// <summary>The dialog on a canvas of its own above the menu, in the scene being built.</summary>
-    public static Parts BuildInScene() => Build(UiFactory.Canvas("Privacy Canvas", sortOrder: 60));
+    public static Parts BuildInScene()
+    {
+        var canvas = UiFactory.Canvas("Privacy Canvas", sortOrder: 60);
+        var parts = Build(canvas);
+        canvas.FirstSelected = parts.Accept;
+        return parts;
+    }
 }

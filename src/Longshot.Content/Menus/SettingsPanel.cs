@@ -69,7 +69,7 @@ internal static class SettingsPanel
         extras.VSyncToggle = UiFactory.Toggle(panel, "VSync", UiPlace.TopLeft(right + 200f, display + 84f, 180f, 40f));
         extras.VSyncToggle.OnValueChanged.AddPersistentListener(extras, nameof(SettingsExtras.SetVSync));
 
-        UiFactory.Button(panel, "Close", UiPlace.BottomCenter(26f, 240f, 54f), look: ButtonLook.Primary).Bind(settings, nameof(Settings.Close));
+        canvas.FirstSelected = UiFactory.Button(panel, "Close", UiPlace.BottomCenter(26f, 240f, 54f), look: ButtonLook.Primary).Bind(settings, nameof(Settings.Close));
         return canvas.GameObject;
     }
 

@@ -56,6 +56,7 @@ public static class MainMenuScene
         {
             var button = UiFactory.Button(panel, modes[i].Label, UiPlace.TopLeft(24f, 44f + i * 62f, 312f, 52f), look: modes[i].Look).Bind(menus, modes[i].Method);
             if (i > 0) continue;
+            canvas.FirstSelected = button;
             // The level list opens 3 s after the story button; show at once that it was heard.
             button.OnClick.AddListener(() =>
             {

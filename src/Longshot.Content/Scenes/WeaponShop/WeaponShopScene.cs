@@ -64,6 +64,7 @@ public static class WeaponShopScene
 
         var play = UiFactory.Button(canvas, "Play", UiPlace.BottomCenter(40f, 200f, 60f, 150f), look: ButtonLook.Primary).Bind(shop, nameof(Gun_Selection.LoadScene));
         shop.nextbutton = play;
+        canvas.FirstSelected = play;
         UiFactory.Button(canvas, "Back", UiPlace.BottomLeft(56f, 40f, 180f, 54f)).Bind(shop, nameof(Gun_Selection.Back));
         UiFactory.Button(canvas, "<", UiPlace.TopLeft(372f, 326f, 52f, 52f)).Bind(shop, nameof(Gun_Selection.PreviousWeapon));
         UiFactory.Button(canvas, ">", UiPlace.TopRight(294f, 326f, 52f, 52f)).Bind(shop, nameof(Gun_Selection.NextWeapon));

@@ -13,6 +13,9 @@ public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExit
     private Color fadeFrom = Color.White;
     private Color fadeTo = Color.White;
     private float fadeElapsed;
+    private bool focusShown;
+    private Color restOutline;
+    private float restOutlineWidth;
 
     [field: SerializeField] public Graphic? TargetGraphic { get; set; }
 
@@ -41,7 +44,7 @@ public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExit
 
     public SelectionState State => !interactable ? SelectionState.Disabled
         : IsPressed ? SelectionState.Pressed
-        : IsHovered ? SelectionState.Highlighted
+        : IsHovered || (IsSelected && EventSystem.Current.KeyboardFocus) ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     /// <summary>Whether the control accepts input now (enabled, active and interactable).</summary>
@@ -86,6 +89,7 @@ public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExit
 
     protected internal override void OnDisable()
     {
+        ShowFocus(false);
         IsHovered = false;
         IsPressed = false;
         if (TargetGraphic is { } g && !g.IsDestroyed) g.StateTint = Color.White;
@@ -94,6 +98,7 @@ public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExit
 
     protected internal override void Update()
     {
+        ShowFocus(IsSelected && interactable && EventSystem.Current.KeyboardFocus);
         var target = TargetTint();
         if (target != fadeTo)
         {
@@ -106,6 +111,25 @@ public abstract class Selectable : UiElement, IPointerEnterHandler, IPointerExit
         float duration = Colors.FadeDuration;
         currentTint = duration <= 0f || fadeElapsed >= duration ? fadeTo : Color.LerpUnclamped(fadeFrom, fadeTo, fadeElapsed / duration);
         ApplyTint();
+    }
+
+    /// <summary>A control focused by keys wears an accent outline, so the focus is plain to see.</summary>
+    private void ShowFocus(bool focused)
+    {
+        if (focused == focusShown || TargetGraphic is not Image image || image.IsDestroyed) return;
+        focusShown = focused;
+        if (focused)
+        {
+            restOutline = image.OutlineColor;
+            restOutlineWidth = image.OutlineWidth;
+            image.OutlineColor = UiTheme.Accent;
+            image.OutlineWidth = Math.Max(3f, restOutlineWidth);
+        }
+        else
+        {
+            image.OutlineColor = restOutline;
+            image.OutlineWidth = restOutlineWidth;
+        }
     }
 
     private Color TargetTint()

@@ -17,6 +17,10 @@ public sealed class EventSystem : IEngineSystem
     private readonly PointerEventData pointer = new();
     private Vector2 lastPosition;
     private GameObject? dragCandidate;
+    private readonly UiNavigator navigator = new();
+
+    /// <summary>Whether the focus was last moved by keys or a gamepad (the pointer has not moved since); the focused control then shows it.</summary>
+    public bool KeyboardFocus => navigator.KeyboardFocus;
 
     /// <summary>The event system of the current world (created on first use).</summary>
     public static EventSystem Current => WorldSystem<EventSystem>.Current;
@@ -127,6 +131,7 @@ public sealed class EventSystem : IEngineSystem
 
         if (pointer.ScrollDelta != 0f && hit is not null)
             PointerDispatch.ExecuteUp(hit, pointer, PointerDispatch.Scroll);
+        navigator.Process(this, pointer.Delta);
     }
 
     private void Press(GameObject? hit)

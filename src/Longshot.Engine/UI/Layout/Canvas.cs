@@ -23,6 +23,12 @@ public sealed class Canvas : Behaviour
     /// <summary>0 follows the width ratio, 1 the height ratio; values between blend them geometrically.</summary>
     public float MatchWidthOrHeight = 1f;
 
+    /// <summary>Whether the keyboard and gamepad may move focus to this canvas's controls (a HUD that plays by keys turns it off).</summary>
+    public bool Navigation = true;
+
+    /// <summary>The control the keyboard focuses first on this canvas (its main action); the first in reading order when not set.</summary>
+    public Selectable? FirstSelected;
+
     public CanvasRenderMode RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
 
     /// <summary>The camera a camera-mode canvas belongs to; the canvas still draws over the whole view.</summary>
