@@ -35,4 +35,18 @@ public sealed class FullScreenTests
             }
         return colours.Count;
     }
+
+    [InputToolFact]
+    public async Task A_key_tapped_faster_than_a_frame_still_counts()
+    {
+        using var sandbox = new ProgramSandbox();
+        var shot = sandbox.PathFor("tapped.png");
+
+        // xdotool presses and releases F11 at once, within one frame of the game.
+        var run = await sandbox.RunWindowedAsync(["--screenshot", shot, "--at", "8"], meanwhile: "sleep 5; xdotool key F11");
+
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        var image = PngImage.Load(shot);
+        Assert.Equal((1920, 1080), (image.Width, image.Height));
+    }
 }

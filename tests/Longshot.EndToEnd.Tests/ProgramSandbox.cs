@@ -17,6 +17,9 @@ public sealed class ProgramSandbox : IDisposable
 
     public static bool HasVirtualScreen { get; } = FindOnPath("xvfb-run") is not null;
 
+    /// <summary>Whether xdotool is there to type and click on the virtual screen as a person would.</summary>
+    public static bool HasInputTool { get; } = FindOnPath("xdotool") is not null;
+
     public string Folder => folder.FullName;
 
     /// <summary>Passed as --prefs to every run of this sandbox.</summary>
@@ -53,9 +56,13 @@ public sealed class ProgramSandbox : IDisposable
     public Task<ProgramRun> RunHeadlessAsync(IEnumerable<string> args, TimeSpan? timeout = null)
         => RunAsync(["--headless", .. args], window: false, timeout ?? DefaultTimeout);
 
-    /// <summary>Runs the program in a window on a fresh virtual screen (xvfb-run -a).</summary>
-    public Task<ProgramRun> RunWindowedAsync(IEnumerable<string> args, TimeSpan? timeout = null)
-        => RunAsync(args, window: true, timeout ?? DefaultTimeout);
+    /// <summary>
+    /// Runs the program in a window on a fresh virtual screen (xvfb-run -a). With
+    /// <paramref name="meanwhile"/>, that shell command runs on the same screen while the
+    /// program does (for xdotool's keys and clicks).
+    /// </summary>
+    public Task<ProgramRun> RunWindowedAsync(IEnumerable<string> args, TimeSpan? timeout = null, string? meanwhile = null)
+        => RunAsync(args, window: true, timeout ?? DefaultTimeout, meanwhile);
 
     public void Dispose()
     {
@@ -64,7 +71,7 @@ public sealed class ProgramSandbox : IDisposable
         catch (UnauthorizedAccessException) { }
     }
 
-    private async Task<ProgramRun> RunAsync(IEnumerable<string> args, bool window, TimeSpan timeout)
+    private async Task<ProgramRun> RunAsync(IEnumerable<string> args, bool window, TimeSpan timeout, string? meanwhile = null)
     {
         string log = PathFor($"run{++runs}.log");
         var start = new ProcessStartInfo
@@ -77,7 +84,10 @@ public sealed class ProgramSandbox : IDisposable
         };
         if (window)
         {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24" }) start.ArgumentList.Add(a);
+            // The program and the command share the screen; the run lasts as long as the program.
+            if (meanwhile is not null) foreach (var a in new[] { "sh", "-c", $"dotnet \"$@\" & {meanwhile}; wait", "sh" }) start.ArgumentList.Add(a);
+            else start.ArgumentList.Add("dotnet");
         }
         start.ArgumentList.Add(ProgramPath);
         foreach (var a in args) start.ArgumentList.Add(a);

@@ -11,3 +11,13 @@ public sealed class WindowFactAttribute : FactAttribute
         if (!ProgramSandbox.HasVirtualScreen) Skip = "xvfb-run is not on PATH; install Debian's xvfb package to run window tests.";
     }
 }
+
+/// <summary>A fact that needs the virtual screen and xdotool (CI installs both); skipped with the reason elsewhere.</summary>
+public sealed class InputToolFactAttribute : FactAttribute
+{
+    public InputToolFactAttribute()
+    {
+        if (!ProgramSandbox.HasVirtualScreen) Skip = "xvfb-run is not on PATH; install Debian's xvfb package to run window tests.";
+        else if (!ProgramSandbox.HasInputTool) Skip = "xdotool is not on PATH; install Debian's xdotool package to run input tests.";
+    }
+}

@@ -10,6 +10,8 @@ internal static class DeviceInput
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
 
+    private static readonly Dictionary<KeyboardKey, KeyCode> KeyOf = Keys.ToDictionary(k => k.Raylib, k => k.Key);
+
     private static readonly (EngineGamepadButton Button, Raylib_cs.GamepadButton Raylib)[] Buttons =
     [
         (EngineGamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
@@ -45,7 +47,8 @@ internal static class DeviceInput
     {
         Input.Feed.BeginFrame();
         foreach (var (key, raylib) in Keys) Input.Feed.SetKey(key, Raylib.IsKeyDown(raylib));
-        Input.Feed.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        PollTaps();
+        Input.Feed.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left) || ClickedBetweenPolls());
         Input.Feed.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         Input.Feed.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
         Input.Feed.SetMousePosition(Raylib.GetMousePosition());
@@ -53,6 +56,27 @@ internal static class DeviceInput
         Input.Feed.AddScroll(Raylib.GetMouseWheelMove());
         PollText();
         PollGamepad();
+    }
+
+    /// <summary>
+    /// A key pressed and released between two polls reads as up, yet the press is in raylib's
+    /// queue: it is held down for this one frame, so a quick tap is never lost.
+    /// </summary>
+    private static void PollTaps()
+    {
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+            if (KeyOf.TryGetValue((KeyboardKey)k, out var key)) Input.Feed.SetKey(key, true);
+    }
+
+    /// <summary>
+    /// A click pressed and released between two polls (a touchpad tap) leaves no button state;
+    /// raylib's gesture reader still saw it go down and reports a tap. Such a click is held for
+    /// this one frame. (The tap does not say which button; a quick tap is taken as the left one.)
+    /// </summary>
+    private static bool ClickedBetweenPolls()
+    {
+        if (Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle)) return false;
+        return Raylib.IsGestureDetected(Gesture.Tap) || Raylib.IsGestureDetected(Gesture.DoubleTap);
     }
 
     private static void PollText()
