@@ -20,8 +20,11 @@ switch (suite)
     case "soldiers":
         SoldierBench.Run();
         break;
+    case "sandbox":
+        SandboxFrameBench.Run();
+        break;
     default:
-        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers");
+        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox");
         return 2;
 }
 return 0;

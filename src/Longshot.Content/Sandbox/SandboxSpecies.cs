@@ -39,6 +39,7 @@ public static class SandboxSpecies
         var traits = SpeciesBuilder.Traits(kind);
         var gait = Creatures.Gait(kind);
         go.Tag = CreatureTag;
+        SpeciesBuilder.AddDistantBody(kind, go);
         go.AddComponent<Creature>(c =>
         {
             c.CanFly = traits.CanFly;

@@ -8,7 +8,8 @@ namespace Longshot.Content.Shapes;
 /// Complete animals, ready to move: the part-built body of <see cref="Creatures"/> with an
 /// <see cref="Animation"/> player holding the species' clips ("Idle", "Walk", "Run", "Attack",
 /// "Death", "Graze"), playing "Idle". Meshes, materials and clips are built once per world and
-/// shared by every animal of a species, so herds draw as instanced batches.
+/// shared by every animal of a species, so herds draw as instanced batches; crowds can also draw
+/// far animals as one piece each (<see cref="AddDistantBody"/>).
 /// </summary>
 public static class SpeciesBuilder
 {
@@ -57,5 +58,17 @@ public static class SpeciesBuilder
             clips.AddTo(a);
             a.Clip = clips.Idle;
         });
+    }
+
+    /// <summary>
+    /// Lets a four-legged animal draw as one piece far from the camera (<see cref="DistantBody"/>),
+    /// for scenes with crowds; birds keep their flapping wings at any distance and get nothing.
+    /// </summary>
+    public static void AddDistantBody(CreatureKind kind, GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (Traits(kind).CanFly) return;
+        var far = ShapeCache.Current.Mesh("Creature/" + kind + "/Far", () => DistantBody.Merge(Creatures.CreateTemplate(kind).Transform));
+        root.AddComponent<DistantBody>(d => d.FarMesh = far);
     }
 }

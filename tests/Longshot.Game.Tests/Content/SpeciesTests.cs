@@ -60,4 +60,34 @@ public class SpeciesTests
         Assert.Equal((true, false), (SpeciesBuilder.Traits(CreatureKind.Eagle).CanFly, SpeciesBuilder.Traits(CreatureKind.Eagle).CanSwim));
         Assert.True(SpeciesBuilder.Traits(CreatureKind.Moose).WithersSize > SpeciesBuilder.Traits(CreatureKind.Rabbit).WithersSize * 5f);
     }
+
+    [Fact]
+    public void Far_from_the_camera_a_four_legged_animal_draws_as_one_piece_riding_on_its_body()
+    {
+        TestHarness.Fresh();
+        var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var deer = SpeciesBuilder.Build(CreatureKind.Deer);
+        SpeciesBuilder.AddDistantBody(CreatureKind.Deer, deer);
+        TestHarness.Run(2);
+        var renderers = deer.GetComponentsInChildren<MeshRenderer>(true);
+        var far = renderers.Single(r => r.GameObject.Name == "Far");
+        Assert.Equal(Body, far.Transform.Parent!.GameObject.Name);
+        Assert.False(far.Enabled);
+        Assert.All(renderers.Where(r => r != far), r => Assert.True(r.Enabled));
+
+        camera.Transform.Position = new System.Numerics.Vector3(0f, 0f, -60f);
+        TestHarness.Run(1);
+        Assert.True(far.Enabled);
+        Assert.All(renderers.Where(r => r != far), r => Assert.False(r.Enabled));
+        int parts = renderers.Count(r => r != far && r.GameObject.Name != "Eyes");
+        Assert.Equal(renderers.Where(r => r != far && r.GameObject.Name != "Eyes").Sum(r => r.Mesh!.Triangles.Length), far.Mesh!.Triangles.Length);
+        Assert.True(parts >= 8);
+
+        camera.Transform.Position = new System.Numerics.Vector3(0f, 0f, -10f);
+        TestHarness.Run(1);
+        Assert.False(far.Enabled);
+        var eagle = SpeciesBuilder.Build(CreatureKind.Eagle);
+        SpeciesBuilder.AddDistantBody(CreatureKind.Eagle, eagle);
+        Assert.Null(eagle.GetComponent<DistantBody>());
+    }
 }
