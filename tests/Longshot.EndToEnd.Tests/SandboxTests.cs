@@ -16,7 +16,8 @@ public sealed class SandboxTests
             click More Modes
             wait 0.5
             click Creature Sandbox
-            wait 5
+            wait 8
+            expect Fps :
             key Escape
             wait 0.5
             click Creatures
