@@ -8,7 +8,7 @@ public static class LifetimeBench
 {
     private static readonly int[] Counts = [2_000, 16_000];
     // The same number of objects in all at each size, so the small size's shorter rounds get as many tries.
-    private const int ObjectsPerSize = 160_000;
+    private const int ObjectsPerSize = 480_000;
 
     public static void Run()
     {
