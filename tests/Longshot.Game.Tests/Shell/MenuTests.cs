@@ -68,6 +68,23 @@ public class MenuTests
         Assert.Equal(!zombie, zombieLock.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(5, 2, false)]
+    [InlineData(6, 0, true)]
+    [InlineData(3, 6, true)]
+    public void Finished_story_levels_open_the_endless_ride_through_the_mirror(int desert, int industry, bool open)
+    {
+        TestHarness.Fresh();
+        Preferences.SetInt("UnlockLeveld", desert);
+        Preferences.SetInt("UnlockLeveli", industry);
+        var scene = new GameObject("Garage");
+        scene.AddComponent<RideUnlocks>();
+        var menu = scene.AddComponent<MainMenus>(m => m.Endlessmodebtn = new GameObject("Endless").AddComponent<Button>(b => b.Interactable = false));
+        TestHarness.Run(1);
+        Assert.Equal(Math.Max(desert, industry), Preferences.GetInt("unlocklevels1"));
+        Assert.Equal(open, menu.Endlessmodebtn!.Interactable);
+    }
+
     [Fact]
     public void The_remove_ads_offer_stays_hidden_every_frame_once_bought_and_a_rewarded_ad_shows_at_once()
     {

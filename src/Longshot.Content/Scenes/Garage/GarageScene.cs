@@ -33,7 +33,9 @@ public static class GarageScene
         SceneKit.Sun(new Vector3(50f, 30f, 0f), Color.FromRgba(255, 240, 220), 1.1f);
         Hall(middle);
         var (bikes, points, looks) = Bikes();
-        new GameObject("Garage Scenery").AddComponent<GarageScenery>(g => g.Bikes = bikes);
+        var scenery = new GameObject("Garage Scenery");
+        scenery.AddComponent<GarageScenery>(g => g.Bikes = bikes);
+        scenery.AddComponent<RideUnlocks>();
 
         new GameObject("Course Variant Flags").AddComponent<sceneenabler>(e =>
         {

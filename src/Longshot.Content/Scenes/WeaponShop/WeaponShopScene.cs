@@ -48,13 +48,13 @@ public static class WeaponShopScene
         var stats = StatsPanel(canvas, shop);
         shop.Guns = Weapons(turntable, WeaponList(canvas, shop), stats);
 
-        var name = UiFactory.Title(canvas, "", UiPlace.TopCenter(140f, 300f, 56f), 40f, name: "Weapon Name");
+        var name = UiFactory.Title(canvas, "", UiPlace.TopCenter(136f, 250f, 56f), 40f, name: "Weapon Name");
         name.BestFit = true;
         name.Wrap = false;
         shop.Namestxt = name;
 
         // Buy group: its first child holds the cost, then the button itself.
-        var buy = UiFactory.Image(canvas, UiPlace.BottomCenter(40f, 300f, 60f, -120f), Color.Clear, name: "Buy Group");
+        var buy = UiFactory.Image(canvas, UiPlace.BottomRight(256f, 40f, 300f, 60f), Color.Clear, name: "Buy Group");
         buy.RaycastTarget = false;
         var cost = UiFactory.Panel(buy, UiPlace.TopLeft(0f, 4f, 120f, 52f), name: "Cost");
         UiFactory.Image(cost, UiPlace.Anchored(new(0f, 0.5f), new(12f, 0f), new(22f, 22f)), MenuKit.Gold, name: "Coin").CornerRadius = 11f;
@@ -62,7 +62,7 @@ public static class WeaponShopScene
         UiFactory.Button(buy, "Buy", UiPlace.TopLeft(130f, 0f, 170f, 60f), look: ButtonLook.Primary).Bind(shop, nameof(Gun_Selection.Buy));
         shop.buybutton = buy.GameObject;
 
-        var play = UiFactory.Button(canvas, "Play", UiPlace.BottomCenter(40f, 200f, 60f, 150f), look: ButtonLook.Primary).Bind(shop, nameof(Gun_Selection.LoadScene));
+        var play = UiFactory.Button(canvas, "Play", UiPlace.BottomRight(40f, 40f, 200f, 60f), look: ButtonLook.Primary).Bind(shop, nameof(Gun_Selection.LoadScene));
         shop.nextbutton = play;
         canvas.FirstSelected = play;
         UiFactory.Button(canvas, "Back", UiPlace.BottomLeft(56f, 40f, 180f, 54f)).Bind(shop, nameof(Gun_Selection.Back));
@@ -217,10 +217,10 @@ public static class WeaponShopScene
 
     private static ObjectProperties[] AnimalBrowser(UiParent canvas, Gun_Selection shop)
     {
-        var strip = UiFactory.Panel(canvas, UiPlace.BottomRight(40f, 40f, 240f, 54f), name: "Animal Browser");
-        UiFactory.Button(strip, "<", UiPlace.TopLeft(6f, 6f, 42f, 42f)).Bind(shop, nameof(Gun_Selection.OnClick), -1);
+        var strip = UiFactory.Panel(canvas, UiPlace.TopRight(40f, 568f, 240f, 50f), name: "Animal Browser");
+        UiFactory.Button(strip, "<", UiPlace.TopLeft(5f, 5f, 40f, 40f)).Bind(shop, nameof(Gun_Selection.OnClick), -1);
         UiFactory.Label(strip, "TARGETS", UiPlace.Stretch(52f, 0f, 52f, 0f), 18f, TextAnchor.MiddleCenter, UiTheme.MutedText, bold: true);
-        UiFactory.Button(strip, ">", UiPlace.TopRight(6f, 6f, 42f, 42f)).Bind(shop, nameof(Gun_Selection.OnClick), 1);
+        UiFactory.Button(strip, ">", UiPlace.TopRight(5f, 5f, 40f, 40f)).Bind(shop, nameof(Gun_Selection.OnClick), 1);
 
         int shown = Math.Clamp(Preferences.GetInt(PreferenceKeys.AnimalSelection), 0, Targets.Length - 1);
         var animals = new ObjectProperties[Targets.Length];

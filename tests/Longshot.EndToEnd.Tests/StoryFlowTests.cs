@@ -1,0 +1,109 @@
+using System.Text.Json;
+
+namespace Longshot.EndToEnd.Tests;
+
+/// <summary>
+/// A new player's road into the first hunt, in the real window from a fresh preference folder,
+/// and what a restart keeps: coins, the bought rifle, settings.
+/// </summary>
+public sealed class StoryFlowTests
+{
+    private static int StoredInt(ProgramSandbox sandbox, string key)
+    {
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json")));
+        return prefs.RootElement.GetProperty("ints").TryGetProperty(key, out var value) ? value.GetInt32() : 0;
+    }
+
+    private static void AssertPicture(string shot, int width, int height, string transcript)
+    {
+        var image = PngImage.Load(shot);
+        Assert.Equal((width, height), (image.Width, image.Height));
+        Assert.True(image.CountDistinctColors() >= 64, $"{Path.GetFileName(shot)} holds only {image.CountDistinctColors()} colours\n{transcript}");
+    }
+
+    [WindowFact]
+    public async Task A_new_player_buys_the_first_rifle_with_the_starting_coins_and_reaches_the_mission()
+    {
+        using var sandbox = new ProgramSandbox();
+        string Shot(string name) => sandbox.PathFor(Path.Combine("shots", name + ".png"));
+        var script = sandbox.PathFor("story.txt");
+        File.WriteAllText(script, $"""
+            wait 4.5
+            expect Before you start
+            screenshot {Shot("1-consent")}
+            click Accept
+            wait 0.4
+            expect $500
+            screenshot {Shot("2-main-menu")}
+            click Hunt
+            wait 4
+            click Close
+            wait 0.6
+            expect Choose a Hunt
+            expect LOCKED
+            screenshot {Shot("3-level-list")}
+            click Level 1
+            wait 2
+            expect Weapon Shop
+            expect Story · Level 1
+            expect $500
+            click Field Carbine
+            wait 0.3
+            expect $450
+            screenshot {Shot("4-weapon-shop")}
+            click Buy
+            wait 0.3
+            screenshot {Shot("5-bought")}
+            click Play
+            wait 0.8
+            expect Get ready
+            expect Rifle: Field Carbine
+            screenshot {Shot("6-cut-scene")}
+            wait 4
+            screenshot {Shot("7-mission")}
+            quit
+            """);
+
+        var run = await sandbox.RunWindowedAsync(["--script", script]);
+
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        int cut = run.Log.IndexOf("Scene loaded: CutScene", StringComparison.Ordinal);
+        Assert.True(cut > 0 && run.Log.IndexOf("Scene loaded: GamePlay", cut, StringComparison.Ordinal) > cut, run.Transcript);
+        foreach (var name in new[] { "1-consent", "2-main-menu", "3-level-list", "4-weapon-shop", "5-bought", "6-cut-scene", "7-mission" })
+            AssertPicture(Shot(name), 1280, 720, run.Transcript);
+        Assert.Equal(50, StoredInt(sandbox, "score"));
+        Assert.Equal(1, StoredInt(sandbox, "Ar1"));
+        Assert.Equal(1, StoredInt(sandbox, "Gun"));
+        Assert.Equal(1, StoredInt(sandbox, "privacy"));
+
+        // A restart, in a 800 × 600 window: the coins and the rifle are kept, no consent dialog covers
+        // the menu, and a setting changed now is stored for the next start.
+        var again = sandbox.PathFor("again.txt");
+        File.WriteAllText(again, $"""
+            wait 4.5
+            expect $50
+            screenshot {Shot("8-menu-800")}
+            click Settings
+            wait 0.4
+            click Off
+            wait 0.2
+            screenshot {Shot("9-settings-800")}
+            click Close
+            click Free Hunting
+            wait 2
+            click Field Carbine
+            wait 0.3
+            click Play
+            wait 0.5
+            expect Get ready
+            quit
+            """);
+        var second = await sandbox.RunWindowedAsync(["--script", again, "--width", "800", "--height", "600"]);
+
+        Assert.True(second.ExitCode == 0, second.Transcript);
+        AssertPicture(Shot("8-menu-800"), 800, 600, second.Transcript);
+        AssertPicture(Shot("9-settings-800"), 800, 600, second.Transcript);
+        Assert.Equal(0, StoredInt(sandbox, "music"));
+        Assert.Equal(50, StoredInt(sandbox, "score"));
+    }
+}
