@@ -26,10 +26,9 @@ public static class CheckpointLevels
         for (int i = 0; i < gates; i++)
             CourseKit.Checkpoint(root, z + i * 2 * SectionLength - 4f, i + 1);
 
-        var random = new Random(level * 7919);
         CourseKit.Road(root, -10f, 34f, name: "Start Road");
         for (int i = 0; i < sections.Length; i++, z += SectionLength)
-            Lay(root, sections[i], z, level, random);
+            Lay(root, sections[i], z, level);
         float end = z;
         CourseKit.Road(root, end, 48f, name: "Finish Road");
         CourseKit.Parking(root, end + 8f);
@@ -50,7 +49,11 @@ public static class CheckpointLevels
         _ => Enumerable.Range(0, 4 + 2 * level).Select(i => (Section)((i * 3 + level) % 5)).ToArray(),
     };
 
-    private static void Lay(GameObject root, Section section, float z, int level, Random random)
+    /// <summary>
+    /// Lays one section. Harder levels close the middle of the track as well, but always leave a
+    /// line a rider can take with at least 16 m between the places where it has to change lane.
+    /// </summary>
+    private static void Lay(GameObject root, Section section, float z, int level)
     {
         bool hard = level > 1;
         switch (section)
@@ -63,16 +66,24 @@ public static class CheckpointLevels
                 break;
             case Section.Hurdles:
                 CourseKit.Road(root, z, SectionLength);
-                CourseKit.Hurdle(root, new Vector3(3f, 0f, z + 10f));
-                CourseKit.Hurdle(root, new Vector3(-3f, 0f, z + 22f));
-                if (hard) CourseKit.Hurdle(root, new Vector3(random.Next(2) == 0 ? -1.5f : 1.5f, 0f, z + 16f), 2.4f);
+                CourseKit.Hurdle(root, new Vector3(3f, 0f, z + (hard ? 12f : 8f)));
+                if (hard)
+                {
+                    CourseKit.Hurdle(root, new Vector3(-3f, 0f, z + 12f));
+                    CourseKit.Hurdle(root, new Vector3(0f, 0f, z + 28f), 2.4f);
+                }
+                else CourseKit.Hurdle(root, new Vector3(-3f, 0f, z + 22f));
                 CourseKit.Blade(root, new Vector3(CourseKit.TrackWidth * 0.5f + 2f, 0f, z + 16f));
                 break;
             case Section.Bombs:
                 CourseKit.Road(root, z, SectionLength);
-                CourseKit.Bomb(root, new Vector3(3f, 0f, z + 8f));
-                CourseKit.Bomb(root, new Vector3(-3f, 0f, z + 18f));
-                if (hard) CourseKit.Bomb(root, new Vector3(0.6f - (float)random.NextDouble() * 1.2f, 0f, z + 26f));
+                CourseKit.Bomb(root, new Vector3(3f, 0f, z + (hard ? 12f : 8f)));
+                if (hard)
+                {
+                    CourseKit.Bomb(root, new Vector3(-3f, 0f, z + 12f));
+                    CourseKit.Bomb(root, new Vector3(0f, 0f, z + 28f));
+                }
+                else CourseKit.Bomb(root, new Vector3(-3f, 0f, z + 18f));
                 break;
             case Section.Ramp:
                 CourseKit.Road(root, z, SectionLength);
@@ -81,7 +92,7 @@ public static class CheckpointLevels
             case Section.Birds:
                 CourseKit.Road(root, z, SectionLength);
                 CourseKit.BirdZone(root, z + 14f);
-                if (hard) CourseKit.Hurdle(root, new Vector3(0f, 0f, z + 26f), 2f);
+                if (hard) CourseKit.Hurdle(root, new Vector3(0f, 0f, z + 24f), 2f);
                 break;
         }
     }

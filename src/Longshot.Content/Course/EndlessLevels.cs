@@ -46,21 +46,22 @@ public static class EndlessLevels
         leap.Transform.LocalPosition = new Vector3(0f, 1.5f, 12f);
         leap.AddComponent<Longshot.Engine.Physics.BoxCollider>(c => { c.Size = new Vector3(CourseKit.TrackWidth, 3f, 1f); c.IsTrigger = true; });
 
-        CourseKit.Hurdle(patch, new Vector3(3f, 0f, 24f));
-        CourseKit.Bomb(patch, new Vector3(-3f, 0f, 34f));
-        CourseKit.Hurdle(patch, new Vector3(-3f, 0f, 46f));
+        // Forced lane changes stay 12 m or more apart: right, left, the middle gate, then the right.
+        CourseKit.Hurdle(patch, new Vector3(3f, 0f, 22f));
         if (hazards)
         {
-            CourseKit.FlipRamp(patch, 52f, -3f);
-            CourseKit.BirdZone(patch, 30f);
+            CourseKit.FlipRamp(patch, 28f, -3f);
+            CourseKit.BirdZone(patch, 40f);
         }
         else
         {
-            CourseKit.Bomb(patch, new Vector3(3f, 0f, 56f));
+            CourseKit.Bomb(patch, new Vector3(-3f, 0f, 34f));
             CourseKit.Blade(patch, new Vector3(CourseKit.TrackWidth * 0.5f + 2f, 0f, 40f));
         }
-        if (level >= 3) CourseKit.Hurdle(patch, new Vector3(0f, 0f, 60f), 2f);
-        if (level >= 2) CourseKit.Bomb(patch, new Vector3(0f, 0f, 40f));
+        CourseKit.Hurdle(patch, new Vector3(3f, 0f, 46f));
+        if (level >= 2) CourseKit.Bomb(patch, new Vector3(-3f, 0f, 46f));
+        CourseKit.Hurdle(patch, new Vector3(-3f, 0f, 58f));
+        if (level >= 3) CourseKit.Bomb(patch, new Vector3(0f, 0f, 58f));
         return patch;
     }
 }

@@ -7,7 +7,8 @@ using Longshot.Engine.Physics;
 /// <summary>
 /// The bike's motion on its two wheel contacts: the rear tyre drives, both brake, the bars turn
 /// the bike by its speed, the body stays upright on the ground while the model leans into the
-/// turn, the sprint button lifts a wheelie and in the air the rider tumbles the bike end over end.
+/// turn, the sprint button lifts a wheelie and in the air the rider tumbles the bike end over end
+/// (brake: nose up, sprint: nose down; left alone it follows its flight).
 /// A landing on its back or side is a crash. Writes <see cref="Constants.bikespeed"/> and
 /// <see cref="Constants.accel"/> each frame for the rider's engine sounds.
 /// </summary>
@@ -41,7 +42,7 @@ public sealed class BikeMotion : Behaviour
 
     private BikeInput input;
     private bool parked;
-    /// <summary>The flip trick is under way: 0 none, 1 turning up, 2 past upside down and levelling out.</summary>
+    /// <summary>The flip trick: 0 none, 1 hop asked for, 2 turning in the air, 3 past upside down and levelling out.</summary>
     private int flip;
     private bool wasGrounded = true;
     private bool crashed;
@@ -172,7 +173,7 @@ public sealed class BikeMotion : Behaviour
 
         if (grounded)
         {
-            flip = 0;
+            if (flip >= 2) flip = 0;
             float pace = Math.Clamp(MathF.Abs(speed) / 4f, 0f, 1f) * (1f - 0.45f * Math.Clamp(MathF.Abs(speed) / Handling.TopSpeed, 0f, 1f));
             float wanted = input.Steer * Handling.TurnRate * GameMath.Deg2Rad * pace * MathF.Sign(speed);
             yaw += (wanted - yaw) * MathF.Min(1f, 10f * dt);
@@ -183,12 +184,22 @@ public sealed class BikeMotion : Behaviour
         }
         else
         {
-            // Nose down on throttle, nose up on brake: the rider throws the bike round in the air.
-            float tumble = input.Brake - input.Throttle;
+            // Brake pulls the nose up, the wheelie button pushes it down: the rider throws the bike
+            // round in the air. Left alone, the bike settles its nose along its flight, so a jump
+            // taken at full throttle lands on both wheels.
+            float tumble = input.Brake - (input.Wheelie ? 1f : 0f);
             pitch += tumble * Handling.AirControl * GameMath.Deg2Rad * dt;
-            if (flip == 1 && up.Y < -0.5f) flip = 2;
+            if (tumble == 0f && flip == 0)
+            {
+                var v = body.Velocity;
+                float flight = MathF.Atan2(v.Y, MathF.Max(new Vector2(v.X, v.Z).Length(), 1f));
+                float nose = MathF.Asin(Math.Clamp(forward.Y, -1f, 1f));
+                pitch += ((flight - nose) * 3f - pitch) * MathF.Min(1f, 4f * dt);
+            }
+            if (flip == 1) flip = 2;
+            if (flip == 2 && up.Y < -0.5f) flip = 3;
             // Past the top of the flip and nearly round: the rider stops the turn and lands level.
-            if (flip == 2 && up.Y > 0.85f && forward.Y < 0.3f) pitch *= 1f - MathF.Min(1f, 12f * dt);
+            if (flip == 3 && up.Y > 0.85f && forward.Y < 0.3f) pitch *= 1f - MathF.Min(1f, 12f * dt);
             yaw *= 1f - MathF.Min(1f, 2f * dt);
         }
         body.AngularVelocity = up * yaw + noseUp * pitch + forward * roll;
