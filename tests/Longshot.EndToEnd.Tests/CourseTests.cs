@@ -34,8 +34,8 @@ public sealed class CourseTests
         // The script takes the menus: the garage, its course-mode menu, "Checkpoint Course" ("Mode" 2),
         // back out, then the garage's quick ride. From there the bot rides; it quits after the result.
         File.WriteAllText(script, string.Join('\n',
-            "wait 4", "click Garage", "wait 1.5", "click Course Modes", "wait 0.5", "click Checkpoint Course", "wait 1",
-            "click Back", "wait 3", "click Garage", "wait 1.5", "click Quick Ride", "wait 3",
+            "wait 5", "expect Garage", "click Garage", "wait 1.5", "click Course Modes", "wait 0.5", "click Checkpoint Course", "wait 1",
+            "click Back", "wait 3", "expect Garage", "click Garage", "wait 1.5", "click Quick Ride", "wait 3",
             "expect CHECKPOINT COURSE  ·  LEVEL 1", "expect CHECKPOINTS LEFT", "wait 4", $"screenshot {ride}", ""));
 
         var run = await sandbox.RunWindowedAsync(["--script", script, "--bot", "--bot-missions", "1", "--bot-shots", shots]);
