@@ -23,8 +23,11 @@ switch (suite)
     case "sandbox":
         SandboxFrameBench.Run();
         break;
+    case "mission":
+        MissionBench.Run();
+        break;
     default:
-        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox");
+        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox, mission");
         return 2;
 }
 return 0;

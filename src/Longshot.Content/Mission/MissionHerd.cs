@@ -62,15 +62,17 @@ public static class MissionHerd
     private static void Place(List<AnimalController> animals, OutdoorWorld world, NavMeshData mesh, Random random, WildSpecies species,
         Vector3 player, float yaw, float distance, float spreadDegrees, Transform parent)
     {
-        for (int attempt = 0; attempt < 12; attempt++)
+        for (int attempt = 0; attempt < 60; attempt++)
         {
-            float angle = (yaw + ((float)random.NextDouble() * 2f - 1f) * spreadDegrees) * MathF.PI / 180f;
-            float d = distance * (0.85f + 0.3f * (float)random.NextDouble());
+            // Wider and farther with every failed try, so every animal finds dry, walkable ground.
+            float widen = 1f + attempt / 10f;
+            float angle = (yaw + ((float)random.NextDouble() * 2f - 1f) * spreadDegrees * widen) * MathF.PI / 180f;
+            float d = distance * (0.85f + 0.3f * widen * (float)random.NextDouble());
             var wanted = player + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * d;
             if (!world.IsDry(wanted.X, wanted.Z)) continue;
             if (!mesh.SamplePosition(world.OnGround(wanted.X, wanted.Z), out var hit, 6f)) continue;
             var route = Loop(mesh, hit.Position, 6f + 8f * (float)random.NextDouble(), random);
-            if (route.Count < 3) continue;
+            if (route.Count < 2) continue;
             float heading = (float)random.NextDouble() * 360f;
             animals.Add(AnimalTemplates.Spawn(species, hit.Position, heading, route, parent: parent));
             return;

@@ -27,6 +27,9 @@ public sealed class LaunchOptions
     /// <summary>Seconds to measure frame time over, after a warm-up; null when not benchmarking.</summary>
     public float? BenchRenderSeconds { get; private set; }
 
+    /// <summary>Name the benchmark's figures are also printed under ("mission" prints mission_frame, mission_alloc).</summary>
+    public string? BenchName { get; private set; }
+
     /// <summary>The bot plays (see Bot/BotPlayer).</summary>
     public bool Bot { get; private set; }
 
@@ -59,6 +62,7 @@ public sealed class LaunchOptions
                 case "--screenshot": o.ScreenshotFile = o.Text(args, ref i) ?? o.ScreenshotFile; break;
                 case "--log": o.LogFile = o.Text(args, ref i) ?? o.LogFile; break;
                 case "--script": o.ScriptFile = o.Text(args, ref i) ?? o.ScriptFile; break;
+                case "--bench-name": o.BenchName = o.Text(args, ref i) ?? o.BenchName; break;
                 case "--bot": o.Bot = true; break;
                 case "--bot-missions": o.BotMissions = (int)(o.Number(args, ref i, 0, 1000) ?? o.BotMissions); break;
                 case "--bot-shots": o.BotShots = o.Text(args, ref i) ?? o.BotShots; break;

@@ -67,7 +67,7 @@ public static class Launcher
         try
         {
             addOverlays(session);
-            if (options.BenchRenderSeconds is { } seconds) RenderBenchmark.Run(host, seconds);
+            if (options.BenchRenderSeconds is { } seconds) RenderBenchmark.Run(host, seconds, options.BenchName);
             else host.Run();
             return session.Finish();
         }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Longshot.Engine;
 using Longshot.Engine.Platform;
 using Raylib_cs;
 
@@ -8,13 +9,17 @@ namespace Longshot.Desktop.Hosting;
 /// <summary>
 /// --bench-render: runs the window without a frame-rate cap, warms up, then measures the mean
 /// frame time and the managed allocations per frame, and prints them as "name: value unit" lines.
+/// With --bench-name NAME it also prints them as "NAME_frame" and "NAME_alloc", with the animals
+/// alive at the end ("NAME_animals"), so a scene's own benchmark reads under its own name.
 /// </summary>
 internal static class RenderBenchmark
 {
     public const float WarmUpSeconds = 2f;
 
-    public static void Run(GameHost host, float seconds)
+    public static void Run(GameHost host, float seconds, string? name)
     {
+        // The first frame builds the scene; the warm-up starts after it.
+        host.Frame(Raylib.GetFrameTime());
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < WarmUpSeconds && !Raylib.WindowShouldClose()) host.Frame(Raylib.GetFrameTime());
 
@@ -36,6 +41,12 @@ internal static class RenderBenchmark
         Console.WriteLine(string.Create(invariant, $"render triangles: {host.Renderer.LastTriangleCount} triangles"));
         Console.WriteLine(string.Create(invariant, $"render allocations: {allocated / (double)frames:F0} bytes/frame"));
         Console.WriteLine(string.Create(invariant, $"render size: {Screen.Width}x{Screen.Height} pixels"));
+        if (name is not null)
+        {
+            Console.WriteLine(string.Create(invariant, $"{name}_frame: {elapsedMs / frames:F2} ms/frame"));
+            Console.WriteLine(string.Create(invariant, $"{name}_alloc: {allocated / (double)frames:F0} bytes/frame"));
+            Console.WriteLine(string.Create(invariant, $"{name}_animals: {GameObject.FindGameObjectsWithTag("Animal").Length} alive"));
+        }
         Application.Quit();
     }
 }

@@ -19,6 +19,7 @@ public class MissionClock : Behaviour
     {
         if (catalogue is null || catalogue.Levels.Count == 0) return;
         Constants.leveltime = catalogue.Levels.Select(l => (float)l.Time_Limit).ToArray();
+        MissionManager.PrepareClockTexts(Constants.leveltime.Max());
     }
 
     protected override void Update()

@@ -52,8 +52,24 @@ public abstract class MissionManager : Behaviour
         if (template is not null) Instantiate(template);
     }
 
+    /// <summary>Clock texts made so far, by whole seconds, so a running clock allocates nothing once it has shown a second.</summary>
+    private static readonly Dictionary<int, string> ClockTexts = new();
+
     /// <summary>The "{0:00}:{1:00}" clock text of a whole number of minutes and seconds.</summary>
-    public static string ClockText(int minutes, int seconds) => string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+    public static string ClockText(int minutes, int seconds)
+    {
+        int key = minutes * 60 + seconds;
+        if (seconds is >= 0 and < 60 && minutes >= 0 && ClockTexts.TryGetValue(key, out var text)) return text;
+        text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
+        if (seconds is >= 0 and < 60 && minutes >= 0) ClockTexts[key] = text;
+        return text;
+    }
+
+    /// <summary>Makes the clock texts of every second up to <paramref name="totalSeconds"/> ahead of play.</summary>
+    public static void PrepareClockTexts(float totalSeconds)
+    {
+        for (int s = 0; s <= (int)totalSeconds; s++) ClockText(s / 60, s % 60);
+    }
 
     /// <summary>Opens "Menus/" + <paramref name="panel"/> through the twin's own menu utility.</summary>
     protected abstract void OpenPanel(string panel);

@@ -1,34 +1,30 @@
-using System.Numerics;
 using Longshot.Engine;
+using Longshot.Engine.Physics;
 
 /// <summary>Raises the HUD's alert banner when an animal starts charging the player within <see cref="Range"/>.</summary>
 public class PredatorWatch : Behaviour
 {
-    /// <summary>Seconds between two looks for new animals (spawners add them).</summary>
-    public const float RescanSeconds = 2f;
+    /// <summary>Seconds between two looks round.</summary>
+    public const float LookSeconds = 0.25f;
 
     public float Range = 80f;
 
-    private AnimalController[] animals = [];
+    private readonly Collider[] nearby = new Collider[1024];
     private readonly HashSet<AnimalController> warned = new();
-    private float rescanAt;
+    private float lookAt;
 
     protected override void Update()
     {
-        if (Time.GameTime >= rescanAt)
+        if (Time.GameTime < lookAt || SniperMode.UiReference.This is not { } hud) return;
+        lookAt = Time.GameTime + LookSeconds;
+        int count = Physics.OverlapSphereNonAlloc(Transform.Position, Range, nearby, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < count; i++)
         {
-            rescanAt = Time.GameTime + RescanSeconds;
-            animals = FindObjectsOfType<AnimalController>();
-        }
-        if (SniperMode.UiReference.This is not { } hud) return;
-        var here = Transform.Position;
-        foreach (var animal in animals)
-        {
-            if (!animal || animal.Alert != AnimalAlert.Charging || warned.Contains(animal)) continue;
-            if (Vector3.Distance(here, animal.Transform.Position) > Range) continue;
-            warned.Add(animal);
+            var animal = nearby[i].GameObject.GetComponentInParent<AnimalController>();
+            if (animal is null || animal.Alert != AnimalAlert.Charging || !warned.Add(animal)) continue;
             var tag = animal.GetComponent<SpeciesTag>();
             hud.ShowAlert(tag?.BannerName ?? animal.GameObject.Name.ToUpperInvariant());
         }
+        System.Array.Clear(nearby, 0, count);
     }
 }
