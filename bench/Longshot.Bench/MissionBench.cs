@@ -7,7 +7,7 @@ using Longshot.Engine.UI;
 namespace Longshot.Bench;
 
 /// <summary>
-/// The mission scene stepped headless in play (objectives dismissed, assisted fire off, forty
+/// The mission scene stepped headless in play, in free hunting (objectives dismissed, assisted fire off, forty
 /// animals on their routes, the clock and HUD texts running): the managed bytes allocated per frame
 /// once warm and the cost of a frame without drawing. The drawn frame is measured by the program:
 /// --scene GamePlay --bench-render 10 --bench-name mission (see docs/MISSION.md).
@@ -23,6 +23,8 @@ public static class MissionBench
         var world = World.Reset();
         Preferences.Use(PreferenceStore.InMemory());
         GameContent.Install(world);
+        // Free hunting fills the land with the whole herd of forty.
+        Constants.CurrentSelectedMode = GamePlayMode.FreeHunting;
         world.Scenes.Load(SceneNames.GamePlay);
         StepFrame(world);
         SniperMode.UiReference.This?.Play();

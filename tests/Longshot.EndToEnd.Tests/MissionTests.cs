@@ -46,7 +46,7 @@ public sealed class MissionTests
         using var sandbox = new ProgramSandbox();
         var script = sandbox.PathFor("idle.txt");
         // The assisted fire is switched off, so no animal that strays under the crosshair is shot for the idle player.
-        File.WriteAllText(script, "wait 3\nclick Play\nclick AUTO\nwait 121\nexpect Mission Failed\nexpect Restart\nquit\n");
+        File.WriteAllText(script, "wait 2\nclick Skip\nwait 1\nclick Play\nclick AUTO\nwait 121\nexpect Mission Failed\nexpect Restart\nquit\n");
 
         var run = await sandbox.RunHeadlessAsync(["--scene", "GamePlay", "--script", script], TimeSpan.FromSeconds(150));
 
