@@ -36,7 +36,8 @@ public static class MainMenuScene
         tagline.Effect = TextEffect.Shadow;
 
         menus.score = MenuKit.Wallet(canvas, UiPlace.TopRight(40f, 70f, 220f, 56f));
-        UiFactory.Button(canvas, "Watch ad  +$500", UiPlace.TopRight(40f, 136f, 220f, 48f)).Bind(menus, nameof(SniperMode.MainMenus.WatchRewardVideo));
+        var watch = UiFactory.Button(canvas, "Watch ad  +$500", UiPlace.TopRight(40f, 136f, 220f, 48f)).Bind(menus, nameof(SniperMode.MainMenus.WatchRewardVideo));
+        watch.GameObject.AddComponent<RewardedAdButton>(r => r.Target = watch);
         var removeAds = UiFactory.Button(canvas, "Remove Ads", UiPlace.TopRight(40f, 192f, 220f, 44f)).Bind(menus, nameof(SniperMode.MainMenus.BuyWeapon));
         menus.RemoveAdsObj = removeAds.GameObject;
 

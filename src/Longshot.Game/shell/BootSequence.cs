@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-/// <summary>Starts the boot screen's intro with the stored defaults as soon as the boot scene runs, and applies the stored player options.</summary>
+/// <summary>Starts the boot screen's intro with the stored defaults as soon as the boot scene runs, applies the stored player options and routes the house ads' buttons.</summary>
 public class BootSequence : Behaviour
 {
     public SplashScreen? splash;
@@ -9,5 +9,6 @@ public class BootSequence : Behaviour
     {
         splash?.StartVideo();
         PlayerOptions.ApplyAll();
+        HouseAdRoutes.Install();
     }
 }

@@ -9,5 +9,6 @@ namespace Longshot.Kits.Ads;
 /// <param name="CallToAction">Text of the card's button.</param>
 /// <param name="Accent">Main colour of the card.</param>
 /// <param name="Icon">The picture drawn on the card.</param>
+/// <param name="Destination">Where the game takes the player when the call to action is pressed; the game reads it.</param>
 public sealed record HouseCreative(string Category, string Headline, string Body, string CallToAction, Color Accent,
-    AdIcon Icon = AdIcon.Crosshair);
+    AdIcon Icon = AdIcon.Crosshair, string Destination = "");

@@ -21,9 +21,19 @@ public static class MobileAds
     }
 
     /// <summary>Puts the SDK back to its start-up state: not initialised, built-in inventory, no app-state listeners.</summary>
+    /// <summary>Raised when the player presses a full-screen house ad's call to action; the ad closes first.</summary>
+    public static event Action<HouseCreative>? CallToActionPressed;
+
+    /// <summary>What a rewarded ad says once it has paid; the game names its reward here.</summary>
+    public static string RewardEarnedText { get; set; } = "Reward earned!";
+
+    internal static void PressCallToAction(HouseCreative creative) => CallToActionPressed?.Invoke(creative);
+
     public static void Reset()
     {
         initialized = false;
+        CallToActionPressed = null;
+        RewardEarnedText = "Reward earned!";
         AdInventory.Reset();
         AppStateEventNotifier.Reset();
     }

@@ -85,6 +85,23 @@ public class MenuTests
         Assert.Equal(open, menu.Endlessmodebtn!.Interactable);
     }
 
+    [Theory]
+    [InlineData(HouseAdRoutes.FreeHunting, "WeaponSelection", GamePlayMode.FreeHunting)]
+    [InlineData(HouseAdRoutes.Zombie, "WeaponSelection", GamePlayMode.Zombie)]
+    [InlineData(HouseAdRoutes.Garage, "MainMenuSniper", GamePlayMode.EndlessRunning)]
+    public void A_house_ads_button_opens_what_it_advertises(string destination, string scene, GamePlayMode mode)
+    {
+        var world = TestHarness.Fresh();
+        world.Scenes.Add("WeaponSelection", _ => { });
+        world.Scenes.Add("MainMenuSniper", _ => { });
+        HouseAdRoutes.Install();
+        HouseAdRoutes.Open(new Longshot.Kits.Ads.HouseCreative("MODE", "Ad", "", "PLAY", Longshot.Engine.Rendering.Color.White, Destination: destination));
+        TestHarness.Run(1);
+        Assert.Equal(scene, Longshot.Engine.Scenes.SceneManager.GetActiveScene().Name);
+        Assert.Equal(mode, Constants.CurrentSelectedMode);
+        Assert.Equal("Reward earned! +$500", Longshot.Kits.Ads.MobileAds.RewardEarnedText);
+    }
+
     [Fact]
     public void The_remove_ads_offer_stays_hidden_every_frame_once_bought_and_a_rewarded_ad_shows_at_once()
     {

@@ -115,10 +115,26 @@ public class AdOverlayTests
         Assert.InRange(bar.FillAmount, 0.3f, 0.4f);
         Assert.Equal("Watch to the end for your reward: 4 s", TextOf("Reward status"));
 
+        TestHarness.RunSeconds(1.5f);
+        // Closable now, but leaving would forfeit the reward, and the call to action waits for it.
+        Assert.True(Find("Close")!.ActiveSelf);
+        Assert.Equal("Close (no reward)", Find("Close")!.GetComponent<Button>()!.LabelGraphic is Text t ? t.Value : "");
+        Assert.False(Find("Call to action")!.GetComponent<Button>()!.Interactable);
+
         TestHarness.RunSeconds(FullScreenPresentation.RewardedVideoSeconds);
         Assert.Equal(1f, bar.FillAmount);
         Assert.Equal("Reward earned!", TextOf("Reward status"));
         Assert.True(Find("Close")!.ActiveSelf);
+        Assert.Equal("Close", ((Text)Find("Close")!.GetComponent<Button>()!.LabelGraphic!).Value);
+
+        HouseCreative? pressed = null;
+        MobileAds.CallToActionPressed += c => pressed = c;
+        var cta = Find("Call to action")!.GetComponent<Button>()!;
+        Assert.True(cta.Interactable);
+        cta.OnClick.Invoke();
+        TestHarness.Run();
+        Assert.NotNull(pressed);
+        Assert.Null(Find("Call to action"));
     }
 
     [Fact]

@@ -17,6 +17,9 @@ internal sealed class FullScreenSlot
 
     private static readonly string[] CloseIn = Countdown("Close in {0}");
     private static readonly string[] RewardIn = Countdown("Watch to the end for your reward: {0} s");
+
+    /// <summary>The close button of a rewarded ad that has not paid yet says what closing costs.</summary>
+    private const string CloseWithoutReward = "Close (no reward)";
     private static readonly string[] ContinueIn = Countdown("Continuing in {0} s");
     private static readonly string[] Seconds = Countdown("{0}");
 
@@ -29,6 +32,8 @@ internal sealed class FullScreenSlot
     private GameObject? videoTimer;
     private Text? videoSeconds;
     private Transform? zoomed;
+    private Button? callToAction;
+    private Text? closeLabel;
     private int lastSeconds = -1;
 
     public FullScreenSlot(Canvas canvas, FullScreenPresentation presentation)
@@ -50,6 +55,13 @@ internal sealed class FullScreenSlot
         // The "video": the picture slowly pushes in while it plays.
         if (zoomed is not null) zoomed.LocalScale = new Vector3(1f + 0.12f * shown.VideoProgress, 1f + 0.12f * shown.VideoProgress, 1f);
         if (close is not null && close.GameObject.ActiveSelf != shown.CanClose) close.GameObject.SetActive(shown.CanClose);
+        if (shown.Format == AdFormat.Rewarded)
+        {
+            // The call to action would end the video, so it waits for the reward; the close button says what leaving early costs.
+            if (callToAction is not null && callToAction.Interactable != shown.RewardEarned) callToAction.Interactable = shown.RewardEarned;
+            string closeText = shown.RewardEarned ? "Close" : CloseWithoutReward;
+            if (closeLabel is not null && !ReferenceEquals(closeLabel.Value, closeText)) closeLabel.Value = closeText;
+        }
         int seconds = shown.Format switch
         {
             AdFormat.Rewarded => shown.VideoSecondsLeft,
@@ -61,7 +73,7 @@ internal sealed class FullScreenSlot
         switch (shown.Format)
         {
             case AdFormat.Rewarded:
-                if (status is not null) status.Value = shown.RewardEarned ? "Reward earned!" : Pick(RewardIn, seconds);
+                if (status is not null) status.Value = shown.RewardEarned ? MobileAds.RewardEarnedText : Pick(RewardIn, seconds);
                 if (videoSeconds is not null) videoSeconds.Value = Pick(Seconds, seconds);
                 if (videoTimer is not null && videoTimer.ActiveSelf == shown.RewardEarned) videoTimer.SetActive(!shown.RewardEarned);
                 if (countdown is not null) countdown.Value = Pick(CloseIn, shown.SecondsUntilClose);
@@ -104,6 +116,13 @@ internal sealed class FullScreenSlot
         var cta = UiFactory.Button(card, ad.CallToAction, UiPlace.TopLeft(470f, 370f, 300f, 64f), look: ButtonLook.Primary, name: "Call to action");
         cta.GetComponent<Image>()!.Color = ad.Accent;
         cta.GetComponentInChildren<Text>()!.Color = AdArt.TextOn(ad.Accent);
+        cta.OnClick.AddListener(() =>
+        {
+            if (shown.Format == AdFormat.Rewarded && !shown.RewardEarned) return;
+            shown.Close();
+            MobileAds.PressCallToAction(ad);
+        });
+        callToAction = cta;
 
         if (shown.Format == AdFormat.Rewarded)
         {
@@ -111,7 +130,8 @@ internal sealed class FullScreenSlot
             status = UiFactory.Label(card, "", UiPlace.BottomLeft(470f, 56f, 450f, 28f), 20f, TextAnchor.MiddleLeft, AdArt.Paper, bold: true, name: "Reward status");
         }
         countdown = UiFactory.Label(root, "", UiPlace.TopRight(28f, 28f, 220f, 48f), 22f, TextAnchor.MiddleRight, UiTheme.MutedText, name: "Close countdown");
-        close = UiFactory.Button(root, "Close", UiPlace.TopRight(28f, 28f, 140f, 52f), () => shown.Close(), name: "Close");
+        close = UiFactory.Button(root, "Close", UiPlace.TopRight(28f, 28f, shown.Format == AdFormat.Rewarded ? 230f : 140f, 52f), () => shown.Close(), name: "Close");
+        closeLabel = close.LabelGraphic as Text;
         close.GameObject.SetActive(false);
         Refresh();
     }
