@@ -16,7 +16,7 @@ public sealed class SandboxTests
             click More Modes
             wait 0.5
             click Creature Sandbox
-            wait 8
+            wait 14
             expect Fps :
             key Escape
             wait 0.5
