@@ -62,6 +62,7 @@ internal static class GarageLauncherPanel
         menus.privacy = privacy.Dialog;
         privacy.Accept.Bind(menus, nameof(MainMenuBase.Accept));
         privacy.Link.Bind(menus, nameof(MainMenuBase.privacylink));
+        privacy.Link.Interactable = GameSettings.Current.PrivacyPolicyUrl.Length > 0;
         return canvas.GameObject;
     }
 

@@ -97,6 +97,8 @@ public static class MainMenuScene
         });
         privacy.Accept.Bind(handler, nameof(MenuSceneHandler.Aceept));
         privacy.Link.Bind(menus, nameof(MainMenuBase.privacylink));
+        // Without a policy address in the build settings the link has nowhere to go: it shows as disabled.
+        privacy.Link.Interactable = GameSettings.Current.SniperPrivacyPolicyUrl.Length > 0;
     }
 
     private static GameObject Marker(string name, System.Numerics.Vector3 at)

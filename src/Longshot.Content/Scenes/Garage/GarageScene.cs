@@ -126,10 +126,10 @@ public static class GarageScene
     private static GameObject Flags(string name, Color color, float middle)
     {
         var b = new MeshBuilder();
-        foreach (float x in new[] { middle - 9f, middle + 9f })
+        foreach (float x in new[] { middle - 12f, middle + 12f })
         {
-            b.AddCylinder(0.05f, 0.05f, 3f, Color.FromRgba(200, 200, 205), MeshBuilder.Place(new Vector3(x, 1.5f, 4f)), 6);
-            b.AddBox(new Vector3(1.2f, 0.7f, 0.04f), color, MeshBuilder.Place(new Vector3(x + 0.62f, 2.6f, 4f)));
+            b.AddCylinder(0.05f, 0.05f, 3f, Color.FromRgba(200, 200, 205), MeshBuilder.Place(new Vector3(x, 1.5f, 7f)), 6);
+            b.AddBox(new Vector3(1.2f, 0.7f, 0.04f), color, MeshBuilder.Place(new Vector3(x + 0.62f, 2.6f, 7f)));
         }
         var flags = new GameObject(name);
         MeshRenderer.AddTo(flags, b.ToMesh(name), new Material(Color.White, null, name));
