@@ -49,13 +49,6 @@ public sealed class World
     public ResourceRegistry Resources { get; }
     internal FaultLog FaultLog { get; } = new();
 
-    public IReadOnlyList<IEngineSystem> Systems => systems;
-
-    public void AddSystem(IEngineSystem system)
-    {
-        if (!systems.Contains(system)) systems.Add(system);
-    }
-
     /// <summary>The system of type <typeparamref name="T"/> if it has joined; code outside the world asks <see cref="WorldSystem{T}"/>, which caches this.</summary>
     internal T? FindSystem<T>() where T : class, IEngineSystem
     {
