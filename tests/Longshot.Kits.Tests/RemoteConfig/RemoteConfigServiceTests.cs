@@ -8,11 +8,12 @@ public class RemoteConfigServiceTests
 {
     private const string Good = "{\"IsTestingIds\":false,\"AdmobIds\":{\"Banner_ID\":\"b\"}}";
 
-    private static ConfigResponse Fetch(string address)
+    /// <summary>A short time-out for the faults; an answering server gets a long one, so a loaded machine cannot turn a success into a time-out.</summary>
+    private static ConfigResponse Fetch(string address, double timeoutSeconds = 0.4)
     {
         var service = RemoteConfigService.Instance;
         service.Address = address;
-        service.Timeout = TimeSpan.FromSeconds(0.4);
+        service.Timeout = TimeSpan.FromSeconds(timeoutSeconds);
         ConfigResponse? response = null;
         int thread = -1;
         service.FetchCompleted += r =>
@@ -31,7 +32,7 @@ public class RemoteConfigServiceTests
     {
         TestHarness.Fresh();
         using var server = LoopbackServer.Answering(200, Good);
-        var response = Fetch(server.BaseUrl + "/remote-config");
+        var response = Fetch(server.BaseUrl + "/remote-config", timeoutSeconds: 10);
         Assert.True(response.IsSuccess);
         Assert.Equal(ConfigOrigin.Remote, response.Origin);
         Assert.Equal(Good, RemoteConfigService.Instance.Config.ToJson());
@@ -50,7 +51,7 @@ public class RemoteConfigServiceTests
     public void A_failed_fetch_keeps_the_configuration_in_force(string fault, string errorPart)
     {
         TestHarness.Fresh();
-        using (var good = LoopbackServer.Answering(200, Good)) Assert.True(Fetch(good.BaseUrl).IsSuccess);
+        using (var good = LoopbackServer.Answering(200, Good)) Assert.True(Fetch(good.BaseUrl, timeoutSeconds: 10).IsSuccess);
 
         using var server = fault switch
         {
