@@ -30,6 +30,9 @@ public sealed class LaunchOptions
     /// <summary>Name the benchmark's figures are also printed under ("mission" prints mission_frame, mission_alloc).</summary>
     public string? BenchName { get; private set; }
 
+    /// <summary>The game mode a mission started with --scene plays ("FreeHunting", ...); null keeps the stored one.</summary>
+    public GamePlayMode? Mode { get; private set; }
+
     /// <summary>The bot plays (see Bot/BotPlayer).</summary>
     public bool Bot { get; private set; }
 
@@ -63,6 +66,7 @@ public sealed class LaunchOptions
                 case "--log": o.LogFile = o.Text(args, ref i) ?? o.LogFile; break;
                 case "--script": o.ScriptFile = o.Text(args, ref i) ?? o.ScriptFile; break;
                 case "--bench-name": o.BenchName = o.Text(args, ref i) ?? o.BenchName; break;
+                case "--mode": o.Mode = o.ModeValue(args, ref i) ?? o.Mode; break;
                 case "--bot": o.Bot = true; break;
                 case "--bot-missions": o.BotMissions = (int)(o.Number(args, ref i, 0, 1000) ?? o.BotMissions); break;
                 case "--bot-shots": o.BotShots = o.Text(args, ref i) ?? o.BotShots; break;
@@ -70,6 +74,16 @@ public sealed class LaunchOptions
             }
         }
         return o;
+    }
+
+    private GamePlayMode? ModeValue(IReadOnlyList<string> args, ref int i)
+    {
+        string flag = args[i];
+        var text = Text(args, ref i);
+        if (text is null) return null;
+        if (Enum.TryParse<GamePlayMode>(text, ignoreCase: true, out var mode) && Enum.IsDefined(mode)) return mode;
+        Problems.Add($"{flag} {text}: not one of {string.Join(", ", Enum.GetNames<GamePlayMode>())}; ignored.");
+        return null;
     }
 
     private string? Text(IReadOnlyList<string> args, ref int i)

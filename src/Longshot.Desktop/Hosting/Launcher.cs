@@ -47,6 +47,7 @@ public static class Launcher
             Log.Error($"Installing the game content failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
         }
         RenderTestScene.Register(world);
+        if (options.Mode is { } mode) Constants.CurrentSelectedMode = mode;
         LoadFirstScene(world, options.Scene ?? (options.BenchRenderSeconds is null ? null : BenchmarkDefaultScene));
 
         var session = new GameSession(world, options, script)
