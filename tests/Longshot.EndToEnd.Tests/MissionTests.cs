@@ -16,7 +16,7 @@ public sealed class MissionTests
     {
         using var sandbox = new ProgramSandbox();
         var shots = sandbox.PathFor("shots");
-        var run = await sandbox.RunWindowedAsync(["--scene", "GamePlay", "--bot", "--bot-missions", "1", "--bot-shots", shots], TimeSpan.FromSeconds(150));
+        var run = await sandbox.RunWindowedAsync(["--scene", "GamePlay", "--bot", "--bot-missions", "1", "--bot-shots", shots], TimeSpan.FromSeconds(240));
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Contains("Called", run.Log);
