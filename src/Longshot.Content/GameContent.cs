@@ -40,6 +40,7 @@ public static class GameContent
         scenes.Add(ClassicHuntPicker.ForestScene, ForestHuntScene.Build);
         scenes.Add(ClassicHuntPicker.SnowScene, SnowHuntScene.Build);
         scenes.Add(ShooterRangeScene.Name, ShooterRangeScene.Build);
+        scenes.Add(SoldierOpsScene.Name, SoldierOpsScene.Build);
 
         MenuTemplates.Register(world);
         LevelCatalogue.Register(world);
@@ -51,6 +52,7 @@ public static class GameContent
         EffectTemplates.Register(world);
         SoldierLayers.Name();
         ExtraModes.Add("Shooter Range", ShooterRangeScene.Name, "A hitscan rifle against soldiers who take cover and fire in bursts.");
+        ExtraModes.Add("Soldier Ops", SoldierOpsScene.Name, "The mission against soldiers: clear the camp, level by level.");
         ResultPanels.Register(world);
         MissionHooks.Install();
         AnimalTemplates.Register(world);

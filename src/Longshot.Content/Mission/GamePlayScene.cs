@@ -59,7 +59,7 @@ public static class GamePlayScene
 
     private static int TargetOf(int level) => level < Constants.LevelEnemy.Length ? Constants.LevelEnemy[level] : 0;
 
-    private static GameManager Managers(PlayerRig rig, GameObject scenery, bool countdown)
+    internal static GameManager Managers(PlayerRig rig, GameObject scenery, bool countdown)
     {
         var audio = new GameObject("Mission Audio");
         AudioSource Source(string name, AudioClip clip, bool loop, float volume) => audio.CreateChild(name).AddComponent<AudioSource>(s =>

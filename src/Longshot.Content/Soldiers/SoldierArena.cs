@@ -19,7 +19,7 @@ namespace Longshot.Content.Soldiers;
 public sealed class SoldierArena
 {
     /// <summary>The middle of the clearing (x, z).</summary>
-    public static readonly Vector2 Centre = new(70f, -118f);
+    public static readonly Vector2 Centre = new(60f, 70f);
 
     public const float ClearingRadius = 46f;
 

@@ -27,6 +27,7 @@ public static class SoldierBuilder
     {
         ArgumentNullException.ThrowIfNull(settings);
         var root = GameObject.CreateTemplate(name);
+        root.Tag = SoldierTags.Enemy;
         Creatures.Build(CreatureKind.Soldier, root);
         var rifle = root.Transform.Find("Body/ArmR/Rifle")!;
         var muzzle = rifle.GameObject.CreateChild("muzzle").Transform;

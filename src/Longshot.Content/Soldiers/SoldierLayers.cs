@@ -5,8 +5,8 @@ namespace Longshot.Content.Soldiers;
 /// <summary>The physics layers of the soldier levels: who can be seen, shot, alerted and hidden behind.</summary>
 public static class SoldierLayers
 {
-    /// <summary>The player's body: what soldiers look for and shoot at.</summary>
-    public const int Player = 8;
+    /// <summary>The player's body (the mission rig's layer): what soldiers look for and shoot at.</summary>
+    public const int Player = Mission.PlayerRig.PlayerLayer;
 
     /// <summary>The soldiers' bodies; shot alerts reach this layer.</summary>
     public const int Soldier = 12;

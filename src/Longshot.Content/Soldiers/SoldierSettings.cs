@@ -10,7 +10,7 @@ public sealed record SoldierSettings
     public float ViewAngle { get; init; } = 120f;
     public float PerceptionRadius { get; init; } = 14f;
     public float BlindEngageTime { get; init; } = 12f;
-    public float BulletDamage { get; init; } = 4f;
-    public float ShotErrorRate { get; init; } = 0.04f;
+    public float BulletDamage { get; init; } = 2.5f;
+    public float ShotErrorRate { get; init; } = 0.05f;
     public int ChangeCoverChance { get; init; } = 45;
 }

@@ -12,7 +12,7 @@ namespace Longshot.Desktop.Bot;
 /// they are shown, the camera's view, and the animals in it with a clear line of sight. It reads
 /// no game state (no hit points, no counters, no flags).
 /// </summary>
-internal sealed class BotEyes
+internal sealed partial class BotEyes
 {
     public const string AnimalTag = "Animal";
 
@@ -48,7 +48,7 @@ internal sealed class BotEyes
             if (Time.UnscaledTime - scannedAt > 0.5f)
             {
                 scannedAt = Time.UnscaledTime;
-                animals = GameObject.FindGameObjectsWithTag(AnimalTag);
+                animals = WithSoldiers(GameObject.FindGameObjectsWithTag(AnimalTag));
             }
             return animals;
         }

@@ -1,0 +1,38 @@
+using Longshot.Content.Mission;
+using Longshot.Engine;
+using Longshot.Engine.Scenes;
+
+namespace Longshot.Content.Soldiers;
+
+/// <summary>
+/// "SoldierOps": the mission played against soldiers. The first-person player of the missions,
+/// its managers and HUD, in the cover clearing; the spawner brings the level's soldiers (four at
+/// once, one more after each death until the level's target is met) after a 7-second opening shot.
+/// The last soldier's fall opens "Menus/VectoryPanal" after 3 s and completes the mission after 6 s.
+/// </summary>
+public static class SoldierOpsScene
+{
+    public const string Name = "SoldierOps";
+
+    public static void Build(Scene scene)
+    {
+        int level = Math.Clamp(Constants.currentlevel, 1, SoldierLevels.Levels);
+        Constants.currentlevel = level;
+        GUI_Controller.hint = "Clear the camp\nof " + Constants.LevelEnemy[level] + " soldiers";
+        var arena = SoldierArena.Build();
+        var rig = PlayerRig.Build(arena.PlayerStart + System.Numerics.Vector3.UnitY * 0.5f, 0f);
+        rig.Root.CreateChild(TargetAimPoint.AimPointName).Transform.LocalPosition = new System.Numerics.Vector3(0f, 1.25f, 0f);
+        rig.Root.AddComponent<ShotEffects>(e => e.Weapons = rig.Weapons);
+        var manager = GamePlayScene.Managers(rig, new GameObject("Scene Data"), countdown: true);
+        new GameObject("Soldier Time Limit").AddComponent<SoldierTimeLimit>();
+        var hud = MissionHud.Build(rig, manager, "Soldier Ops " + level);
+        var controls = new GameObject("Touch Controls");
+        controls.AddComponent<InputGate>(g => g.Controls = rig.Input);
+        SoldierLevels.Install(arena, rig.Root.Transform, rig.Root.Transform.Find("View")?.GameObject, hud.GameObject, controls);
+
+        // The rifles are heard like the hitscan gun: each shot alerts the soldiers round the shooter.
+        var alerts = arena.GameController.GetComponent<AlertManagement>()!;
+        var eye = rig.Camera.Transform;
+        rig.Weapons.Fired += (_, _) => alerts.RootAlertNearby(eye.Position);
+    }
+}
