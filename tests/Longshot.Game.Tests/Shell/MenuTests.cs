@@ -140,6 +140,37 @@ public class MenuTests
         Assert.Equal(GamePlayMode.ContractKilling, Constants.CurrentSelectedMode);
     }
 
+    [Fact]
+    public void The_pause_panel_stops_the_clock_resume_starts_it_and_restart_reloads_the_scene_at_full_speed()
+    {
+        var world = TestHarness.Fresh();
+        world.Scenes.Add("GamePlay", _ => { });
+        world.Scenes.Add("MainMenu", _ => { });
+        Longshot.Engine.Scenes.SceneManager.LoadScene("GamePlay");
+        TestHarness.Run(1);
+        int loads = 0;
+        world.Scenes.SceneLoaded += _ => loads++;
+        GUI_Controller.gameover = false;
+
+        var pause = new GameObject("Pause").AddComponent<SniperMode.PausePanel>();
+        TestHarness.Run(1);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(GUI_Controller.pause && GUI_Controller.gameover && !GUI_Controller.resume);
+        pause.Resume();
+        TestHarness.Run(1);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(!GUI_Controller.pause && !GUI_Controller.gameover && GUI_Controller.resume);
+        Assert.True(pause.IsDestroyed);
+
+        var again = new GameObject("Pause").AddComponent<SniperMode.PausePanel>();
+        TestHarness.Run(1);
+        again.Restart();
+        TestHarness.Run(1);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(1, loads);
+        Assert.Equal("GamePlay", Longshot.Engine.Scenes.SceneManager.GetActiveScene().Name);
+    }
+
     private static Settings SettingsPanel(out AudioSource click)
     {
         var clip = new AudioClip("click", new float[4410]);
