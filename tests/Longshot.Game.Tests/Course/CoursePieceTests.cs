@@ -119,4 +119,55 @@ public class CoursePieceTests
         Assert.InRange(About(wheel.Transform, Vector3.UnitX), 49f, 51f);
         Assert.InRange(About(any.Transform, Vector3.UnitZ), 44f, 46f);
     }
+
+    [Fact]
+    public void Small_pieces_detach_remove_themselves_rise_point_and_switch()
+    {
+        CourseFixture.World();
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new Vector3(5f, 0f, 0f);
+        var child = parent.CreateChild("child");
+        child.Transform.LocalPosition = new Vector3(0f, 1f, 2f);
+        child.AddComponent<Unparent>();
+        var shortLived = Piece<destroyprefab>().GameObject;
+        var lift = Piece<rightmove>(new Vector3(0f, 10f, 0f));
+        lift.GameObject.AddComponent<Rigidbody>(b => b.UseGravity = false);
+        var pointer = Piece<lookcheckpoint>();
+        CourseFixture.Block("checkpoint", new Vector3(-10f, 0f, 0f), Vector3.One, trigger: true);
+        var sniperSwitch = Piece<SniperMode.chotascript>();
+        var globalSwitch = Piece<chotascript>();
+
+        TestHarness.RunSeconds(1f);
+        Assert.Null(child.Transform.Parent);
+        Assert.Equal(new Vector3(5f, 1f, 2f), child.Transform.Position);
+        Assert.False(shortLived.IsDestroyed);
+        Assert.InRange(lift.Transform.Position.Y, 11.8f, 12.2f);
+        Assert.True(Vector3.Dot(pointer.Transform.Forward, -Vector3.UnitX) > 0.99f);
+
+        globalSwitch.btndonwn();
+        Assert.True(chotascript.run);
+        Assert.False(SniperMode.chotascript.run);
+        sniperSwitch.btndonwn();
+        sniperSwitch.btndonwn();
+        Assert.False(SniperMode.chotascript.run);
+
+        TestHarness.RunSeconds(1.05f);
+        Assert.True(shortLived.IsDestroyed);
+    }
+
+    [Fact]
+    public void An_edge_climb_trigger_switches_on_the_next_volume_when_anything_enters_it()
+    {
+        CourseFixture.World();
+        var next = CourseFixture.Block("Untagged", new Vector3(0f, 0f, 10f), Vector3.One, trigger: true).GetComponent<BoxCollider>()!;
+        next.Enabled = false;
+        var edge = CourseFixture.Block("Untagged", new Vector3(0f, 0f, 0f), new Vector3(4f, 4f, 4f), trigger: true);
+        edge.AddComponent<EdgeClimbTriggerActivate>(e => e.triggerToActivate = next);
+        TestHarness.Run(3);
+        Assert.False(next.Enabled);
+        var climber = CourseFixture.Block("Player", new Vector3(0f, 6f, 0f), Vector3.One);
+        climber.AddComponent<Rigidbody>();
+        TestHarness.RunSeconds(1f);
+        Assert.True(next.Enabled);
+    }
 }
