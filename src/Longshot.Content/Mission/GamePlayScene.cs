@@ -43,6 +43,7 @@ public static class GamePlayScene
         rig.Root.AddComponent<ShotEffects>(e => e.Weapons = rig.Weapons);
         var manager = Managers(rig, scenery, countdown: mode != GamePlayMode.FreeHunting);
         var hud = MissionHud.Build(rig, manager, mode == GamePlayMode.Story ? info.Name ?? "Level " + level : ModeTitle(mode));
+        MissionMinimap.Build(hud.CanvasPanel!, world, rig.Root.Transform);
 
         if (hunt is not null) MissionModes.Intro(hunt, rig, hud.GameObject);
         else MissionModes.Sniper(mode, world, rig, manager);
