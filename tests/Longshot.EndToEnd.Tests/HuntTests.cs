@@ -1,0 +1,85 @@
+using System.Text.Json;
+
+namespace Longshot.EndToEnd.Tests;
+
+/// <summary>The hunts in the real window, played by the bot: three story levels in a row, and two minutes of each other mode.</summary>
+public sealed class StoryHuntTests
+{
+    [WindowFact]
+    public async Task The_bot_completes_story_levels_one_two_and_three_in_a_row_through_next()
+    {
+        using var sandbox = new ProgramSandbox();
+        HuntPrefs.Write(sandbox, unlockedModes: 0);
+        var shots = sandbox.PathFor("bot");
+        var run = await sandbox.RunWindowedAsync(["--scene", "GamePlay", "--bot", "--bot-missions", "3", "--bot-shots", shots], TimeSpan.FromSeconds(300));
+
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        Assert.Equal(3, HuntPrefs.Count(run.Stdout, "INFO Called"));
+        Assert.Equal(3, HuntPrefs.Count(run.Stdout, "Bot: clicked \"Next\""));
+        Assert.True(HuntPrefs.Count(run.Stdout, "Bot: clicked \"Skip\"") >= 3, "every level starts with its intro");
+        Assert.DoesNotContain("ERROR", run.Log);
+        // Three completions unlock up to level 4 (the stored count is of levels beyond the first) and the coins grew past 500.
+        using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json")));
+        var ints = prefs.RootElement.GetProperty("ints");
+        Assert.True(ints.GetProperty("UnlockLeveld").GetInt32() >= 3, run.Transcript);
+        Assert.True(ints.GetProperty("score").GetInt32() > 500, run.Transcript);
+        Assert.True(PngImage.Load(Path.Combine(shots, "scope.png")).CountDistinctColors() >= 32);
+    }
+}
+
+/// <summary>Two minutes of a mode chosen in the main menu, under the bot, with no error in the log.</summary>
+public abstract class ModeHuntTests
+{
+    protected static async Task PlayForTwoMinutes(string menuButton, string onScreen)
+    {
+        using var sandbox = new ProgramSandbox();
+        HuntPrefs.Write(sandbox, unlockedModes: 11);
+        var shot = sandbox.PathFor("hunt.png");
+        var script = sandbox.PathFor("mode.txt");
+        // The script picks the mode; the bot clicks "Play" in the shop and the briefing, then hunts.
+        File.WriteAllText(script, string.Join('\n', "wait 4", $"click {menuButton}", "wait 12", $"expect {onScreen}", "wait 108", $"screenshot {shot}", "quit", ""));
+        var run = await sandbox.RunWindowedAsync(["--script", script, "--bot"], TimeSpan.FromSeconds(240));
+
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        Assert.Contains("Scene loaded: GamePlay", run.Log);
+        Assert.DoesNotContain("ERROR", run.Log);
+        Assert.DoesNotContain("Exception", run.Log);
+        Assert.True(PngImage.Load(shot).CountDistinctColors() >= 64, run.Transcript);
+    }
+}
+
+public sealed class FreeHuntTests : ModeHuntTests
+{
+    [WindowFact]
+    public Task A_free_hunt_runs_two_minutes_under_the_bot() => PlayForTwoMinutes("Free Hunting", "roam the valley");
+}
+
+public sealed class ContractHuntTests : ModeHuntTests
+{
+    [WindowFact]
+    public Task A_contract_runs_two_minutes_under_the_bot() => PlayForTwoMinutes("Contract", "cull the predator pack");
+}
+
+public sealed class ZombieHuntTests : ModeHuntTests
+{
+    [WindowFact]
+    public Task A_zombie_night_runs_two_minutes_under_the_bot() => PlayForTwoMinutes("Zombie", "Put down 16");
+}
+
+internal static class HuntPrefs
+{
+    /// <summary>A player who has accepted the privacy notice, with the given "unlocklevels1".</summary>
+    public static void Write(ProgramSandbox sandbox, int unlockedModes)
+    {
+        Directory.CreateDirectory(sandbox.PrefsFolder);
+        File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"),
+            $"{{\"ints\":{{\"privacy\":1,\"privacypolicy\":1,\"score\":500,\"unlocklevels1\":{unlockedModes}}},\"floats\":{{}},\"strings\":{{}}}}");
+    }
+
+    public static int Count(string log, string text)
+    {
+        int count = 0;
+        for (int at = log.IndexOf(text, StringComparison.Ordinal); at >= 0; at = log.IndexOf(text, at + text.Length, StringComparison.Ordinal)) count++;
+        return count;
+    }
+}
