@@ -14,8 +14,8 @@ public sealed class StoryHuntTests
         var run = await sandbox.RunWindowedAsync(["--scene", "GamePlay", "--bot", "--bot-missions", "3", "--bot-shots", shots], TimeSpan.FromSeconds(300));
 
         Assert.True(run.ExitCode == 0, run.Transcript);
-        Assert.Equal(3, HuntPrefs.Count(run.Stdout, "INFO Called"));
-        Assert.Equal(3, HuntPrefs.Count(run.Stdout, "Bot: clicked \"Next\""));
+        Assert.True(HuntPrefs.Count(run.Stdout, "INFO Called") == 3, run.Transcript);
+        Assert.True(HuntPrefs.Count(run.Stdout, "Bot: clicked \"Next\"") == 3, run.Transcript);
         Assert.True(HuntPrefs.Count(run.Stdout, "Bot: clicked \"Skip\"") >= 3, "every level starts with its intro");
         Assert.DoesNotContain("ERROR", run.Log);
         // Three completions unlock up to level 4 (the stored count is of levels beyond the first) and the coins grew past 500.

@@ -14,7 +14,7 @@ public static class StoryLevels
         // 2 (5): boars raiding the western fields.
         new(new(-100f, -60f), 18f, [(WildSpecies.Boar, 6), (WildSpecies.Rabbit, 2)], 55f, 160f),
         // 3 (7): a wolf pack in the eastern valley, and the deer it follows.
-        new(new(100f, 40f), 20f, [(WildSpecies.Wolf, 6), (WildSpecies.Deer, 3)], 70f, 250f),
+        new(new(100f, 40f), 20f, [(WildSpecies.Wolf, 5), (WildSpecies.Deer, 4)], 70f, 250f),
         // 4 (9): stags on the northern ridge, seen from below.
         new(new(-60f, 140f), 22f, [(WildSpecies.Stag, 9), (WildSpecies.Moose, 2)], 80f, 180f),
         // 5 (10): angrier boars in the west, wolves among them.
