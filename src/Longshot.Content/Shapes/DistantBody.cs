@@ -1,4 +1,3 @@
-using System.Numerics;
 using Longshot.Content.Clips;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
@@ -9,19 +8,23 @@ namespace Longshot.Content.Shapes;
 /// Far from the camera a four-legged animal draws as one piece: its parts merged in their rest
 /// pose into one mesh that rides on the body (so it still bobs, turns and falls), instead of
 /// eight or nine separate parts. The software renderer pays for every placed part, so a herd in
-/// the distance costs an eighth as much; at that size the legs' swing is hard to see.
+/// the distance costs an eighth as much; at that size the legs' swing is hard to see. The
+/// hand-over is the renderer's own distance culling (parts' largest, the piece's least distance).
 /// </summary>
 public sealed class DistantBody : Behaviour
 {
-    /// <summary>Beyond this distance (at the animal's natural size) the merged piece is drawn.</summary>
-    public float Distance = 28f;
+    /// <summary>Beyond this distance (at the animal's natural size) the merged piece is drawn instead of the parts.</summary>
+    public float Distance = 22f;
+
+    /// <summary>The band (at natural size) in which both are drawn, so no part blinks out where the parts and the piece hand over.</summary>
+    public const float Overlap = 1.5f;
 
     /// <summary>The parts in their rest pose, in the body's space; shared by the species.</summary>
     public Mesh? FarMesh;
 
     private MeshRenderer[] parts = [];
     private MeshRenderer? far;
-    private bool isFar;
+    private float appliedScale = -1f;
 
     protected override void Start()
     {
@@ -29,19 +32,22 @@ public sealed class DistantBody : Behaviour
         parts = GetComponentsInChildren<MeshRenderer>(true);
         var piece = body.GameObject.CreateChild("Far");
         far = MeshRenderer.AddTo(piece, FarMesh, parts.Length > 0 && parts[0].Material is { } m ? m : ShapeMaterials.Surface);
-        far.Enabled = false;
+        Apply();
     }
 
+    // The hand-over distances follow the animal's size; the renderer does the rest, so nothing changes per frame.
     protected override void LateUpdate()
     {
-        if (far is null || Camera.Main is not { } camera) return;
-        float reach = Distance * Transform.LocalScale.X;
-        bool wanted = Vector3.DistanceSquared(camera.Transform.Position, Transform.Position) > reach * reach;
-        if (wanted == isFar) return;
-        isFar = wanted;
-        if (wanted && parts.Length > 0 && parts[0].Material is { } skin) far.Material = skin;
-        foreach (var part in parts) part.Enabled = !wanted;
-        far.Enabled = wanted;
+        if (far is not null && Transform.LocalScale.X != appliedScale) Apply();
+    }
+
+    private void Apply()
+    {
+        appliedScale = Transform.LocalScale.X;
+        float reach = Distance * appliedScale;
+        foreach (var part in parts)
+            part.MaxDrawDistance = part.GameObject.Name == CreaturePart.Eyes ? MathF.Min(CreaturePart.EyesDrawDistance, reach) : reach;
+        far!.MinDrawDistance = reach - Overlap * appliedScale;
     }
 
     /// <summary>The parts of a freshly built animal standing at the origin, merged in its body's space (eyes left out).</summary>

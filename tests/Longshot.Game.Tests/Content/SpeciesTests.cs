@@ -65,27 +65,23 @@ public class SpeciesTests
     public void Far_from_the_camera_a_four_legged_animal_draws_as_one_piece_riding_on_its_body()
     {
         TestHarness.Fresh();
-        var camera = new GameObject("Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         var deer = SpeciesBuilder.Build(CreatureKind.Deer);
         SpeciesBuilder.AddDistantBody(CreatureKind.Deer, deer);
         TestHarness.Run(2);
         var renderers = deer.GetComponentsInChildren<MeshRenderer>(true);
         var far = renderers.Single(r => r.GameObject.Name == "Far");
+        var parts = renderers.Where(r => r != far).ToArray();
         Assert.Equal(Body, far.Transform.Parent!.GameObject.Name);
-        Assert.False(far.Enabled);
-        Assert.All(renderers.Where(r => r != far), r => Assert.True(r.Enabled));
+        Assert.True(parts.Length >= 9);
+        Assert.Equal(parts.Where(r => r.GameObject.Name != "Eyes").Sum(r => r.Mesh!.Triangles.Length), far.Mesh!.Triangles.Length);
+        // The parts stop where the piece has started, and the eyes never outlast the parts.
+        Assert.All(parts, r => Assert.InRange(r.MaxDrawDistance, 1f, 22f));
+        Assert.InRange(far.MinDrawDistance, 15f, parts.Min(r => r.GameObject.Name == "Eyes" ? float.MaxValue : r.MaxDrawDistance));
 
-        camera.Transform.Position = new System.Numerics.Vector3(0f, 0f, -60f);
+        deer.Transform.LocalScale = new System.Numerics.Vector3(2f);
         TestHarness.Run(1);
-        Assert.True(far.Enabled);
-        Assert.All(renderers.Where(r => r != far), r => Assert.False(r.Enabled));
-        int parts = renderers.Count(r => r != far && r.GameObject.Name != "Eyes");
-        Assert.Equal(renderers.Where(r => r != far && r.GameObject.Name != "Eyes").Sum(r => r.Mesh!.Triangles.Length), far.Mesh!.Triangles.Length);
-        Assert.True(parts >= 8);
+        Assert.Equal(44f, parts.Single(r => r.GameObject.Name == Head).MaxDrawDistance, 3);
 
-        camera.Transform.Position = new System.Numerics.Vector3(0f, 0f, -10f);
-        TestHarness.Run(1);
-        Assert.False(far.Enabled);
         var eagle = SpeciesBuilder.Build(CreatureKind.Eagle);
         SpeciesBuilder.AddDistantBody(CreatureKind.Eagle, eagle);
         Assert.Null(eagle.GetComponent<DistantBody>());
