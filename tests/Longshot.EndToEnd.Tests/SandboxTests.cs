@@ -12,7 +12,7 @@ public sealed class SandboxTests
         string Shot(string name) => sandbox.PathFor(name + ".png");
         var script = sandbox.PathFor("sandbox.txt");
         File.WriteAllText(script, $"""
-            wait 4.5
+            wait 8
             click More Modes
             wait 0.5
             click Creature Sandbox
