@@ -118,6 +118,7 @@ public static class MissionHud
 
         // Centre: the hit marker; below the reticle, the species and distance banner; top, the alert.
         var marker = UiFactory.Image(play, UiPlace.Center(56f, 56f), Color.White, HudSprites.HitMarker, name: "Hit Marker");
+        marker.GameObject.SetActive(false);
         play.GameObject.AddComponent<HitMarkerFlash>(h => { h.weapons = rig.Weapons; h.marker = marker; });
 
         var species = UiFactory.Panel(play, UiPlace.Center(240f, 44f, -130f, 150f), new Color(0.05f, 0.05f, 0.05f, 0.78f), name: "Species Banner");

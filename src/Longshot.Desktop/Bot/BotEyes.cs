@@ -40,6 +40,9 @@ internal sealed partial class BotEyes
         return end > 0 && int.TryParse(value[..end], NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : -1;
     }
 
+    /// <summary>Whether the HUD piece named <paramref name="name"/> is showing (the hit marker, the scope).</summary>
+    public static bool Showing(string name) => GameObject.Find(name)?.ActiveInHierarchy ?? false;
+
     /// <summary>The animals on the land, looked up twice a second (a glance round).</summary>
     public IReadOnlyList<GameObject> Animals
     {

@@ -30,7 +30,6 @@ public sealed class BotPlayer
     private readonly string? shotFolder;
     private readonly HashSet<string> shotsTaken = new();
     private readonly HashSet<KeyCode> tapped = new();
-    private (string File, double At)? laterShot;
     private Vector2? pointer;
 
     private GameObject? target;
@@ -55,11 +54,6 @@ public sealed class BotPlayer
         ReleaseTaps();
         if (pointer is { } p) Input.Feed.SetMousePosition(p);
         foreach (var key in held) Input.Feed.SetKey(key, true);
-        if (laterShot is { } later && now >= later.At)
-        {
-            laterShot = null;
-            PendingScreenshot = later.File;
-        }
         if (quitAt >= 0)
         {
             if (now >= quitAt) Application.Quit();
@@ -132,6 +126,7 @@ public sealed class BotPlayer
     {
         if (Camera.Main is not { } camera) return;
         if (BotEyes.ReadNumber("Magazine") == 0) Tap(KeyCode.R);
+        if (BotEyes.Showing("Hit Marker")) Snap("hit");
         TrackKills();
 
         if (target is null || !target || given.Contains(target) || !BotEyes.CanSee(camera, target, BotEyes.AimPoint(target), SightRange)) target = Choose(camera);
@@ -163,7 +158,6 @@ public sealed class BotPlayer
             Tap(KeyCode.Mouse0);
             nextShotAt = now + 1.0;
             shotsAtTarget++;
-            if (shotsAtTarget == 1) Snap("hit", now + 0.12);
             // A target that soaks up many shots without falling is left for another.
             if (shotsAtTarget >= 6) Give(target);
         }
@@ -246,12 +240,11 @@ public sealed class BotPlayer
     }
 
     /// <summary>Keeps a screenshot of a first moment (the HUD, the scope on an animal, a hit, a result) when asked to.</summary>
-    private void Snap(string name, double at = 0)
+    private void Snap(string name)
     {
-        if (shotFolder is null || !shotsTaken.Add(name)) return;
-        string file = Path.Combine(shotFolder, name + ".png");
-        if (at > 0) laterShot = (file, at);
-        else PendingScreenshot = file;
+        // One screenshot per frame: a moment that finds this frame's taken waits for a later one.
+        if (shotFolder is null || PendingScreenshot is not null || !shotsTaken.Add(name)) return;
+        PendingScreenshot = Path.Combine(shotFolder, name + ".png");
     }
 
     private void Tap(KeyCode key)

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
+using Longshot.Kits.FirstPerson;
+
+namespace Longshot.Game.Tests.Mission;
+
+[Collection("Engine")]
+public class HitMarkerTests
+{
+    [Fact]
+    public void A_hit_on_an_animal_flashes_the_marker_a_miss_does_not()
+    {
+        TestHarness.Fresh();
+        var eye = new GameObject("Eye") { Tag = Camera.MainCameraTag };
+        eye.AddComponent<Camera>();
+        var player = new GameObject("Player");
+        var root = player.CreateChild("Weapons");
+        root.CreateChild("Rifle").AddComponent<WeaponBehavior>(w => { w.HaveWeapon = true; w.BulletsLeft = 5; w.FireRate = 100f; });
+        var weapons = player.AddComponent<PlayerWeapons>(p => p.WeaponRoot = root.Transform);
+        var deer = new GameObject("Deer");
+        deer.Transform.Position = new Vector3(0f, 0f, 20f);
+        deer.CreateChild("Body").AddComponent<BoxCollider>();
+        deer.AddComponent<CharacterDamage>(c => c.HitPoints = 500f);
+        var marker = UiFactory.Image(UiFactory.Canvas("HUD"), UiPlace.Center(50f, 50f), Color.White, name: "Hit Marker");
+        var flash = new GameObject("Flash").AddComponent<HitMarkerFlash>(h => { h.weapons = weapons; h.marker = marker; });
+        TestHarness.Run(2);
+        Assert.False(marker.GameObject.ActiveSelf);
+
+        weapons.CurrentWeapon!.PullTrigger(true, true);
+        Assert.True(marker.GameObject.ActiveSelf);
+        Assert.Equal(1, flash.Hits);
+        TestHarness.RunUntil(() => !marker.GameObject.ActiveSelf, 2f);
+
+        eye.Transform.Rotation = Longshot.Engine.Mathematics.Rotation3.Euler(0f, 90f, 0f);
+        TestHarness.Run(2);
+        weapons.CurrentWeapon!.PullTrigger(true, true);
+        Assert.False(marker.GameObject.ActiveSelf);
+    }
+}
