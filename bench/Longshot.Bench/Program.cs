@@ -26,8 +26,11 @@ switch (suite)
     case "mission":
         MissionBench.Run();
         break;
+    case "spawner":
+        SpawnerBench.Run();
+        break;
     default:
-        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox, mission");
+        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox, mission, spawner");
         return 2;
 }
 return 0;

@@ -2,6 +2,7 @@ using Longshot.Content.Catalogue;
 using Longshot.Content.Effects;
 using Longshot.Content.Menus;
 using Longshot.Content.Mission;
+using Longshot.Content.ProceduralSpawner;
 using Longshot.Content.Sandbox;
 using Longshot.Content.Scenes;
 using Longshot.Content.Scenes.ClassicHunts;
@@ -41,6 +42,7 @@ public static class GameContent
         scenes.Add(ClassicHuntPicker.SnowScene, SnowHuntScene.Build);
         scenes.Add(ShooterRangeScene.Name, ShooterRangeScene.Build);
         scenes.Add(SoldierOpsScene.Name, SoldierOpsScene.Build);
+        SpawnerTestScene.Register(world);
 
         MenuTemplates.Register(world);
         LevelCatalogue.Register(world);
@@ -57,5 +59,6 @@ public static class GameContent
         MissionHooks.Install();
         AnimalTemplates.Register(world);
         LionTemplate.Register(world);
+        SpawnerResources.Register(world);
     }
 }

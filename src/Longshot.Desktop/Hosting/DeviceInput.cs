@@ -42,6 +42,9 @@ internal static class DeviceInput
 
     private static readonly char[] TypedBuffer = new char[64];
 
+    private static Longshot.Engine.Platform.CursorLockMode lockAtLastPoll;
+    private static bool pointerSeen;
+
     /// <summary>Starts the input frame and copies the devices' state in.</summary>
     public static void Poll()
     {
@@ -51,8 +54,14 @@ internal static class DeviceInput
         Input.Feed.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left) || ClickedBetweenPolls());
         Input.Feed.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         Input.Feed.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
-        Input.Feed.SetMousePosition(Raylib.GetMousePosition());
-        Input.Feed.AddMouseDelta(Raylib.GetMouseDelta());
+        var position = Raylib.GetMousePosition();
+        // Until the pointer reports where it is, raylib measures from the window's corner, and locking or
+        // freeing it moves it to the centre and back: neither jump is motion.
+        var lockMode = Longshot.Engine.Platform.Cursor.LockState;
+        if (pointerSeen && lockMode == lockAtLastPoll) Input.Feed.AddMouseDelta(Raylib.GetMouseDelta());
+        pointerSeen |= position != System.Numerics.Vector2.Zero;
+        lockAtLastPoll = lockMode;
+        Input.Feed.SetMousePosition(position);
         Input.Feed.AddScroll(Raylib.GetMouseWheelMove());
         PollText();
         PollGamepad();

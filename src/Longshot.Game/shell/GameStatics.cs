@@ -29,5 +29,6 @@ public static class GameStatics
         SoldierStatics.Reset();
         HealthSystem.Instance = null;
         PopupText.Instance = null;
+        SpawnerStatics.Reset();
     }
 }

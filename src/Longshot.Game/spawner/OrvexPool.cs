@@ -1,0 +1,49 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.Diagnostics;
+
+/// <summary>
+/// Where every spawned object comes from and goes back to: one <see cref="PoolOther"/> per template,
+/// so steady play reuses parked instances instead of making new ones.
+/// </summary>
+public static class OrvexPool
+{
+    public const int DEFAULT_POOL_SIZE = 3;
+
+    public static Dictionary<GameObject, PoolOther>? pools;
+
+    public static void Init(GameObject? template, int size = DEFAULT_POOL_SIZE)
+    {
+        pools ??= new Dictionary<GameObject, PoolOther>();
+        if (template is not null && !pools.ContainsKey(template))
+            pools[template] = new PoolOther(template, size);
+    }
+
+    /// <summary>Makes <paramref name="count"/> instances now and parks them, so the first spawns need not build any.</summary>
+    public static void Preload(GameObject template, int count)
+    {
+        Init(template, count);
+        var made = new GameObject[count];
+        for (int i = 0; i < count; i++) made[i] = Spawn(template, Vector3.Zero, Quaternion.Identity);
+        for (int i = 0; i < count; i++) Despawn(made[i]);
+    }
+
+    public static GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)
+    {
+        Init(template);
+        return pools![template].Spawn(position, rotation);
+    }
+
+    /// <summary>Parks a pooled instance; anything the pool did not make is destroyed, with a log line.</summary>
+    public static void Despawn(GameObject obj)
+    {
+        var member = obj.GetComponent<PoolMember>();
+        if (member?.myPool is null)
+        {
+            Log.Warning("Object '" + obj.Name + "' wasn't spawned from a pool. Destroying it instead.");
+            EngineObject.Destroy(obj);
+            return;
+        }
+        member.myPool.Despawn(obj);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Longshot.Engine;
+
+/// <summary>The pool of one template: its parked instances and the counter that names new ones.</summary>
+public sealed class PoolOther
+{
+    public int nextId = 1;
+    public Stack<GameObject> inactive;
+    public GameObject template;
+
+    public PoolOther(GameObject template, int initialQuantity)
+    {
+        this.template = template;
+        inactive = new Stack<GameObject>(initialQuantity);
+    }
+
+    /// <summary>A parked instance (skipping any destroyed meanwhile) or a new one, placed and active.</summary>
+    public GameObject Spawn(Vector3 position, Quaternion rotation)
+    {
+        GameObject? instance = null;
+        while (instance is null && inactive.Count > 0)
+        {
+            var parked = inactive.Pop();
+            if (parked) instance = parked;
+        }
+        if (instance is null)
+        {
+            instance = EngineObject.Instantiate(template, position, rotation);
+            instance.Name = template.Name + " (" + nextId++ + ")";
+            instance.AddComponent<PoolMember>().myPool = this;
+        }
+        instance.Transform.SetPositionAndRotation(position, rotation);
+        instance.SetActive(true);
+        return instance;
+    }
+
+    public void Despawn(GameObject instance)
+    {
+        instance.SetActive(false);
+        inactive.Push(instance);
+    }
+}
