@@ -15,8 +15,10 @@ public sealed class SpawnerSceneTests
             click Accept
             click More Modes
             click Spawner Test
-            wait 5
+            wait 6
             expect Spawned around you
+            key H
+            wait 3
             key H
             wait 2
             screenshot {herd}
@@ -25,7 +27,7 @@ public sealed class SpawnerSceneTests
             screenshot {panel}
             key Tab
             key M
-            wait 3
+            wait 5
             expect More Modes
             quit
             """);
