@@ -7,12 +7,14 @@ public sealed class SpawnerSceneTests
     public async Task The_spawner_test_scene_opens_from_more_modes_shows_a_herd_and_its_panel_and_returns_to_the_menu()
     {
         using var sandbox = new ProgramSandbox();
+        // The privacy question of a first start is answered already.
+        Directory.CreateDirectory(sandbox.PrefsFolder);
+        File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"), "{\"ints\":{\"privacy\":1,\"privacypolicy\":1},\"floats\":{},\"strings\":{}}");
         var herd = sandbox.PathFor("herd.png");
         var panel = sandbox.PathFor("panel.png");
         var script = sandbox.PathFor("spawner.txt");
         File.WriteAllText(script, $"""
-            wait 4
-            click Accept
+            wait 4.5
             click More Modes
             click Spawner Test
             wait 6
