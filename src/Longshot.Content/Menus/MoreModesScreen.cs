@@ -10,18 +10,18 @@ namespace Longshot.Content.Menus;
 /// </summary>
 public static class MoreModesScreen
 {
-    private const float RowHeight = 78f;
+    private const float RowHeight = 64f;
     private const float RowWidth = 696f;
 
     /// <summary>Builds the screen under <paramref name="canvas"/>; <paramref name="menuPanel"/> comes back on "Back".</summary>
     public static GameObject Build(UiParent canvas, GameObject menuPanel)
     {
         var screen = UiFactory.Image(canvas, UiPlace.Fill, MenuKit.DialogDim, name: "More Modes");
-        var panel = UiFactory.Panel(screen, UiPlace.Center(780f, 560f), MenuKit.DialogFill, name: "Panel");
+        var panel = UiFactory.Panel(screen, UiPlace.Center(780f, 640f), MenuKit.DialogFill, name: "Panel");
         UiFactory.Title(panel, "More Modes", UiPlace.TopStrip(64f, 14f), 40f);
         UiFactory.Label(panel, "Demonstrations, test grounds and extra hunts.", UiPlace.TopStrip(30f, 72f), 20f, TextAnchor.MiddleCenter, UiTheme.MutedText);
 
-        var list = UiFactory.ScrollRow(panel, UiPlace.Stretch(28f, 112f, 28f, 92f), LayoutAxis.Vertical, spacing: 10f, name: "Mode List");
+        var list = UiFactory.ScrollRow(panel, UiPlace.Stretch(28f, 112f, 28f, 92f), LayoutAxis.Vertical, spacing: 8f, name: "Mode List");
         var entries = ExtraModes.All;
         foreach (var entry in entries) AddRow(list.Content!, entry);
         if (entries.Count == 0)
