@@ -84,8 +84,10 @@ public static class SandboxScene
             m.helpscreen = SandboxPictures.Help();
             m.Wind = SoundSynth.Wind();
             m.WaterLevel = world.WaterLevel;
-            // Start looking down on the followed animal a little rather than level with it.
+            // Start close behind the followed animal, looking down on it a little: from further back the
+            // meadow's slope lifts the camera over it.
             m.vy = 12f;
+            m.vz = 10f;
         });
     }
 }
