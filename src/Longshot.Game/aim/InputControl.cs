@@ -157,9 +157,10 @@ public class InputControl : PlayerInput
         }
     }
 
-    /// <summary>Whether the screen centre rests on something the assisted fire shoots: a living character or an explosive.</summary>
+    /// <summary>Whether the screen centre rests on something the assisted fire shoots: an enemy body, a living animal or an explosive.</summary>
     public static bool IsTarget(Collider collider)
     {
+        if (collider.GameObject.GetComponent<HitBodyEnemy>() is not null) return true;
         var damage = collider.GameObject.GetComponentInParent<CharacterDamage>();
         if (damage is { IsDead: false }) return true;
         return collider.GameObject.GetComponentInParent<ExplosiveObject>() is { IsExploded: false };

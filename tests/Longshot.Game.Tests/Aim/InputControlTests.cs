@@ -107,6 +107,13 @@ public class InputControlTests
         TestHarness.RunSeconds(0.3f);
         Assert.False(input.isAutoFiring);
 
+        var soldier = new GameObject("Soldier");
+        soldier.Transform.Position = new Vector3(0f, 0f, 20f);
+        soldier.AddComponent<BoxCollider>();
+        soldier.AddComponent<HitBodyEnemy>();
+        TestHarness.RunSeconds(0.3f);
+        Assert.True(input.isAutoFiring);
+
         input.AutoFire();
         Assert.False(input.isAutoFirring_btn);
     }
