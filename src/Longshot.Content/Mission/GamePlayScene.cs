@@ -1,8 +1,10 @@
 using System.Numerics;
 using Longshot.Content.Outdoors;
+using Longshot.Content.ProceduralSpawner;
 using Longshot.Content.Sounds;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
+using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 
 namespace Longshot.Content.Mission;
@@ -47,7 +49,13 @@ public static class GamePlayScene
 
         if (hunt is not null) MissionModes.Intro(hunt, rig, hud.GameObject);
         else MissionModes.Sniper(mode, world, rig, manager);
-        if (mode == GamePlayMode.FreeHunting) MissionHerd.Spawn(world, feet, yaw, seed: 1000 + level);
+        if (mode == GamePlayMode.FreeHunting)
+        {
+            MissionHerd.Spawn(world, feet, yaw, seed: 1000 + level);
+            // The open valley keeps itself populated beyond the player's sight.
+            float far = rig.Root.GetComponentsInChildren<Camera>().Max(c => c.FarClipPlane);
+            FreeHuntSpawner.AddTo(world, rig.Root.Transform, far, OrvexSystem.SpawnTypeEnum.Node, huntable: true);
+        }
         Props(world, feet, yaw);
     }
 

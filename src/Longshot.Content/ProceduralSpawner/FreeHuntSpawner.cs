@@ -31,11 +31,12 @@ public static class FreeHuntSpawner
     public static int MinSpawnRadius(float cameraFar)
         => (int)MathF.Ceiling(ViewDistance(cameraFar) + 2f * 1.42f * SpawnTable.MaxGroupRadius + SpawnTable.MaxFlightHeight + EyeHeight);
 
+    /// <param name="huntable">Spawn the game's huntable animals (the free hunt) instead of plain wanderers.</param>
     public static OrvexSystem AddTo(OutdoorWorld world, Transform player, float cameraFar, OrvexSystem.SpawnTypeEnum mode,
-        OrvexSystem.UseSpawnIDsEnum spawnIds = OrvexSystem.UseSpawnIDsEnum.No)
+        OrvexSystem.UseSpawnIDsEnum spawnIds = OrvexSystem.UseSpawnIDsEnum.No, bool huntable = false)
     {
         var grounds = BiomeGround.Paint(world);
-        var table = SpawnTable.Build(grounds, AnimalDrawDistance);
+        var table = SpawnTable.Build(grounds, AnimalDrawDistance, huntable ? HuntableSpecies.Template : null);
         int minRadius = MinSpawnRadius(cameraFar);
         var go = new GameObject("Orvex System");
         return go.AddComponent<OrvexSystem>(s =>

@@ -1,4 +1,5 @@
 using Longshot.Content.Shapes;
+using Longshot.Engine;
 
 namespace Longshot.Content.ProceduralSpawner;
 
@@ -27,8 +28,10 @@ public sealed class SpawnTable
     /// <summary>The largest group any entry spawns.</summary>
     public int LargestGroup => entries.Max(e => e.GroupSpawning == OrvexObject.YesNoEnum.Yes ? e.MaxGroupAmount : 1);
 
-    public static SpawnTable Build(BiomeGround.Grounds grounds, float drawDistance)
+    /// <summary>The table on <paramref name="grounds"/>; <paramref name="template"/> makes each entry's template (default: <see cref="SpawnedSpecies.Template"/>).</summary>
+    public static SpawnTable Build(BiomeGround.Grounds grounds, float drawDistance, Func<CreatureKind, string, float, GameObject>? template = null)
     {
+        template ??= SpawnedSpecies.Template;
         var t = new SpawnTable();
         OrvexObject Entry(string id, CreatureKind kind, string name, OrvexObject.RarityEnum rarity, int min, int max, int radius, int cap,
             int minElevation = 0, int maxElevation = 1000, OrvexObject.HeightTypeEnum height = OrvexObject.HeightTypeEnum.Land, int minFlight = 0, int maxFlight = 1)
@@ -38,7 +41,7 @@ public sealed class SpawnTable
                 Name = name,
                 ObjectName = name,
                 SpawnID = id,
-                ObjectToSpawn = SpawnedSpecies.Template(kind, name, drawDistance),
+                ObjectToSpawn = template(kind, name, drawDistance),
                 Rarity = rarity,
                 GroupSpawning = max > 1 ? OrvexObject.YesNoEnum.Yes : OrvexObject.YesNoEnum.No,
                 MinGroupAmount = min,

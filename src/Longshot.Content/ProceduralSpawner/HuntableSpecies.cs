@@ -1,0 +1,25 @@
+using Longshot.Content.Shapes;
+using Longshot.Content.Wildlife;
+using Longshot.Engine;
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Content.ProceduralSpawner;
+
+/// <summary>
+/// Templates for the free hunt: the game's huntable animals (hit zones, hit points, reactions to the
+/// player) that wander round where the spawner put them; birds and people stay the plain spawned kinds.
+/// </summary>
+public static class HuntableSpecies
+{
+    public static GameObject Template(CreatureKind kind, string name, float drawDistance)
+    {
+        var species = WildSpecies.All.FirstOrDefault(s => s.Kind == kind && !s.Flying);
+        if (species is null) return SpawnedSpecies.Template(kind, name, drawDistance);
+        var root = AnimalTemplates.Build(species);
+        root.Name = name;
+        root.AddComponent<SimpleAI>(ai => ai.wanderRange = kind == CreatureKind.Rabbit ? 16 : 40);
+        foreach (var renderer in root.GetComponentsInChildren<Renderer>(includeInactive: true))
+            renderer.MaxDrawDistance = drawDistance;
+        return root;
+    }
+}
