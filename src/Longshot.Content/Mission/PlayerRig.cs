@@ -102,20 +102,20 @@ public sealed class PlayerRig
         var guns = new List<WeaponBehavior>();
         for (int i = 0; i < WeaponCatalogue.Count; i++)
         {
-            var spec = WeaponCatalogue.Get(i);
-            var holder = WeaponView.CreateChild(spec.Name);
+            var weapon = WeaponCatalogue.Get(i);
+            var holder = WeaponView.CreateChild(weapon.Name);
             holder.Layer = WeaponLayer;
             holder.Transform.LocalPosition = new Vector3(0.2f, -0.24f, 0.5f);
             holder.Transform.LocalRotation = Longshot.Engine.Mathematics.Rotation3.Euler(-1f, -3f, 0f);
             var model = holder.CreateChild("Model");
             model.Layer = WeaponLayer;
-            MeshRenderer.AddTo(model, WeaponMeshes.Build(spec), material);
+            MeshRenderer.AddTo(model, WeaponMeshes.Build(weapon), material);
             var flash = holder.CreateChild("Muzzle");
             flash.Layer = WeaponLayer;
-            flash.Transform.LocalPosition = WeaponMeshes.MuzzleOf(spec);
+            flash.Transform.LocalPosition = WeaponMeshes.MuzzleOf(weapon);
             holder.AddComponent<AudioSource>(s => s.Volume = 0.8f);
             bool starter = i == 0;
-            guns.Add(holder.AddComponent<WeaponBehavior>(w => Configure(w, spec, starter, fov, shot, reload)));
+            guns.Add(holder.AddComponent<WeaponBehavior>(w => Configure(w, weapon, starter, fov, shot, reload)));
             holder.SetActive(false);
         }
 
@@ -145,25 +145,25 @@ public sealed class PlayerRig
         Root.AddComponent<GrenadeThrowInput>(g => { g.input = Input; g.controller = Controller; });
     }
 
-    private static void Configure(WeaponBehavior w, WeaponSpec spec, bool starter, float fov, AudioClip shot, AudioClip reload)
+    private static void Configure(WeaponBehavior w, WeaponProfile weapon, bool starter, float fov, AudioClip shot, AudioClip reload)
     {
-        w.DisplayName = spec.Name;
+        w.DisplayName = weapon.Name;
         w.HaveWeapon = starter;
-        w.BulletsPerClip = spec.MagazineSize;
-        w.BulletsLeft = spec.MagazineSize;
-        w.Ammo = spec.MagazineSize * 6;
-        w.FireRate = spec.FireRate;
-        w.DamagePerShot = spec.Damage;
-        w.FireModes = spec.FireMode switch
+        w.BulletsPerClip = weapon.MagazineSize;
+        w.BulletsLeft = weapon.MagazineSize;
+        w.Ammo = weapon.MagazineSize * 6;
+        w.FireRate = weapon.FireRate;
+        w.DamagePerShot = weapon.Damage;
+        w.FireModes = weapon.FireMode switch
         {
             WeaponFireMode.FullAuto => [FireMode.Automatic, FireMode.Burst, FireMode.Single],
             _ => [FireMode.Single],
         };
-        w.ReloadTime = spec.FireMode == WeaponFireMode.BoltAction ? 2f : 1.5f;
+        w.ReloadTime = weapon.FireMode == WeaponFireMode.BoltAction ? 2f : 1.5f;
         w.DefaultFieldOfView = fov;
         // Seven dial steps from the lowest to the rifle's full magnification.
-        w.ZoomFieldOfViews = Enumerable.Range(0, 7).Select(step => fov / (1.5f + (spec.Zoom * 1.6f - 1.5f) * step / 6f)).ToArray();
-        w.RecoilKick = 1.5f + spec.Power / 40f;
+        w.ZoomFieldOfViews = Enumerable.Range(0, 7).Select(step => fov / (1.5f + (weapon.Zoom * 1.6f - 1.5f) * step / 6f)).ToArray();
+        w.RecoilKick = 1.5f + weapon.Power / 40f;
         w.FireSound = shot;
         w.ReloadSound = reload;
         w.ShotMask = Physics.DefaultRaycastLayers & ~(1 << PlayerLayer) & ~(1 << WeaponLayer);

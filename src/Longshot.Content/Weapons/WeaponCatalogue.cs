@@ -14,7 +14,7 @@ public static class WeaponCatalogue
     private static readonly Color Black = Color.FromRgba(30, 31, 34);
     private static readonly Color Sand = Color.FromRgba(176, 150, 108);
 
-    public static IReadOnlyList<WeaponSpec> All { get; } =
+    public static IReadOnlyList<WeaponProfile> All { get; } =
     [
         new("Ranger .22", Zoom: 2f, Power: 30, Stability: 70, Price: 0, FireRate: 1.2f, MagazineSize: 5, Damage: 35f, WeaponFireMode.BoltAction,
             "A light rimfire rifle for small game.",
@@ -42,5 +42,5 @@ public static class WeaponCatalogue
     public static int Count => All.Count;
 
     /// <summary>The weapon at <paramref name="index"/>, or the first one for an index outside the list.</summary>
-    public static WeaponSpec Get(int index) => index >= 0 && index < All.Count ? All[index] : All[0];
+    public static WeaponProfile Get(int index) => index >= 0 && index < All.Count ? All[index] : All[0];
 }

@@ -17,7 +17,7 @@ public static class WeaponMeshes
     /// <summary>A new mesh of the weapon at <paramref name="index"/> of <see cref="WeaponCatalogue.All"/>.</summary>
     public static Mesh Build(int index) => Build(WeaponCatalogue.Get(index));
 
-    public static Mesh Build(WeaponSpec weapon)
+    public static Mesh Build(WeaponProfile weapon)
     {
         var look = weapon.Look;
         var b = new MeshBuilder();
@@ -71,7 +71,7 @@ public static class WeaponMeshes
     }
 
     /// <summary>Where the weapon's muzzle is in model space (for flashes and shot origins).</summary>
-    public static Vector3 MuzzleOf(WeaponSpec weapon)
+    public static Vector3 MuzzleOf(WeaponProfile weapon)
         => new(0f, 0.045f, weapon.Look.ReceiverLength - 0.06f + weapon.Look.BarrelLength);
 
     /// <summary>The material the models are drawn with: their colours are in the vertices.</summary>

@@ -149,7 +149,7 @@ public static class WeaponShopScene
     }
 
     /// <summary>The weapon's own lines on the stats panel: what it is for and how it fires; shown while it is selected.</summary>
-    private static GameObject WeaponNotes(UiParent panel, WeaponSpec weapon)
+    private static GameObject WeaponNotes(UiParent panel, WeaponProfile weapon)
     {
         var notes = UiFactory.Image(panel, UiPlace.TopLeft(20f, 214f, 260f, 130f), Color.Clear, name: weapon.Name + " Notes");
         notes.RaycastTarget = false;

@@ -6,7 +6,7 @@ namespace Longshot.Content.Weapons;
 /// </summary>
 /// <param name="FireRate">Shots per second at most.</param>
 /// <param name="Damage">Hit points taken from what a body shot hits.</param>
-public sealed record WeaponSpec(
+public sealed record WeaponProfile(
     string Name,
     float Zoom,
     int Power,
