@@ -11,5 +11,6 @@ internal static class Program
     private static void AddOverlays(GameSession session)
     {
         session.AddOverlay(new UiLayer());
+        session.AddOverlay(new CursorLayer());
     }
 }

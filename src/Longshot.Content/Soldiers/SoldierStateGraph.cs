@@ -46,6 +46,8 @@ public sealed class SoldierStateGraph
         var targetDead = new TargetDeadDecision();
         var listen = new WaitedDecision { maxTimeToWait = 2f };
         var lookRound = new WaitedDecision { maxTimeToWait = 4f };
+        // A run that takes this long has met ground it cannot cross: the soldier carries on from where it stands.
+        var tooLong = new WaitedDecision { maxTimeToWait = 10f };
 
         g.Patrol.actions.Add(new PatrolAction());
         g.Patrol.transitions.AddRange([To(look, g.Attack, g.Remain), To(felt, g.Attack, g.Remain), To(feelAlert, g.Alert, g.Remain), To(hear, g.Alert, g.Remain)]);
@@ -54,13 +56,13 @@ public sealed class SoldierStateGraph
         g.Alert.transitions.AddRange([To(look, g.Attack, g.Remain), To(felt, g.Attack, g.Remain), To(listen, g.Investigate, g.Remain)]);
 
         g.Investigate.actions.Add(new GoToShotSpotAction());
-        g.Investigate.transitions.AddRange([To(look, g.Attack, g.Remain), To(felt, g.Attack, g.Remain), To(reached, g.Search, g.Remain)]);
+        g.Investigate.transitions.AddRange([To(look, g.Attack, g.Remain), To(felt, g.Attack, g.Remain), To(reached, g.Search, g.Remain), To(tooLong, g.Search, g.Remain)]);
 
         g.Attack.actions.Add(new AttackAction { startShootDelay = 0.5f, aimAngleGap = 8f });
         g.Attack.transitions.AddRange([To(targetDead, g.Search, g.Remain), To(endBurst, g.FindCover, g.Remain), To(engage, g.Remain, g.Search)]);
 
         g.FindCover.actions.AddRange([new FindCoverAction(), new FocusMoveAction { clearShotDecision = clearShot }]);
-        g.FindCover.transitions.AddRange([To(targetDead, g.Search, g.Remain), To(reached, g.TakeCover, g.Remain)]);
+        g.FindCover.transitions.AddRange([To(targetDead, g.Search, g.Remain), To(reached, g.TakeCover, g.Remain), To(tooLong, g.TakeCover, g.Remain)]);
 
         g.TakeCover.actions.AddRange([new TakeCoverAction { coverMin = 2, coverMax = 5 }, new ReloadAction()]);
         g.TakeCover.transitions.AddRange([To(targetDead, g.Search, g.Remain), To(inCover, g.Remain, g.Peek)]);
@@ -69,10 +71,10 @@ public sealed class SoldierStateGraph
         g.Peek.transitions.AddRange([To(targetDead, g.Search, g.Remain), To(advance, g.FindCover, g.Remain), To(clearShot, g.Attack, g.Remain), To(engage, g.Flank, g.Search)]);
 
         g.Flank.actions.AddRange([new GoToShotSpotAction(), new ReloadAction()]);
-        g.Flank.transitions.AddRange([To(targetDead, g.Search, g.Remain), To(look, g.Attack, g.Remain), To(clearShot, g.Attack, g.Remain), To(reached, g.Search, g.Remain)]);
+        g.Flank.transitions.AddRange([To(targetDead, g.Search, g.Remain), To(look, g.Attack, g.Remain), To(clearShot, g.Attack, g.Remain), To(reached, g.Search, g.Remain), To(tooLong, g.Search, g.Remain)]);
 
         g.Search.actions.Add(new SearchAction());
-        g.Search.transitions.AddRange([To(look, g.Attack, g.Remain), To(felt, g.Attack, g.Remain), To(hear, g.Alert, g.Remain), To(reached, g.LookAround, g.Remain)]);
+        g.Search.transitions.AddRange([To(look, g.Attack, g.Remain), To(felt, g.Attack, g.Remain), To(hear, g.Alert, g.Remain), To(reached, g.LookAround, g.Remain), To(tooLong, g.LookAround, g.Remain)]);
 
         g.LookAround.actions.Add(new ExitFocusAction());
         g.LookAround.transitions.AddRange([To(look, g.Attack, g.Remain), To(hear, g.Alert, g.Remain), To(lookRound, g.Patrol, g.Remain)]);

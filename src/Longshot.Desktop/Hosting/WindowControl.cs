@@ -69,7 +69,8 @@ internal sealed class WindowControl(bool limitFrameRate)
     private void ApplyCursor()
     {
         var mode = Cursor.LockState;
-        bool visible = Cursor.Visible && mode != CursorLockMode.Locked;
+        // A pointer picture of the game's own replaces the system pointer (the cursor layer draws it).
+        bool visible = Cursor.Visible && mode != CursorLockMode.Locked && Cursor.Texture is null;
         if (mode == appliedLock && visible == appliedVisible) return;
         // A locked pointer is hidden and held by the window; its motion still arrives as mouse delta.
         if (mode == CursorLockMode.Locked) Raylib.DisableCursor();

@@ -151,4 +151,16 @@ public class ShooterTests
         TestHarness.RunSeconds(1.1f);
         Assert.Equal(1, bootLoads);
     }
+
+    [Fact]
+    public void The_top_down_manager_puts_its_cursor_picture_on_the_pointer_by_its_middle()
+    {
+        TestHarness.Fresh();
+        var picture = new Longshot.Engine.Rendering.Texture2D(32, 16, "Cursor");
+        new GameObject("Manager").AddComponent<TopDownGameManagement>(m => m.cursorTexture = picture);
+        TestHarness.Run(1);
+        Assert.Same(picture, Longshot.Engine.Platform.Cursor.Texture);
+        Assert.Equal(new Vector2(16f, 16f), Longshot.Engine.Platform.Cursor.Hotspot);
+        Assert.Equal(Longshot.Engine.Platform.CursorMode.Auto, Longshot.Engine.Platform.Cursor.Mode);
+    }
 }
