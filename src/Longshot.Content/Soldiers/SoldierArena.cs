@@ -62,6 +62,14 @@ public sealed class SoldierArena
     /// <summary>The point on the ground at an offset from the centre.</summary>
     public Vector3 Ground(float x, float z) => World.OnGround(Centre.X + x, Centre.Y + z);
 
+    /// <summary>The walkable point nearest the ground at an offset from the centre (where soldiers can stand and walk).</summary>
+    public Vector3 Walkable(float x, float z)
+    {
+        var point = Ground(x, z);
+        var mesh = World.NavMesh;
+        return mesh is not null && mesh.SamplePosition(point, out var hit, 4f) ? hit.Position : point;
+    }
+
     /// <summary>Builds the valley, the clearing and its cover into the scene being built.</summary>
     public static SoldierArena Build(float density = 0.5f)
     {
@@ -85,19 +93,40 @@ public sealed class SoldierArena
         return arena;
     }
 
-    /// <summary>A ring of points round a spot of the clearing, for a patrol.</summary>
+    /// <summary>
+    /// A ring of points round a spot of the clearing, for a patrol. A point a soldier could not walk to
+    /// from the middle (across a steep bank, on a patch of ground cut off by the cover) is drawn in
+    /// towards the middle until it can, so a patrol never waits at a point it cannot reach.
+    /// </summary>
     public List<Transform> Waypoints(string name, Vector2 around, float radius, int count)
     {
         var parent = new GameObject(name);
         var points = new List<Transform>();
+        var middle = Walkable(around.X, around.Y);
+        var path = new NavMeshPath();
         for (int i = 0; i < count; i++)
         {
             float angle = i * MathF.Tau / count;
             var point = parent.CreateChild("Waypoint " + (i + 1)).Transform;
-            point.Position = Ground(around.X + MathF.Cos(angle) * radius, around.Y + MathF.Sin(angle) * radius);
+            point.Position = middle;
+            for (float reach = radius; reach > 1f; reach *= 0.6f)
+            {
+                var candidate = Walkable(around.X + MathF.Cos(angle) * reach, around.Y + MathF.Sin(angle) * reach);
+                if (!Reachable(middle, candidate, path)) continue;
+                point.Position = candidate;
+                break;
+            }
             points.Add(point);
         }
         return points;
+    }
+
+    private bool Reachable(Vector3 from, Vector3 to, NavMeshPath path)
+    {
+        var mesh = World.NavMesh;
+        if (mesh is null) return true;
+        if (!mesh.CalculatePath(from, to, path) || path.Status != NavMeshPathStatus.Complete || path.CornerCount == 0) return false;
+        return Vector3.Distance(path.Corners[path.CornerCount - 1], to) < 0.3f;
     }
 
     private void PlaceCover()

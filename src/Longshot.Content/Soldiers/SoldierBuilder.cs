@@ -47,7 +47,7 @@ public static class SoldierBuilder
             n.Speed = general.patrolSpeed;
             n.AngularSpeed = 360f;
             n.Acceleration = 14f;
-            n.StoppingDistance = 0.4f;
+            n.StoppingDistance = 0.6f;
         });
         root.AddComponent<Animator>(a => a.Controller = SoldierAnimations.Build(root.Transform));
         root.AddComponent<StateController>(c =>

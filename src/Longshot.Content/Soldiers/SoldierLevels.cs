@@ -40,7 +40,7 @@ public static class SoldierLevels
                 // Two staggered rows across the group's ground.
                 var at = Groups[g] + new Vector2((i % 5 - 2) * 3.5f, i < 5 ? 0f : 4f);
                 points[i] = spawnRoot.CreateChild("Point " + (i + 1));
-                points[i].Transform.Position = arena.Ground(at.X, at.Y);
+                points[i].Transform.Position = arena.Walkable(at.X, at.Y);
             }
             groups[g] = new levelspos { Position = points };
             routes[g] = arena.Waypoints("Waypoints " + (g + 1), Groups[g], 8f, 6);
