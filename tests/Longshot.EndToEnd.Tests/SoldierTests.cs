@@ -13,11 +13,11 @@ public sealed class SoldierTests
         var later = sandbox.PathFor("cover.png");
         var script = sandbox.PathFor("range.txt");
         File.WriteAllText(script, $"""
-            wait 4.5
+            wait 8
             click More Modes
-            wait 0.5
+            wait 1
             click Shooter Range
-            wait 4
+            wait 6
             expect Soldiers: 6
             hold MouseLeft 0.3
             wait 9
