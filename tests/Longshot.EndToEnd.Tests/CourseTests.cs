@@ -17,7 +17,7 @@ public sealed class CourseTests
         var ride = sandbox.PathFor("ride.png");
         var end = sandbox.PathFor("end.png");
         var script = sandbox.PathFor("ride.txt");
-        File.WriteAllText(script, $"wait 1\nexpect CHECKPOINTS LEFT\nexpect CHECKPOINT COURSE  ·  LEVEL 1\n{steps.Replace("SHOT", ride, StringComparison.Ordinal)}\nexpect {ending}\nscreenshot {end}\nquit\n");
+        File.WriteAllText(script, $"wait 3\nexpect CHECKPOINTS LEFT\nexpect CHECKPOINT COURSE  ·  LEVEL 1\n{steps.Replace("SHOT", ride, StringComparison.Ordinal)}\nexpect {ending}\nscreenshot {end}\nquit\n");
         var run = await sandbox.RunWindowedAsync(["--scene", "EndlessCourse", "--script", script]);
         Assert.True(run.ExitCode == 0, run.Transcript);
         return (run, PngImage.Load(ride), PngImage.Load(end));
@@ -34,8 +34,10 @@ public sealed class CourseTests
         // The script takes the menus: the garage, its course-mode menu, "Checkpoint Course" ("Mode" 2),
         // back out, then the garage's quick ride. From there the bot rides; it quits after the result.
         File.WriteAllText(script, string.Join('\n',
-            "wait 5", "expect Garage", "click Garage", "wait 1.5", "click Course Modes", "wait 0.5", "click Checkpoint Course", "wait 1",
-            "click Back", "wait 3", "expect Garage", "click Garage", "wait 1.5", "click Quick Ride", "wait 3",
+            // Generous waits: on a loaded machine scenes take seconds to load, and expect waits only 2 s.
+            "wait 8", "expect Garage", "click Garage", "wait 3", "expect Course Modes", "click Course Modes", "wait 1",
+            "click Checkpoint Course", "wait 2", "click Back", "wait 6", "expect Garage", "click Garage", "wait 3",
+            "expect Quick Ride", "click Quick Ride", "wait 6",
             "expect CHECKPOINT COURSE  ·  LEVEL 1", "expect CHECKPOINTS LEFT", "wait 4", $"screenshot {ride}", ""));
 
         var run = await sandbox.RunWindowedAsync(["--script", script, "--bot", "--bot-missions", "1", "--bot-shots", shots]);
