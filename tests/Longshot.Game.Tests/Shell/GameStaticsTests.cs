@@ -22,12 +22,22 @@ public class GameStaticsTests
             .SelectMany(t => t.GetFields(Statics))
             .Where(f => !f.IsLiteral && !f.IsInitOnly);
 
+    /// <summary>
+    /// Static collections that only remember what a pure function gave (the same in every run),
+    /// so what they hold is not game state. Each entry says why.
+    /// </summary>
+    private static readonly Dictionary<string, string> PureCaches = new()
+    {
+        ["MissionManager.ClockTexts"] = "clock strings by whole second, made once so the HUD allocates nothing",
+    };
+
     /// <summary>Static readonly fields holding a collection: the field stays, its contents are state.</summary>
     private static IEnumerable<FieldInfo> StaticCollections() =>
         typeof(GameStatics).Assembly.GetTypes()
             .Where(t => !t.ContainsGenericParameters && !IsCompilerMade(t))
             .SelectMany(t => t.GetFields(Statics))
-            .Where(f => f.IsInitOnly && f.GetValue(null) is IList or IDictionary && f.GetValue(null) is not Array);
+            .Where(f => f.IsInitOnly && f.GetValue(null) is IList or IDictionary && f.GetValue(null) is not Array)
+            .Where(f => !PureCaches.ContainsKey(Name(f)));
 
     private static bool IsCompilerMade(Type type)
     {
