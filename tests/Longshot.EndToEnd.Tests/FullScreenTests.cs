@@ -43,7 +43,9 @@ public sealed class FullScreenTests
         var shot = sandbox.PathFor("tapped.png");
 
         // xdotool presses and releases F11 at once, within one frame of the game.
-        var run = await sandbox.RunWindowedAsync(["--screenshot", shot, "--at", "8"], meanwhile: "sleep 5; xdotool key F11");
+        // Once the window is up (a loaded machine may take a while to start the program) and drawing.
+        var run = await sandbox.RunWindowedAsync(["--screenshot", shot, "--at", "6"],
+            meanwhile: "xdotool search --sync --name Longshot >/dev/null; sleep 2; xdotool key F11");
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         var image = PngImage.Load(shot);
