@@ -33,6 +33,9 @@ public sealed class LaunchOptions
     /// <summary>The game mode a mission started with --scene plays ("FreeHunting", ...); null keeps the stored one.</summary>
     public GamePlayMode? Mode { get; private set; }
 
+    /// <summary>The story level a mission started with --scene plays (1-based); null keeps the current one.</summary>
+    public int? Level { get; private set; }
+
     /// <summary>The bot plays (see Bot/BotPlayer).</summary>
     public bool Bot { get; private set; }
 
@@ -67,6 +70,7 @@ public sealed class LaunchOptions
                 case "--script": o.ScriptFile = o.Text(args, ref i) ?? o.ScriptFile; break;
                 case "--bench-name": o.BenchName = o.Text(args, ref i) ?? o.BenchName; break;
                 case "--mode": o.Mode = o.ModeValue(args, ref i) ?? o.Mode; break;
+                case "--level": o.Level = (int?)o.Number(args, ref i, 1, 12) ?? o.Level; break;
                 case "--bot": o.Bot = true; break;
                 case "--bot-missions": o.BotMissions = (int)(o.Number(args, ref i, 0, 1000) ?? o.BotMissions); break;
                 case "--bot-shots": o.BotShots = o.Text(args, ref i) ?? o.BotShots; break;

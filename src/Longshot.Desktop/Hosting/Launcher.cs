@@ -48,6 +48,7 @@ public static class Launcher
         }
         RenderTestScene.Register(world);
         if (options.Mode is { } mode) Constants.CurrentSelectedMode = mode;
+        if (options.Level is { } level) Constants.currentlevel = level;
         LoadFirstScene(world, options.Scene ?? (options.BenchRenderSeconds is null ? null : BenchmarkDefaultScene));
 
         var session = new GameSession(world, options, script)
