@@ -17,6 +17,7 @@ public abstract class Collider : Behaviour
     internal int SystemSlot = -1;
     internal PhysicsCollider? Simulated;
     private Transform? lastParent;
+    private PhysicsCollider? parked;
     private Vector3 lastScale = new(float.NaN);
 
     /// <summary>A trigger reports overlaps to <see cref="Behaviour.OnTriggerEnter"/> and friends but pushes nothing.</summary>
@@ -70,7 +71,11 @@ public abstract class Collider : Behaviour
     /// <summary>Rebuilds the shape after a size setting changed.</summary>
     protected void ShapeChanged()
     {
-        if (SystemSlot < 0) return; // built when the collider joins the world
+        if (SystemSlot < 0)
+        {
+            parked = null; // built afresh when the collider joins the world
+            return;
+        }
         if (Simulated is null) CreateSimulated(PhysicsSystem.Current.Simulation);
         else RebuildShape(Transform.LossyScale);
     }
@@ -79,9 +84,25 @@ public abstract class Collider : Behaviour
 
     internal void CreateSimulated(PhysicsWorld world)
     {
-        lastScale = Transform.LossyScale;
-        var shape = BuildShape(lastScale);
+        var scale = Transform.LossyScale;
         lastParent = Transform.Parent;
+        if (parked is not null && scale == lastScale)
+        {
+            // Switched off and on again unchanged (a pooled object): the shape it had still fits.
+            Simulated = parked;
+            parked = null;
+            Simulated.IsTrigger = isTrigger;
+            Simulated.Friction = friction;
+            Simulated.Bounciness = bounciness;
+            Simulated.Layer = GameObject.Layer;
+            PlaceSimulated();
+            world.AddCollider(Simulated);
+            ResolveRigidbody();
+            return;
+        }
+        parked = null;
+        lastScale = scale;
+        var shape = BuildShape(lastScale);
         if (shape is not null)
         {
             Simulated = new PhysicsCollider(shape)
@@ -100,7 +121,12 @@ public abstract class Collider : Behaviour
 
     internal void DestroySimulated(PhysicsWorld world)
     {
-        if (Simulated is not null) world.RemoveCollider(Simulated);
+        if (Simulated is not null)
+        {
+            world.RemoveCollider(Simulated);
+            Simulated.Body = null;
+            parked = Simulated;
+        }
         Simulated = null;
         AttachedRigidbody = null;
     }

@@ -80,10 +80,16 @@ public sealed class PhysicsSystem : IEngineSystem
     }
 
     /// <summary>Colliders at and below a body that joined or left look again for the body they ride on.</summary>
-    private static void ReattachColliders(Rigidbody rigidbody)
+    private static void ReattachColliders(Rigidbody rigidbody) => ReattachColliders(rigidbody.Transform);
+
+    // Walks the hierarchy by hand: a pooled body switched on and off must not allocate a component array each time.
+    private static void ReattachColliders(Transform transform)
     {
-        foreach (var c in rigidbody.GetComponentsInChildren<Collider>())
-            if (c.SystemSlot >= 0) c.ResolveRigidbody();
+        var components = transform.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { SystemSlot: >= 0 } c) c.ResolveRigidbody();
+        var children = transform.ChildList;
+        for (int i = 0; i < children.Count; i++) ReattachColliders(children[i]);
     }
 
     private static bool Remove<T>(List<T> list, T item, int slot) where T : Component
