@@ -50,11 +50,11 @@ public static class EffectsDemoScene
         table.AddComponent<GroundRotate>();
         foreach (var (kind, x) in new[] { (CreatureKind.Stag, -1f), (CreatureKind.Deer, 1.1f) })
         {
-            var animal = SpeciesBuilder.Build(kind);
+            var animal = AnimalBuilder.Build(kind);
             animal.Transform.SetParent(table.Transform);
             animal.Transform.LocalPosition = new Vector3(x, 0.2f, 0f);
             animal.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, x < 0f ? 0.4f : 2.6f);
-            var clips = SpeciesBuilder.Clips(kind);
+            var clips = AnimalBuilder.Clips(kind);
             animal.GetComponent<Animation>()!.Clip = kind == CreatureKind.Deer ? clips.Graze : clips.Idle;
         }
     }
@@ -111,9 +111,9 @@ public static class EffectsDemoScene
         }
         for (int i = 0; i < 2; i++)
         {
-            var rabbit = SpeciesBuilder.Build(CreatureKind.Rabbit);
+            var rabbit = AnimalBuilder.Build(CreatureKind.Rabbit);
             rabbit.Transform.Position = tile.Transform.Position + new Vector3(-0.8f + 1.6f * i, 0f, 0f);
-            rabbit.GetComponent<Animation>()!.Clip = SpeciesBuilder.Clips(CreatureKind.Rabbit).Graze;
+            rabbit.GetComponent<Animation>()!.Clip = AnimalBuilder.Clips(CreatureKind.Rabbit).Graze;
             sample.animals.Add(rabbit);
         }
         return sample;

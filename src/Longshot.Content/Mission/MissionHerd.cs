@@ -16,22 +16,22 @@ public static class MissionHerd
     public const int Size = 40;
 
     /// <summary>Grazers and small game, in the order they are placed (nearest first).</summary>
-    private static readonly WildSpecies[] Near =
+    private static readonly Quarry[] Near =
     [
-        WildSpecies.Deer, WildSpecies.Deer, WildSpecies.Stag, WildSpecies.Rabbit, WildSpecies.Deer, WildSpecies.Fox,
-        WildSpecies.Deer, WildSpecies.Rabbit, WildSpecies.Stag, WildSpecies.Deer, WildSpecies.Moose, WildSpecies.Rabbit,
-        WildSpecies.Deer, WildSpecies.Stag, WildSpecies.Fox, WildSpecies.Deer, WildSpecies.Rabbit, WildSpecies.Deer,
-        WildSpecies.Stag, WildSpecies.Moose, WildSpecies.Deer, WildSpecies.Rabbit, WildSpecies.Deer, WildSpecies.Stag,
+        Quarry.Deer, Quarry.Deer, Quarry.Stag, Quarry.Rabbit, Quarry.Deer, Quarry.Fox,
+        Quarry.Deer, Quarry.Rabbit, Quarry.Stag, Quarry.Deer, Quarry.Moose, Quarry.Rabbit,
+        Quarry.Deer, Quarry.Stag, Quarry.Fox, Quarry.Deer, Quarry.Rabbit, Quarry.Deer,
+        Quarry.Stag, Quarry.Moose, Quarry.Deer, Quarry.Rabbit, Quarry.Deer, Quarry.Stag,
     ];
 
     /// <summary>Predators, kept well away from where the player starts.</summary>
-    private static readonly WildSpecies[] Far =
+    private static readonly Quarry[] Far =
     [
-        WildSpecies.Boar, WildSpecies.Wolf, WildSpecies.Boar, WildSpecies.Wolf, WildSpecies.Lion, WildSpecies.Bear,
-        WildSpecies.Tiger, WildSpecies.Boar, WildSpecies.Wolf, WildSpecies.Lion,
+        Quarry.Boar, Quarry.Wolf, Quarry.Boar, Quarry.Wolf, Quarry.Lion, Quarry.Bear,
+        Quarry.Tiger, Quarry.Boar, Quarry.Wolf, Quarry.Lion,
     ];
 
-    private static readonly WildSpecies[] Fliers = [WildSpecies.Duck, WildSpecies.Duck, WildSpecies.Eagle, WildSpecies.Duck, WildSpecies.Eagle, WildSpecies.Duck];
+    private static readonly Quarry[] Fliers = [Quarry.Duck, Quarry.Duck, Quarry.Eagle, Quarry.Duck, Quarry.Eagle, Quarry.Duck];
 
     /// <summary>Places the herd round <paramref name="player"/>, spread ahead along <paramref name="yaw"/>.</summary>
     public static List<AnimalController> Spawn(OutdoorWorld world, Vector3 player, float yaw, int seed)
@@ -59,7 +59,7 @@ public static class MissionHerd
         return animals;
     }
 
-    private static void Place(List<AnimalController> animals, OutdoorWorld world, NavMeshData mesh, Random random, WildSpecies species,
+    private static void Place(List<AnimalController> animals, OutdoorWorld world, NavMeshData mesh, Random random, Quarry species,
         Vector3 player, float yaw, float distance, float spreadDegrees, Transform parent)
     {
         for (int attempt = 0; attempt < 60; attempt++)

@@ -36,7 +36,7 @@ public static class FreeHuntSpawner
         OrvexSystem.UseSpawnIDsEnum spawnIds = OrvexSystem.UseSpawnIDsEnum.No, bool huntable = false)
     {
         var grounds = BiomeGround.Paint(world);
-        var table = SpawnTable.Build(grounds, AnimalDrawDistance, huntable ? HuntableSpecies.Template : null);
+        var table = SpawnTable.Build(grounds, AnimalDrawDistance, huntable ? HuntableAnimals.Template : null);
         int minRadius = MinSpawnRadius(cameraFar);
         var go = new GameObject("Orvex System");
         return go.AddComponent<OrvexSystem>(s =>
@@ -47,7 +47,7 @@ public static class FreeHuntSpawner
             s.OrvexSpawnIDKey = KeyCode.Tab;
             s.m_PlayerObject = player;
             s.TerrainInfoLayerMask = 1 << 0;
-            s.AILayerMask = 1 << SpawnedSpecies.WildlifeLayer;
+            s.AILayerMask = 1 << SpawnedAnimals.WildlifeLayer;
             s.AILayerMaskDectectionDistance = 50;
             s.m_MinRadius = minRadius;
             s.m_MaxRadius = minRadius + 110;

@@ -28,10 +28,10 @@ public sealed class SpawnTable
     /// <summary>The largest group any entry spawns.</summary>
     public int LargestGroup => entries.Max(e => e.GroupSpawning == OrvexObject.YesNoEnum.Yes ? e.MaxGroupAmount : 1);
 
-    /// <summary>The table on <paramref name="grounds"/>; <paramref name="template"/> makes each entry's template (default: <see cref="SpawnedSpecies.Template"/>).</summary>
+    /// <summary>The table on <paramref name="grounds"/>; <paramref name="template"/> makes each entry's template (default: <see cref="SpawnedAnimals.Template"/>).</summary>
     public static SpawnTable Build(BiomeGround.Grounds grounds, float drawDistance, Func<CreatureKind, string, float, GameObject>? template = null)
     {
-        template ??= SpawnedSpecies.Template;
+        template ??= SpawnedAnimals.Template;
         var t = new SpawnTable();
         OrvexObject Entry(string id, CreatureKind kind, string name, OrvexObject.RarityEnum rarity, int min, int max, int radius, int cap,
             int minElevation = 0, int maxElevation = 1000, OrvexObject.HeightTypeEnum height = OrvexObject.HeightTypeEnum.Land, int minFlight = 0, int maxFlight = 1)

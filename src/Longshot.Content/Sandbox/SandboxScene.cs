@@ -40,7 +40,7 @@ public static class SandboxScene
     public static void Build(Scene scene) => Build(Residents, 14f);
 
     public static void BuildCrowd(Scene scene)
-        => Build(Enumerable.Range(0, CrowdSize).Select(i => SpeciesBuilder.Animals[i % SpeciesBuilder.Animals.Count]).ToArray(), 40f);
+        => Build(Enumerable.Range(0, CrowdSize).Select(i => AnimalBuilder.Animals[i % AnimalBuilder.Animals.Count]).ToArray(), 40f);
 
     private static void Build(CreatureKind[] animals, float spread)
     {
@@ -50,7 +50,7 @@ public static class SandboxScene
         var random = new Random(5);
         for (int i = 0; i < animals.Length; i++)
         {
-            var animal = SandboxSpecies.Create(animals[i]);
+            var animal = SandboxAnimals.Create(animals[i]);
             float angle = MathF.Tau * (float)random.NextDouble(), radius = i == 0 ? 0f : 6f + (spread - 6f) * MathF.Sqrt((float)random.NextDouble());
             float x = Meadow.X + MathF.Cos(angle) * radius, z = Meadow.Z + MathF.Sin(angle) * radius;
             if (!world.IsDry(x, z)) (x, z) = (Meadow.X - (x - Meadow.X), Meadow.Z - (z - Meadow.Z));
@@ -79,7 +79,7 @@ public static class SandboxScene
         rig.AddComponent<AudioSource>(s => s.Loop = false);
         rig.AddComponent<Manager>(m =>
         {
-            m.CollectionList = SandboxSpecies.Templates();
+            m.CollectionList = SandboxAnimals.Templates();
             m.icons = SandboxPictures.Icons();
             m.helpscreen = SandboxPictures.Help();
             m.Wind = SoundSynth.Wind();

@@ -32,11 +32,11 @@ public static class AnimalTemplates
     private static readonly Color MarkPrey = Color.FromRgba(250, 210, 80);
     private static readonly Color MarkPredator = Color.FromRgba(240, 70, 50);
 
-    public static string PathOf(WildSpecies species) => Folder + species.Label;
+    public static string PathOf(Quarry species) => Folder + species.Label;
 
     public static void Register(World world)
     {
-        foreach (var species in WildSpecies.All)
+        foreach (var species in Quarry.All)
             world.Resources.Register(PathOf(species), () => Build(species));
     }
 
@@ -45,7 +45,7 @@ public static class AnimalTemplates
     /// A walker patrols <paramref name="route"/> (looping or one way); a flier circles its flight path,
     /// the points of <paramref name="route"/> taken relative to its start, at their own heights.
     /// </summary>
-    public static AnimalController Spawn(WildSpecies species, Vector3 position, float yaw, IReadOnlyList<Vector3> route, bool loop = true, Transform? parent = null)
+    public static AnimalController Spawn(Quarry species, Vector3 position, float yaw, IReadOnlyList<Vector3> route, bool loop = true, Transform? parent = null)
     {
         var template = Resources.Load<GameObject>(PathOf(species)) ?? Build(species);
         var animal = EngineObject.Instantiate(template, position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f), parent);
@@ -78,9 +78,9 @@ public static class AnimalTemplates
     }
 
     /// <summary>The template of <paramref name="species"/> (belongs to no scene).</summary>
-    public static GameObject Build(WildSpecies species)
+    public static GameObject Build(Quarry species)
     {
-        var root = SpeciesBuilder.Template(species.Kind, species.Label);
+        var root = AnimalBuilder.Template(species.Kind, species.Label);
         root.Tag = "Animal";
         var voice = root.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MaxDistance = 120f; });
         if (species.Flying) AddFlight(root);
@@ -108,7 +108,7 @@ public static class AnimalTemplates
         root.AddComponent<Outline>(o => o.Width = 0.04f + 0.02f * Creatures.Gait(species.Kind).LegLength);
         root.AddComponent<MinimapMark>(m => m.Color = species.Attackable ? MarkPredator : MarkPrey);
         var (listed, line) = ResultLine(species);
-        root.AddComponent<SpeciesTag>(t =>
+        root.AddComponent<AnimalLabel>(t =>
         {
             t.Species = line;
             t.Listed = listed;
@@ -124,7 +124,7 @@ public static class AnimalTemplates
     }
 
     /// <summary>The result-panel line a species is counted on, if any.</summary>
-    public static (bool Listed, SniperMode.Animals Line) ResultLine(WildSpecies species) => species.Label switch
+    public static (bool Listed, SniperMode.Animals Line) ResultLine(Quarry species) => species.Label switch
     {
         "Deer" or "Stag" or "Moose" => (true, SniperMode.Animals.STAG),
         "Lion" => (true, SniperMode.Animals.LION),
@@ -135,7 +135,7 @@ public static class AnimalTemplates
         _ => (false, SniperMode.Animals.STAG),
     };
 
-    private static void AddWalking(GameObject root, WildSpecies species)
+    private static void AddWalking(GameObject root, Quarry species)
     {
         var gait = Creatures.Gait(species.Kind);
         root.AddComponent<NavMeshAgent>(a =>
@@ -165,7 +165,7 @@ public static class AnimalTemplates
         root.AddComponent<SplineMove>(m =>
         {
             m.PathContainer = container;
-            m.Speed = WildSpecies.FlightSpeed;
+            m.Speed = Quarry.FlightSpeed;
             m.LoopType = LoopType.Loop;
             m.MoveToPath = true;
             m.StartOnStart = true;
@@ -174,7 +174,7 @@ public static class AnimalTemplates
     }
 
     /// <summary>Colliders on the parts: head and legs by their meshes, the torso split into the heart (front) and the rest.</summary>
-    private static void AddHitZones(GameObject root, WildSpecies species)
+    private static void AddHitZones(GameObject root, Quarry species)
     {
         foreach (var part in root.GetComponentsInChildren<MeshFilter>(includeInactive: true))
         {

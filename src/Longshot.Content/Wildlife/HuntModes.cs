@@ -17,7 +17,7 @@ public static class HuntModes
 
     /// <summary>The contract: cull the predators that have been taking the valley's herds.</summary>
     public static readonly StoryLevelPlan Contract = new(new(100f, 40f), 30f,
-        [(WildSpecies.Wolf, 6), (WildSpecies.Bear, 3), (WildSpecies.Lion, 2), (WildSpecies.Tiger, 1)], 90f, 250f);
+        [(Quarry.Wolf, 6), (Quarry.Bear, 3), (Quarry.Lion, 2), (Quarry.Tiger, 1)], 90f, 250f);
 
     /// <summary>The hunting ground of story level <paramref name="level"/>, with the lion let loose on the levels that have one.</summary>
     public static HuntGround Story(OutdoorWorld world, int level)

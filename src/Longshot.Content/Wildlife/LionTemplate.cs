@@ -25,7 +25,7 @@ public static class LionTemplate
     {
         var root = Creatures.CreateTemplate(CreatureKind.Lion, "Lion");
         root.Tag = "Animal";
-        var clips = SpeciesBuilder.Clips(CreatureKind.Lion);
+        var clips = AnimalBuilder.Clips(CreatureKind.Lion);
         var controller = new AnimatorController("Charging Lion");
         controller.AddParameter("Attack", AnimatorParameterType.Trigger);
         var run = controller.BaseLayer.AddState("Run", clips.Run, 1.3f, loop: true);
@@ -42,7 +42,7 @@ public static class LionTemplate
             c.Size = new Vector3(0.9f, 1f, 2.2f);
         });
         root.AddComponent<CustomAI>();
-        root.AddComponent<SpeciesTag>(t => { t.Species = SniperMode.Animals.LION; t.Label = "LION"; });
+        root.AddComponent<AnimalLabel>(t => { t.Species = SniperMode.Animals.LION; t.Label = "LION"; });
         root.AddComponent<MinimapMark>(m => { m.Color = Color.FromRgba(255, 40, 30); m.Size = 11f; });
         root.AddComponent<AudioSource>(a =>
         {

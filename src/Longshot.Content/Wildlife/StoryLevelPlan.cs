@@ -12,7 +12,7 @@ namespace Longshot.Content.Wildlife;
 /// <param name="StartDistance">Distance from the centre to the player's start.</param>
 /// <param name="StartBearing">Compass bearing (degrees, 0 = north, clockwise) from the centre to the start.</param>
 /// <param name="LionCharge">A lion charges the player from the far side soon after the start.</param>
-public sealed record StoryLevelPlan(Vector2 Area, float Spread, (WildSpecies Species, int Count)[] Herd, float StartDistance, float StartBearing, bool LionCharge = false)
+public sealed record StoryLevelPlan(Vector2 Area, float Spread, (Quarry Species, int Count)[] Herd, float StartDistance, float StartBearing, bool LionCharge = false)
 {
     /// <summary>Animals of the level in all.</summary>
     public int AnimalCount => Herd.Sum(h => h.Count);

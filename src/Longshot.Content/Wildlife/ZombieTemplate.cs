@@ -30,7 +30,7 @@ public static class ZombieTemplate
         var root = Creatures.CreateTemplate(CreatureKind.Zombie, "Zombie");
         root.Tag = "Enemy";
         root.Transform.Position = position;
-        var clips = SpeciesBuilder.Clips(CreatureKind.Zombie);
+        var clips = AnimalBuilder.Clips(CreatureKind.Zombie);
         root.AddComponent<Longshot.Engine.Animation.Animation>(a =>
         {
             clips.AddTo(a);
@@ -58,7 +58,7 @@ public static class ZombieTemplate
         damage.OnDeath.AddPersistentListener(body, nameof(AnimalController.OnDeath));
         if (onDeath is not null) damage.OnDeath.AddPersistentListener(onDeath, method);
         root.AddComponent<Outline>(o => o.Color = AnimalAlertCue.ChargingColor);
-        root.AddComponent<SpeciesTag>(t => { t.Listed = false; t.Label = "ZOMBIE"; });
+        root.AddComponent<AnimalLabel>(t => { t.Listed = false; t.Label = "ZOMBIE"; });
         root.AddComponent<MinimapMark>(m => m.Color = Color.FromRgba(150, 230, 90));
         return root;
     }

@@ -20,7 +20,7 @@ public class ScopeLink : Behaviour
     /// <summary>Farthest animal the banner reports.</summary>
     public float StatsRange = 400f;
 
-    private SpeciesTag? shownTarget;
+    private AnimalLabel? shownTarget;
     private int shownDistance = -1;
     private bool zoomed;
 
@@ -47,7 +47,7 @@ public class ScopeLink : Behaviour
         if (weapons?.CurrentWeapon is { } weapon && dial is not null) weapon.SetZoomStep((int)dial.value);
         if (!zoomed || Camera.Main is not { } camera || SniperMode.UiReference.This is not { } hud) return;
         if (!Physics.Raycast(camera.ViewportPointToRay(new Vector2(0.5f, 0.5f)), out var hit, StatsRange, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)) return;
-        var tag = hit.Collider.GameObject.GetComponentInParent<SpeciesTag>();
+        var tag = hit.Collider.GameObject.GetComponentInParent<AnimalLabel>();
         if (tag is null || tag.GetComponent<CharacterDamage>() is { IsDead: true }) return;
         float distance = Vector3.Distance(Transform.Position, tag.Transform.Position);
         int shown = (int)MathF.Round(2f * distance, MidpointRounding.ToEven);

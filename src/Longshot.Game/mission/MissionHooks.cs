@@ -3,7 +3,7 @@ using Longshot.Kits.FirstPerson;
 /// <summary>
 /// The mission rules the first-person package calls: the kill counter of <see cref="Constants"/>,
 /// the complete and failed outcomes, the spoken cues and the pickup sound. Kills are also recorded
-/// by species for the result panel, from the <see cref="SpeciesTag"/> on the dead character.
+/// by species for the result panel, from the <see cref="AnimalLabel"/> on the dead character.
 /// </summary>
 public sealed class MissionHooks : IMissionHooks
 {
@@ -21,7 +21,7 @@ public sealed class MissionHooks : IMissionHooks
     public void CharacterKilled(CharacterDamage character)
     {
         Spawner.instance?.repwaenenemy();
-        if (GUI_Controller.This is not { } controller || character.GetComponent<SpeciesTag>() is not { Listed: true } tag) return;
+        if (GUI_Controller.This is not { } controller || character.GetComponent<AnimalLabel>() is not { Listed: true } tag) return;
         int index = (int)tag.Species;
         var kills = controller.KilledAnimals;
         while (kills.Count <= index) kills.Add(default);

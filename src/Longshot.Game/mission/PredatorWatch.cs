@@ -22,7 +22,7 @@ public class PredatorWatch : Behaviour
         {
             var animal = nearby[i].GameObject.GetComponentInParent<AnimalController>();
             if (animal is null || animal.Alert != AnimalAlert.Charging || !warned.Add(animal)) continue;
-            var tag = animal.GetComponent<SpeciesTag>();
+            var tag = animal.GetComponent<AnimalLabel>();
             hud.ShowAlert(tag?.BannerName ?? animal.GameObject.Name.ToUpperInvariant());
         }
         System.Array.Clear(nearby, 0, count);

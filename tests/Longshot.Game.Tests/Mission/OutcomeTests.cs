@@ -123,7 +123,7 @@ public class OutcomeTests
         foreach (var species in new[] { SniperMode.Animals.LION, SniperMode.Animals.LION, SniperMode.Animals.RABBIT })
         {
             var animal = new GameObject(species.ToString());
-            animal.AddComponent<SpeciesTag>(t => t.Species = species);
+            animal.AddComponent<AnimalLabel>(t => t.Species = species);
             animal.AddComponent<CharacterDamage>(c => c.HitPoints = 1f).ApplyDamage(new Damage(5f));
         }
         TestHarness.RunSeconds(3.2f);

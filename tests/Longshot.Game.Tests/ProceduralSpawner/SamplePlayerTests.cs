@@ -67,7 +67,7 @@ public class SamplePlayerTests
     {
         var fixture = new SpawnerFixture();
         NavMesh.Bake(fixture.Data, fixture.Terrain.GetPosition(), [], new NavMeshBuildSettings { CellSize = 8f });
-        var template = SpawnedSpecies.Template(Longshot.Content.Shapes.CreatureKind.Deer, "Deer", 100f);
+        var template = SpawnedAnimals.Template(Longshot.Content.Shapes.CreatureKind.Deer, "Deer", 100f);
         var deer = EngineObject.Instantiate(template, new Vector3(5f, SpawnerFixture.Ground, 5f), Quaternion.Identity);
         TestHarness.Run(2);
         var ai = deer.GetComponent<SimpleAI>()!;

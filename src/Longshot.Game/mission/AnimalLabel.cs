@@ -1,7 +1,7 @@
 using Longshot.Engine;
 
 /// <summary>Names the species of an animal for the HUD's banners and the per-species kill lines.</summary>
-public class SpeciesTag : Behaviour
+public class AnimalLabel : Behaviour
 {
     /// <summary>The species the result panel counts the kill under, when <see cref="Listed"/>.</summary>
     public SniperMode.Animals Species;

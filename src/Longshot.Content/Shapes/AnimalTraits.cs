@@ -8,4 +8,4 @@ namespace Longshot.Content.Shapes;
 /// <param name="CanFly">Flies (birds).</param>
 /// <param name="CanSwim">Swims on water rather than wading.</param>
 /// <param name="WithersSize">Height of the shoulders above the ground, in units.</param>
-public sealed record SpeciesTraits(bool Herbivore, bool CanFly, bool CanSwim, float WithersSize);
+public sealed record AnimalTraits(bool Herbivore, bool CanFly, bool CanSwim, float WithersSize);

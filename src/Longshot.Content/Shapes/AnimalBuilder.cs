@@ -11,7 +11,7 @@ namespace Longshot.Content.Shapes;
 /// shared by every animal of a species, so herds draw as instanced batches; crowds can also draw
 /// far animals as one piece each (<see cref="AddDistantBody"/>).
 /// </summary>
-public static class SpeciesBuilder
+public static class AnimalBuilder
 {
     /// <summary>Every animal species (people are not species here: soldiers and zombies come from <see cref="Creatures"/>).</summary>
     public static IReadOnlyList<CreatureKind> Animals { get; } =
@@ -41,13 +41,13 @@ public static class SpeciesBuilder
     public static CreatureClips Clips(CreatureKind kind)
         => ShapeCache.Current.Clips("Creature/" + kind, () => Creatures.Clips(kind, Creatures.CreateTemplate(kind).Transform));
 
-    public static SpeciesTraits Traits(CreatureKind kind)
+    public static AnimalTraits Traits(CreatureKind kind)
     {
         bool herbivore = kind is CreatureKind.Deer or CreatureKind.Stag or CreatureKind.Moose or CreatureKind.Boar
             or CreatureKind.Rabbit or CreatureKind.Duck or CreatureKind.Bird;
         bool flies = kind is CreatureKind.Bird or CreatureKind.Eagle or CreatureKind.Duck;
         bool swims = kind is CreatureKind.Duck;
-        return new SpeciesTraits(herbivore, flies, swims, Creatures.Gait(kind).LegLength);
+        return new AnimalTraits(herbivore, flies, swims, Creatures.Gait(kind).LegLength);
     }
 
     private static void AddAnimation(CreatureKind kind, GameObject root)

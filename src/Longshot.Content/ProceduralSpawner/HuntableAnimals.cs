@@ -9,12 +9,12 @@ namespace Longshot.Content.ProceduralSpawner;
 /// Templates for the free hunt: the game's huntable animals (hit zones, hit points, reactions to the
 /// player) that wander round where the spawner put them; birds and people stay the plain spawned kinds.
 /// </summary>
-public static class HuntableSpecies
+public static class HuntableAnimals
 {
     public static GameObject Template(CreatureKind kind, string name, float drawDistance)
     {
-        var species = WildSpecies.All.FirstOrDefault(s => s.Kind == kind && !s.Flying);
-        if (species is null) return SpawnedSpecies.Template(kind, name, drawDistance);
+        var species = Quarry.All.FirstOrDefault(s => s.Kind == kind && !s.Flying);
+        if (species is null) return SpawnedAnimals.Template(kind, name, drawDistance);
         var root = AnimalTemplates.Build(species);
         root.Name = name;
         root.AddComponent<SimpleAI>(ai => ai.wanderRange = kind == CreatureKind.Rabbit ? 16 : 40);

@@ -13,7 +13,7 @@ namespace Longshot.Content.ProceduralSpawner;
 /// with a body collider, and either a navigation agent with a wanderer and an "Idle"/"Move"
 /// animator (walkers) or a soaring flight with flapping or gliding wings (birds). Every part stops drawing beyond the draw distance.
 /// </summary>
-public static class SpawnedSpecies
+public static class SpawnedAnimals
 {
     /// <summary>Layer of spawned creatures, which keeps new groups away from standing ones.</summary>
     public const int WildlifeLayer = 9;
@@ -64,7 +64,7 @@ public static class SpawnedSpecies
 
     private static void AddFlier(GameObject root, CreatureKind kind)
     {
-        var clips = SpeciesBuilder.Clips(kind);
+        var clips = AnimalBuilder.Clips(kind);
         root.AddComponent<Animation>(a =>
         {
             clips.AddTo(a);
@@ -77,7 +77,7 @@ public static class SpawnedSpecies
     private static void AddWalker(GameObject root, CreatureKind kind)
     {
         var gait = Creatures.Gait(kind);
-        var clips = SpeciesBuilder.Animals.Contains(kind) ? SpeciesBuilder.Clips(kind) : Creatures.Clips(kind, root.Transform);
+        var clips = AnimalBuilder.Animals.Contains(kind) ? AnimalBuilder.Clips(kind) : Creatures.Clips(kind, root.Transform);
         var controller = new AnimatorController(kind + " wanderer");
         controller.AddParameter("Idle", AnimatorParameterType.Bool, 1f);
         controller.AddParameter("Move", AnimatorParameterType.Bool);

@@ -5,7 +5,7 @@ using Longshot.Kits.Creatures;
 namespace Longshot.Content.Sandbox;
 
 /// <summary>The species the sandbox can spawn: one template per animal, tagged "Creature", carrying a <see cref="Creature"/> set up from the species' traits.</summary>
-public static class SandboxSpecies
+public static class SandboxAnimals
 {
     public const string CreatureTag = "Creature";
 
@@ -16,30 +16,30 @@ public static class SandboxSpecies
     {
         var bodies = SandboxSkins.Bodies();
         var eyes = SandboxSkins.Eyes();
-        return SpeciesBuilder.Animals.Select(kind => Template(kind, bodies, eyes)).ToList();
+        return AnimalBuilder.Animals.Select(kind => Template(kind, bodies, eyes)).ToList();
     }
 
     /// <summary>A live creature of <paramref name="kind"/> in the scene being built, as the sandbox spawns them.</summary>
     public static GameObject Create(CreatureKind kind)
     {
-        var creature = SpeciesBuilder.Build(kind, DisplayName(kind));
+        var creature = AnimalBuilder.Build(kind, DisplayName(kind));
         Configure(creature, kind, SandboxSkins.Bodies(), SandboxSkins.Eyes());
         return creature;
     }
 
     private static GameObject Template(CreatureKind kind, CreatureSkin[] bodies, CreatureSkin[] eyes)
     {
-        var template = SpeciesBuilder.Template(kind, DisplayName(kind));
+        var template = AnimalBuilder.Template(kind, DisplayName(kind));
         Configure(template, kind, bodies, eyes);
         return template;
     }
 
     private static void Configure(GameObject go, CreatureKind kind, CreatureSkin[] bodies, CreatureSkin[] eyes)
     {
-        var traits = SpeciesBuilder.Traits(kind);
+        var traits = AnimalBuilder.Traits(kind);
         var gait = Creatures.Gait(kind);
         go.Tag = CreatureTag;
-        SpeciesBuilder.AddDistantBody(kind, go);
+        AnimalBuilder.AddDistantBody(kind, go);
         go.AddComponent<Creature>(c =>
         {
             c.CanFly = traits.CanFly;
