@@ -26,7 +26,7 @@ public sealed class ScriptRunnerTests
     private static ScriptRunner Script(string text)
     {
         Assert.True(ScriptParser.TryParse(text, out var steps, out var error), error);
-        return new ScriptRunner(steps, new EngineScreenInspector());
+        return new ScriptRunner(steps, new EngineScreenReader());
     }
 
     /// <summary>One host frame: devices read (nothing held), script input, world step, GUI pass.</summary>

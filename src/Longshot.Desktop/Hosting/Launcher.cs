@@ -108,7 +108,7 @@ public static class Launcher
             return null;
         }
         Log.Info($"Running script {LogText.Escape(file)} ({steps.Count} steps)");
-        return new ScriptRunner(steps, new EngineScreenInspector());
+        return new ScriptRunner(steps, new EngineScreenReader());
     }
 
     private static void LoadFirstScene(World world, string? name)

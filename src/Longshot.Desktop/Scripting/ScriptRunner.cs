@@ -19,14 +19,14 @@ public sealed class ScriptRunner
     private const int ListedOnFailure = 24;
 
     private readonly IReadOnlyList<ScriptStep> steps;
-    private readonly IScreenInspector screen;
+    private readonly IScreenReader screen;
     private readonly HashSet<KeyCode> held = new();
     private int index;
     private int phase;
     private double stepStartedAt = double.NaN;
     private Vector2? pointer;
 
-    public ScriptRunner(IReadOnlyList<ScriptStep> steps, IScreenInspector screen)
+    public ScriptRunner(IReadOnlyList<ScriptStep> steps, IScreenReader screen)
     {
         this.steps = steps;
         this.screen = screen;

@@ -7,7 +7,7 @@ namespace Longshot.Desktop.Scripting;
 /// shows, both as a person reads it (case and the amount of white space do not matter); and,
 /// for failure messages, what is there.
 /// </summary>
-public interface IScreenInspector
+public interface IScreenReader
 {
     bool TryFindControl(string label, out RectangleF rect);
 

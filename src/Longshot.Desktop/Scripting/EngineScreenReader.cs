@@ -4,7 +4,7 @@ using Longshot.Engine.UI;
 namespace Longshot.Desktop.Scripting;
 
 /// <summary>Answers a script's screen questions from the engine's user interface.</summary>
-public sealed class EngineScreenInspector : IScreenInspector
+public sealed class EngineScreenReader : IScreenReader
 {
     public bool TryFindControl(string label, out RectangleF rect) => ScreenQuery.TryFindControl(label, out rect, loose: true);
 
