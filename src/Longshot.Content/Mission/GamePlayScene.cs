@@ -46,6 +46,8 @@ public static class GamePlayScene
         var manager = Managers(rig, scenery, countdown: mode != GamePlayMode.FreeHunting);
         var hud = MissionHud.Build(rig, manager, mode == GamePlayMode.Story ? info.Name ?? "Level " + level : ModeTitle(mode));
         MissionMinimap.Build(hud.CanvasPanel!, world, rig.Root.Transform);
+        // Free hunting has no clock: an idle "00:00" would read as time already run out.
+        if (mode == GamePlayMode.FreeHunting) hud.TimeCounter?.Transform.Parent?.GameObject.SetActive(false);
 
         if (hunt is not null) MissionModes.Intro(hunt, rig, hud.GameObject);
         else MissionModes.Sniper(mode, world, rig, manager);
