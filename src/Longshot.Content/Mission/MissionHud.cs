@@ -82,8 +82,8 @@ public static class MissionHud
         manager.timer = clock;
         hud.TimeCounter = clock;
 
-        // Top right: kills.
-        var killBox = UiFactory.Panel(play, UiPlace.TopRight(20f, 20f, 220f, 64f), Glass, name: "Kill Box");
+        // Top right, under the banner's 320×50 strip: kills.
+        var killBox = UiFactory.Panel(play, UiPlace.TopRight(20f, 62f, 220f, 64f), Glass, name: "Kill Box");
         UiFactory.Label(killBox, "KILLS", UiPlace.TopLeft(16f, 6f, 120f, 24f), 18f, color: UiTheme.MutedText, bold: true);
         var kills = UiFactory.Label(killBox, "0 / 0", UiPlace.TopRight(14f, 14f, 130f, 40f), 32f, TextAnchor.MiddleRight, bold: true, name: "Kills");
         hud.TotalKilled = UiFactory.Label(killBox, "0", UiPlace.TopLeft(16f, 30f, 60f, 30f), 1f, name: "Total Killed");

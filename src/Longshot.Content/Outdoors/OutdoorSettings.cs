@@ -17,6 +17,12 @@ public sealed record OutdoorSettings
     /// <summary>Scales every prop count (a lower quality level or a sparser mission).</summary>
     public float Density { get; init; } = 1f;
 
+    /// <summary>
+    /// Share of the ground cover (props without a solid: bushes and grass) kept at each graphics
+    /// quality level, 0 to 5. Trees and rocks stay whatever the level: they are cover and obstacles.
+    /// </summary>
+    public static IReadOnlyList<float> GroundCoverByQuality { get; } = [0.3f, 0.5f, 0.75f, 1f, 1f, 1f];
+
     /// <summary>The props, in the order they claim ground (trees before rocks before bushes).</summary>
     public IReadOnlyList<PropLayer>? Props { get; init; }
 

@@ -3,6 +3,7 @@ using Longshot.Content.Shapes;
 using Longshot.Engine;
 using Longshot.Engine.Navigation;
 using Longshot.Engine.Physics;
+using Longshot.Engine.Platform;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Terrain;
 
@@ -118,7 +119,8 @@ public sealed class OutdoorWorld
 
     private void Scatter(PropLayer layer, OutdoorSettings settings, ScatterChunks chunks, Transform parent, List<ObstacleFootprint> obstacles)
     {
-        var rule = layer.Rule with { Count = (int)MathF.Round(layer.Rule.Count * Math.Max(0f, settings.Density)) };
+        float share = Math.Max(0f, settings.Density) * (layer.SolidRadius > 0f ? 1f : GroundCover());
+        var rule = layer.Rule with { Count = (int)MathF.Round(layer.Rule.Count * share) };
         var points = TerrainScatter.Place(Data, Origin, rule, layer.TakesGround ? Ground : null);
         props[layer.Name] = points;
         chunks.Add(points, layer.Shape);
@@ -138,6 +140,12 @@ public sealed class OutdoorWorld
             else
                 solid.AddComponent<SphereCollider>(c => { c.Radius = radius; c.Center = new Vector3(0f, radius * 0.5f, 0f); });
         }
+    }
+
+    private static float GroundCover()
+    {
+        var shares = OutdoorSettings.GroundCoverByQuality;
+        return shares[Math.Clamp(QualitySettings.GetQualityLevel(), 0, shares.Count - 1)];
     }
 
     /// <summary>Marks every patch of ground at or below the water line, so agents stay on dry land.</summary>
