@@ -43,6 +43,8 @@ public static class MoreModesScreen
         var scene = entry.Scene;
         UiFactory.Button(row, entry.Label, UiPlace.Anchored(new(0f, 0.5f), new(12f, 0f), new(230f, 54f)), () =>
         {
+            // The extras lay their own tools out over the whole window; the menus show the banner again.
+            AdsManager.instance?.DestroyBanner();
             UIManager.InstantitatePrefab("Loading");
             SceneManager.LoadScene(scene);
         });

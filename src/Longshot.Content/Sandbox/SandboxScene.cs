@@ -58,8 +58,6 @@ public static class SandboxScene
             animal.Transform.Rotation = Rotation3.Euler(0f, (float)random.NextDouble() * 360f, 0f);
         }
         CreateRig(world);
-        // The sandbox's own bar runs the width of the window; the menus show the banner again.
-        AdsManager.instance?.DestroyBanner();
     }
 
     private static void CreateRig(OutdoorWorld world)

@@ -27,7 +27,7 @@ public static class ClassicHuntsScene
         var canvas = UiFactory.Canvas("Classic Hunts Canvas");
         var picker = canvas.GameObject.AddComponent<ClassicHuntPicker>();
         var back = canvas.GameObject.AddComponent<SceneLink>(l => l.Scene = SceneNames.MainMenu);
-        var panel = UiFactory.Panel(canvas, UiPlace.Center(880f, 600f), MenuKit.DialogFill, name: "Classic Hunts");
+        var panel = UiFactory.Panel(canvas, UiPlace.Center(880f, 660f), MenuKit.DialogFill, name: "Classic Hunts");
         UiFactory.Title(panel, "Classic Hunts", UiPlace.TopStrip(60f, 14f), 42f);
         UiFactory.Label(panel, "The older hunting grounds. Forest levels fall at night: bring the goggles.", UiPlace.TopStrip(30f, 74f), 20f, TextAnchor.MiddleCenter, UiTheme.MutedText);
         Column(panel, picker, "NIGHT FOREST", Forest, 40f);
@@ -39,6 +39,6 @@ public static class ClassicHuntsScene
     {
         MenuKit.Caption(panel, caption, UiPlace.TopLeft(x, 118f, 380f, 26f));
         for (int i = 0; i < levels.Length; i++)
-            UiFactory.Button(panel, levels[i].Label, UiPlace.TopLeft(x, 150f + i * 50f, 380f, 44f)).Bind(picker, nameof(ClassicHuntPicker.Play), levels[i].Flag);
+            UiFactory.Button(panel, levels[i].Label, UiPlace.TopLeft(x, 150f + i * 48f, 380f, 42f)).Bind(picker, nameof(ClassicHuntPicker.Play), levels[i].Flag);
     }
 }

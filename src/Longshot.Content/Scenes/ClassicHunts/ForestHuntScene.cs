@@ -46,7 +46,7 @@ public static class ForestHuntScene
             OutlineWidth = 3f,
             OutlineColor = new Color(0.5f, 1f, 0.5f, 0.8f),
         };
-        var textStyle = new GUIStyle { FontSize = 18, FontStyle = FontStyle.Bold, WordWrap = true, Alignment = TextAnchor.UpperCenter, Normal = { TextColor = new Color(0.7f, 1f, 0.7f) } };
+        var textStyle = new GUIStyle { FontSize = 15, FontStyle = FontStyle.Bold, WordWrap = true, Alignment = TextAnchor.UpperCenter, Normal = { TextColor = new Color(0.7f, 1f, 0.7f) } };
         var here = new Vector2(stand.X + 12f, stand.Z + 16f);
         new GameObject("LevelController").AddComponent<LevelController>(c =>
         {
