@@ -23,32 +23,73 @@ public sealed class CourseTests
         return (run, PngImage.Load(ride), PngImage.Load(end));
     }
 
+    /// <summary>Script steps from the main menu through the garage and its course-mode menu to the checkpoint course's level list.</summary>
+    private static readonly string[] ToCheckpointList =
+    [
+        // Generous waits: on a loaded machine scenes take seconds to load, and expect waits only 2 s.
+        "wait 8", "expect Garage", "click Garage", "wait 4", "expect Course Modes", "click Course Modes", "wait 1",
+        "click Checkpoint Course", "wait 2", "expect Clear a level to open the next",
+    ];
+
+    private static void StoreProgress(ProgramSandbox sandbox, int checkpointCounter)
+    {
+        Directory.CreateDirectory(sandbox.PrefsFolder);
+        File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"),
+            $"{{\"ints\":{{\"privacy\":1,\"privacypolicy\":1,\"UnlockCourse2\":{checkpointCounter}}},\"floats\":{{}},\"strings\":{{}}}}");
+    }
+
     [WindowFact]
     public async Task The_bot_rides_checkpoint_course_level_one_chosen_in_the_course_mode_menu_to_the_parking_bay()
     {
         using var sandbox = new ProgramSandbox();
-        StoreCourse(sandbox, 0);
+        StoreProgress(sandbox, 0);
+        var garage = sandbox.PathFor("garage.png");
         var ride = sandbox.PathFor("ride.png");
         var shots = sandbox.PathFor("bot");
         var script = sandbox.PathFor("menu.txt");
-        // The script takes the menus: the garage, its course-mode menu, "Checkpoint Course" ("Mode" 2),
-        // back out, then the garage's quick ride. From there the bot rides; it quits after the result.
-        File.WriteAllText(script, string.Join('\n',
-            // Generous waits: on a loaded machine scenes take seconds to load, and expect waits only 2 s.
-            "wait 8", "expect Garage", "click Garage", "wait 3", "expect Course Modes", "click Course Modes", "wait 1",
-            "click Checkpoint Course", "wait 2", "click Back", "wait 6", "expect Garage", "click Garage", "wait 3",
-            "expect Quick Ride", "click Quick Ride", "wait 6",
-            "expect CHECKPOINT COURSE  ·  LEVEL 1", "expect CHECKPOINTS LEFT", "wait 4", $"screenshot {ride}", ""));
+        // The script takes the menus as a player would: the garage, its course-mode menu, "Checkpoint
+        // Course" ("Mode" 2), then "Level 1" of its list. From there the bot rides; after the result it
+        // clicks "Next" (the next course level) and quits.
+        File.WriteAllText(script, string.Join('\n', [
+            .. ToCheckpointList[..5], $"screenshot {garage}", .. ToCheckpointList[5..], "click Level 1", "wait 6",
+            "expect CHECKPOINT COURSE  ·  LEVEL 1", "expect CHECKPOINTS LEFT", "wait 4", $"screenshot {ride}", ""]));
 
         var run = await sandbox.RunWindowedAsync(["--script", script, "--bot", "--bot-missions", "1", "--bot-shots", shots]);
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Contains("Scene loaded: EndlessCourse (build index 2)", run.Log);
-        Assert.Contains("Bot: \"Level Clear\" is on screen", run.Log);
+        int first = run.Log.IndexOf("Riding checkpoint course level 1", StringComparison.Ordinal);
+        int cleared = run.Log.IndexOf("Bot: \"Level Clear\" is on screen", StringComparison.Ordinal);
+        int next = run.Log.IndexOf("Riding checkpoint course level 2", StringComparison.Ordinal);
+        Assert.True(first >= 0 && cleared > first && next > cleared, run.Transcript);
         Assert.DoesNotContain("shouldrotate", run.Log);
+        using (var stored = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"))))
+            Assert.Equal(1, stored.RootElement.GetProperty("ints").GetProperty("UnlockCourse2").GetInt32());
+        Assert.True(PngImage.Load(garage).CountDistinctColors() >= 64);
         var image = PngImage.Load(ride);
         Assert.True(image.CountDistinctColors() >= 64, $"the ride shows only {image.CountDistinctColors()} colours");
         Assert.True(PngImage.Load(Path.Combine(shots, "complete.png")).CountDistinctColors() >= 32);
+    }
+
+    [WindowFact]
+    public async Task An_opened_level_two_is_chosen_from_the_course_list_with_the_keyboard()
+    {
+        using var sandbox = new ProgramSandbox();
+        StoreProgress(sandbox, 1);
+        var list = sandbox.PathFor("list.png");
+        var ride = sandbox.PathFor("ride.png");
+        var script = sandbox.PathFor("keys.txt");
+        // The first arrow key puts the focus on the highest open level; Enter rides it.
+        File.WriteAllText(script, string.Join('\n', [
+            .. ToCheckpointList, $"screenshot {list}", "key Right", "key Enter", "wait 6",
+            "expect CHECKPOINT COURSE  ·  LEVEL 2", $"screenshot {ride}", "quit", ""]));
+
+        var run = await sandbox.RunWindowedAsync(["--script", script]);
+
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        Assert.Contains("Riding checkpoint course level 2", run.Log);
+        Assert.True(PngImage.Load(list).CountDistinctColors() >= 32);
+        Assert.True(PngImage.Load(ride).CountDistinctColors() >= 64);
     }
 
     [WindowFact]

@@ -21,7 +21,7 @@ public static class CheckpointLevels
     {
         var root = GameObject.CreateTemplate(LevelNames.Template(level));
         var sections = Plan(level);
-        int gates = (sections.Length + 1) / 2;
+        int gates = Checkpoints(level);
         float z = 24f;
         for (int i = 0; i < gates; i++)
             CourseKit.Checkpoint(root, z + i * 2 * SectionLength - 4f, i + 1);
@@ -39,6 +39,9 @@ public static class CheckpointLevels
         CourseKit.Turret(root, new Vector3(9f, -0.5f, end + 14f));
         return root;
     }
+
+    /// <summary>How many checkpoint arches <paramref name="level"/> has: one after every second section.</summary>
+    public static int Checkpoints(int level) => (Plan(level).Length + 1) / 2;
 
     /// <summary>Where the parking bay's goal volume of <paramref name="level"/> lies along the track.</summary>
     public static float ParkingZ(int level) => 24f + Plan(level).Length * SectionLength + 8f;

@@ -48,6 +48,7 @@ internal sealed class CourseSession : Behaviour
         if (bikeTemplate is null) return;
         float start = mode == 2 ? CheckpointLevels.StartZ : EndlessLevels.StartZ;
         Bike = Instantiate(bikeTemplate, new Vector3(0f, 0.05f, start), Quaternion.Identity);
+        Log.Info($"Riding {(mode == 2 ? "checkpoint course" : "endless road")} level {level} on \"{BikeCatalogue.Get(car).Name}\"");
         Wire(Bike, course, mode);
     }
 

@@ -6,7 +6,7 @@ namespace Longshot.Content.Course;
 public static class LevelNames
 {
     /// <summary>Levels of each course variant.</summary>
-    public const int LevelCount = 5;
+    public const int LevelCount = CourseProgress.LevelCount;
 
     /// <summary>The level template's own name, so that its copy is "Level0" + n + "(Clone)" as the rider looks it up.</summary>
     public static string Template(int level) => "Level0" + level.ToString(CultureInfo.InvariantCulture);

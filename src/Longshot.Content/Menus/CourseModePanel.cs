@@ -6,7 +6,8 @@ namespace Longshot.Content.Menus;
 /// <summary>
 /// The course-mode menus: "Menus/GameMode" (the launcher's, with the button sound) and
 /// "Menus/GameModeSniper" (the vehicle shop's continue, silent). Each picks a course variant and
-/// opens its level list, or goes back to the garage launcher.
+/// opens its level list ("Menus/Course/LevelSelection" or "LevelSelection1"), or goes back to the
+/// garage launcher.
 /// </summary>
 internal static class CourseModePanel
 {
@@ -14,8 +15,8 @@ internal static class CourseModePanel
     {
         var (canvas, panel) = MenuKit.Dialog(name, "Course Modes", 720f, 420f, sortOrder: 12);
         var menu = canvas.GameObject.AddComponent<T>();
-        canvas.FirstSelected = Variant(panel, "Course", "Tiles and hurdles to the parking goal.", 40f).Bind(menu, nameof(CourseModeMenu.Mode1));
-        Variant(panel, "Checkpoint Course", "Beat the clock from checkpoint to checkpoint.", 370f).Bind(menu, nameof(CourseModeMenu.Mode2));
+        canvas.FirstSelected = Variant(panel, "Endless Road", "A road that rolls on ahead: hurdles, bombs and flips to the parking bay.", 40f).Bind(menu, nameof(CourseModeMenu.Mode1));
+        Variant(panel, "Checkpoint Course", "Pass every checkpoint arch, then park in the bay.", 370f).Bind(menu, nameof(CourseModeMenu.Mode2));
         UiFactory.Button(panel, "Back", UiPlace.BottomCenter(26f, 220f, 54f)).Bind(menu, nameof(CourseModeMenu.Back));
         return canvas.GameObject;
     }

@@ -12,7 +12,8 @@ public static class MenuTemplates
         world.Resources.Register(MenuUtility.MenuFolder + "Controls", ControlsPanel.Build);
         world.Resources.Register(SceneNames.PausePanel, PausePanelTemplate.Build);
         world.Resources.Register(MenuUtility.MenuFolder + "LevelSelection", () => LevelListPanel.Build("LevelSelection", "Twelve hunts on each map. Pick an open one."));
-        world.Resources.Register(MenuUtility.MenuFolder + "LevelSelection1", () => LevelListPanel.Build("LevelSelection1", "Checkpoint course: pick an open hunt."));
+        world.Resources.Register(MenuUtility.MenuFolder + "LevelSelection1", () => LevelListPanel.Build("LevelSelection1", "Pick an open hunt."));
+        CourseLevelListPanel.Register(world);
         world.Resources.Register(MenuUtility.MenuFolder + "MainMenu", GarageLauncherPanel.Build);
         world.Resources.Register(MenuUtility.MenuFolder + "GameMode", () => CourseModePanel.Build<GameMode>("GameMode"));
         world.Resources.Register(MenuUtility.MenuFolder + "GameModeSniper", () => CourseModePanel.Build<SniperMode.GameMode>("GameModeSniper"));

@@ -59,7 +59,7 @@ public class Gameover : Behaviour
         Log.Info("addddddddddddddddddddddddd");
     }
 
-    public void Next()
+    public virtual void Next()
     {
         UIManager.InstantitatePrefab("Loading");
         Constants.SelectedAnimals.Clear();

@@ -3,10 +3,15 @@ using Longshot.Engine.Platform;
 
 /// <summary>
 /// What both course-mode menu panels share: pick the course variant ("Mode" 1 or 2) and open
-/// its level list, or go back to the main menu panel. The global twin also clicks.
+/// its level list, or go back to the main menu panel. The global twin also clicks. The lists
+/// "LevelSelection" and "LevelSelection1" opened here are the course's own, kept in the
+/// <see cref="LevelListFolder"/> beside the story lists of the same names.
 /// </summary>
 public abstract class CourseModeMenu : Behaviour
 {
+    /// <summary>Where the course level lists lie inside the "Menus/" folder.</summary>
+    public const string LevelListFolder = "Course/";
+
     public void Mode1() => Pick(1, "LevelSelection");
 
     public void Mode2() => Pick(2, "LevelSelection1");
@@ -26,7 +31,7 @@ public abstract class CourseModeMenu : Behaviour
     {
         Preferences.SetInt(PreferenceKeys.CourseMode, mode);
         ButtonSound();
-        MenuUtility.InstantitatePrefab(levelList);
+        MenuUtility.InstantitatePrefab(LevelListFolder + levelList);
         Destroy(GameObject);
     }
 }

@@ -16,6 +16,8 @@ public static class PreferenceKeys
     public const string DesertProgress = "UnlockLeveld";
     public const string IndustryProgress = "UnlockLeveli";
     public const string CourseMode = "Mode";
+    /// <summary>Followed by the course variant (1 the endless road, 2 the checkpoint course): the index of its highest open level, 0 while only level 1 is open.</summary>
+    public const string CourseProgressPrefix = "UnlockCourse";
     public const string SelectedGun = "Gun";
     public const string GunOwnedPrefix = "Ar";
     public const string VehicleOwnedPrefix = "unlockcar";
