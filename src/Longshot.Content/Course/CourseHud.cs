@@ -19,7 +19,8 @@ internal sealed record CourseHud(Text CheckpointText, GameObject CheckpointPanel
         UiFactory.Label(checkpoints, "CHECKPOINTS LEFT", UiPlace.TopLeft(18f, 8f, 220f, 26f), 17f, color: UiTheme.MutedText, bold: true);
         var count = UiFactory.Label(checkpoints, "0", UiPlace.TopLeft(18f, 34f, 200f, 56f), 46f, TextAnchor.MiddleLeft, UiTheme.Accent, bold: true, name: "Checkpoint Count");
 
-        var goal = UiFactory.Panel(canvas, UiPlace.TopRight(24f, 20f, 250f, 54f), name: "Parking Distance");
+        // The right-hand pieces sit under the banner's 320×50 strip.
+        var goal = UiFactory.Panel(canvas, UiPlace.TopRight(24f, 62f, 250f, 54f), name: "Parking Distance");
         var distance = UiFactory.Label(goal, "", UiPlace.Stretch(16f, 0f, 16f, 0f), 22f, TextAnchor.MiddleRight, UiTheme.Text, bold: true);
 
         var meter = UiFactory.Panel(canvas, UiPlace.BottomRight(24f, 24f, 220f, 90f), name: "Speedometer");
@@ -30,7 +31,7 @@ internal sealed record CourseHud(Text CheckpointText, GameObject CheckpointPanel
         UiFactory.Label(hint, "W/S  throttle · brake     A/D  steer     Shift  wheelie     Space  flip",
             UiPlace.Stretch(14f, 0f, 14f, 0f), 17f, TextAnchor.MiddleLeft, UiTheme.MutedText);
 
-        UiFactory.Button(canvas, "Menu", UiPlace.TopRight(290f, 20f, 110f, 54f), () => SceneManager.LoadScene(SceneNames.MainMenu));
+        UiFactory.Button(canvas, "Menu", UiPlace.TopRight(286f, 62f, 110f, 54f), () => SceneManager.LoadScene(SceneNames.MainMenu));
         var flip = UiFactory.Button(canvas, FlipLabel, UiPlace.BottomCenter(130f, 220f, 84f), look: ButtonLook.Primary, name: "Flip Button");
         flip.GameObject.SetActive(false);
         return new CourseHud(count, checkpoints.GameObject, speed, distance, flip);
