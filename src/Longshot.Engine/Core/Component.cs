@@ -50,4 +50,13 @@ public abstract class Component : EngineObject
 
     public void BroadcastMessage(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
         => GameObject.BroadcastMessage(methodName, value, options);
+
+    public void SendMessage<T>(string methodName, T value, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+        => GameObject.SendMessage(methodName, value, options);
+
+    public void SendMessageUpwards<T>(string methodName, T value, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+        => GameObject.SendMessageUpwards(methodName, value, options);
+
+    public void BroadcastMessage<T>(string methodName, T value, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+        => GameObject.BroadcastMessage(methodName, value, options);
 }

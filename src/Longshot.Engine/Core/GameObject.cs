@@ -240,6 +240,16 @@ public sealed class GameObject : EngineObject
     public void BroadcastMessage(string methodName, object? value = null, SendMessageOptions options = SendMessageOptions.RequireReceiver)
         => Messages.Send(this, methodName, value, options, MessageScope.Broadcast);
 
+    /// <summary>Sends <paramref name="value"/> to the methods named <paramref name="methodName"/> on this object's behaviours; a parameter of type <typeparamref name="T"/> gets it without boxing.</summary>
+    public void SendMessage<T>(string methodName, T value, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+        => Messages.Send(this, methodName, value, options, MessageScope.Self);
+
+    public void SendMessageUpwards<T>(string methodName, T value, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+        => Messages.Send(this, methodName, value, options, MessageScope.Upwards);
+
+    public void BroadcastMessage<T>(string methodName, T value, SendMessageOptions options = SendMessageOptions.RequireReceiver)
+        => Messages.Send(this, methodName, value, options, MessageScope.Broadcast);
+
     // ---- finding ----
 
     /// <summary>The first active live object with this name; a path "A/B" walks down from a root named A.</summary>

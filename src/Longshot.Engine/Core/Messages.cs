@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using Longshot.Engine.Diagnostics;
 
 namespace Longshot.Engine;
@@ -20,9 +18,10 @@ internal enum MessageScope
 /// <summary>Named messages: calls every method of that name on the behaviours of the receiving objects.</summary>
 internal static class Messages
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
+    /// <summary>Snapshots of component lists, reused; a receiver may send a message of its own, so there is one per depth.</summary>
+    [ThreadStatic] private static Stack<List<Component>>? spareSnapshots;
 
-    public static void Send(GameObject target, string methodName, object? value, SendMessageOptions options, MessageScope scope)
+    public static void Send<T>(GameObject target, string methodName, T value, SendMessageOptions options, MessageScope scope)
     {
         int received = 0;
         switch (scope)
@@ -42,7 +41,7 @@ internal static class Messages
             Log.Error($"SendMessage {methodName} has no receiver!");
     }
 
-    private static int DeliverDown(GameObject go, string methodName, object? value)
+    private static int DeliverDown<T>(GameObject go, string methodName, T value)
     {
         int received = Deliver(go, methodName, value);
         var children = go.Transform.ChildList;
@@ -50,44 +49,31 @@ internal static class Messages
         return received;
     }
 
-    private static int Deliver(GameObject go, string methodName, object? value)
+    private static int Deliver<T>(GameObject go, string methodName, T value)
     {
         if (!go.ActiveInHierarchy) return 0;
         int received = 0;
-        var components = go.Components.ToArray();
-        foreach (var c in components)
+        // A receiver may add or remove components; the delivery goes to those there when it began.
+        var spare = spareSnapshots ??= new Stack<List<Component>>();
+        var components = spare.Count > 0 ? spare.Pop() : new List<Component>(4);
+        components.AddRange(go.Components);
+        try
         {
-            if (c is not Behaviour b || b.IsDestroyed) continue;
-            var method = Find(b.GetType(), methodName);
-            if (method is null) continue;
-            received++;
-            var parameters = method.GetParameters();
-            object?[]? args = parameters.Length == 0 ? null : new[] { ConvertArgument(value, parameters[0].ParameterType) };
-            try { method.Invoke(b, args); }
-            catch (Exception e) { Faults.Report(b, methodName, e); }
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Behaviour b || b.IsDestroyed) continue;
+                var receiver = MessageReceiver.Find(b.GetType(), methodName);
+                if (receiver is null) continue;
+                received++;
+                try { receiver.Deliver(b, value); }
+                catch (Exception e) { Faults.Report(b, methodName, e); }
+            }
+        }
+        finally
+        {
+            components.Clear();
+            spare.Push(components);
         }
         return received;
-    }
-
-    private static object? ConvertArgument(object? value, Type parameterType)
-    {
-        if (value is null) return parameterType.IsValueType ? Activator.CreateInstance(parameterType) : null;
-        if (parameterType.IsInstanceOfType(value)) return value;
-        try { return Convert.ChangeType(value, parameterType, System.Globalization.CultureInfo.InvariantCulture); }
-        catch (Exception) { return parameterType.IsValueType ? Activator.CreateInstance(parameterType) : null; }
-    }
-
-    private static MethodInfo? Find(Type type, string name)
-    {
-        var method = Cache.GetOrAdd((type, name), key =>
-        {
-            for (var t = key.Item1; t is not null && t != typeof(object); t = t.BaseType)
-            {
-                foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (m.Name == key.Item2 && m.GetParameters().Length <= 1) return m;
-            }
-            return null;
-        });
-        return method;
     }
 }

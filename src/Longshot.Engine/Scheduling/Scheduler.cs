@@ -11,10 +11,12 @@ namespace Longshot.Engine.Scheduling;
 /// </summary>
 public sealed class Scheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> MethodCache = new();
+    private static readonly ConcurrentDictionary<(Type Type, string Name), Action<Behaviour>?> MethodCache = new();
 
     private readonly Clock clock;
     private readonly List<DelayedCall> calls = new();
+    /// <summary>Records of finished and cancelled calls, reused by the next ones so scheduling allocates nothing once warm.</summary>
+    private readonly Stack<DelayedCall> spareCalls = new();
     private readonly List<Routine> routines = new();
     private bool callsDirty;
     private bool routinesDirty;
@@ -36,9 +38,15 @@ public sealed class Scheduler
             Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
             return;
         }
-        var action = method.CreateDelegate<Action>(owner);
         owner.HasScheduledWork = true;
-        calls.Add(new DelayedCall(owner, methodName, action, clock.GameTimeAsDouble + Math.Max(0f, delay), repeatRate));
+        var call = spareCalls.Count > 0 ? spareCalls.Pop() : new DelayedCall();
+        call.Owner = owner;
+        call.MethodName = methodName;
+        call.Method = method;
+        call.Due = clock.GameTimeAsDouble + Math.Max(0f, delay);
+        call.RepeatRate = repeatRate;
+        call.Cancelled = false;
+        calls.Add(call);
     }
 
     internal void CancelInvokes(Behaviour owner, string? methodName)
@@ -81,14 +89,34 @@ public sealed class Scheduler
                 call.Cancelled = true;
                 callsDirty = true;
             }
-            try { call.Action(); }
+            try { call.Method(call.Owner); }
             catch (Exception e) { Faults.Report(call.Owner, call.MethodName, e); }
         }
         if (callsDirty)
         {
-            calls.RemoveAll(c => c.Cancelled);
+            RecycleCancelledCalls();
             callsDirty = false;
         }
+    }
+
+    /// <summary>Takes the cancelled calls out, keeping the order of the rest, and keeps their records for reuse.</summary>
+    private void RecycleCancelledCalls()
+    {
+        int kept = 0;
+        for (int i = 0; i < calls.Count; i++)
+        {
+            var call = calls[i];
+            if (!call.Cancelled)
+            {
+                calls[kept++] = call;
+                continue;
+            }
+            // A spare record holds on to nothing, so a destroyed owner can be collected.
+            call.Owner = null!;
+            call.Method = null!;
+            spareCalls.Push(call);
+        }
+        calls.RemoveRange(kept, calls.Count - kept);
     }
 
     // ---- routines ----
@@ -254,24 +282,27 @@ public sealed class Scheduler
         }
     }
 
-    /// <summary>Finds a method by name on a type or its bases, public or not, taking no arguments.</summary>
-    private static MethodInfo? FindMethod(Type type, string name) => MethodCache.GetOrAdd((type, name), key =>
+    /// <summary>
+    /// Finds a method by name on a type or its bases, public or not, taking no arguments, compiled once
+    /// per type and name into a delegate that serves every instance.
+    /// </summary>
+    private static Action<Behaviour>? FindMethod(Type type, string name) => MethodCache.GetOrAdd((type, name), static key =>
     {
-        for (var t = key.Item1; t is not null && t != typeof(object); t = t.BaseType)
+        for (var t = key.Type; t is not null && t != typeof(object); t = t.BaseType)
         {
-            var m = t.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m is not null && m.ReturnType == typeof(void)) return m;
+            var m = t.GetMethod(key.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m is not null && m.ReturnType == typeof(void) && !m.ContainsGenericParameters) return OpenMethod.WithoutArgument(m);
         }
         return null;
     });
 
-    private sealed class DelayedCall(Behaviour owner, string methodName, Action action, double due, float repeatRate)
+    private sealed class DelayedCall
     {
-        public readonly Behaviour Owner = owner;
-        public readonly string MethodName = methodName;
-        public readonly Action Action = action;
-        public readonly float RepeatRate = repeatRate;
-        public double Due = due;
+        public Behaviour Owner = null!;
+        public string MethodName = "";
+        public Action<Behaviour> Method = null!;
+        public float RepeatRate;
+        public double Due;
         public bool Cancelled;
     }
 }

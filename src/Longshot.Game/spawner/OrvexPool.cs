@@ -19,13 +19,12 @@ public static class OrvexPool
             pools[template] = new PoolOther(template, size);
     }
 
-    /// <summary>Makes <paramref name="count"/> instances now and parks them, so the first spawns need not build any.</summary>
+    /// <summary>Makes <paramref name="count"/> instances now and parks them asleep, so the first spawns need not build any.</summary>
     public static void Preload(GameObject template, int count)
     {
         Init(template, count);
-        var made = new GameObject[count];
-        for (int i = 0; i < count; i++) made[i] = Spawn(template, Vector3.Zero, Quaternion.Identity);
-        for (int i = 0; i < count; i++) Despawn(made[i]);
+        var pool = pools![template];
+        for (int i = 0; i < count; i++) pool.AddParked();
     }
 
     public static GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)

@@ -26,6 +26,7 @@ public sealed partial class OrvexSystem
                 if (i < BiomeList.Count) BiomeList.RemoveAt(i);
             }
         AssignRarityCategories();
+        FillPools();
         if (UseSpawnIDs == UseSpawnIDsEnum.Yes) BuildSpawnIdPanel();
 
         if (PlayerTransformType == PlayerTransformTypeEnum.Instantiated)
@@ -54,6 +55,23 @@ public sealed partial class OrvexSystem
             yield return tickWait;
             Create();
         }
+    }
+
+    /// <summary>
+    /// Parks, asleep, every entry's full population (and a spawn node for each object in node mode),
+    /// so steady play takes animals from the pool instead of building them mid-hunt.
+    /// </summary>
+    private void FillPools()
+    {
+        var filled = new HashSet<OrvexObject>();
+        for (int b = 0; b < BiomeList.Count; b++)
+        {
+            var lists = BiomeList[b];
+            foreach (var list in (List<OrvexObject?>[])[lists.WildlifeObjects, lists.CreatureObjects, lists.NPCObjects])
+                foreach (var entry in list)
+                    if (entry?.ObjectToSpawn is { } template && filled.Add(entry)) OrvexPool.Preload(template, entry.MaxPopulation);
+        }
+        if (SpawnType == SpawnTypeEnum.Node && SpawnNode is not null) OrvexPool.Preload(SpawnNode, m_MaxObjectsToSpawn);
     }
 
     /// <summary>Fills every biome's rarity tables from its authored lists; a repeated call adds nothing twice.</summary>

@@ -23,14 +23,32 @@ public sealed class PoolOther
             var parked = inactive.Pop();
             if (parked) instance = parked;
         }
-        if (instance is null)
-        {
-            instance = EngineObject.Instantiate(template, position, rotation);
-            instance.Name = template.Name + " (" + nextId++ + ")";
-            instance.AddComponent<PoolMember>().myPool = this;
-        }
+        instance ??= Make(position, rotation);
         instance.Transform.SetPositionAndRotation(position, rotation);
         instance.SetActive(true);
+        return instance;
+    }
+
+    /// <summary>
+    /// Makes a new instance and parks it asleep: its components first wake when it is spawned, where
+    /// it is placed, so a pool filled while a scene loads costs nothing in play.
+    /// </summary>
+    public void AddParked()
+    {
+        GameObject instance;
+        using (World.Current.Lifecycle.DeferActivation())
+        {
+            instance = Make(Vector3.Zero, Quaternion.Identity);
+            instance.SetActive(false);
+        }
+        inactive.Push(instance);
+    }
+
+    private GameObject Make(Vector3 position, Quaternion rotation)
+    {
+        var instance = EngineObject.Instantiate(template, position, rotation);
+        instance.Name = template.Name + " (" + nextId++ + ")";
+        instance.AddComponent<PoolMember>().myPool = this;
         return instance;
     }
 

@@ -9,6 +9,9 @@ namespace Longshot.Kits.Ads;
 /// </summary>
 public static class AppStateEventNotifier
 {
+    private static readonly Action NotifyForeground = () => AppStateChanged?.Invoke(AppState.Foreground);
+    private static readonly Action NotifyBackground = () => AppStateChanged?.Invoke(AppState.Background);
+
     private static bool inForeground = true;
 
     public static event Action<AppState>? AppStateChanged;
@@ -23,8 +26,8 @@ public static class AppStateEventNotifier
     {
         if (foreground == inForeground) return;
         inForeground = foreground;
-        var state = foreground ? AppState.Foreground : AppState.Background;
-        MainThreadQueue.Current.Post(() => AppStateChanged?.Invoke(state));
+        // Reported every frame: the posted work is built once, not captured per call.
+        MainThreadQueue.Current.Post(foreground ? NotifyForeground : NotifyBackground);
     }
 
     internal static void Reset()

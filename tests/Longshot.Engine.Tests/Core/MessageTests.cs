@@ -31,6 +31,21 @@ public class MessageTests
     }
 
     [Fact]
+    public void An_argument_of_another_type_is_converted_to_the_parameter_and_a_missing_one_is_its_default()
+    {
+        TestHarness.Fresh();
+        var go = new GameObject("Target");
+        var probe = go.AddComponent<Probe>();
+        probe.Journal.Clear();
+
+        go.SendMessage("Hit", 3);
+        go.SendMessage("Hit", "4.5");
+        go.SendMessage("Hit", null);
+        go.SendMessage("Hit", (object)1.5f);
+        Assert.Equal(new[] { "probe.Hit 3", "probe.Hit 4.5", "probe.Hit 0", "probe.Hit 1.5" }, probe.Journal);
+    }
+
+    [Fact]
     public void A_missing_required_receiver_logs_an_error_and_an_optional_one_does_not()
     {
         TestHarness.Fresh();

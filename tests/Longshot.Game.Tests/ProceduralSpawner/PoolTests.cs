@@ -58,6 +58,37 @@ public class PoolTests
     }
 
     [Fact]
+    public void Preloaded_instances_sleep_until_spawned_and_wake_where_they_are_placed()
+    {
+        TestHarness.Fresh();
+        var template = GameObject.CreateTemplate("Fox");
+        template.AddComponent<WakeRecorder>();
+        OrvexPool.Preload(template, 2);
+        TestHarness.Run(2);
+        var parked = OrvexPool.pools![template].inactive.ToArray();
+        Assert.All(parked, p => Assert.False(p.GetComponent<WakeRecorder>()!.Woke));
+
+        var fox = OrvexPool.Spawn(template, new Vector3(4f, 0f, 9f), Quaternion.Identity);
+        TestHarness.Run(1);
+        var recorder = fox.GetComponent<WakeRecorder>()!;
+        Assert.True(recorder.Woke);
+        Assert.Equal(new Vector3(4f, 0f, 9f), recorder.WokeAt);
+        Assert.Equal(3, OrvexPool.pools[template].nextId);
+    }
+
+    private sealed class WakeRecorder : Behaviour
+    {
+        public bool Woke;
+        public Vector3 WokeAt;
+
+        protected override void Awake()
+        {
+            Woke = true;
+            WokeAt = Transform.Position;
+        }
+    }
+
+    [Fact]
     public void An_object_the_pool_did_not_make_is_destroyed_with_a_note()
     {
         TestHarness.Fresh();

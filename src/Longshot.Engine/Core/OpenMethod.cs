@@ -1,0 +1,41 @@
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Longshot.Engine;
+
+/// <summary>
+/// Compiles a behaviour's method into a delegate that takes the instance as its first argument, so
+/// one delegate, built once per type and method, calls it on every instance without reflection.
+/// </summary>
+internal static class OpenMethod
+{
+    /// <summary>A method without parameters; a return value is dropped.</summary>
+    public static Action<Behaviour> WithoutArgument(MethodInfo method)
+    {
+        var receiver = Expression.Parameter(typeof(Behaviour), "receiver");
+        return Expression.Lambda<Action<Behaviour>>(Expression.Call(Instance(receiver, method), method), receiver).Compile();
+    }
+
+    /// <summary>A method of one parameter, as an <c>Action&lt;Behaviour, P&gt;</c> of that parameter's type.</summary>
+    public static Delegate WithArgument(MethodInfo method, Type parameterType)
+    {
+        var receiver = Expression.Parameter(typeof(Behaviour), "receiver");
+        var value = Expression.Parameter(parameterType, "value");
+        var type = typeof(Action<,>).MakeGenericType(typeof(Behaviour), parameterType);
+        return Expression.Lambda(type, Expression.Call(Instance(receiver, method), method, value), receiver, value).Compile();
+    }
+
+    /// <summary>A method of one parameter, taking its argument as an object already of that parameter's type (or null for a reference type).</summary>
+    public static Action<Behaviour, object?> WithObjectArgument(MethodInfo method, Type parameterType)
+    {
+        var receiver = Expression.Parameter(typeof(Behaviour), "receiver");
+        var value = Expression.Parameter(typeof(object), "value");
+        var call = Expression.Call(Instance(receiver, method), method, Expression.Convert(value, parameterType));
+        return Expression.Lambda<Action<Behaviour, object?>>(call, receiver, value).Compile();
+    }
+
+    /// <summary>True when a parameter of this type can be passed through a compiled delegate (not by reference, not a pointer or a stack-only type).</summary>
+    public static bool CanPass(Type parameterType) => !parameterType.IsByRef && !parameterType.IsPointer && !parameterType.IsByRefLike;
+
+    private static UnaryExpression Instance(ParameterExpression receiver, MethodInfo method) => Expression.Convert(receiver, method.DeclaringType!);
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Longshot.Engine.Tests.Core;
+
+/// <summary>Delayed calls and named messages run every frame in play (tiles that fall, shots that hit), so once warm they must allocate nothing.</summary>
+[Collection("Engine")]
+public class CallAllocationTests
+{
+    [Fact]
+    public void Delayed_calls_and_named_messages_allocate_nothing_once_warm()
+    {
+        TestHarness.Fresh();
+        var root = new GameObject("Root");
+        var target = root.CreateChild("Target");
+        var listener = root.AddComponent<Listener>();
+        var caller = target.AddComponent<Caller>();
+        target.AddComponent<Listener>();
+
+        TestHarness.Run(30);
+        int scheduledBefore = caller.Fired;
+        int hitsBefore = listener.Hits;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        TestHarness.Run(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        // The work really ran: one delayed call per frame, one hit of each kind reaching the root per frame.
+        Assert.Equal(300, caller.Fired - scheduledBefore);
+        Assert.Equal(300 * 3, listener.Hits - hitsBefore);
+        Assert.Equal(new Vector3(1f, 2f, 3f), listener.LastPoint);
+    }
+
+    private sealed class Caller : Behaviour
+    {
+        public int Fired;
+
+        protected override void Update()
+        {
+            Invoke(nameof(Fire), 0f);
+            SendMessageUpwards(nameof(Listener.OnPoint), new Vector3(1f, 2f, 3f));
+            SendMessageUpwards(nameof(Listener.OnAmount), 2.5f, SendMessageOptions.DontRequireReceiver);
+            SendMessageUpwards(nameof(Listener.OnPing));
+            // A repeating call cancelled at once recycles its record in the same frame.
+            InvokeRepeating(nameof(Fire), 10f, 1f);
+            CancelInvoke(nameof(Fire));
+            Invoke(nameof(Fire), 0f);
+        }
+
+        private void Fire() => Fired++;
+    }
+
+    private sealed class Listener : Behaviour
+    {
+        public int Hits;
+        public Vector3 LastPoint;
+
+        public void OnPoint(Vector3 point)
+        {
+            LastPoint = point;
+            if (GameObject.Name == "Root") Hits++;
+        }
+
+        public void OnAmount(float amount)
+        {
+            if (amount == 2.5f && GameObject.Name == "Root") Hits++;
+        }
+
+        public void OnPing()
+        {
+            if (GameObject.Name == "Root") Hits++;
+        }
+    }
+}
