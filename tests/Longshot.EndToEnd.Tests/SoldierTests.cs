@@ -1,6 +1,6 @@
 namespace Longshot.EndToEnd.Tests;
 
-/// <summary>The soldier scenes in the window: the shooter range reached from the menu.</summary>
+/// <summary>The soldier scenes in the window: the shooter range reached from the menu, and a soldier level the bot wins.</summary>
 public sealed class SoldierTests
 {
     [WindowFact]
@@ -35,5 +35,25 @@ public sealed class SoldierTests
         Assert.Contains("PlayerTrue", run.Log);
         Assert.True(PngImage.Load(fight).CountDistinctColors() >= 64);
         Assert.True(PngImage.Load(later).CountDistinctColors() >= 64);
+    }
+
+    [WindowFact]
+    public async Task The_bot_clears_the_first_soldier_level_and_sees_the_victory_band_and_the_complete_panel()
+    {
+        using var sandbox = new ProgramSandbox();
+        var shots = sandbox.PathFor("bot");
+
+        // Bounded well above the ~30 s the level takes on a quiet machine: the program quits itself after the result.
+        var run = await sandbox.RunWindowedAsync(["--scene", "SoldierOps", "--bot", "--bot-missions", "1", "--bot-shots", shots], TimeSpan.FromSeconds(90));
+
+        Assert.True(run.ExitCode == 0 && !run.TimedOut, run.Transcript);
+        Assert.Contains("Scene loaded: SoldierOps", run.Log);
+        Assert.Contains("Bot: \"Mission Complete\" is on screen", run.Log);
+        Assert.Contains("Called", run.Log);
+        foreach (var name in new[] { "victory", "complete" })
+        {
+            var image = PngImage.Load(Path.Combine(shots, name + ".png"));
+            Assert.True(image.CountDistinctColors() > 200, $"{name}.png looks empty");
+        }
     }
 }

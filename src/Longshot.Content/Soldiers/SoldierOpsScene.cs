@@ -14,6 +14,9 @@ public static class SoldierOpsScene
 {
     public const string Name = "SoldierOps";
 
+    /// <summary>How far from the shooter a rifle shot alerts soldiers, units: the camp lies 40–60 from the player's starts.</summary>
+    public const float RifleHeardRadius = 60f;
+
     public static void Build(Scene scene)
     {
         int level = Math.Clamp(Constants.currentlevel, 1, SoldierLevels.Levels);
@@ -30,8 +33,11 @@ public static class SoldierOpsScene
         controls.AddComponent<InputGate>(g => g.Controls = rig.Input);
         SoldierLevels.Install(arena, rig.Root.Transform, rig.Root.Transform.Find("View")?.GameObject, hud.GameObject, controls);
 
-        // The rifles are heard like the hitscan gun: each shot alerts the soldiers round the shooter.
+        // The rifles are heard like the hitscan gun: each shot alerts the soldiers round the shooter,
+        // and across the whole camp, so the first shot starts the fight instead of letting the player
+        // pick the soldiers off one by one unheard.
         var alerts = arena.GameController.GetComponent<AlertManagement>()!;
+        alerts.alertRadius = RifleHeardRadius;
         var eye = rig.Camera.Transform;
         rig.Weapons.Fired += (_, _) => alerts.RootAlertNearby(eye.Position);
     }

@@ -51,7 +51,7 @@ internal sealed partial class BotEyes
             if (Time.UnscaledTime - scannedAt > 0.5f)
             {
                 scannedAt = Time.UnscaledTime;
-                animals = WithSoldiers(GameObject.FindGameObjectsWithTag(AnimalTag));
+                animals = GameObject.FindGameObjectsWithTag(AnimalTag);
             }
             return animals;
         }

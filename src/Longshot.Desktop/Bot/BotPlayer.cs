@@ -13,7 +13,7 @@ namespace Longshot.Desktop.Bot;
 /// reticle rests on it, reloads with R when the magazine shows 0, and walks with W when nothing is
 /// in sight. It learns of a kill from the HUD's counter, like a player.
 /// </summary>
-public sealed class BotPlayer
+public sealed partial class BotPlayer
 {
     /// <summary>Degrees one pixel of mouse turns the view at the default sensitivity.</summary>
     public const float DegreesPerPixel = 0.1f;
@@ -128,6 +128,7 @@ public sealed class BotPlayer
         if (BotEyes.ReadNumber("Magazine") == 0) Tap(KeyCode.R);
         if (BotEyes.Showing("Hit Marker")) Snap("hit");
         TrackKills();
+        if (Fight(camera, now)) return;
 
         if (target is null || !target || given.Contains(target) || !BotEyes.CanSee(camera, target, BotEyes.AimPoint(target), SightRange)) target = Choose(camera);
         if (target is null)

@@ -14,8 +14,10 @@ public class ScopeLink : Behaviour
     public PlayerWeapons? weapons;
     public CustomZoomSlider? dial;
 
-    /// <summary>Holds the first-person weapon models; hidden while looking through the scope.</summary>
+    /// <summary>Holds the first-person weapon models; they are not drawn while looking through the scope.</summary>
     public GameObject? weaponView;
+
+    private Renderer[] weaponModels = [];
 
     /// <summary>Farthest animal the banner reports.</summary>
     public float StatsRange = 400f;
@@ -26,6 +28,7 @@ public class ScopeLink : Behaviour
 
     protected override void Start()
     {
+        if (weaponView is not null) weaponModels = weaponView.GetComponentsInChildren<Renderer>(includeInactive: true);
         if (weapons is not null) weapons.ZoomChanged += OnZoom;
     }
 
@@ -38,7 +41,8 @@ public class ScopeLink : Behaviour
     {
         zoomed = up;
         SniperMode.UiReference.This?.ZoomToggleInput(up);
-        weaponView?.SetActive(!up);
+        // Only the models go: the weapons stay active, so a reload started behind the scope finishes and its sounds play.
+        foreach (var model in weaponModels) model.Enabled = !up;
         shownTarget = null;
     }
 

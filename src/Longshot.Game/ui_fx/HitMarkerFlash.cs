@@ -2,7 +2,7 @@ using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Kits.FirstPerson;
 
-/// <summary>Flashes the hit marker when a shot strikes a living character (red when it kills), fading out.</summary>
+/// <summary>Flashes the hit marker when a shot strikes a character, an animal or a soldier (red when it kills), fading out.</summary>
 public class HitMarkerFlash : Behaviour
 {
     public const float Seconds = 0.35f;
@@ -28,10 +28,14 @@ public class HitMarkerFlash : Behaviour
 
     private void OnFired(WeaponBehavior weapon, WeaponShot shot)
     {
-        if (shot.Collider?.GameObject.GetComponentInParent<CharacterDamage>() is not { } target || marker is null) return;
+        if (shot.Collider is not { } hit || marker is null) return;
+        bool killed;
+        if (hit.GameObject.GetComponentInParent<CharacterDamage>() is { } animal) killed = animal.IsDead;
+        else if (hit.GameObject.GetComponentInParent<HealthManager>() is { } soldier) killed = soldier.dead;
+        else return;
         Hits++;
         shownAt = Time.UnscaledTime;
-        marker.Color = target.IsDead ? new Longshot.Engine.Rendering.Color(1f, 0.25f, 0.2f, 1f) : Longshot.Engine.Rendering.Color.White;
+        marker.Color = killed ? new Longshot.Engine.Rendering.Color(1f, 0.25f, 0.2f, 1f) : Longshot.Engine.Rendering.Color.White;
         marker.GameObject.SetActive(true);
     }
 

@@ -39,4 +39,33 @@ public class HitMarkerTests
         weapons.CurrentWeapon!.PullTrigger(true, true);
         Assert.False(marker.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_hit_on_a_soldier_flashes_the_marker_white_and_the_hit_that_fells_him_red()
+    {
+        TestHarness.Fresh();
+        Constants.EnemyCounter = 2;
+        var eye = new GameObject("Eye") { Tag = Camera.MainCameraTag };
+        eye.AddComponent<Camera>();
+        var player = new GameObject("Player");
+        var root = player.CreateChild("Weapons");
+        root.CreateChild("Rifle").AddComponent<WeaponBehavior>(w => { w.HaveWeapon = true; w.BulletsLeft = 5; w.FireRate = 100f; w.DamagePerShot = 35f; });
+        var weapons = player.AddComponent<PlayerWeapons>(p => p.WeaponRoot = root.Transform);
+        var soldier = new GameObject("Soldier");
+        soldier.Transform.Position = new Vector3(0f, 0f, 20f);
+        soldier.CreateChild("Body").AddComponent<CapsuleCollider>();
+        soldier.AddComponent<EnemyAI.EnemyHealth>(h => h.health = 60f);
+        var marker = UiFactory.Image(UiFactory.Canvas("HUD"), UiPlace.Center(50f, 50f), Color.White, name: "Hit Marker");
+        var flash = new GameObject("Flash").AddComponent<HitMarkerFlash>(h => { h.weapons = weapons; h.marker = marker; });
+        TestHarness.Run(2);
+
+        weapons.CurrentWeapon!.PullTrigger(true, true);
+        Assert.True(marker.GameObject.ActiveSelf);
+        Assert.Equal(Color.White, marker.Color);
+
+        TestHarness.Run(2);
+        weapons.CurrentWeapon!.PullTrigger(true, true);
+        Assert.Equal(2, flash.Hits);
+        Assert.True(marker.Color.R > 0.9f && marker.Color.G < 0.5f, $"the felling hit shows {marker.Color}");
+    }
 }

@@ -188,4 +188,40 @@ public class ActionTests
         Assert.True(soldier.variables.currentShots >= 6f, $"only {soldier.variables.currentShots} shots in 2 s");
         Assert.Equal(1000f - 10f * (soldier.variables.currentShots + (soldier.variables.shotTimer > 0f ? 1f : 0f)), target.health, 3);
     }
+
+    [Fact]
+    public void Two_soldiers_on_one_patrol_both_move_on_from_a_point_they_crowd()
+    {
+        TestHarness.Fresh();
+        NavMesh.Bake(new NavMeshBuildSource(Vector2.Zero, new Vector2(40f), (_, _) => 0f));
+        var first = new GameObject("Waypoint 1").Transform;
+        first.Position = new Vector3(20f, 0f, 20f);
+        var second = new GameObject("Waypoint 2").Transform;
+        second.Position = new Vector3(20f, 0f, 30f);
+        var patrol = new State("Patrol");
+        patrol.actions.Add(new PatrolAction());
+        StateController Walker(float x) => SoldierFixture.Soldier(new Vector3(x, 0f, 20f), null, c =>
+        {
+            c.GameObject.AddComponent<NavMeshAgent>(n =>
+            {
+                n.Radius = 0.35f;
+                n.StoppingDistance = 0.3f;
+            });
+            c.generalStats!.patrolSpeed = 2f;
+            c.generalStats.patrolWaitTime = 0.5f;
+            c.patrolWayPoints = [first, second];
+            c.currentState = patrol;
+        });
+        // Both walk to the first point from either side; only one of them can stand on it.
+        var soldiers = new[] { Walker(16f), Walker(24f) };
+
+        bool[] movedOn = [false, false];
+        for (int frame = 0; frame < 12f / TestHarness.Frame && !(movedOn[0] && movedOn[1]); frame++)
+        {
+            TestHarness.Run(1);
+            for (int i = 0; i < soldiers.Length; i++) movedOn[i] |= soldiers[i].waypointIndex == 1;
+        }
+
+        Assert.True(movedOn[0] && movedOn[1], $"still waiting for the first point: {soldiers[0].Transform.Position}, {soldiers[1].Transform.Position}");
+    }
 }

@@ -1,11 +1,19 @@
 using Longshot.Engine;
 using Longshot.Engine.Diagnostics;
+using Longshot.Engine.Navigation;
 
 namespace EnemyAI;
 
-/// <summary>Walks the patrol loop: to each waypoint in turn, waiting there <c>patrolWaitTime</c> seconds.</summary>
+/// <summary>
+/// Walks the patrol loop: to each waypoint in turn, waiting there <c>patrolWaitTime</c> seconds. A
+/// soldier held up short of the point (another soldier of the same patrol stands on it) counts as
+/// there, so a squad walking one loop never stalls at a shared point.
+/// </summary>
 public sealed class PatrolAction : Action
 {
+    /// <summary>How near the point a soldier that has come to a stop counts as there.</summary>
+    public const float CrowdedReach = 2f;
+
     public override void OnEnableAction(StateController controller)
     {
         controller.enemyAnimation?.AbortPendingAim();
@@ -29,7 +37,7 @@ public sealed class PatrolAction : Action
         controller.focusSight = false;
         controller.SetSpeed(controller.generalStats!.patrolSpeed);
         var nav = controller.nav;
-        if (nav is not null && nav.RemainingDistance <= nav.StoppingDistance && !nav.PathPending)
+        if (nav is not null && !nav.PathPending && (nav.RemainingDistance <= nav.StoppingDistance || HeldUp(nav)))
         {
             controller.variables.patrolTimer += Time.DeltaTime;
             if (controller.variables.patrolTimer >= controller.generalStats.patrolWaitTime)
@@ -42,4 +50,7 @@ public sealed class PatrolAction : Action
         var waypoint = points[controller.waypointIndex];
         if (waypoint is not null) controller.SetDestination(waypoint.Position);
     }
+
+    private static bool HeldUp(NavMeshAgent nav) =>
+        nav.RemainingDistance <= CrowdedReach && nav.Velocity.LengthSquared() < 0.04f;
 }
