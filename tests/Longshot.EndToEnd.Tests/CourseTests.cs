@@ -10,14 +10,14 @@ public sealed class CourseTests
             $"{{\"ints\":{{\"Mode\":{mode},\"privacy\":1,\"privacypolicy\":1}},\"floats\":{{}},\"strings\":{{}}}}");
     }
 
-    private static async Task<(ProgramRun Run, PngImage Ride, PngImage End)> RideAsync(string steps, string ending)
+    private static async Task<(ProgramRun Run, PngImage Ride, PngImage End)> RideAsync(string steps, string ending, string then)
     {
         using var sandbox = new ProgramSandbox();
         StoreCourse(sandbox, 2);
         var ride = sandbox.PathFor("ride.png");
         var end = sandbox.PathFor("end.png");
         var script = sandbox.PathFor("ride.txt");
-        File.WriteAllText(script, $"wait 3\nexpect CHECKPOINTS LEFT\nexpect CHECKPOINT COURSE  ·  LEVEL 1\n{steps.Replace("SHOT", ride, StringComparison.Ordinal)}\nexpect {ending}\nscreenshot {end}\nquit\n");
+        File.WriteAllText(script, $"wait 3\nexpect CHECKPOINTS LEFT\nexpect CHECKPOINT COURSE  ·  LEVEL 1\n{steps.Replace("SHOT", ride, StringComparison.Ordinal)}\nexpect {ending}\nscreenshot {end}\n{then}\nquit\n");
         var run = await sandbox.RunWindowedAsync(["--scene", "EndlessCourse", "--script", script]);
         Assert.True(run.ExitCode == 0, run.Transcript);
         return (run, PngImage.Load(ride), PngImage.Load(end));
@@ -93,10 +93,12 @@ public sealed class CourseTests
     }
 
     [WindowFact]
-    public async Task Swerving_into_a_hurdle_crashes_and_opens_the_fail_panel()
+    public async Task Swerving_into_a_hurdle_crashes_and_opens_the_fail_panel_whose_restart_rides_the_level_again()
     {
-        var (run, ride, _) = await RideAsync("hold W 1.4\nhold D 0.3\nhold W 0.8\nscreenshot SHOT", "Mission Failed");
+        var (run, ride, _) = await RideAsync("hold W 1.4\nhold D 0.3\nhold W 0.8\nscreenshot SHOT", "Mission Failed",
+            "click Restart\nwait 5\nexpect CHECKPOINT COURSE  ·  LEVEL 1");
         Assert.Contains("shouldrotate", run.Log);
+        Assert.Equal(2, run.Log.Split("Riding checkpoint course level 1").Length - 1);
         Assert.True(ride.CountDistinctColors() >= 64);
     }
 }

@@ -96,9 +96,9 @@ internal static class CourseLevelListPanel
             ];
         return
         [
-            "Bay " + Metres(EndlessLevels.ParkingZ(level) - EndlessLevels.StartZ) + " down the road",
+            Metres(EndlessLevels.ParkingZ(level) - EndlessLevels.StartZ) + " to the bay",
             "No checkpoints",
-            level == 1 ? "A gentle start" : "Longer, with more hazards",
+            level == 1 ? "A gentle start" : "More hazards",
         ];
     }
 
