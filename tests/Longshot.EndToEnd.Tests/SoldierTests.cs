@@ -50,10 +50,41 @@ public sealed class SoldierTests
         Assert.Contains("Scene loaded: SoldierOps", run.Log);
         Assert.Contains("Bot: \"Mission Complete\" is on screen", run.Log);
         Assert.Contains("Called", run.Log);
+        // "Next" goes on to soldier level 2, now open.
+        Assert.Contains("Scene loaded: SoldierOps", run.Log[run.Log.IndexOf("Bot: clicked \"Next\"", StringComparison.Ordinal)..]);
+        using (var prefs = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"))))
+            Assert.Equal(2, prefs.RootElement.GetProperty("ints").GetProperty("UnlockSoldiers").GetInt32());
         foreach (var name in new[] { "victory", "complete" })
         {
             var image = PngImage.Load(Path.Combine(shots, name + ".png"));
             Assert.True(image.CountDistinctColors() > 200, $"{name}.png looks empty");
         }
+    }
+
+    [Fact]
+    public async Task The_objectives_panel_steps_between_the_open_soldier_levels()
+    {
+        using var sandbox = new ProgramSandbox();
+        Directory.CreateDirectory(sandbox.PrefsFolder);
+        File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"), "{\"ints\":{\"privacy\":1,\"privacypolicy\":1,\"UnlockSoldiers\":2},\"floats\":{},\"strings\":{}}");
+        var script = sandbox.PathFor("levels.txt");
+        // Each level opens with its 7-second camera shot before the objectives panel shows.
+        File.WriteAllText(script, """
+            wait 9
+            expect Soldier Ops 1
+            click Next Level
+            wait 9
+            expect Soldier Ops 2
+            expect Clear the camp
+            click Previous Level
+            wait 9
+            expect Soldier Ops 1
+            quit
+            """);
+
+        var run = await sandbox.RunHeadlessAsync(["--scene", "SoldierOps", "--script", script], TimeSpan.FromSeconds(90));
+
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        Assert.Equal(3, System.Text.RegularExpressions.Regex.Count(run.Log, "Scene loaded: SoldierOps"));
     }
 }

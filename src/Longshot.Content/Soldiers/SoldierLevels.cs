@@ -13,7 +13,7 @@ namespace Longshot.Content.Soldiers;
 /// </summary>
 public static class SoldierLevels
 {
-    public const int Levels = 20;
+    public const int Levels = SoldierProgress.LevelCount;
 
     /// <summary>Middles of the four position groups (offsets from the clearing's centre).</summary>
     private static readonly Vector2[] Groups = [new(0f, 24f), new(-20f, 14f), new(20f, 16f), new(2f, 6f)];

@@ -12,14 +12,14 @@ namespace Longshot.Content.Soldiers;
 /// </summary>
 public static class SoldierOpsScene
 {
-    public const string Name = "SoldierOps";
+    public const string Name = SceneNames.SoldierOps;
 
     /// <summary>How far from the shooter a rifle shot alerts soldiers, units: the camp lies 40–60 from the player's starts.</summary>
     public const float RifleHeardRadius = 60f;
 
     public static void Build(Scene scene)
     {
-        int level = Math.Clamp(Constants.currentlevel, 1, SoldierLevels.Levels);
+        int level = SoldierProgress.Playable(Constants.currentlevel);
         Constants.currentlevel = level;
         GUI_Controller.hint = "Clear the camp\nof " + Constants.LevelEnemy[level] + " soldiers";
         var arena = SoldierArena.Build();
@@ -29,6 +29,7 @@ public static class SoldierOpsScene
         var manager = GamePlayScene.Managers(rig, new GameObject("Scene Data"), countdown: true);
         new GameObject("Soldier Time Limit").AddComponent<SoldierTimeLimit>();
         var hud = MissionHud.Build(rig, manager, "Soldier Ops " + level);
+        if (hud.InstrucionPanel?.Transform.Find("Objectives Panel") is { } objectives) SoldierLevelChoice.Add(objectives.GameObject, level);
         var controls = new GameObject("Touch Controls");
         controls.AddComponent<InputGate>(g => g.Controls = rig.Input);
         SoldierLevels.Install(arena, rig.Root.Transform, rig.Root.Transform.Find("View")?.GameObject, hud.GameObject, controls);

@@ -40,7 +40,8 @@ public class Gameover : Behaviour
         if (Title is not null) Title.Value = "Mission Complete";
         NextButton?.SetActive(true);
         int unlocked = Preferences.GetInt(Constants.Key_ModeSelection);
-        if (unlocked <= HighestUnlock - 1 && unlocked < Constants.currentlevel) Preferences.SetInt(Constants.Key_ModeSelection, unlocked + 1);
+        if (SoldierProgress.InSoldierLevel) SoldierProgress.Cleared(Constants.currentlevel);
+        else if (unlocked <= HighestUnlock - 1 && unlocked < Constants.currentlevel) Preferences.SetInt(Constants.Key_ModeSelection, unlocked + 1);
         PayReward();
         int level = Constants.currentlevel;
         int target = level >= 0 && level < Constants.LevelEnemy.Length ? Constants.LevelEnemy[level] : 0;
@@ -65,7 +66,8 @@ public class Gameover : Behaviour
         Constants.SelectedAnimals.Clear();
         Constants.currentlevel++;
         DragonCounter.totalanimals = 0;
-        SceneManager.LoadScene(SceneNames.GamePlay);
+        // A soldier level goes on to the next soldier level; every other mission to the next hunt.
+        SceneManager.LoadScene(SoldierProgress.InSoldierLevel ? SceneNames.SoldierOps : SceneNames.GamePlay);
         if (GameManager.instance is { } manager)
         {
             manager.backgroundAudio?.Play();

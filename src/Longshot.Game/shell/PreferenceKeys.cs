@@ -18,6 +18,8 @@ public static class PreferenceKeys
     public const string CourseMode = "Mode";
     /// <summary>Followed by the course variant (1 the endless road, 2 the checkpoint course): the index of its highest open level, 0 while only level 1 is open.</summary>
     public const string CourseProgressPrefix = "UnlockCourse";
+    /// <summary>The highest soldier level open to play, 1 while only the first is.</summary>
+    public const string SoldierLevelsOpen = "UnlockSoldiers";
     public const string SelectedGun = "Gun";
     public const string GunOwnedPrefix = "Ar";
     public const string VehicleOwnedPrefix = "unlockcar";

@@ -12,6 +12,8 @@ public static class SceneNames
     public const string WeaponSelection = "WeaponSelection";
     public const string CutScene = "CutScene";
     public const string GamePlay = "GamePlay";
+    /// <summary>The mission against soldiers.</summary>
+    public const string SoldierOps = "SoldierOps";
 
     /// <summary>Names the menus store in <see cref="GUI_Controller.SceneToLoad"/>; nothing loads them.</summary>
     public const string DesertHunting = "Desert Hunting";
