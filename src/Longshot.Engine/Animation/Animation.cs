@@ -240,6 +240,8 @@ public sealed class Animation : Behaviour, IAnimationPlayer
             clips.RemoveAll(c => c?.Clip is null || string.IsNullOrEmpty(c.Name));
             foreach (var entry in clips) states.Add(new AnimationState(entry.Name, entry.Clip!));
             if (clip is not null && FindEntry(clip.Name) < 0) AddClip(clip, clip.Name);
+            // Every clip's parts are found while the object still stands at rest, not when a clip first plays mid-game.
+            foreach (var state in states) state.Binding.Prepare(mixer, Transform);
         }
         return states.Count > 0;
     }

@@ -15,10 +15,16 @@ internal sealed class ClipBinding
 
     public AnimationClip Clip => clip;
 
+    /// <summary>Resolves the clip's curves now, if they are not yet, so the first play of the clip builds nothing.</summary>
+    public void Prepare(PoseMixer mixer, Transform root)
+    {
+        if (boundVersion != clip.Version) Bind(mixer, root);
+    }
+
     /// <summary>Adds the clip's pose at playback time <paramref name="time"/> to the mixer.</summary>
     public void Add(PoseMixer mixer, Transform root, float time, WrapMode mode, float weight)
     {
-        if (boundVersion != clip.Version) Bind(mixer, root);
+        Prepare(mixer, root);
         float local = ClipTime.Wrap(time, clip.Length, mode);
         bool cyclic = ClipTime.Repeats(mode);
         var curves = clip.CurveList;

@@ -246,11 +246,17 @@ public sealed class Transform : Component
     {
         if (path.Length == 0) return this;
         var current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        // Walked segment by segment over the string itself: finding a part allocates nothing.
+        var rest = path.AsSpan();
+        while (!rest.IsEmpty)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? [] : rest[(slash + 1)..];
+            if (part.IsEmpty) continue;
             Transform? next = null;
             foreach (var child in current.ChildList)
-                if (child.GameObject.Name == part) { next = child; break; }
+                if (part.SequenceEqual(child.GameObject.Name)) { next = child; break; }
             if (next is null) return null;
             current = next;
         }

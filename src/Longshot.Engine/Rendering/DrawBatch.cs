@@ -7,15 +7,11 @@ public sealed class DrawBatch
 {
     private Matrix4x4[] matrices = new Matrix4x4[4];
 
-    internal DrawBatch(Mesh mesh, Material material)
-    {
-        Mesh = mesh;
-        Material = material;
-    }
+    internal DrawBatch(Mesh mesh, Material material) => Reuse(mesh, material);
 
-    public Mesh Mesh { get; }
+    public Mesh Mesh { get; private set; } = null!;
 
-    public Material Material { get; }
+    public Material Material { get; private set; } = null!;
 
     public int Count { get; private set; }
 
@@ -26,6 +22,21 @@ public sealed class DrawBatch
     public float NearestDistance { get; private set; }
 
     internal int LastUsedFrame;
+
+    /// <summary>Takes the batch over for another mesh and material, keeping its matrix storage.</summary>
+    internal void Reuse(Mesh mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+        Clear();
+    }
+
+    /// <summary>Lets go of the mesh and material while the batch waits to be reused, so destroyed ones can be collected.</summary>
+    internal void Release()
+    {
+        Mesh = null!;
+        Material = null!;
+    }
 
     internal void Clear()
     {

@@ -15,6 +15,8 @@ public sealed class DrawList
     private readonly Dictionary<(Mesh, Material), DrawBatch> batchesByKey = new();
     private readonly List<DrawBatch> batches = new();
     private readonly List<(Mesh, Material)> staleKeys = new();
+    /// <summary>Batches let go of by pruning, kept for the next new mesh and material, so things coming back into view allocate nothing.</summary>
+    private readonly Stack<DrawBatch> spareBatches = new();
     private TransparentDraw[] transparent = new TransparentDraw[16];
     private int transparentCount;
     private TerrainDraw[] terrain = new TerrainDraw[64];
@@ -120,8 +122,15 @@ public sealed class DrawList
             var key = (mesh, material);
             if (!batchesByKey.TryGetValue(key, out var batch))
             {
-                batch = new DrawBatch(mesh, material);
-                batch.Clear();
+                if (spareBatches.TryPop(out var spare))
+                {
+                    spare.Reuse(mesh, material);
+                    batch = spare;
+                }
+                else
+                {
+                    batch = new DrawBatch(mesh, material);
+                }
                 batchesByKey.Add(key, batch);
             }
             if (batch.LastUsedFrame != frame)
@@ -207,7 +216,12 @@ public sealed class DrawList
         {
             if (frame - batch.LastUsedFrame > PruneAfterFrames || key.Item1.IsDestroyed || key.Item2.IsDestroyed) staleKeys.Add(key);
         }
-        foreach (var key in staleKeys) batchesByKey.Remove(key);
+        foreach (var key in staleKeys)
+        {
+            if (!batchesByKey.Remove(key, out var batch)) continue;
+            batch.Release();
+            spareBatches.Push(batch);
+        }
         staleKeys.Clear();
     }
 

@@ -23,6 +23,8 @@ public sealed class HurtIndicator : Behaviour
     public const float Invisible = 0.02f;
 
     private readonly List<Marker> markers = new();
+    /// <summary>Views of faded markers, hidden and kept for the next attacker, so hits in play build no new ones.</summary>
+    private readonly Stack<GameObject> spareViews = new();
     private Transform? canvas;
     private GameObject? template;
     private Transform? player;
@@ -46,12 +48,12 @@ public sealed class HurtIndicator : Behaviour
     {
         Flash = 1f;
         if (canvas is null || template is null || attacker is null) return;
-        int found = markers.FindIndex(m => m.Key == key);
+        int found = IndexOf(key);
         if (found < 0)
         {
-            var copy = Instantiate(template, canvas);
-            copy.SetActive(true);
-            markers.Add(new Marker(key, attacker, copy, copy.GetComponentInChildren<Graphic>(), 1f));
+            var view = TakeView();
+            view.SetActive(true);
+            markers.Add(new Marker(key, attacker, view, view.GetComponentInChildren<Graphic>(), 1f));
         }
         else
         {
@@ -69,7 +71,11 @@ public sealed class HurtIndicator : Behaviour
             float strength = m.Strength * keep;
             if (strength < Invisible || !m.Attacker || !m.View)
             {
-                Destroy(m.View);
+                if (m.View)
+                {
+                    m.View.SetActive(false);
+                    spareViews.Push(m.View);
+                }
                 markers.RemoveAt(i);
                 continue;
             }
@@ -77,6 +83,23 @@ public sealed class HurtIndicator : Behaviour
             if (m.Graphic is not null) m.Graphic.Color = m.Graphic.Color with { A = strength };
             if (player is not null) m.View.Transform.LocalEulerAngles = new Vector3(0f, 0f, BearingDegrees(player, m.Attacker.Position));
         }
+    }
+
+    private int IndexOf(int key)
+    {
+        for (int i = 0; i < markers.Count; i++)
+            if (markers[i].Key == key) return i;
+        return -1;
+    }
+
+    private GameObject TakeView()
+    {
+        while (spareViews.Count > 0)
+        {
+            var view = spareViews.Pop();
+            if (view) return view;
+        }
+        return Instantiate(template!, canvas);
     }
 
     /// <summary>Degrees clockwise from straight ahead to <paramref name="point"/>, seen from above (0 ahead, 90 to the right).</summary>

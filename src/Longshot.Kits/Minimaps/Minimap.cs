@@ -32,6 +32,9 @@ public sealed class Minimap : Behaviour
     /// <summary>The marker of the target, kept in the centre.</summary>
     public Image? TargetMarker;
 
+    /// <summary>Dots made when the map wakes, so marks coming into range in play need no new ones (more are made past this).</summary>
+    public int PreparedDots = 48;
+
     private readonly List<Image> dots = new();
     private UiRect? rect;
 
@@ -47,7 +50,13 @@ public sealed class Minimap : Behaviour
         return new Vector2((world.X - centre.X) * scale, -(world.Z - centre.Z) * scale);
     }
 
-    protected override void Awake() => rect = GetComponent<UiRect>();
+    protected override void Awake()
+    {
+        rect = GetComponent<UiRect>();
+        if (PreparedDots <= 0) return;
+        Dot(PreparedDots - 1);
+        foreach (var dot in dots) dot.GameObject.SetActive(false);
+    }
 
     protected override void LateUpdate()
     {

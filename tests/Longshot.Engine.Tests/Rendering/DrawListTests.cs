@@ -103,6 +103,32 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_renderer_back_in_view_after_its_batch_was_let_go_is_batched_again_without_allocating()
+    {
+        TestHarness.Fresh();
+        var camera = LookingAlongZ();
+        var red = new Material(Color.Red, null, "Red");
+        var deer = Put(new Vector3(0f, 0f, 20f), material: red);
+        var list = new DrawList();
+        list.Build(camera, 1f);
+
+        // Out of view for long enough that its batch is pruned, then back.
+        deer.Transform.Position = new Vector3(0f, 0f, -20f);
+        for (int i = 0; i < 1300; i++) list.Build(camera, 1f);
+        Assert.Empty(list.Batches);
+        deer.Transform.Position = new Vector3(0f, 0f, 20f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        list.Build(camera, 1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        var batch = Assert.Single(list.Batches);
+        Assert.Same(red, batch.Material);
+        Assert.Same(Cube, batch.Mesh);
+        Assert.Equal(1, batch.Count);
+    }
+
+    [Fact]
     public void Each_scene_starts_from_default_lighting()
     {
         var world = TestHarness.Fresh();

@@ -98,6 +98,32 @@ public class WidgetTests
     }
 
     [Fact]
+    public void A_shot_through_the_raised_scope_is_heard()
+    {
+        TestHarness.Fresh();
+        using var log = new Longshot.Engine.Diagnostics.LogRecorder();
+        var root = new GameObject("Player");
+        var view = root.CreateChild("Weapons");
+        var holder = view.CreateChild("Ranger .22");
+        var audio = holder.AddComponent<Longshot.Engine.Audio.AudioSource>();
+        var rifle = holder.AddComponent<WeaponBehavior>(w =>
+        {
+            w.HaveWeapon = true;
+            w.BulletsLeft = w.BulletsPerClip = 5;
+            w.ZoomFieldOfViews = [20f];
+            w.FireSound = new Longshot.Engine.Audio.AudioClip("shot", new float[4410]);
+        });
+        var weapons = root.AddComponent<PlayerWeapons>(p => p.WeaponRoot = view.Transform);
+        root.AddComponent<ScopeLink>(s => { s.weapons = weapons; s.weaponView = view; });
+        TestHarness.Run(1);
+
+        weapons.SetZoom(true);
+        Assert.True(rifle.PullTrigger(pressed: true, held: true));
+        Assert.True(audio.IsPlaying);
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("Cannot play", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_player_is_grounded_and_armed_half_a_second_after_the_start()
     {
         TestHarness.Fresh();

@@ -102,4 +102,33 @@ public class ExplosiveAndAiTests
         TestHarness.RunSeconds(10f);
         Assert.Equal(0f, hurt.Flash);
     }
+
+    [Fact]
+    public void A_faded_hurt_marker_is_hidden_and_its_view_serves_the_next_attacker()
+    {
+        TestHarness.Fresh();
+        var player = new GameObject("Player").Transform;
+        var canvas = new GameObject("Display").Transform;
+        var template = GameObject.CreateTemplate("Marker");
+        var hurt = player.GameObject.AddComponent<HurtIndicator>();
+        hurt.Setup(canvas, template, 0.8f, player);
+        var wolf = new GameObject("Wolf").Transform;
+        wolf.Position = new Vector3(5f, 0f, 0f);
+        var bear = new GameObject("Bear").Transform;
+
+        hurt.DrawMarker(wolf, 1);
+        hurt.DrawMarker(wolf, 1);
+        Assert.Equal(1, hurt.MarkerCount);
+        var view = canvas.GetChild(0).GameObject;
+        TestHarness.Run(1);
+        Assert.Equal(90f, view.Transform.LocalEulerAngles.Z, 2);
+
+        TestHarness.RunSeconds(10f);
+        Assert.Equal(0, hurt.MarkerCount);
+        Assert.False(view.ActiveSelf);
+
+        hurt.DrawMarker(bear, 2);
+        Assert.Equal(1, canvas.ChildCount);
+        Assert.True(view.ActiveSelf);
+    }
 }
