@@ -20,11 +20,11 @@ public class CourseLevelListTests
         TestHarness.Run(1);
     }
 
-    /// <summary>Opens the course-mode menu, picks a variant as its button would and returns the list it opened.</summary>
-    private static CourseLevelSelection Pick(int variant)
+    /// <summary>Opens a course-mode menu (the launcher's or the vehicle shop's), picks a variant as its button would and returns the list it opened.</summary>
+    private static CourseLevelSelection Pick(int variant, string menuName = "GameMode")
     {
-        var panel = MenuUtility.InstantitatePrefab("GameMode")!;
-        var menu = panel.GetComponent<GameMode>()!;
+        var panel = MenuUtility.InstantitatePrefab(menuName)!;
+        var menu = panel.GetComponent<CourseModeMenu>()!;
         if (variant == CourseProgress.CheckpointCourse) menu.Mode2();
         else menu.Mode1();
         TestHarness.Run(2);
@@ -47,18 +47,18 @@ public class CourseLevelListTests
     private static T Panel<T>() where T : Gameover => EngineObject.FindObjectsOfType<T>().Single();
 
     [Theory]
-    [InlineData(1, 0, 0, 1)]
-    [InlineData(2, 0, 3, 1)]
-    [InlineData(2, 2, 0, 3)]
-    [InlineData(1, 4, 1, 5)]
-    [InlineData(2, 9, 0, 5)]
-    [InlineData(1, -3, 4, 1)]
-    public void Each_variant_lists_five_levels_open_up_to_its_own_counter_with_the_focus_on_the_highest(int variant, int counter, int otherCounter, int open)
+    [InlineData(1, 0, 0, 1, "GameMode")]
+    [InlineData(2, 0, 3, 1, "GameModeSniper")]
+    [InlineData(2, 2, 0, 3, "GameMode")]
+    [InlineData(1, 4, 1, 5, "GameModeSniper")]
+    [InlineData(2, 9, 0, 5, "GameMode")]
+    [InlineData(1, -3, 4, 1, "GameMode")]
+    public void Each_variant_lists_five_levels_open_up_to_its_own_counter_with_the_focus_on_the_highest(int variant, int counter, int otherCounter, int open, string menuName)
     {
         Menu();
         Preferences.SetInt(CourseProgress.Key(variant), counter);
         Preferences.SetInt(CourseProgress.Key(3 - variant), otherCounter);
-        var list = Pick(variant);
+        var list = Pick(variant, menuName);
 
         Assert.Equal(variant, Preferences.GetInt(PreferenceKeys.CourseMode));
         Assert.Equal(variant == 2 ? "LevelSelection1(Clone)" : "LevelSelection(Clone)", list.GameObject.Name);
