@@ -53,7 +53,7 @@ public sealed class PlayerRig
     private void Assemble(float yaw)
     {
         // A kinematic capsule so health packs and markers see the player walk in.
-        Root.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f; c.Height = 1.8f; c.Center = new Vector3(0f, 0.9f, 0f); });
+        var capsule = Root.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f; c.Height = 1.8f; c.Center = new Vector3(0f, 0.9f, 0f); });
         Root.AddComponent<Rigidbody>(r => { r.IsKinematic = true; r.UseGravity = false; });
         var voice = Root.AddComponent<AudioSource>(s => s.Volume = 0.9f);
         Hurt = Root.AddComponent<HurtIndicator>();
@@ -132,6 +132,7 @@ public sealed class PlayerRig
             c.Input = Input;
             c.View = view.Transform;
             c.CollisionMask = Physics.DefaultRaycastLayers & ~(1 << PlayerLayer);
+            c.BodyCollider = capsule;
         });
         Body.SetLook(yaw, 0f);
         Weapons.Body = Body;

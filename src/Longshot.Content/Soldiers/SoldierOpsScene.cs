@@ -17,6 +17,9 @@ public static class SoldierOpsScene
     /// <summary>How far from the shooter a rifle shot alerts soldiers, units: the camp lies 40–60 from the player's starts.</summary>
     public const float RifleHeardRadius = 60f;
 
+    /// <summary>First-aid boxes behind the players' starts (offsets from the clearing's centre): somewhere to fall back to.</summary>
+    private static readonly System.Numerics.Vector2[] HealthPackSpots = [new(-3f, -31f), new(5f, -33f)];
+
     public static void Build(Scene scene)
     {
         int level = SoldierProgress.Playable(Constants.currentlevel);
@@ -24,7 +27,9 @@ public static class SoldierOpsScene
         GUI_Controller.hint = "Clear the camp\nof " + Constants.LevelEnemy[level] + " soldiers";
         var arena = SoldierArena.Build();
         var rig = PlayerRig.Build(arena.PlayerStart + System.Numerics.Vector3.UnitY * 0.5f, 0f);
-        rig.Root.CreateChild(TargetAimPoint.AimPointName).Transform.LocalPosition = new System.Numerics.Vector3(0f, 1.25f, 0f);
+        // The soldiers aim at the chest, which goes down when the player crouches behind cover.
+        rig.Body.Chest = rig.Root.CreateChild(TargetAimPoint.AimPointName).Transform;
+        rig.Body.Chest.LocalPosition = new System.Numerics.Vector3(0f, 1.25f, 0f);
         rig.Root.AddComponent<ShotEffects>(e => e.Weapons = rig.Weapons);
         var manager = GamePlayScene.Managers(rig, new GameObject("Scene Data"), countdown: true);
         new GameObject("Soldier Time Limit").AddComponent<SoldierTimeLimit>();
@@ -33,6 +38,7 @@ public static class SoldierOpsScene
         var controls = new GameObject("Touch Controls");
         controls.AddComponent<InputGate>(g => g.Controls = rig.Input);
         SoldierLevels.Install(arena, rig.Root.Transform, rig.Root.Transform.Find("View")?.GameObject, hud.GameObject, controls);
+        for (int i = 0; i < HealthPackSpots.Length; i++) HealthPacks.Create(arena.Ground(HealthPackSpots[i].X, HealthPackSpots[i].Y), i + 1);
 
         // The rifles are heard like the hitscan gun: each shot alerts the soldiers round the shooter,
         // and across the whole camp, so the first shot starts the fight instead of letting the player

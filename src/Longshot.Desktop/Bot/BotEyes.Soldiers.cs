@@ -8,6 +8,8 @@ namespace Longshot.Desktop.Bot;
 internal sealed partial class BotEyes
 {
     private GameObject[] soldiers = [];
+    private GameObject[] packs = [];
+    private float packsScannedAt = -10f;
     private float soldiersScannedAt = -10f;
 
     /// <summary>The soldiers on the ground, standing or fallen, looked up twice a second.</summary>
@@ -41,13 +43,36 @@ internal sealed partial class BotEyes
         return false;
     }
 
-    /// <summary>Whether scenery (a crate, a wall, the ground), not another soldier, stands between the camera and <paramref name="point"/>.</summary>
-    public static bool SceneryHides(Camera camera, Vector3 point)
+    /// <summary>Whether scenery (a crate, a wall, the ground), not a soldier or <paramref name="seen"/> itself, stands between the camera and <paramref name="point"/>.</summary>
+    public static bool SceneryHides(Camera camera, Vector3 point, GameObject? seen = null)
     {
         var eye = camera.Transform.Position;
         var to = point - eye;
         float distance = to.Length();
         if (distance < 0.5f || !Physics.Raycast(eye, to / distance, out var hit, distance, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)) return false;
-        return hit.Collider.Transform.Root.GameObject.Tag != SoldierTags.Enemy;
+        var root = hit.Collider.Transform.Root.GameObject;
+        return root.Tag != SoldierTags.Enemy && !ReferenceEquals(root, seen);
+    }
+
+    /// <summary>The middle of the nearest first-aid box within <paramref name="reach"/> that the camera sees, if any.</summary>
+    public Vector3? NearestHealthPack(Camera camera, float reach)
+    {
+        if (Time.UnscaledTime - packsScannedAt > 1f)
+        {
+            packsScannedAt = Time.UnscaledTime;
+            packs = GameObject.FindGameObjectsWithTag(Longshot.Kits.FirstPerson.FirstPersonHooks.HealthPackTag);
+        }
+        Vector3? nearest = null;
+        float nearestDistance = reach;
+        var eye = camera.Transform.Position;
+        foreach (var pack in packs)
+        {
+            if (!pack || !pack.ActiveInHierarchy) continue;
+            var middle = pack.Transform.Position + Vector3.UnitY * 0.15f;
+            float distance = Vector3.Distance(eye, middle);
+            if (distance >= nearestDistance || SceneryHides(camera, middle, pack)) continue;
+            (nearest, nearestDistance) = (middle, distance);
+        }
+        return nearest;
     }
 }

@@ -9,9 +9,10 @@ namespace Longshot.Desktop.Bot;
 /// The bot against soldiers, as a marksman plays them: it keeps on the soldier it is fighting
 /// while any part of him shows, goes for the head when he stands still or only his head shows over
 /// cover, and for the chest when he runs; when he ducks it keeps the sight on the spot for a peek
-/// instead of turning away, and changes to another soldier who shows meanwhile. It reloads while
-/// nobody is in sight, stays where it is while soldiers are about, and only works forward a few
-/// steps at a time when none has shown for a while. A soldier is down when he has dropped his rifle.
+/// instead of turning away, and changes to another soldier who shows meanwhile. It reloads on one
+/// knee while nobody is in sight, walks to a first-aid box it can see when badly hurt, stays where
+/// it is while soldiers are about, and only works forward a few steps at a time when none has shown
+/// for a while. A soldier is down when he has dropped his rifle.
 /// </summary>
 public sealed partial class BotPlayer
 {
@@ -23,6 +24,14 @@ public sealed partial class BotPlayer
 
     /// <summary>Seconds between two shots of the bolt-action rifle, with a little room.</summary>
     private const double BoltSeconds = 0.9;
+
+    /// <summary>Seconds the bolt-action reload takes, with a little room.</summary>
+    private const double ReloadSeconds = 2.2;
+
+    /// <summary>Below this on the HUD the bot goes for a first-aid box it can see, if one is near.</summary>
+    private const int LowHealth = 40;
+
+    private const float HealthPackReach = 30f;
 
     /// <summary>The band shown when the last soldier has fallen.</summary>
     private const string VictoryBand = "VICTORY";
@@ -49,12 +58,14 @@ public sealed partial class BotPlayer
             return true;
         }
 
+        if (Heal(camera)) return true;
         if (Spot(camera, out var seen, out var point, out bool head))
         {
             if (BotEyes.IsFiring(seen)) Snap("firing");
             Watch(seen, point, now);
             quietSince = -1;
             Release(KeyCode.W);
+            Release(KeyCode.C);
             Engage(camera, point + foeVelocity * Time.UnscaledDeltaTime, head, now);
             return true;
         }
@@ -65,6 +76,9 @@ public sealed partial class BotPlayer
             Tap(KeyCode.R);
             reloadAskedAt = now;
         }
+        // Down on one knee for the reload, up again to look for the next soldier.
+        if (now - reloadAskedAt < ReloadSeconds) Hold(KeyCode.C);
+        else Release(KeyCode.C);
         if (foe is not null && now - foeSeenAt < PeekWait)
         {
             // He ducked: the sight stays where he went down, ready for him to come up again.
@@ -78,6 +92,19 @@ public sealed partial class BotPlayer
         float yaw = Steer(camera, nearest.Transform.Position + Vector3.UnitY * 1.3f, 0.2f);
         if (now - quietSince > QuietBeforeMoving && MathF.Abs(yaw) < 20f && now >= walkUntil) walkUntil = now + 1.5;
         if (now < walkUntil) Hold(KeyCode.W);
+        else Release(KeyCode.W);
+        return true;
+    }
+
+    /// <summary>Hurt badly with a first-aid box in sight nearby: lower the rifle and walk into it.</summary>
+    private bool Heal(Camera camera)
+    {
+        int health = BotEyes.ReadNumber("Health Text");
+        if (health < 0 || health >= LowHealth || eyes.NearestHealthPack(camera, HealthPackReach) is not { } pack) return false;
+        Release(KeyCode.Mouse1);
+        Release(KeyCode.C);
+        float yaw = Steer(camera, pack, 0.3f);
+        if (MathF.Abs(yaw) < 25f) Hold(KeyCode.W);
         else Release(KeyCode.W);
         return true;
     }

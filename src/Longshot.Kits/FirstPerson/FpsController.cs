@@ -55,6 +55,17 @@ public sealed class FpsController : Behaviour
     /// <summary>Layers that stop the body.</summary>
     public int CollisionMask = Physics.DefaultRaycastLayers;
 
+    /// <summary>The capsule that is the body to shots and trigger volumes; its height follows the stance (eye height and a little).</summary>
+    public CapsuleCollider? BodyCollider;
+
+    /// <summary>A point kept <see cref="ChestBelowEye"/> under the eye, for those who aim at the body; it goes down with a crouch.</summary>
+    public Transform? Chest;
+
+    public float ChestBelowEye = 0.4f;
+
+    /// <summary>How far the body reaches above the eye.</summary>
+    public float HeadAboveEye = 0.15f;
+
     [SerializeField] private float yaw;
     [SerializeField] private float pitch;
     private float verticalSpeed;
@@ -108,6 +119,7 @@ public sealed class FpsController : Behaviour
         float targetEye = IsProne ? ProneEyeHeight : IsCrouching ? CrouchEyeHeight : StandingEyeHeight;
         eyeHeight += (targetEye - eyeHeight) * Math.Min(1f, dt * 8f);
         ApplyLook();
+        FollowStance();
 
         var start = Transform.Position;
         var wish = Vector3.Zero;
@@ -143,6 +155,17 @@ public sealed class FpsController : Behaviour
         }
         Transform.Position = position;
         Velocity = (position - start) / dt;
+    }
+
+    /// <summary>Crouched or prone, the body is lower: a crouch behind cover hides it from shots and sight lines.</summary>
+    private void FollowStance()
+    {
+        if (Chest is not null) Chest.LocalPosition = new Vector3(0f, Math.Max(0.1f, eyeHeight - ChestBelowEye), 0f);
+        if (BodyCollider is null) return;
+        float height = Math.Max(BodyCollider.Radius * 2f, eyeHeight + HeadAboveEye);
+        if (MathF.Abs(BodyCollider.Height - height) < 0.01f) return;
+        BodyCollider.Height = height;
+        BodyCollider.Center = new Vector3(0f, height * 0.5f, 0f);
     }
 
     private void ApplyLook()

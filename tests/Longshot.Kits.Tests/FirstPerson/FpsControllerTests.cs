@@ -123,4 +123,39 @@ public class FpsControllerTests
     public sealed class TestInput : PlayerInput
     {
     }
+
+    [Fact]
+    public void A_crouch_behind_a_crate_takes_the_body_and_its_chest_out_of_a_shot_over_the_crate()
+    {
+        TestHarness.Fresh();
+        Ground((_, _) => 0f);
+        var (body, input) = Walker(new Vector3(32f, 0f, 20f));
+        var capsule = body.GameObject.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f; c.Height = 1.8f; c.Center = new Vector3(0f, 0.9f, 0f); });
+        body.BodyCollider = capsule;
+        body.Chest = body.GameObject.CreateChild("Chest").Transform;
+        Box(new Vector3(32f, 0.55f, 21.2f), new Vector3(2f, 1.1f, 0.6f));
+        var shooter = new Vector3(32f, 1.5f, 45f);
+
+        Collider? Struck()
+        {
+            Physics.SyncTransforms();
+            var to = body.Chest!.Position - shooter;
+            return Physics.Raycast(shooter, Vector3.Normalize(to), out var hit, to.Length() + 1f) ? hit.Collider : null;
+        }
+
+        TestHarness.RunSeconds(1f);
+        Assert.Same(capsule, Struck());
+        Assert.InRange(body.Chest!.LocalPosition.Y, 1.2f, 1.3f);
+
+        input.crouchHold = true;
+        TestHarness.RunSeconds(1f);
+        Assert.NotSame(capsule, Struck());
+        Assert.InRange(capsule.Height, 1.1f, 1.3f);
+        Assert.Equal(capsule.Height * 0.5f, capsule.Center.Y, 3);
+
+        input.crouchHold = false;
+        TestHarness.RunSeconds(1f);
+        Assert.Same(capsule, Struck());
+        Assert.InRange(capsule.Height, 1.75f, 1.85f);
+    }
 }
