@@ -61,7 +61,6 @@ public sealed partial class BotPlayer
         if (Heal(camera)) return true;
         if (Spot(camera, out var seen, out var point, out bool head))
         {
-            if (BotEyes.IsFiring(seen)) Snap("firing");
             Watch(seen, point, now);
             quietSince = -1;
             Release(KeyCode.W);
@@ -142,7 +141,6 @@ public sealed partial class BotPlayer
         foreach (var candidate in eyes.Soldiers)
         {
             if (!BotEyes.IsStanding(candidate) || !Visible(camera, candidate, 0f, out var at, out bool atHead, out _)) continue;
-            if (BotEyes.IsFiring(candidate)) Snap("firing");
             var (yaw, pitch) = Errors(camera, at);
             float score = Vector3.Distance(camera.Transform.Position, at) + MathF.Abs(yaw) * 0.6f + MathF.Abs(pitch);
             if (score >= bestScore) continue;
@@ -185,6 +183,7 @@ public sealed partial class BotPlayer
     {
         Steer(camera, aim, 0.6f, out float total);
         HoldScope(now, total);
+        if (total < 2f && foe is not null && BotEyes.IsFiring(foe)) Snap("firing");
         float distance = Vector3.Distance(camera.Transform.Position, aim);
         float tolerance = MathF.Atan2(head ? 0.08f : 0.14f, distance) * 180f / MathF.PI;
         if (held.Contains(KeyCode.Mouse1) && now - scopeSince > 0.3 && total < tolerance && now >= nextShotAt)
