@@ -62,17 +62,20 @@ public sealed class SoldierTests
     }
 
     [Fact]
-    public async Task The_objectives_panel_steps_between_the_open_soldier_levels()
+    public async Task The_objectives_panel_steps_between_the_open_soldier_levels_by_keyboard_and_mouse()
     {
         using var sandbox = new ProgramSandbox();
         Directory.CreateDirectory(sandbox.PrefsFolder);
         File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"), "{\"ints\":{\"privacy\":1,\"privacypolicy\":1,\"UnlockSoldiers\":2},\"floats\":{},\"strings\":{}}");
         var script = sandbox.PathFor("levels.txt");
-        // Each level opens with its 7-second camera shot before the objectives panel shows.
+        // Each level opens with its 7-second camera shot before the objectives panel shows. On level 1
+        // the keyboard's first stop is "Next Level" ("Previous Level" is shut); back by the mouse.
         File.WriteAllText(script, """
             wait 9
             expect Soldier Ops 1
-            click Next Level
+            key Tab
+            wait 0.3
+            key Enter
             wait 9
             expect Soldier Ops 2
             expect Clear the camp
