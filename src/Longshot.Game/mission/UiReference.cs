@@ -63,7 +63,17 @@ public class UiReference : Behaviour
     public static string ObjectiveLine(string hint) => hint.Replace("Hunt", " ", StringComparison.Ordinal).Replace("\n", " | ", StringComparison.Ordinal);
 
     /// <summary>The distance banner's text: twice the distance, rounded half to even, then " M".</summary>
-    public static string DistanceText(float dis) => MathF.Round(2f * dis, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + " M";
+    public static string DistanceText(float dis)
+    {
+        float shown = MathF.Round(2f * dis, MidpointRounding.ToEven);
+        // The banner follows a moving animal: each shown value's text is made once.
+        if (shown >= 0f && shown < DistanceTexts.Length) return DistanceTexts[(int)shown] ??= FormatDistance(shown);
+        return FormatDistance(shown);
+    }
+
+    private static readonly string?[] DistanceTexts = new string?[1024];
+
+    private static string FormatDistance(float shown) => shown.ToString(CultureInfo.InvariantCulture) + " M";
 
     /// <summary>A species by its name ("LION"), or its number when it has none.</summary>
     public static string SpeciesName(Animals type) => Enum.IsDefined(type) ? type.ToString() : ((int)type).ToString(CultureInfo.InvariantCulture);

@@ -22,7 +22,7 @@ public class MissionReadout : Behaviour
             if (weapon.BulletsLeft != shownMagazine && magazine is not null)
                 magazine.Value = Number(shownMagazine = weapon.BulletsLeft);
             if (weapon.Ammo != shownReserve && reserve is not null)
-                reserve.Value = "/ " + Number(shownReserve = weapon.Ammo);
+                reserve.Value = Reserve(shownReserve = weapon.Ammo);
             if (!ReferenceEquals(weapon, shownWeapon) && weaponName is not null)
                 weaponName.Value = (shownWeapon = weapon).DisplayName;
         }
@@ -35,5 +35,14 @@ public class MissionReadout : Behaviour
         }
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    /// <summary>Texts of the counts a magazine or reserve shows, each made once, so a shot or a reload builds no string.</summary>
+    private static readonly string?[] Numbers = new string?[1000], Reserves = new string?[1000];
+
+    private static string Number(int value)
+        => (uint)value < (uint)Numbers.Length ? Numbers[value] ??= Format(value) : Format(value);
+
+    private static string Reserve(int value)
+        => (uint)value < (uint)Reserves.Length ? Reserves[value] ??= "/ " + Format(value) : "/ " + Format(value);
+
+    private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
