@@ -19,12 +19,15 @@ public static class OrvexPool
             pools[template] = new PoolOther(template, size);
     }
 
-    /// <summary>Makes <paramref name="count"/> instances now and parks them asleep, so the first spawns need not build any.</summary>
-    public static void Preload(GameObject template, int count)
+    /// <summary>
+    /// Makes <paramref name="count"/> instances now, each woken once at <paramref name="position"/> (a
+    /// place they may stand, such as the player's) and parked, so the first spawns need not build any.
+    /// </summary>
+    public static void Preload(GameObject template, int count, Vector3 position = default)
     {
         Init(template, count);
         var pool = pools![template];
-        for (int i = 0; i < count; i++) pool.AddParked();
+        for (int i = 0; i < count; i++) pool.AddParked(position);
     }
 
     public static GameObject Spawn(GameObject template, Vector3 position, Quaternion rotation)

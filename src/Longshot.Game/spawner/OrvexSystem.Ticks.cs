@@ -26,7 +26,6 @@ public sealed partial class OrvexSystem
                 if (i < BiomeList.Count) BiomeList.RemoveAt(i);
             }
         AssignRarityCategories();
-        FillPools();
         if (UseSpawnIDs == UseSpawnIDsEnum.Yes) BuildSpawnIdPanel();
 
         if (PlayerTransformType == PlayerTransformTypeEnum.Instantiated)
@@ -42,6 +41,7 @@ public sealed partial class OrvexSystem
             Log.Error("Your Player Transform object has not been assigned, Orvex has been disabled. You need to assign your player object to the Player Transform slot of the Orvex Editor under Spawning Options. If your player is instantiated, use the Instantiated Player Transform Type.");
         }
 
+        FillPools();
         if (m_TerrainInfo is not null)
             for (int i = 0; i < StartingAIAmount; i++) Create();
         StartCoroutine(SpawnCheck());
@@ -58,20 +58,22 @@ public sealed partial class OrvexSystem
     }
 
     /// <summary>
-    /// Parks, asleep, every entry's full population (and a spawn node for each object in node mode),
-    /// so steady play takes animals from the pool instead of building them mid-hunt.
+    /// Makes and parks every entry's full population (and a spawn node for each object in node mode),
+    /// woken once where the player stands, so steady play takes ready animals from the pool instead of
+    /// building or setting them up mid-hunt.
     /// </summary>
     private void FillPools()
     {
+        var at = m_PlayerObject is not null ? m_PlayerObject.Position : Transform.Position;
         var filled = new HashSet<OrvexObject>();
         for (int b = 0; b < BiomeList.Count; b++)
         {
             var lists = BiomeList[b];
             foreach (var list in (List<OrvexObject?>[])[lists.WildlifeObjects, lists.CreatureObjects, lists.NPCObjects])
                 foreach (var entry in list)
-                    if (entry?.ObjectToSpawn is { } template && filled.Add(entry)) OrvexPool.Preload(template, entry.MaxPopulation);
+                    if (entry?.ObjectToSpawn is { } template && filled.Add(entry)) OrvexPool.Preload(template, entry.MaxPopulation, at);
         }
-        if (SpawnType == SpawnTypeEnum.Node && SpawnNode is not null) OrvexPool.Preload(SpawnNode, m_MaxObjectsToSpawn);
+        if (SpawnType == SpawnTypeEnum.Node && SpawnNode is not null) OrvexPool.Preload(SpawnNode, m_MaxObjectsToSpawn, at);
     }
 
     /// <summary>Fills every biome's rarity tables from its authored lists; a repeated call adds nothing twice.</summary>

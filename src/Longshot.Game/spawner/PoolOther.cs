@@ -30,17 +30,14 @@ public sealed class PoolOther
     }
 
     /// <summary>
-    /// Makes a new instance and parks it asleep: its components first wake when it is spawned, where
-    /// it is placed, so a pool filled while a scene loads costs nothing in play.
+    /// Makes a new instance at <paramref name="position"/> and parks it at once. It wakes there, so its
+    /// one-time set-up (finding its parts, registering its shapes) is done while the scene loads and
+    /// its first spawn in play costs no more than any other; it starts only when spawned.
     /// </summary>
-    public void AddParked()
+    public void AddParked(Vector3 position)
     {
-        GameObject instance;
-        using (World.Current.Lifecycle.DeferActivation())
-        {
-            instance = Make(Vector3.Zero, Quaternion.Identity);
-            instance.SetActive(false);
-        }
+        var instance = Make(position, Quaternion.Identity);
+        instance.SetActive(false);
         inactive.Push(instance);
     }
 

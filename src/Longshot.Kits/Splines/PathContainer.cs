@@ -16,12 +16,15 @@ public sealed class PathContainer : Behaviour
     /// <summary>True when the last waypoint links back to the first.</summary>
     public bool Closed;
 
-    /// <summary>The waypoints in world space, in order.</summary>
-    public Vector3[] GetWaypoints()
+    /// <summary>Fills <paramref name="into"/> with the waypoints in world space, in order.</summary>
+    public void CopyWaypoints(List<Vector3> into)
     {
-        if (Points.Length > 0) return (Vector3[])Points.Clone();
-        var result = new Vector3[Transform.ChildCount];
-        for (int i = 0; i < result.Length; i++) result[i] = Transform.GetChild(i).Position;
-        return result;
+        into.Clear();
+        if (Points.Length > 0)
+        {
+            into.AddRange(Points);
+            return;
+        }
+        for (int i = 0; i < Transform.ChildCount; i++) into.Add(Transform.GetChild(i).Position);
     }
 }

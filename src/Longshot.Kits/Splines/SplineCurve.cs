@@ -10,28 +10,34 @@ public sealed class SplineCurve
 {
     private const int SamplesPerSegment = 12;
 
-    private readonly Vector3[] samples;
-    private readonly float[] distances;
-    private readonly int[] segmentOfSample;
+    private Vector3[] samples = [];
+    private float[] distances = [];
+    private int[] segmentOfSample = [];
+    private int sampleCount;
 
     /// <summary>Builds the curve through <paramref name="waypoints"/>; a closed curve links the last back to the first.</summary>
-    public SplineCurve(IReadOnlyList<Vector3> waypoints, bool closed)
+    public SplineCurve(IReadOnlyList<Vector3> waypoints, bool closed) => Rebuild(waypoints, closed);
+
+    /// <summary>Makes this the curve through <paramref name="waypoints"/>, reusing its sample storage, so a mover that starts again allocates nothing.</summary>
+    public void Rebuild(IReadOnlyList<Vector3> waypoints, bool closed)
     {
         int count = waypoints.Count;
         WaypointCount = count;
-        if (count == 0)
-        {
-            samples = [];
-            distances = [];
-            segmentOfSample = [];
-            return;
-        }
+        SegmentCount = 0;
+        sampleCount = 0;
+        if (count == 0) return;
         int segments = closed && count > 1 ? count : count - 1;
         SegmentCount = segments;
-        samples = new Vector3[segments * SamplesPerSegment + 1];
-        distances = new float[samples.Length];
-        segmentOfSample = new int[samples.Length];
+        sampleCount = segments * SamplesPerSegment + 1;
+        if (samples.Length < sampleCount)
+        {
+            samples = new Vector3[sampleCount];
+            distances = new float[sampleCount];
+            segmentOfSample = new int[sampleCount];
+        }
         samples[0] = waypoints[0];
+        distances[0] = 0f;
+        segmentOfSample[0] = 0;
         int k = 1;
         for (int s = 0; s < segments; s++)
         {
@@ -50,13 +56,13 @@ public sealed class SplineCurve
     }
 
     /// <summary>Waypoints the curve passes through.</summary>
-    public int WaypointCount { get; }
+    public int WaypointCount { get; private set; }
 
     /// <summary>Segments between waypoints (one more than usual when closed).</summary>
-    public int SegmentCount { get; }
+    public int SegmentCount { get; private set; }
 
     /// <summary>Length of the whole curve in scene units.</summary>
-    public float Length => distances.Length == 0 ? 0f : distances[^1];
+    public float Length => sampleCount == 0 ? 0f : distances[sampleCount - 1];
 
     /// <summary>The point at <paramref name="distance"/> along the curve (clamped to its ends).</summary>
     public Vector3 PointAt(float distance) => Sample(distance, out _, out _);
@@ -66,12 +72,12 @@ public sealed class SplineCurve
     {
         direction = Vector3.UnitZ;
         segment = 0;
-        if (samples.Length == 0) return Vector3.Zero;
-        if (samples.Length == 1) return samples[0];
+        if (sampleCount == 0) return Vector3.Zero;
+        if (sampleCount == 1) return samples[0];
         distance = Math.Clamp(distance, 0f, Length);
-        int hi = Array.BinarySearch(distances, distance);
+        int hi = Array.BinarySearch(distances, 0, sampleCount, distance);
         if (hi < 0) hi = ~hi;
-        hi = Math.Clamp(hi, 1, samples.Length - 1);
+        hi = Math.Clamp(hi, 1, sampleCount - 1);
         int lo = hi - 1;
         float span = distances[hi] - distances[lo];
         float t = span > 1e-6f ? (distance - distances[lo]) / span : 0f;

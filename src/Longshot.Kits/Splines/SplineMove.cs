@@ -35,6 +35,8 @@ public sealed class SplineMove : Behaviour
     public float TurnSpeed = 240f;
 
     private SplineCurve? curve;
+    private SplineCurve? builtCurve;
+    private readonly List<Vector3> waypoints = new();
     private float travelled;
     private int direction = 1;
     private int lastSegment = -1;
@@ -61,18 +63,18 @@ public sealed class SplineMove : Behaviour
     public void StartMove()
     {
         if (PathContainer is null || PathContainer.IsDestroyed) return;
-        var waypoints = PathContainer.GetWaypoints();
-        if (waypoints.Length == 0) return;
+        PathContainer.CopyWaypoints(waypoints);
+        if (waypoints.Count == 0) return;
         bool closed = PathContainer.Closed && LoopType == LoopType.Loop;
         if (MoveToPath && Vector3.DistanceSquared(Transform.Position, waypoints[0]) > 0.01f)
         {
-            var withApproach = new Vector3[waypoints.Length + 1];
-            withApproach[0] = Transform.Position;
-            waypoints.CopyTo(withApproach, 1);
-            waypoints = withApproach;
+            waypoints.Insert(0, Transform.Position);
             closed = false;
         }
-        curve = new SplineCurve(waypoints, closed);
+        // Built once and then rebuilt in place: a mover that starts again (a bird taking flight) allocates nothing.
+        if (builtCurve is null) builtCurve = new SplineCurve(waypoints, closed);
+        else builtCurve.Rebuild(waypoints, closed);
+        curve = builtCurve;
         travelled = 0f;
         direction = 1;
         lastSegment = -1;

@@ -58,34 +58,41 @@ public class PoolTests
     }
 
     [Fact]
-    public void Preloaded_instances_sleep_until_spawned_and_wake_where_they_are_placed()
+    public void Preloaded_instances_wake_once_where_the_pool_is_filled_and_start_only_when_spawned()
     {
         TestHarness.Fresh();
         var template = GameObject.CreateTemplate("Fox");
         template.AddComponent<WakeRecorder>();
-        OrvexPool.Preload(template, 2);
+        var filledAt = new Vector3(1f, 2f, 3f);
+        OrvexPool.Preload(template, 2, filledAt);
         TestHarness.Run(2);
         var parked = OrvexPool.pools![template].inactive.ToArray();
-        Assert.All(parked, p => Assert.False(p.GetComponent<WakeRecorder>()!.Woke));
+        Assert.All(parked, p =>
+        {
+            var r = p.GetComponent<WakeRecorder>()!;
+            Assert.False(p.ActiveSelf);
+            Assert.Equal(filledAt, r.WokeAt);
+            Assert.False(r.Started);
+        });
 
         var fox = OrvexPool.Spawn(template, new Vector3(4f, 0f, 9f), Quaternion.Identity);
         TestHarness.Run(1);
         var recorder = fox.GetComponent<WakeRecorder>()!;
-        Assert.True(recorder.Woke);
-        Assert.Equal(new Vector3(4f, 0f, 9f), recorder.WokeAt);
+        Assert.Contains(fox, parked);
+        Assert.Equal(new Vector3(4f, 0f, 9f), recorder.StartedAt);
         Assert.Equal(3, OrvexPool.pools[template].nextId);
     }
 
     private sealed class WakeRecorder : Behaviour
     {
-        public bool Woke;
-        public Vector3 WokeAt;
+        public Vector3? WokeAt;
+        public Vector3? StartedAt;
 
-        protected override void Awake()
-        {
-            Woke = true;
-            WokeAt = Transform.Position;
-        }
+        public bool Started => StartedAt is not null;
+
+        protected override void Awake() => WokeAt = Transform.Position;
+
+        protected override void Start() => StartedAt = Transform.Position;
     }
 
     [Fact]

@@ -105,4 +105,23 @@ public class SplineMoveTests
         Assert.Equal(4, square.SegmentCount);
         Assert.Equal(Vector3.Zero, square.PointAt(square.Length));
     }
+
+    [Fact]
+    public void A_curve_rebuilt_through_fewer_waypoints_matches_a_fresh_one_and_reuses_its_storage()
+    {
+        Vector3[] square = [new(0, 0, 0), new(10, 0, 0), new(10, 0, 10), new(0, 0, 10)];
+        Vector3[] line = [new(0, 0, 0), new(0, 0, 30)];
+        var curve = new SplineCurve(square, closed: true);
+        var fresh = new SplineCurve(line, closed: false);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        curve.Rebuild(line, closed: false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(fresh.Length, curve.Length, 4);
+        Assert.Equal(1, curve.SegmentCount);
+        Assert.Equal(2, curve.WaypointCount);
+        foreach (float d in new[] { 0f, 7.5f, 29f, 45f })
+            Assert.Equal(fresh.PointAt(d), curve.PointAt(d));
+    }
 }
