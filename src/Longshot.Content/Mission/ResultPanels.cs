@@ -36,16 +36,18 @@ public static class ResultPanels
         float y = 104f;
         if (withKills)
         {
-            UiFactory.Label(panel, "Animals hunted", UiPlace.TopLeft(60f, y, 300f, 40f), 28f, color: UiTheme.MutedText);
+            result.KillsCaption = UiFactory.Label(panel, "Animals hunted", UiPlace.TopLeft(60f, y, 300f, 40f), 28f, color: UiTheme.MutedText, name: "Kills Caption");
             result.TotalKilled = UiFactory.Label(panel, "0", UiPlace.TopRight(60f, y, 200f, 40f), 32f, TextAnchor.MiddleRight, bold: true, name: "Kills");
             y += 48f;
-            result.Stag = SpeciesLine(panel, "Stag", 60f, y);
-            result.Lion = SpeciesLine(panel, "Lion", 240f, y);
-            result.Tiger = SpeciesLine(panel, "Tiger", 420f, y);
+            var lines = UiFactory.Image(panel, UiPlace.Fill, Color.Clear, name: "Species Lines");
+            result.SpeciesLines = lines.GameObject;
+            result.Stag = SpeciesLine(lines, "Stag", 60f, y);
+            result.Lion = SpeciesLine(lines, "Lion", 240f, y);
+            result.Tiger = SpeciesLine(lines, "Tiger", 420f, y);
             y += 34f;
-            result.Eagle = SpeciesLine(panel, "Eagle", 60f, y);
-            result.Duck = SpeciesLine(panel, "Duck", 240f, y);
-            result.Rabbit = SpeciesLine(panel, "Rabbit", 420f, y);
+            result.Eagle = SpeciesLine(lines, "Eagle", 60f, y);
+            result.Duck = SpeciesLine(lines, "Duck", 240f, y);
+            result.Rabbit = SpeciesLine(lines, "Rabbit", 420f, y);
             y += 50f;
         }
         UiFactory.Label(panel, "Reward", UiPlace.TopLeft(60f, y, 300f, 40f), 28f, color: UiTheme.MutedText);

@@ -24,7 +24,7 @@ public static class SoldierOpsScene
     {
         int level = SoldierProgress.Playable(Constants.currentlevel);
         Constants.currentlevel = level;
-        GUI_Controller.hint = "Clear the camp\nof " + Constants.LevelEnemy[level] + " soldiers";
+        GUI_Controller.hint = "Clear the camp: " + Constants.LevelEnemy[level] + " soldiers.\nThey take cover and fire back.";
         var arena = SoldierArena.Build();
         var rig = PlayerRig.Build(arena.PlayerStart + System.Numerics.Vector3.UnitY * 0.5f, 0f);
         // The soldiers aim at the chest, which goes down when the player crouches behind cover.

@@ -23,6 +23,10 @@ public class Gameover : Behaviour
     public LevelManager? LevelData;
     public Text? Stag, Rabbit, Eagle, Lion, Tiger, Duck;
     public Text? TotalKilled;
+
+    /// <summary>The caption of the kill count and the holder of the per-species lines: a soldier level has no species.</summary>
+    public Text? KillsCaption;
+    public GameObject? SpeciesLines;
     public Text? Reward;
     public Text? Title;
     public GameObject? NextButton;
@@ -124,6 +128,12 @@ public class Gameover : Behaviour
     /// <summary>The per-species lines, from the kills the mission recorded by species.</summary>
     private void ShowSpeciesKills()
     {
+        if (SoldierProgress.InSoldierLevel)
+        {
+            if (KillsCaption is not null) KillsCaption.Value = "Soldiers down";
+            SpeciesLines?.SetActive(false);
+            return;
+        }
         if (GUI_Controller.This is not { } controller) return;
         var kills = controller.KilledAnimals;
         Set(Stag, SniperMode.Animals.STAG);
