@@ -56,6 +56,28 @@ public class NavigationTests
     }
 
     [Fact]
+    public void An_arrow_prefers_a_control_in_its_direction_to_a_nearer_one_far_off_its_line()
+    {
+        UiHarness.Fresh();
+        var canvas = UiFactory.Canvas("Menu");
+        // The launcher's layout: a column on the left with a button low down and a little to the
+        // right of the top one, and a card on the right at the height of the column's middle.
+        var top = UiFactory.Button(canvas, "Hunt", UiPlace.TopLeft(80f, 200f, 300f, 60f));
+        var low = UiFactory.Button(canvas, "Quit", UiPlace.TopLeft(240f, 620f, 170f, 60f));
+        var card = UiFactory.Button(canvas, "Garage", UiPlace.TopLeft(960f, 350f, 260f, 60f));
+        canvas.FirstSelected = top;
+        UiHarness.Step();
+
+        Tap(KeyCode.RightArrow);
+        Assert.Same(top.GameObject, EventSystem.Current.Selected);
+        Tap(KeyCode.RightArrow);
+        Assert.Same(card.GameObject, EventSystem.Current.Selected);
+        Tap(KeyCode.LeftArrow);
+        Tap(KeyCode.DownArrow);
+        Assert.Same(low.GameObject, EventSystem.Current.Selected);
+    }
+
+    [Fact]
     public void A_dialog_over_the_menu_keeps_the_focus_and_escape_to_itself()
     {
         UiHarness.Fresh();

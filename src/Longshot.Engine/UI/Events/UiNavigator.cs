@@ -110,11 +110,16 @@ internal sealed class UiNavigator
         return false;
     }
 
+    /// <summary>
+    /// The control the arrow leads to: the nearest one within 45° of the arrow's direction, else the
+    /// nearest anywhere on that side. Without the cone a control far down the screen but a little to
+    /// the right would win "Right" over one level with the focus.
+    /// </summary>
     private Selectable? Nearest(Selectable from, Vector2 direction)
     {
         var origin = Centre(from);
-        Selectable? best = null;
-        float bestScore = float.MaxValue;
+        Selectable? best = null, bestInCone = null;
+        float bestScore = float.MaxValue, bestConeScore = float.MaxValue;
         foreach (var candidate in candidates)
         {
             if (ReferenceEquals(candidate, from)) continue;
@@ -128,8 +133,13 @@ internal sealed class UiNavigator
                 bestScore = score;
                 best = candidate;
             }
+            if (across <= along && score < bestConeScore)
+            {
+                bestConeScore = score;
+                bestInCone = candidate;
+            }
         }
-        return best;
+        return bestInCone ?? best;
     }
 
     private void PressCancel()
