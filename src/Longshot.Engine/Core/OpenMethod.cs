@@ -9,12 +9,22 @@ namespace Longshot.Engine;
 /// </summary>
 internal static class OpenMethod
 {
+    private static readonly MethodInfo WrapAction = typeof(OpenMethod).GetMethod(nameof(Wrap), BindingFlags.NonPublic | BindingFlags.Static)!;
+
     /// <summary>A method without parameters; a return value is dropped.</summary>
     public static Action<Behaviour> WithoutArgument(MethodInfo method)
     {
+        // A void method binds as an open delegate of its own type: far cheaper to make than a compiled expression.
+        if (method.ReturnType == typeof(void) && method.DeclaringType is { IsValueType: false } owner)
+        {
+            var open = method.CreateDelegate(typeof(Action<>).MakeGenericType(owner));
+            return (Action<Behaviour>)WrapAction.MakeGenericMethod(owner).Invoke(null, [open])!;
+        }
         var receiver = Expression.Parameter(typeof(Behaviour), "receiver");
         return Expression.Lambda<Action<Behaviour>>(Expression.Call(Instance(receiver, method), method), receiver).Compile();
     }
+
+    private static Action<Behaviour> Wrap<T>(Action<T> call) where T : class => receiver => call((T)(object)receiver);
 
     /// <summary>A method of one parameter, as an <c>Action&lt;Behaviour, P&gt;</c> of that parameter's type.</summary>
     public static Delegate WithArgument(MethodInfo method, Type parameterType)
