@@ -3,12 +3,16 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Mathematics;
+using Longshot.Engine.Navigation;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Scheduling;
 using HeightmapTerrain = Longshot.Engine.Terrain.Terrain;
 
 public sealed partial class OrvexSystem
 {
+    /// <summary>How far from the player the pool looks for walkable ground to wake its animals on.</summary>
+    private const float PoolWakeSearch = 20f;
+
     /// <summary>Height above the player from which the probe casts down.</summary>
     private const float ProbeLift = 50f;
 
@@ -65,6 +69,8 @@ public sealed partial class OrvexSystem
     private void FillPools()
     {
         var at = m_PlayerObject is not null ? m_PlayerObject.Position : Transform.Position;
+        // On walkable ground, so an animal's navigation agent finds the mesh where it wakes.
+        if (WorldSystem<NavigationSystem>.Existing?.ActiveMesh is { } mesh && mesh.SamplePosition(at, out var ground, PoolWakeSearch)) at = ground.Position;
         var filled = new HashSet<OrvexObject>();
         for (int b = 0; b < BiomeList.Count; b++)
         {
