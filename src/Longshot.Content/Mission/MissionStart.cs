@@ -12,12 +12,15 @@ public sealed class MissionStart : Behaviour
 {
     public InputControl? Input;
 
+    /// <summary>A layer that must be up before the controls run (a soldier level's opening shot hides it); none in the hunts.</summary>
+    public Behaviour? Gate;
+
     public bool Begun { get; private set; }
 
     public void Begin()
     {
         Begun = true;
-        if (Input is not null) Input.Enabled = true;
+        if (Input is not null && (Gate is null || Gate.IsActiveAndEnabled)) Input.Enabled = true;
     }
 
     protected override void Update()

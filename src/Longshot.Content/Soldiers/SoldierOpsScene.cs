@@ -36,7 +36,13 @@ public static class SoldierOpsScene
         var hud = MissionHud.Build(rig, manager, "Soldier Ops " + level);
         if (hud.InstrucionPanel?.Transform.Find("Objectives Panel") is { } objectives) SoldierLevelChoice.Add(objectives.GameObject, level);
         var controls = new GameObject("Touch Controls");
-        controls.AddComponent<InputGate>(g => g.Controls = rig.Input);
+        var start = hud.GameObject.GetComponent<MissionStart>();
+        var gate = controls.AddComponent<InputGate>(g =>
+        {
+            g.Controls = rig.Input;
+            g.Mission = start;
+        });
+        if (start is not null) start.Gate = gate;
         SoldierLevels.Install(arena, rig.Root.Transform, rig.Root.Transform.Find("View")?.GameObject, hud.GameObject, controls);
         for (int i = 0; i < HealthPackSpots.Length; i++) HealthPacks.Create(arena.Ground(HealthPackSpots[i].X, HealthPackSpots[i].Y), i + 1);
 
