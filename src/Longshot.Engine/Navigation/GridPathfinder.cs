@@ -24,8 +24,9 @@ internal sealed class GridPathfinder
     private readonly byte[] startTree = new byte[BlockGraph.BlockSize * BlockGraph.BlockSize];
     private readonly byte[] goalTree = new byte[BlockGraph.BlockSize * BlockGraph.BlockSize];
     private readonly IndexedMinHeap blockHeap = new(BlockGraph.BlockSize * BlockGraph.BlockSize);
-    private readonly List<int> chain = new();
-    private readonly List<int> cells = new();
+    // Sized for a path across a whole valley, so planning a longer path than before does not grow them mid-game.
+    private readonly List<int> chain = new(256);
+    private readonly List<int> cells = new(2048);
     private int search;
     private int startCell;
     private int goalCell;

@@ -16,8 +16,8 @@ public sealed class NavMeshData
     private readonly NavGrid grid;
     private readonly Func<float, float, float> sampleHeight;
     private readonly GridPathfinder pathfinder;
-    private readonly List<int> route = new();
-    private readonly List<Vector2> waypoints = new();
+    private readonly List<int> route = new(512);
+    private readonly List<Vector2> waypoints = new(512);
 
     internal NavMeshData(NavGrid grid, Func<float, float, float> sampleHeight, NavMeshBuildSettings settings)
     {

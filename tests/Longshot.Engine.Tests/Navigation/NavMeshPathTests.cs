@@ -37,6 +37,23 @@ public class NavMeshPathTests
     }
 
     [Fact]
+    public void Planning_a_path_longer_than_any_before_allocates_nothing()
+    {
+        var wall = ObstacleFootprint.Box(new Vector3(128f, 0f, 128f), new Vector2(90f, 1.5f));
+        var mesh = NavTestGround.BakeFlat(256f, wall);
+        var path = new NavMeshPath();
+        Assert.True(mesh.CalculatePath(new Vector3(10f, 0f, 10f), new Vector3(14f, 0f, 12f), path));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool found = mesh.CalculatePath(new Vector3(120f, 0f, 4f), new Vector3(136f, 0f, 252f), path);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(found);
+        Assert.True(path.Length > 260f, $"the path should go round the wall, it is {path.Length}");
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_target_that_cannot_be_reached_gives_a_partial_path_to_the_nearest_reachable_point()
     {
         var target = new Vector3(44f, 0f, 44f);
