@@ -5,9 +5,7 @@ public sealed class CourseTests
 {
     private static void StoreCourse(ProgramSandbox sandbox, int mode)
     {
-        Directory.CreateDirectory(sandbox.PrefsFolder);
-        File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"),
-            $"{{\"ints\":{{\"Mode\":{mode},\"privacy\":1,\"privacypolicy\":1}},\"floats\":{{}},\"strings\":{{}}}}");
+        sandbox.StoreReturningPlayer(("Mode", mode));
     }
 
     private static async Task<(ProgramRun Run, PngImage Ride, PngImage End)> RideAsync(string steps, string ending, string then)
@@ -33,9 +31,7 @@ public sealed class CourseTests
 
     private static void StoreProgress(ProgramSandbox sandbox, int checkpointCounter)
     {
-        Directory.CreateDirectory(sandbox.PrefsFolder);
-        File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"),
-            $"{{\"ints\":{{\"privacy\":1,\"privacypolicy\":1,\"UnlockCourse2\":{checkpointCounter}}},\"floats\":{{}},\"strings\":{{}}}}");
+        sandbox.StoreReturningPlayer(("UnlockCourse2", checkpointCounter));
     }
 
     [WindowFact]

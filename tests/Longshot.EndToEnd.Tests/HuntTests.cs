@@ -71,9 +71,7 @@ internal static class HuntPrefs
     /// <summary>A player who has accepted the privacy notice, with the given "unlocklevels1".</summary>
     public static void Write(ProgramSandbox sandbox, int unlockedModes)
     {
-        Directory.CreateDirectory(sandbox.PrefsFolder);
-        File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"),
-            $"{{\"ints\":{{\"privacy\":1,\"privacypolicy\":1,\"score\":500,\"unlocklevels1\":{unlockedModes}}},\"floats\":{{}},\"strings\":{{}}}}");
+        sandbox.StoreReturningPlayer(("score", 500), ("unlocklevels1", unlockedModes));
     }
 
     public static int Count(string log, string text)

@@ -5,8 +5,7 @@ public sealed class MainMenuTests
 {
     private static void StoreCoins(ProgramSandbox sandbox, int coins)
     {
-        Directory.CreateDirectory(sandbox.PrefsFolder);
-        File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"), $"{{\"ints\":{{\"score\":{coins},\"privacy\":1,\"privacypolicy\":1}},\"floats\":{{}},\"strings\":{{}}}}");
+        sandbox.StoreReturningPlayer(("score", coins));
     }
 
     [Fact]

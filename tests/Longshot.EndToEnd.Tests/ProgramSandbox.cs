@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using System.Text.Json;
 
 namespace Longshot.EndToEnd.Tests;
 
@@ -27,6 +28,16 @@ public sealed class ProgramSandbox : IDisposable
 
     /// <summary>A path inside the sandbox, e.g. for a screenshot or a script.</summary>
     public string PathFor(string name) => Path.Combine(Folder, name);
+
+    /// <summary>Writes the preference file of a returning player: the privacy question answered, plus <paramref name="ints"/>.</summary>
+    public void StoreReturningPlayer(params (string Key, int Value)[] ints)
+    {
+        var stored = new Dictionary<string, int> { ["privacy"] = 1, ["privacypolicy"] = 1 };
+        foreach (var (key, value) in ints) stored[key] = value;
+        Directory.CreateDirectory(PrefsFolder);
+        var file = new { ints = stored, floats = new Dictionary<string, float>(), strings = new Dictionary<string, string>() };
+        File.WriteAllText(Path.Combine(PrefsFolder, "prefs.json"), JsonSerializer.Serialize(file));
+    }
 
     /// <summary>The folder that holds Longshot.sln.</summary>
     public static string RepositoryRoot

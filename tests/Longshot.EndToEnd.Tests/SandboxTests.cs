@@ -7,8 +7,7 @@ public sealed class SandboxTests
     public async Task The_sandbox_opens_from_the_menu_spawns_three_species_follows_one_and_looks_from_its_eyes()
     {
         using var sandbox = new ProgramSandbox();
-        Directory.CreateDirectory(sandbox.PrefsFolder);
-        File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"), "{\"ints\":{\"privacy\":1,\"privacypolicy\":1},\"floats\":{},\"strings\":{}}");
+        sandbox.StoreReturningPlayer();
         string Shot(string name) => sandbox.PathFor(name + ".png");
         var script = sandbox.PathFor("sandbox.txt");
         File.WriteAllText(script, $"""

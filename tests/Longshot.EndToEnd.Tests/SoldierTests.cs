@@ -7,8 +7,7 @@ public sealed class SoldierTests
     public async Task The_shooter_range_opens_from_more_modes_and_its_soldiers_answer_a_shot_with_bursts()
     {
         using var sandbox = new ProgramSandbox();
-        Directory.CreateDirectory(sandbox.PrefsFolder);
-        File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"), "{\"ints\":{\"privacy\":1,\"privacypolicy\":1},\"floats\":{},\"strings\":{}}");
+        sandbox.StoreReturningPlayer();
         var fight = sandbox.PathFor("fight.png");
         var later = sandbox.PathFor("cover.png");
         var script = sandbox.PathFor("range.txt");
@@ -65,8 +64,7 @@ public sealed class SoldierTests
     public async Task The_objectives_panel_steps_between_the_open_soldier_levels_by_keyboard_and_mouse()
     {
         using var sandbox = new ProgramSandbox();
-        Directory.CreateDirectory(sandbox.PrefsFolder);
-        File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"), "{\"ints\":{\"privacy\":1,\"privacypolicy\":1,\"UnlockSoldiers\":2},\"floats\":{},\"strings\":{}}");
+        sandbox.StoreReturningPlayer(("UnlockSoldiers", 2));
         var script = sandbox.PathFor("levels.txt");
         // Each level opens with its 7-second camera shot before the objectives panel shows. On level 1
         // the keyboard's first stop is "Next Level" ("Previous Level" is shut); back by the mouse.

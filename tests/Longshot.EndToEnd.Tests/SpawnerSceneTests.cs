@@ -8,8 +8,7 @@ public sealed class SpawnerSceneTests
     {
         using var sandbox = new ProgramSandbox();
         // The privacy question of a first start is answered already.
-        Directory.CreateDirectory(sandbox.PrefsFolder);
-        File.WriteAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json"), "{\"ints\":{\"privacy\":1,\"privacypolicy\":1},\"floats\":{},\"strings\":{}}");
+        sandbox.StoreReturningPlayer();
         var herd = sandbox.PathFor("herd.png");
         var panel = sandbox.PathFor("panel.png");
         var script = sandbox.PathFor("spawner.txt");
