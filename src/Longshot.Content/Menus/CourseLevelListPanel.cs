@@ -31,7 +31,7 @@ internal static class CourseLevelListPanel
         UiFactory.Title(canvas, checkpoints ? "Checkpoint Course" : "Endless Road", UiPlace.TopLeft(56f, 30f, 700f, 70f), 56f).Alignment = TextAnchor.MiddleLeft;
         UiFactory.Label(canvas, checkpoints ? "Pass every arch, then park in the bay." : "The road rolls on ahead of you: ride to the parking bay.",
             UiPlace.TopLeft(60f, 96f, 760f, 32f), 22f, TextAnchor.MiddleLeft, UiTheme.MutedText);
-        var wallet = MenuKit.Wallet(canvas, UiPlace.TopRight(40f, 70f, 220f, 56f));
+        var wallet = MenuKit.Wallet(canvas);
         wallet.GameObject.AddComponent<CoinBalanceText>(c => c.Label = wallet);
 
         var list = canvas.GameObject.AddComponent<CourseLevelSelection>(l =>

@@ -19,7 +19,7 @@ internal static class GarageLauncherPanel
         var menus = canvas.GameObject.AddComponent<MainMenus>();
         UiFactory.Title(canvas, "GARAGE", UiPlace.TopLeft(56f, 30f, 460f, 80f), 68f).Alignment = TextAnchor.MiddleLeft;
         UiFactory.Label(canvas, "Bikes and the bike course", UiPlace.TopLeft(60f, 102f, 460f, 32f), 24f, bold: true).Effect = TextEffect.Shadow;
-        menus.score = MenuKit.Wallet(canvas, UiPlace.TopRight(40f, 70f, 220f, 56f));
+        menus.score = MenuKit.Wallet(canvas);
 
         var panel = UiFactory.Panel(canvas, UiPlace.TopLeft(56f, 150f, 360f, 486f), name: "Garage Menu Panel");
         panel.GameObject.Tag = MenuSceneHandler.MenuPanelTag;
@@ -90,7 +90,7 @@ internal static class GarageLauncherPanel
             s.menupanel = menuPanel;
         });
         shop.bikeselection = root.GameObject;
-        shop.score = MenuKit.Wallet(root, UiPlace.TopRight(40f, 70f, 220f, 56f));
+        shop.score = MenuKit.Wallet(root);
         var drag = UiFactory.Image(root, UiPlace.Stretch(0f, 140f, 0f, 200f), Color.Clear, name: "Drag Area");
         drag.GameObject.AddComponent<VehicleDragArea>(d => d.Shop = shop);
         UiFactory.Label(drag, "Drag to turn", UiPlace.BottomCenter(0f, 300f, 28f), 17f, TextAnchor.MiddleCenter, UiTheme.MutedText).RaycastTarget = false;

@@ -27,7 +27,7 @@ internal static class LevelListPanel
         UiFactory.Image(canvas, UiPlace.Fill, new Longshot.Engine.Rendering.Color(0.02f, 0.03f, 0.05f, 0.55f), name: "Shade");
         UiFactory.Title(canvas, "Choose a Hunt", UiPlace.TopLeft(56f, 30f, 520f, 70f), 56f).Alignment = TextAnchor.MiddleLeft;
         UiFactory.Label(canvas, subtitle, UiPlace.TopLeft(60f, 96f, 560f, 32f), 22f, TextAnchor.MiddleLeft, UiTheme.MutedText);
-        var wallet = MenuKit.Wallet(canvas, UiPlace.TopRight(40f, 70f, 220f, 56f));
+        var wallet = MenuKit.Wallet(canvas);
         wallet.GameObject.AddComponent<CoinBalanceText>(c => c.Label = wallet);
         list.score = wallet;
 

@@ -30,10 +30,13 @@ public static class MenuKit
     public static Text Caption(UiParent parent, string text, UiPlace place)
         => UiFactory.Label(parent, text, place, 17f, TextAnchor.MiddleLeft, UiTheme.MutedText, bold: true, name: "Caption " + text);
 
-    /// <summary>A rounded chip showing the coin balance, kept current by <see cref="CoinBalanceText"/>; returns the balance text.</summary>
-    public static Text Wallet(UiParent parent, UiPlace place)
+    /// <summary>
+    /// A rounded chip showing the coin balance, at the top right of every menu under the banner's
+    /// strip; kept current by <see cref="CoinBalanceText"/> or the menu's own score; returns the balance text.
+    /// </summary>
+    public static Text Wallet(UiParent parent)
     {
-        var chip = UiFactory.Panel(parent, place, name: "Wallet");
+        var chip = UiFactory.Panel(parent, UiPlace.TopRight(40f, 70f, 220f, 56f), name: "Wallet");
         UiFactory.Image(chip, UiPlace.Anchored(new(0f, 0.5f), new(16f, 0f), new(26f, 26f)), Gold, name: "Coin").CornerRadius = 13f;
         var balance = UiFactory.Label(chip, "$0", UiPlace.Stretch(54f, 0f, 14f, 0f), 28f, TextAnchor.MiddleLeft, Gold, bold: true, name: "Coin Balance");
         balance.Wrap = false;

@@ -35,7 +35,7 @@ public static class MainMenuScene
         var tagline = UiFactory.Label(canvas, "Hunting season is open", UiPlace.TopLeft(60f, 112f, 460f, 36f), 26f, bold: true);
         tagline.Effect = TextEffect.Shadow;
 
-        menus.score = MenuKit.Wallet(canvas, UiPlace.TopRight(40f, 70f, 220f, 56f));
+        menus.score = MenuKit.Wallet(canvas);
         var watch = UiFactory.Button(canvas, "Watch ad  +$500", UiPlace.TopRight(40f, 136f, 220f, 48f)).Bind(menus, nameof(SniperMode.MainMenus.WatchRewardVideo));
         watch.GameObject.AddComponent<RewardedAdButton>(r => r.Target = watch);
         var removeAds = UiFactory.Button(canvas, "Remove Ads", UiPlace.TopRight(40f, 192f, 220f, 44f)).Bind(menus, nameof(SniperMode.MainMenus.BuyWeapon));

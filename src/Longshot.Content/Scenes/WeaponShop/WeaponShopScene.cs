@@ -43,7 +43,7 @@ public static class WeaponShopScene
 
         UiFactory.Title(canvas, "Weapon Shop", UiPlace.TopLeft(56f, 30f, 460f, 70f), 52f).Alignment = TextAnchor.MiddleLeft;
         UiFactory.Label(canvas, ModeLine(), UiPlace.TopLeft(60f, 94f, 520f, 30f), 21f, TextAnchor.MiddleLeft, UiTheme.MutedText);
-        shop.score = MenuKit.Wallet(canvas, UiPlace.TopRight(40f, 70f, 220f, 56f));
+        shop.score = MenuKit.Wallet(canvas);
 
         var stats = StatsPanel(canvas, shop);
         shop.Guns = Weapons(turntable, WeaponList(canvas, shop), stats);
