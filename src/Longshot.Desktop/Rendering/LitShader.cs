@@ -9,12 +9,11 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int cameraPosition, sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogParams;
     private readonly int pointCount, pointPositions, pointColors;
-    private readonly int baseColor, emission, shading, texTransform, billboardOn;
+    private readonly int baseColor, emission, shading, texTransform;
 
     // What the program holds now, so a run of draws with one material sets its uniforms once.
     private Vector4 currentColor = new(float.NaN), currentShading = new(float.NaN), currentTiling = new(float.NaN);
     private Vector3 currentEmission = new(float.NaN);
-    private float currentBillboard = float.NaN;
 
     public LitShader(string vertex, string fragment, bool instanced)
     {
@@ -38,7 +37,6 @@ internal sealed unsafe class LitShader : IDisposable
         emission = Location("emission");
         shading = Location("shading");
         texTransform = Location("texTransform");
-        billboardOn = Location("billboardOn");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -70,15 +68,9 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
-    /// <summary>Sets what changes per material: colour, emission, flags (unlit, cutoff, double-sided, no fog), texture tiling and camera-facing.</summary>
-    public void SetSurface(EngineColor color, EngineColor emissionColor, Vector4 flags, Vector4 tiling, bool billboard = false)
+    /// <summary>Sets what changes per material: colour, emission, flags (unlit, cutoff, double-sided, no fog; each 0 or 1 but the cutoff) and texture tiling.</summary>
+    public void SetSurface(EngineColor color, EngineColor emissionColor, Vector4 flags, Vector4 tiling)
     {
-        float billboardValue = billboard ? 1f : 0f;
-        if (billboardOn >= 0 && billboardValue != currentBillboard)
-        {
-            currentBillboard = billboardValue;
-            Raylib.SetShaderValue(Shader, billboardOn, billboardValue, ShaderUniformDataType.Float);
-        }
         SetIfChanged(baseColor, color.ToVector4(), ref currentColor);
         var glow = new Vector3(emissionColor.R, emissionColor.G, emissionColor.B);
         if (glow != currentEmission)

@@ -1,26 +1,31 @@
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
-/// The lit shader in its variants (one placement or many, with or without a texture read,
-/// with or without the alpha cut-out), each compiled on first use. A variant gets the
-/// camera's lighting before its first draw for that camera.
+/// The lit shader in its variants (one placement or many, facing the camera or not, with or
+/// without a texture read, with or without the alpha cut-out, and the frame's fog formula),
+/// each compiled on first use. A variant gets the camera's lighting before its first draw for
+/// that camera.
 /// </summary>
 internal sealed class LitShaderSet : IDisposable
 {
-    private readonly LitShader?[] variants = new LitShader?[8];
-    private readonly bool[] lightingSet = new bool[8];
+    private const int SurfaceVariants = 16;
+
+    private readonly LitShader?[] variants = new LitShader?[SurfaceVariants * ShaderSources.FogModeCount];
+    private readonly bool[] lightingSet = new bool[SurfaceVariants * ShaderSources.FogModeCount];
     private FrameLighting? lighting;
+    private int fogMode;
 
     public void BeginCamera(FrameLighting cameraLighting)
     {
         lighting = cameraLighting;
+        fogMode = Math.Clamp((int)cameraLighting.FogParams.X, 0, ShaderSources.FogModeCount - 1);
         Array.Clear(lightingSet);
     }
 
-    public LitShader Get(bool instanced, bool textured, bool cutout)
+    public LitShader Get(bool instanced, bool billboard, bool textured, bool cutout)
     {
-        int index = (instanced ? 1 : 0) | (textured ? 2 : 0) | (cutout ? 4 : 0);
-        var shader = variants[index] ??= new LitShader(ShaderSources.LitVertex(instanced), ShaderSources.LitFragment(textured, cutout), instanced);
+        int index = ((instanced ? 1 : 0) | (billboard ? 2 : 0) | (textured ? 4 : 0) | (cutout ? 8 : 0)) + SurfaceVariants * fogMode;
+        var shader = variants[index] ??= new LitShader(ShaderSources.LitVertex(instanced, billboard, fogMode), ShaderSources.LitFragment(textured, cutout), instanced);
         if (!lightingSet[index] && lighting is not null)
         {
             lightingSet[index] = true;

@@ -278,7 +278,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private LitShader ShaderFor(EngineMaterial material, bool instanced)
-        => shaders.Get(instanced, IsTextured(material), cutout: material.AlphaCutoff > 0f);
+        => shaders.Get(instanced, material.Billboard, IsTextured(material), cutout: material.AlphaCutoff > 0f);
 
     private static bool IsTextured(EngineMaterial material) => material.MainTexture is { IsDestroyed: false };
 
@@ -287,7 +287,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.Material.Maps[(int)MaterialMapIndex.Diffuse].Texture = IsTextured(material) ? textures.Get(material.MainTexture!) : white;
         var flags = new Vector4(material.Unlit ? 1f : 0f, material.AlphaCutoff, material.DoubleSided ? 1f : 0f, material.IgnoreFog ? 1f : 0f);
         var tiling = new Vector4(material.TextureScale, material.TextureOffset.X, material.TextureOffset.Y);
-        shader.SetSurface(material.Color, material.Emission, flags, tiling, material.Billboard);
+        shader.SetSurface(material.Color, material.Emission, flags, tiling);
         if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
         else if (material.BackFacesOnly) Rlgl.SetCullFace(RlCullFaceBack);
     }

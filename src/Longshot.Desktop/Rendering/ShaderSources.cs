@@ -11,15 +11,28 @@ namespace Longshot.Desktop.Rendering;
 /// fragment shader per pixel. Fragment variants leave out what a material does not need
 /// (the texture read, the alpha cut-out); a shader without <c>discard</c> also lets the
 /// rasteriser reject hidden pixels before shading them, which the near-first draw order uses.
+/// The software renderer runs both sides of every branch for a batch of vertices, so what is
+/// fixed for a whole draw (camera-facing cards, the fog formula) is chosen when the variant is
+/// compiled, and the per-material flags pick between values instead of skipping work.
 /// </remarks>
 internal static class ShaderSources
 {
-    /// <summary>The lit vertex shader; <paramref name="instanced"/> takes placements from the instance attribute instead of raylib's model matrix.</summary>
-    public static string LitVertex(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + LitVertexBody;
+    /// <summary>Fog formulas, as <see cref="FrameLighting.FogParams"/> numbers them: off, linear, exponential, squared exponential.</summary>
+    public const int FogModeCount = 4;
+
+    /// <summary>
+    /// The lit vertex shader: <paramref name="instanced"/> takes placements from the instance attribute
+    /// instead of raylib's model matrix, <paramref name="billboard"/> turns the mesh to face the camera,
+    /// <paramref name="fogMode"/> picks the fog formula.
+    /// </summary>
+    public static string LitVertex(bool instanced, bool billboard, int fogMode)
+        => Header(fogMode) + (instanced ? "#define INSTANCED\n" : "") + (billboard ? "#define BILLBOARD\n" : "") + LitVertexBody;
 
     /// <summary>The lit fragment shader: <paramref name="textured"/> reads the main texture, <paramref name="cutout"/> drops pixels below the alpha cut-off.</summary>
     public static string LitFragment(bool textured, bool cutout)
         => "#version 330\n" + (textured ? "#define TEXTURED\n" : "") + (cutout ? "#define CUTOUT\n" : "") + LitFragmentBody;
+
+    private static string Header(int fogMode) => "#version 330\n#define FOG_MODE " + Math.Clamp(fogMode, 0, FogModeCount - 1) + "\n";
 
     /// <summary>
     /// One mesh per draw: raylib supplies mvp, matModel and matNormal (column vectors). Instanced:
@@ -41,7 +54,6 @@ internal static class ShaderSources
         #endif
         uniform mat4 mvp;
         uniform vec4 texTransform;
-        uniform float billboardOn;
         uniform vec4 baseColor;
         uniform vec4 shading;
         out vec4 fragTint;
@@ -53,47 +65,34 @@ internal static class ShaderSources
         {
             vec3 world;
             vec3 normal;
-        #ifdef INSTANCED
-            if (billboardOn > 0.5)
-            {
-                vec3 origin = (vec4(0.0, 0.0, 0.0, 1.0) * instanceTransform).xyz;
-                vec3 scale = vec3(length((vec4(1.0, 0.0, 0.0, 0.0) * instanceTransform).xyz),
-                    length((vec4(0.0, 1.0, 0.0, 0.0) * instanceTransform).xyz),
-                    length((vec4(0.0, 0.0, 1.0, 0.0) * instanceTransform).xyz));
-                world = billboard(origin, scale, normal);
-            }
-            else
-            {
-                world = (vec4(vertexPosition, 1.0) * instanceTransform).xyz;
-                normal = (vec4(vertexNormal, 0.0) * instanceTransform).xyz;
-            }
+        #if defined(INSTANCED) && defined(BILLBOARD)
+            vec3 origin = (vec4(0.0, 0.0, 0.0, 1.0) * instanceTransform).xyz;
+            vec3 scale = vec3(length((vec4(1.0, 0.0, 0.0, 0.0) * instanceTransform).xyz),
+                length((vec4(0.0, 1.0, 0.0, 0.0) * instanceTransform).xyz),
+                length((vec4(0.0, 0.0, 1.0, 0.0) * instanceTransform).xyz));
+            world = billboard(origin, scale, normal);
             gl_Position = mvp * vec4(world, 1.0);
+        #elif defined(INSTANCED)
+            world = (vec4(vertexPosition, 1.0) * instanceTransform).xyz;
+            normal = (vec4(vertexNormal, 0.0) * instanceTransform).xyz;
+            gl_Position = mvp * vec4(world, 1.0);
+        #elif defined(BILLBOARD)
+            vec3 origin = matModel[3].xyz;
+            vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
+            world = billboard(origin, scale, normal);
+            gl_Position = matProjection * matView * vec4(world, 1.0);
         #else
-            if (billboardOn > 0.5)
-            {
-                vec3 origin = matModel[3].xyz;
-                vec3 scale = vec3(length(matModel[0].xyz), length(matModel[1].xyz), length(matModel[2].xyz));
-                world = billboard(origin, scale, normal);
-                gl_Position = matProjection * matView * vec4(world, 1.0);
-            }
-            else
-            {
-                world = (matModel * vec4(vertexPosition, 1.0)).xyz;
-                normal = mat3(matNormal) * vertexNormal;
-                gl_Position = mvp * vec4(vertexPosition, 1.0);
-            }
+            world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            normal = mat3(matNormal) * vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
             // shading: x unlit, y alpha cut-off, z double-sided, w no fog.
             vec4 tint = baseColor * vertexColor;
-            vec3 light = vec3(1.0);
-            if (shading.x < 0.5)
-            {
-                vec3 n = normalize(normal);
-                if (shading.z > 0.5 && dot(n, cameraPosition - world) < 0.0) n = -n;
-                light = lightAt(world, n);
-            }
+            vec3 n = normalize(normal);
+            n *= shading.z > 0.5 && dot(n, cameraPosition - world) < 0.0 ? -1.0 : 1.0;
+            vec3 light = shading.x > 0.5 ? vec3(1.0) : lightAt(world, n);
             fragTint = vec4(tint.rgb * light, tint.a);
-            fragFog = shading.w < 0.5 ? fogAt(world) : 0.0;
+            fragFog = shading.w > 0.5 ? 0.0 : fogAt(world);
             fragUv = vertexTexCoord * texTransform.xy + texTransform.zw;
         }
         """;
@@ -113,7 +112,7 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Sun, hemispheric ambient and up to four point lights; fog by distance (linear, exponential or squared exponential).</summary>
+    /// <summary>Sun, hemispheric ambient and up to four point lights; fog by distance in the formula FOG_MODE names.</summary>
     private const string VertexLighting = """
 
         uniform vec3 cameraPosition;
@@ -142,12 +141,19 @@ internal static class ShaderSources
 
         float fogAt(vec3 world)
         {
-            if (fogParams.x < 0.5) return 0.0;
+        #if FOG_MODE == 0
+            return 0.0;
+        #else
             float d = distance(world, cameraPosition);
-            if (fogParams.x < 1.5) return clamp((d - fogParams.z) / max(fogParams.w - fogParams.z, 1e-3), 0.0, 1.0);
-            if (fogParams.x < 2.5) return 1.0 - exp(-fogParams.y * d);
+        #if FOG_MODE == 1
+            return clamp((d - fogParams.z) / max(fogParams.w - fogParams.z, 1e-3), 0.0, 1.0);
+        #elif FOG_MODE == 2
+            return 1.0 - exp(-fogParams.y * d);
+        #else
             float k = fogParams.y * d;
             return 1.0 - exp(-k * k);
+        #endif
+        #endif
         }
         """;
 
@@ -183,9 +189,9 @@ internal static class ShaderSources
     /// the camera; chunks beyond that use <see cref="TerrainFarFragment"/>, whose colour is
     /// finished per vertex, so the hand-over is seamless and distant ground costs little to fill.
     /// </summary>
-    public const string TerrainNearVertex = "#version 330\n#define NEAR\n" + TerrainVertexBody;
+    public static string TerrainNearVertex(int fogMode) => Header(fogMode) + "#define NEAR\n" + TerrainVertexBody;
 
-    public const string TerrainFarVertex = "#version 330\n" + TerrainVertexBody;
+    public static string TerrainFarVertex(int fogMode) => Header(fogMode) + TerrainVertexBody;
 
     private const string TerrainVertexBody = """
         in vec3 vertexPosition;

@@ -24,11 +24,9 @@ internal sealed unsafe class TerrainDrawer : IDisposable
     /// <summary>Colour of a layer that has no texture.</summary>
     private static readonly Vector4 UntexturedColor = new(0.45f, 0.42f, 0.35f, 1f);
 
-    private readonly LitShader near;
-    private readonly LitShader far;
+    private readonly TerrainShaders?[] shadersByFog = new TerrainShaders?[ShaderSources.FogModeCount];
     private readonly GpuTextureCache textures;
     private readonly Texture2D white;
-    private readonly int tilesLocation, tintsLocation, fadeLocation, nearMeansLocation, farMeansLocation;
     private readonly Vector4[] tiles = new Vector4[4];
     private readonly Vector4[] tints = new Vector4[4];
     private readonly Vector4[] means = new Vector4[4];
@@ -40,24 +38,16 @@ internal sealed unsafe class TerrainDrawer : IDisposable
     {
         this.textures = textures;
         this.white = white;
-        near = new LitShader(ShaderSources.TerrainNearVertex, ShaderSources.TerrainNearFragment, instanced: false);
-        far = new LitShader(ShaderSources.TerrainFarVertex, ShaderSources.TerrainFarFragment, instanced: false);
-        // raylib binds material map i to texture unit i when the shader has a location for it.
-        for (int i = 0; i < LayerLocations.Length; i++)
-            near.Shader.Locs[(int)LayerLocations[i]] = near.Location("texture" + i);
-        tilesLocation = near.Location("layerTiles");
-        tintsLocation = near.Location("layerTints");
-        fadeLocation = near.Location("detailFade");
-        nearMeansLocation = near.Location("layerMeans");
-        farMeansLocation = far.Location("layerMeans");
     }
 
     /// <param name="distanceScale">The draw list's distance scale, which also moves the detail distance.</param>
     public void Draw(ReadOnlySpan<TerrainDraw> draws, FrameLighting lighting, GpuMeshCache meshes, float distanceScale)
     {
         if (draws.Length == 0) return;
-        Prepare(near, lighting);
-        Prepare(far, lighting);
+        int fogMode = Math.Clamp((int)lighting.FogParams.X, 0, ShaderSources.FogModeCount - 1);
+        var shaders = shadersByFog[fogMode] ??= new TerrainShaders(fogMode);
+        Prepare(shaders.Near, lighting);
+        Prepare(shaders.Far, lighting);
         SortNearFirst(draws, lighting.CameraPosition);
         TerrainRenderer? current = null;
         for (int k = 0; k < draws.Length; k++)
@@ -66,9 +56,9 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             if (!ReferenceEquals(current, draw.Terrain))
             {
                 current = draw.Terrain;
-                BindLayers(current.Data!.TerrainLayers, current.DetailDistance * distanceScale);
+                BindLayers(shaders, current.Data!.TerrainLayers, current.DetailDistance * distanceScale);
             }
-            var shader = draw.Level == 0 ? near : far;
+            var shader = draw.Level == 0 ? shaders.Near : shaders.Far;
             var parts = meshes.Get(draw.Mesh);
             var model = Matrix4x4.Transpose(draw.Matrix);
             for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], shader.Material, model);
@@ -97,7 +87,7 @@ internal sealed unsafe class TerrainDrawer : IDisposable
         shader.SetSurface(Color.White, Color.Black, Vector4.Zero, new Vector4(1f, 1f, 0f, 0f));
     }
 
-    private void BindLayers(TerrainLayer[] layers, float detailDistance)
+    private void BindLayers(TerrainShaders shaders, TerrainLayer[] layers, float detailDistance)
     {
         for (int i = 0; i < 4; i++)
         {
@@ -108,20 +98,20 @@ internal sealed unsafe class TerrainDrawer : IDisposable
             // Ground detail seen from afar reads single texels of the nearest mip level: a quarter of the
             // reads of a filtered sample, and the noisy ground textures look the same. Close up it stays filtered.
             if (textured && gpuTexture.Mipmaps > 1) Rlgl.TextureParameters(gpuTexture.Id, GlTextureMinFilter, GlNearestMipmapNearest);
-            near.Material.Maps[(int)LayerMaps[i]].Texture = gpuTexture;
+            shaders.Near.Material.Maps[(int)LayerMaps[i]].Texture = gpuTexture;
             var size = layer?.TileSize ?? Vector2.One;
             tiles[i] = new Vector4(MathF.Max(size.X, 1e-3f), MathF.Max(size.Y, 1e-3f), layer?.TileOffset.X ?? 0f, layer?.TileOffset.Y ?? 0f);
             tints[i] = textured ? Vector4.One : UntexturedColor;
             means[i] = textured ? MeanColor(texture!) : UntexturedColor;
         }
-        fixed (Vector4* t = tiles) Raylib.SetShaderValueV(near.Shader, tilesLocation, t, ShaderUniformDataType.Vec4, 4);
-        fixed (Vector4* t = tints) Raylib.SetShaderValueV(near.Shader, tintsLocation, t, ShaderUniformDataType.Vec4, 4);
+        fixed (Vector4* t = tiles) Raylib.SetShaderValueV(shaders.Near.Shader, shaders.TilesLocation, t, ShaderUniformDataType.Vec4, 4);
+        fixed (Vector4* t = tints) Raylib.SetShaderValueV(shaders.Near.Shader, shaders.TintsLocation, t, ShaderUniformDataType.Vec4, 4);
         fixed (Vector4* m = means)
         {
-            Raylib.SetShaderValueV(near.Shader, nearMeansLocation, m, ShaderUniformDataType.Vec4, 4);
-            Raylib.SetShaderValueV(far.Shader, farMeansLocation, m, ShaderUniformDataType.Vec4, 4);
+            Raylib.SetShaderValueV(shaders.Near.Shader, shaders.NearMeansLocation, m, ShaderUniformDataType.Vec4, 4);
+            Raylib.SetShaderValueV(shaders.Far.Shader, shaders.FarMeansLocation, m, ShaderUniformDataType.Vec4, 4);
         }
-        Raylib.SetShaderValue(near.Shader, fadeLocation, new Vector2(detailDistance * 0.5f, detailDistance), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shaders.Near.Shader, shaders.FadeLocation, new Vector2(detailDistance * 0.5f, detailDistance), ShaderUniformDataType.Vec2);
     }
 
     /// <summary>The average colour of a texture, worked out again only when its pixels change.</summary>
@@ -144,7 +134,43 @@ internal sealed unsafe class TerrainDrawer : IDisposable
 
     public void Dispose()
     {
-        near.Dispose();
-        far.Dispose();
+        foreach (var shaders in shadersByFog)
+        {
+            shaders?.Near.Dispose();
+            shaders?.Far.Dispose();
+        }
+        Array.Clear(shadersByFog);
+    }
+
+    /// <summary>The near (splat) and far (mean colour) terrain shaders for one fog formula, with the near one's layer uniforms.</summary>
+    private sealed class TerrainShaders
+    {
+        public TerrainShaders(int fogMode)
+        {
+            Near = new LitShader(ShaderSources.TerrainNearVertex(fogMode), ShaderSources.TerrainNearFragment, instanced: false);
+            Far = new LitShader(ShaderSources.TerrainFarVertex(fogMode), ShaderSources.TerrainFarFragment, instanced: false);
+            // raylib binds material map i to texture unit i when the shader has a location for it.
+            for (int i = 0; i < LayerLocations.Length; i++)
+                Near.Shader.Locs[(int)LayerLocations[i]] = Near.Location("texture" + i);
+            TilesLocation = Near.Location("layerTiles");
+            TintsLocation = Near.Location("layerTints");
+            FadeLocation = Near.Location("detailFade");
+            NearMeansLocation = Near.Location("layerMeans");
+            FarMeansLocation = Far.Location("layerMeans");
+        }
+
+        public LitShader Near { get; }
+
+        public LitShader Far { get; }
+
+        public int TilesLocation { get; }
+
+        public int TintsLocation { get; }
+
+        public int FadeLocation { get; }
+
+        public int NearMeansLocation { get; }
+
+        public int FarMeansLocation { get; }
     }
 }
