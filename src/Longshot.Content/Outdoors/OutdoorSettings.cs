@@ -35,6 +35,9 @@ public sealed record OutdoorSettings
     /// <summary>Footprints of solids the scene adds itself (walls, crates) that the navigation mesh keeps clear of.</summary>
     public IReadOnlyList<ObstacleFootprint>? Obstacles { get; init; }
 
+    /// <summary>Share of the trees kept beyond the far hand-over: the hazy hillsides held most of the woods' triangles in view.</summary>
+    private const float DistantWoodShare = 0.5f;
+
     /// <summary>Chunk group of the trees and bushes.</summary>
     public const string WoodlandGroup = "Woodland";
 
@@ -48,12 +51,12 @@ public sealed record OutdoorSettings
             {
                 Count = 1100, Seed = 102, MinHeight = dry + 0.5f, MaxHeight = dry + 16f, MaxSlope = 22f, Spacing = 6f,
                 MinScale = 0.8f, MaxScale = 1.25f, Variants = TreeMeshes.VariantCount, Clumping = 0.5f, ClumpSize = 70f, Sink = 0.2f,
-            }, (v, d) => TreeMeshes.Get(TreeKind.Broadleaf, v, d)) { ChunkGroup = WoodlandGroup, SolidRadius = 0.32f, SolidHeight = 5f },
+            }, (v, d) => TreeMeshes.Get(TreeKind.Broadleaf, v, d)) { ChunkGroup = WoodlandGroup, SolidRadius = 0.32f, SolidHeight = 5f, DistantShare = DistantWoodShare },
             new PropLayer("Pines", new ScatterRule
             {
                 Count = 1800, Seed = 101, MinHeight = dry + 6f, MaxSlope = 30f, Spacing = 4.5f,
                 MinScale = 0.75f, MaxScale = 1.3f, Variants = TreeMeshes.VariantCount, Clumping = 0.65f, ClumpSize = 90f, Sink = 0.2f,
-            }, (v, d) => TreeMeshes.Get(TreeKind.Pine, v, d)) { ChunkGroup = WoodlandGroup, SolidRadius = 0.3f, SolidHeight = 6f },
+            }, (v, d) => TreeMeshes.Get(TreeKind.Pine, v, d)) { ChunkGroup = WoodlandGroup, SolidRadius = 0.3f, SolidHeight = 6f, DistantShare = DistantWoodShare },
             new PropLayer("Dead trees", new ScatterRule
             {
                 Count = 150, Seed = 103, MinHeight = dry, MaxSlope = 30f, Spacing = 5f,

@@ -123,7 +123,7 @@ public sealed class OutdoorWorld
         var rule = layer.Rule with { Count = (int)MathF.Round(layer.Rule.Count * share) };
         var points = TerrainScatter.Place(Data, Origin, rule, layer.TakesGround ? Ground : null);
         props[layer.Name] = points;
-        chunks.Add(points, layer.Shape);
+        chunks.Add(points, layer.Shape, layer.DistantShare);
 
         if (layer.SolidRadius <= 0f) return;
         var solids = settings.PropColliders ? new GameObject(layer.Name + " colliders") : null;

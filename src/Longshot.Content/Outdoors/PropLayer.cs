@@ -27,6 +27,9 @@ public sealed record PropLayer(string Name, ScatterRule Rule, Func<int, MeshDeta
     /// <summary>Distance from a chunk's centre at which it switches from far to distant shapes.</summary>
     public float DistantDistance { get; init; } = 190f;
 
+    /// <summary>Share of the props that keep their distant shape (widened to make up for the rest); 1 keeps them all.</summary>
+    public float DistantShare { get; init; } = 1f;
+
     /// <summary>Distance beyond which nothing of the layer is drawn; 0 = the camera's far plane.</summary>
     public float CutOffDistance { get; init; }
 

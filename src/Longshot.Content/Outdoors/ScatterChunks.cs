@@ -37,7 +37,37 @@ public sealed class ScatterChunks
     public int Count { get; private set; }
 
     /// <summary>Adds one prop placed by <paramref name="placement"/>, with its shape at each level (null = none).</summary>
-    public void Add(in Matrix4x4 placement, Func<MeshDetail, Mesh?> shape)
+    public void Add(in Matrix4x4 placement, Func<MeshDetail, Mesh?> shape) => Add(placement, placement, shape);
+
+    /// <summary>
+    /// Adds every point with the shapes <paramref name="shape"/> gives for its variant at each level of detail.
+    /// Only <paramref name="distantShare"/> of the points, spread evenly, keep their distant shape, each
+    /// widened so the far hillsides look as thickly wooded: in the haze nobody counts trees, and the
+    /// distant band holds most of the props in view.
+    /// </summary>
+    public void Add(IEnumerable<ScatterPoint> points, Func<int, MeshDetail, Mesh?> shape, float distantShare = 1f)
+    {
+        float share = Math.Clamp(distantShare, 0f, 1f);
+        float widen = share > 0f ? 1f / MathF.Sqrt(share) : 1f;
+        int index = 0;
+        foreach (var p in points)
+        {
+            int variant = p.Variant;
+            bool distant = MathF.Floor((index + 1) * share) > MathF.Floor(index * share);
+            index++;
+            var placement = p.Placement;
+            if (!distant)
+            {
+                Add(placement, placement, detail => detail == MeshDetail.Distant ? null : shape(variant, detail));
+                continue;
+            }
+            var wide = p with { Scale = 1f };
+            var distantPlacement = Matrix4x4.CreateScale(p.Scale * widen, p.Scale, p.Scale * widen) * wide.Placement;
+            Add(placement, distantPlacement, detail => shape(variant, detail));
+        }
+    }
+
+    private void Add(in Matrix4x4 placement, in Matrix4x4 distantPlacement, Func<MeshDetail, Mesh?> shape)
     {
         var at = placement.Translation;
         int cx = Math.Clamp((int)MathF.Floor((at.X - min.X) / chunkSize), 0, columns - 1);
@@ -46,19 +76,10 @@ public sealed class ScatterChunks
         for (int level = 0; level < LevelCount; level++)
         {
             if (shape((MeshDetail)level) is not { } mesh) continue;
-            (builders[chunk * LevelCount + level] ??= new MeshBuilder()).AddMesh(mesh, Color.White, placement);
+            var where = (MeshDetail)level == MeshDetail.Distant ? distantPlacement : placement;
+            (builders[chunk * LevelCount + level] ??= new MeshBuilder()).AddMesh(mesh, Color.White, where);
         }
         Count++;
-    }
-
-    /// <summary>Adds every point with the shapes <paramref name="shape"/> gives for its variant at each level of detail.</summary>
-    public void Add(IEnumerable<ScatterPoint> points, Func<int, MeshDetail, Mesh?> shape)
-    {
-        foreach (var p in points)
-        {
-            int variant = p.Variant;
-            Add(p.Placement, detail => shape(variant, detail));
-        }
     }
 
     /// <summary>

@@ -99,5 +99,34 @@ public class TerrainScatterTests
         }
     }
 
+    [Theory]
+    [InlineData(1f, 8)]
+    [InlineData(0.5f, 4)]
+    [InlineData(0.25f, 2)]
+    [InlineData(0f, 0)]
+    public void Only_the_distant_share_of_props_keeps_a_distant_shape_and_each_kept_one_is_widened(float share, int kept)
+    {
+        World.Reset();
+        var chunks = new ScatterChunks(new Vector2(-64f), new Vector2(128f), 128f);
+        var points = Enumerable.Range(0, 8).Select(i => new ScatterPoint(new Vector3(i * 12f - 40f, 0f, 0f), 0f, 1f, 0)).ToArray();
+        chunks.Add(points, (v, d) => TreeMeshes.Get(TreeKind.Pine, v, d), share);
+        var root = chunks.Build("Trees", ShapeMaterials.Surface, 80f, 190f);
+        var byLevel = root.GetComponentsInChildren<MeshRenderer>().ToDictionary(r => r.GameObject.Name.Split(' ')[^1], r => r.Mesh!);
+
+        var pine = (Far: TreeMeshes.Get(TreeKind.Pine, 0, MeshDetail.Far)!, Distant: TreeMeshes.Get(TreeKind.Pine, 0, MeshDetail.Distant)!);
+        Assert.Equal(8 * pine.Far.TriangleCount, byLevel["Far"].TriangleCount);
+        if (kept == 0)
+        {
+            Assert.False(byLevel.ContainsKey("Distant"));
+            return;
+        }
+        var distant = byLevel["Distant"];
+        Assert.Equal(kept * pine.Distant.TriangleCount, distant.TriangleCount);
+        // Widened across, not taller: fewer trees still cover the hillside.
+        float widen = 1f / MathF.Sqrt(share);
+        Assert.Equal(pine.Distant.Bounds.Size.Y, distant.Bounds.Size.Y, 3);
+        Assert.Equal(pine.Distant.Bounds.Size.Z * widen, distant.Bounds.Size.Z, 3);
+    }
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }
