@@ -134,6 +134,7 @@ public sealed class OutdoorWorld
             obstacles.Add(ObstacleFootprint.Circle(p.Position, radius));
             if (solids is null) continue;
             var solid = solids.CreateChild(layer.Name);
+            solid.IsStatic = true;
             solid.Transform.Position = p.Position;
             if (height > 2f * radius)
                 solid.AddComponent<CapsuleCollider>(c => { c.Radius = radius; c.Height = height; c.Center = new Vector3(0f, height * 0.5f, 0f); });

@@ -77,6 +77,15 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    /// <summary>
+    /// Marks scenery that stays where it was built (trees, rocks, walls). Physics reads the
+    /// placement and layer of a static object's colliders once, at their first step after they
+    /// are enabled, and leaves them out of the check for moved transforms it makes every step:
+    /// a valley holds thousands of them. Set it before adding the colliders; to move a static
+    /// object afterwards, disable and enable its colliders.
+    /// </summary>
+    public bool IsStatic { get; set; }
+
     public bool ActiveSelf => activeSelf;
 
     /// <summary>True when this object and all its ancestors are active and it lives in a scene.</summary>

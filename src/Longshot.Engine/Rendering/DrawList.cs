@@ -157,12 +157,13 @@ public sealed class DrawList
     private void SubmitRenderer(MeshRenderer renderer)
     {
         if (!renderer.Visible) return;
+        // The layer first: a camera that sees one layer (the weapon's) rejects the rest without touching their meshes.
+        var go = renderer.GameObject;
+        if ((cullingMask & (1 << go.Layer)) == 0) return;
         var material = renderer.Material;
         if (material is null || material.IsDestroyed) return;
         var mesh = renderer.Mesh;
         if (mesh is null || mesh.IsDestroyed || mesh.TriangleCount == 0) return;
-        var go = renderer.GameObject;
-        if ((cullingMask & (1 << go.Layer)) == 0) return;
         var matrix = go.Transform.LocalToWorldMatrix;
         var bounds = mesh.Bounds.Transformed(matrix);
         if (material.Billboard)

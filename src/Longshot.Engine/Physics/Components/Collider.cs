@@ -15,6 +15,9 @@ public abstract class Collider : Behaviour
     [SerializeField] private float bounciness;
 
     internal int SystemSlot = -1;
+
+    /// <summary>Whether the physics system holds it among the static colliders (decided when it joined).</summary>
+    internal bool RegisteredStatic;
     internal PhysicsCollider? Simulated;
     private Transform? lastParent;
     private PhysicsCollider? parked;

@@ -9,6 +9,9 @@ namespace Longshot.Engine.Physics;
 public sealed class PhysicsSystem : IEngineSystem
 {
     private readonly List<Collider> colliders = new();
+    private readonly List<Collider> staticColliders = new();
+    /// <summary>Static colliders enabled since the last step, whose placement is read at that step.</summary>
+    private readonly List<Collider> newStaticColliders = new();
     private readonly List<Rigidbody> rigidbodies = new();
     private readonly List<WheelCollider> wheels = new();
     private readonly List<CharacterJoint> joints = new();
@@ -21,7 +24,7 @@ public sealed class PhysicsSystem : IEngineSystem
 
     internal static PhysicsSystem Current => WorldSystem<PhysicsSystem>.Current;
 
-    public int ColliderCount => colliders.Count;
+    public int ColliderCount => colliders.Count + staticColliders.Count;
 
     public int RigidbodyCount => rigidbodies.Count;
 
@@ -30,15 +33,18 @@ public sealed class PhysicsSystem : IEngineSystem
     internal void Register(Collider collider)
     {
         if (collider.SystemSlot >= 0) return;
-        collider.SystemSlot = colliders.Count;
-        colliders.Add(collider);
+        collider.RegisteredStatic = collider.GameObject.IsStatic;
+        var list = collider.RegisteredStatic ? staticColliders : colliders;
+        collider.SystemSlot = list.Count;
+        list.Add(collider);
+        if (collider.RegisteredStatic) newStaticColliders.Add(collider);
         collider.CreateSimulated(Simulation);
         if (collider is WheelCollider wheel) wheels.Add(wheel);
     }
 
     internal void Unregister(Collider collider)
     {
-        if (!Remove(colliders, collider, collider.SystemSlot)) return;
+        if (!Remove(collider.RegisteredStatic ? staticColliders : colliders, collider, collider.SystemSlot)) return;
         collider.SystemSlot = -1;
         collider.DestroySimulated(Simulation);
         if (collider is WheelCollider wheel) wheels.Remove(wheel);
@@ -152,6 +158,9 @@ public sealed class PhysicsSystem : IEngineSystem
             rb.Remember();
         }
         for (int i = 0; i < colliders.Count; i++) colliders[i].SyncFromTransform();
+        for (int i = 0; i < newStaticColliders.Count; i++)
+            if (newStaticColliders[i].SystemSlot >= 0) newStaticColliders[i].SyncFromTransform();
+        newStaticColliders.Clear();
         for (int i = 0; i < joints.Count; i++) joints[i].Refresh(Simulation);
     }
 

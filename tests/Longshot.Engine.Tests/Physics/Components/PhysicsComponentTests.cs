@@ -268,6 +268,34 @@ public class PhysicsComponentTests
     }
 
     [Fact]
+    public void A_static_collider_is_placed_at_its_first_step_and_then_stays_until_enabled_again()
+    {
+        TestHarness.Fresh();
+        var rock = new GameObject("Rock") { IsStatic = true };
+        rock.AddComponent<BoxCollider>();
+        // Placed after the collider was added, as scene building code does: the first step reads it.
+        rock.Transform.Position = new Vector3(0, 0, 20);
+        Steps(1);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(19.5f, hit.Distance, 3);
+
+        rock.Transform.Position = new Vector3(0, 0, 5);
+        Steps(2);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(19.5f, hit.Distance, 3);
+
+        var box = rock.GetComponent<BoxCollider>()!;
+        box.Enabled = false;
+        box.Enabled = true;
+        Steps(1);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(4.5f, hit.Distance, 3);
+        EngineObject.Destroy(rock);
+        Steps(1);
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 30f));
+    }
+
+    [Fact]
     public void A_terrain_collider_without_data_is_logged_and_collides_with_nothing()
     {
         TestHarness.Fresh();
