@@ -3,22 +3,57 @@ using System.Reflection;
 
 namespace Longshot.Engine;
 
-/// <summary>Which optional callbacks a behaviour type overrides; found once per type.</summary>
+/// <summary>
+/// Which optional callbacks a behaviour type overrides and the methods a delayed call can name;
+/// found once per type, when its first component wakes.
+/// </summary>
 internal sealed class BehaviourTraits
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTraits> Cache = new();
+    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     public readonly bool[] Ticks = new bool[CallbackKinds.Count];
 
+    /// <summary>
+    /// Every void method without parameters on the type or its bases, by name (the most derived one
+    /// wins), bound up front: the first delayed call of a name mid-game then finds it without
+    /// reflecting or allocating. Bases share their bound delegates with derived types.
+    /// </summary>
+    private readonly Dictionary<string, Action<Behaviour>> parameterless;
+
     private BehaviourTraits(Type type)
     {
+        parameterless = BindParameterless(type);
         Ticks[CallbackKinds.FixedUpdate] = Overrides(type, nameof(Behaviour.FixedUpdate));
         Ticks[CallbackKinds.Update] = Overrides(type, nameof(Behaviour.Update));
         Ticks[CallbackKinds.LateUpdate] = Overrides(type, nameof(Behaviour.LateUpdate));
         Ticks[CallbackKinds.Gui] = Overrides(type, nameof(Behaviour.OnGUI));
     }
 
-    public static BehaviourTraits Of(Type type) => Cache.GetOrAdd(type, t => new BehaviourTraits(t));
+    public static BehaviourTraits Of(Type type) => Cache.GetOrAdd(type, static t => new BehaviourTraits(t));
+
+    /// <summary>The void method without parameters named <paramref name="name"/>, or null.</summary>
+    public Action<Behaviour>? FindParameterless(string name) => parameterless.GetValueOrDefault(name);
+
+    private static Dictionary<string, Action<Behaviour>> BindParameterless(Type type)
+    {
+        if (type == typeof(Behaviour) || type.BaseType is not { } baseType)
+        {
+            // The engine's own bases, walked once for every behaviour type.
+            var own = new Dictionary<string, Action<Behaviour>>(StringComparer.Ordinal);
+            for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+                foreach (var m in t.GetMethods(Declared))
+                    if (IsParameterless(m) && !own.ContainsKey(m.Name)) own.Add(m.Name, OpenMethod.WithoutArgument(m));
+            return own;
+        }
+        var table = new Dictionary<string, Action<Behaviour>>(Of(baseType).parameterless, StringComparer.Ordinal);
+        foreach (var m in type.GetMethods(Declared))
+            if (IsParameterless(m)) table[m.Name] = OpenMethod.WithoutArgument(m);
+        return table;
+    }
+
+    private static bool IsParameterless(MethodInfo m)
+        => m.ReturnType == typeof(void) && !m.ContainsGenericParameters && m.GetParameters().Length == 0;
 
     private static bool Overrides(Type type, string name)
     {

@@ -5,7 +5,14 @@ public abstract class Component : EngineObject
 {
     private GameObject? owner;
 
-    internal void Attach(GameObject gameObject) => owner = gameObject;
+    internal void Attach(GameObject gameObject)
+    {
+        owner = gameObject;
+        Attached();
+    }
+
+    /// <summary>Runs once the component belongs to its object, active or not (before any wake).</summary>
+    private protected virtual void Attached() { }
 
     /// <summary>The object's name: reading it reads the object's, setting it renames the object.</summary>
     public override string Name

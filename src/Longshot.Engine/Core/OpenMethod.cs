@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 
@@ -9,7 +10,9 @@ namespace Longshot.Engine;
 /// </summary>
 internal static class OpenMethod
 {
-    private static readonly MethodInfo WrapAction = typeof(OpenMethod).GetMethod(nameof(Wrap), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private static readonly MethodInfo BindOpen = typeof(OpenMethod).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
+    /// <summary>One binder per declaring type, so binding each of a type's methods needs no reflective call.</summary>
+    private static readonly ConcurrentDictionary<Type, Func<MethodInfo, Action<Behaviour>>> Binders = new();
 
     /// <summary>A method without parameters; a return value is dropped.</summary>
     public static Action<Behaviour> WithoutArgument(MethodInfo method)
@@ -17,14 +20,18 @@ internal static class OpenMethod
         // A void method binds as an open delegate of its own type: far cheaper to make than a compiled expression.
         if (method.ReturnType == typeof(void) && method.DeclaringType is { IsValueType: false } owner)
         {
-            var open = method.CreateDelegate(typeof(Action<>).MakeGenericType(owner));
-            return (Action<Behaviour>)WrapAction.MakeGenericMethod(owner).Invoke(null, [open])!;
+            var binder = Binders.GetOrAdd(owner, static t => BindOpen.MakeGenericMethod(t).CreateDelegate<Func<MethodInfo, Action<Behaviour>>>());
+            return binder(method);
         }
         var receiver = Expression.Parameter(typeof(Behaviour), "receiver");
         return Expression.Lambda<Action<Behaviour>>(Expression.Call(Instance(receiver, method), method), receiver).Compile();
     }
 
-    private static Action<Behaviour> Wrap<T>(Action<T> call) where T : class => receiver => call((T)(object)receiver);
+    private static Action<Behaviour> Bind<T>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return receiver => call((T)(object)receiver);
+    }
 
     /// <summary>A method of one parameter, as an <c>Action&lt;Behaviour, P&gt;</c> of that parameter's type.</summary>
     public static Delegate WithArgument(MethodInfo method, Type parameterType)

@@ -23,6 +23,9 @@ public sealed class DrawBatch
 
     internal int LastUsedFrame;
 
+    /// <summary>Renderers made with this mesh and material when the batches were last prepared; a batch with some is kept.</summary>
+    internal int Made;
+
     /// <summary>Takes the batch over for another mesh and material, keeping its matrix storage.</summary>
     internal void Reuse(Mesh mesh, Material material)
     {
@@ -36,12 +39,19 @@ public sealed class DrawBatch
     {
         Mesh = null!;
         Material = null!;
+        Made = 0;
     }
 
     internal void Clear()
     {
         Count = 0;
         NearestDistance = float.MaxValue;
+    }
+
+    /// <summary>Grows the matrix storage to hold <paramref name="placements"/> at once.</summary>
+    internal void Reserve(int placements)
+    {
+        if (placements > matrices.Length) Array.Resize(ref matrices, placements);
     }
 
     internal void Add(in Matrix4x4 matrix, float distance)

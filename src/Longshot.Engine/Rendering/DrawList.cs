@@ -6,7 +6,9 @@ namespace Longshot.Engine.Rendering;
 /// <summary>
 /// What one camera sees this frame: the enabled renderers that pass the layer, distance and
 /// frustum tests, grouped by mesh and material into <see cref="Batches"/> (near batches first)
-/// plus the transparent draws sorted far to near. Reused from frame to frame without allocating.
+/// plus the transparent draws sorted far to near. Reused from frame to frame without allocating:
+/// whenever renderers are made, each mesh and material they use gets its batch, with room for all
+/// of them, so nothing coming into view in play (an animal the spawner woke) makes or grows one.
 /// </summary>
 public sealed class DrawList
 {
@@ -17,6 +19,9 @@ public sealed class DrawList
     private readonly List<(Mesh, Material)> staleKeys = new();
     /// <summary>Batches let go of by pruning, kept for the next new mesh and material, so things coming back into view allocate nothing.</summary>
     private readonly Stack<DrawBatch> spareBatches = new();
+    /// <summary>Batches made so far; the per-frame and pruning lists are kept this large, so neither grows in play.</summary>
+    private int batchesMade;
+    private int preparedFor = -1;
     private TransparentDraw[] transparent = new TransparentDraw[16];
     private int transparentCount;
     private TerrainDraw[] terrain = new TerrainDraw[64];
@@ -82,6 +87,12 @@ public sealed class DrawList
         frustum = Frustum.FromViewProjection(View * Projection);
         cullingMask = camera.CullingMask;
         farSquared = camera.FarClipPlane * camera.FarClipPlane;
+        var registry = RenderRegistry.Current;
+        if (registry.MadeVersion != preparedFor)
+        {
+            preparedFor = registry.MadeVersion;
+            PrepareBatches(registry.Made);
+        }
         for (int i = 0; i < batches.Count; i++) batches[i].Clear();
         batches.Clear();
         transparentCount = 0;
@@ -119,20 +130,7 @@ public sealed class DrawList
         }
         else
         {
-            var key = (mesh, material);
-            if (!batchesByKey.TryGetValue(key, out var batch))
-            {
-                if (spareBatches.TryPop(out var spare))
-                {
-                    spare.Reuse(mesh, material);
-                    batch = spare;
-                }
-                else
-                {
-                    batch = new DrawBatch(mesh, material);
-                }
-                batchesByKey.Add(key, batch);
-            }
+            var batch = BatchFor(mesh, material);
             if (batch.LastUsedFrame != frame)
             {
                 batch.LastUsedFrame = frame;
@@ -152,6 +150,40 @@ public sealed class DrawList
         CollectionsMarshal.AsSpan(batches).Sort(NearFirst);
         transparent.AsSpan(0, transparentCount).Sort(FarFirst);
         if (frame % PruneAfterFrames == 0) Prune();
+    }
+
+    private DrawBatch BatchFor(Mesh mesh, Material material)
+    {
+        var key = (mesh, material);
+        if (batchesByKey.TryGetValue(key, out var batch)) return batch;
+        if (spareBatches.TryPop(out var spare))
+        {
+            spare.Reuse(mesh, material);
+            batch = spare;
+        }
+        else
+        {
+            batch = new DrawBatch(mesh, material);
+            batchesMade++;
+            batches.EnsureCapacity(batchesMade);
+            staleKeys.EnsureCapacity(batchesMade);
+            spareBatches.EnsureCapacity(batchesMade);
+        }
+        batchesByKey.Add(key, batch);
+        return batch;
+    }
+
+    /// <summary>Gives every mesh and material of the made renderers a batch with room for all their placements.</summary>
+    private void PrepareBatches(IReadOnlyList<Renderer> made)
+    {
+        foreach (var batch in batchesByKey.Values) batch.Made = 0;
+        for (int i = 0; i < made.Count; i++)
+        {
+            if (made[i] is not MeshRenderer { IsDestroyed: false } renderer) continue;
+            if (renderer.Material is not { IsDestroyed: false } material || renderer.Mesh is not { IsDestroyed: false } mesh) continue;
+            BatchFor(mesh, material).Made++;
+        }
+        foreach (var batch in batchesByKey.Values) batch.Reserve(batch.Made);
     }
 
     private void SubmitRenderer(MeshRenderer renderer)
@@ -215,7 +247,8 @@ public sealed class DrawList
         staleKeys.Clear();
         foreach (var (key, batch) in batchesByKey)
         {
-            if (frame - batch.LastUsedFrame > PruneAfterFrames || key.Item1.IsDestroyed || key.Item2.IsDestroyed) staleKeys.Add(key);
+            bool unused = frame - batch.LastUsedFrame > PruneAfterFrames && batch.Made == 0;
+            if (unused || key.Item1.IsDestroyed || key.Item2.IsDestroyed) staleKeys.Add(key);
         }
         foreach (var key in staleKeys)
         {

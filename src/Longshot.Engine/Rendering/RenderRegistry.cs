@@ -13,6 +13,16 @@ public sealed class RenderRegistry : IEngineSystem
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();
     private readonly List<ScreenEffect> screenEffects = new();
+    /// <summary>
+    /// Renderers made and not destroyed, enabled or not (a spawner's parked animals too). The enabled list
+    /// and the cameras' batches are sized from them, so waking parked objects in play grows neither.
+    /// </summary>
+    private readonly List<Renderer> made = new();
+
+    /// <summary>Rises whenever a renderer is made, so a draw list knows to prepare batches for it.</summary>
+    internal int MadeVersion { get; private set; }
+
+    internal IReadOnlyList<Renderer> Made => made;
 
     /// <summary>The registry of the current world, created on first use.</summary>
     public static RenderRegistry Current => WorldSystem<RenderRegistry>.Current;
@@ -45,6 +55,15 @@ public sealed class RenderRegistry : IEngineSystem
         }
     }
 
+    internal void NoteMade(Renderer renderer)
+    {
+        // Before growing, let go of destroyed ones, so the list follows the live renderers.
+        if (made.Count == made.Capacity) made.RemoveAll(IsDestroyed);
+        made.Add(renderer);
+        MadeVersion++;
+        renderers.EnsureCapacity(made.Count);
+    }
+
     internal void Add(Renderer renderer) => Add(renderers, renderer, ref renderer.RegistryIndex);
 
     internal void Remove(Renderer renderer) => Remove(renderers, ref renderer.RegistryIndex, (r, i) => r.RegistryIndex = i);
@@ -74,7 +93,13 @@ public sealed class RenderRegistry : IEngineSystem
 
     internal void Remove(Light light) => Remove(lights, ref light.RegistryIndex, (l, i) => l.RegistryIndex = i);
 
-    void IEngineSystem.SceneUnloaded(Scene scene) => Lighting = new SceneLighting();
+    void IEngineSystem.SceneUnloaded(Scene scene)
+    {
+        Lighting = new SceneLighting();
+        made.RemoveAll(IsDestroyed);
+    }
+
+    private static readonly Predicate<Renderer> IsDestroyed = r => r.IsDestroyed;
 
     private static void Add<T>(List<T> list, T item, ref int index)
     {

@@ -54,6 +54,8 @@ public abstract class Renderer : Behaviour
     /// <summary>The world-space box around what it draws.</summary>
     public abstract Bounds Bounds { get; }
 
+    private protected sealed override void Attached() => RenderRegistry.Current.NoteMade(this);
+
     protected internal sealed override void OnEnable() => RenderRegistry.Current.Add(this);
 
     protected internal sealed override void OnDisable() => RenderRegistry.Current.Remove(this);

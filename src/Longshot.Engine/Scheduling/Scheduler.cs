@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
 using Longshot.Engine.Diagnostics;
 
 namespace Longshot.Engine.Scheduling;
@@ -11,8 +9,6 @@ namespace Longshot.Engine.Scheduling;
 /// </summary>
 public sealed class Scheduler
 {
-    private static readonly ConcurrentDictionary<(Type Type, string Name), Action<Behaviour>?> MethodCache = new();
-
     private readonly Clock clock;
     private readonly List<DelayedCall> calls = new();
     /// <summary>Records of finished and cancelled calls, reused by the next ones so scheduling allocates nothing once warm.</summary>
@@ -32,7 +28,8 @@ public sealed class Scheduler
     internal void Invoke(Behaviour owner, string methodName, float delay, float repeatRate)
     {
         if (owner.IsDestroyed) return;
-        var method = FindMethod(owner.GetType(), methodName);
+        // Bound when the type's first component woke (a type none of whose components woke yet binds here).
+        var method = BehaviourTraits.Of(owner.GetType()).FindParameterless(methodName);
         if (method is null)
         {
             Log.Error($"Trying to Invoke method: {owner.GetType().Name}.{methodName} couldn't be called.");
@@ -281,20 +278,6 @@ public sealed class Scheduler
                 break;
         }
     }
-
-    /// <summary>
-    /// Finds a method by name on a type or its bases, public or not, taking no arguments, compiled once
-    /// per type and name into a delegate that serves every instance.
-    /// </summary>
-    private static Action<Behaviour>? FindMethod(Type type, string name) => MethodCache.GetOrAdd((type, name), static key =>
-    {
-        for (var t = key.Type; t is not null && t != typeof(object); t = t.BaseType)
-        {
-            var m = t.GetMethod(key.Name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m is not null && m.ReturnType == typeof(void) && !m.ContainsGenericParameters) return OpenMethod.WithoutArgument(m);
-        }
-        return null;
-    });
 
     private sealed class DelayedCall
     {

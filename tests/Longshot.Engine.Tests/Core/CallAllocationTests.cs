@@ -30,6 +30,43 @@ public class CallAllocationTests
         Assert.Equal(new Vector3(1f, 2f, 3f), listener.LastPoint);
     }
 
+    [Fact]
+    public void The_first_delayed_call_of_a_name_on_a_type_allocates_nothing_once_a_component_of_it_woke()
+    {
+        TestHarness.Fresh();
+        // Another type's call leaves a spare call record behind, as earlier play would.
+        var herd = new GameObject("Herd").AddComponent<Herd>();
+        herd.Invoke(nameof(Herd.Gather), 0f);
+        TestHarness.Run(2);
+        // A deer fleeing for the first time in the hunt: its type woke at load, its call is new.
+        var deer = new GameObject("Deer").AddComponent<FirstFlight>();
+        TestHarness.Run(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        deer.Invoke(nameof(FirstFlight.RunAway), 0f);
+        TestHarness.Run(1);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, deer.Ran);
+        Assert.Equal(1, herd.Gathered);
+    }
+
+    private sealed class Herd : Behaviour
+    {
+        public int Gathered;
+
+        public void Gather() => Gathered++;
+    }
+
+    /// <summary>Only the test above calls this type's method by name, so its first call really is the first.</summary>
+    private sealed class FirstFlight : Behaviour
+    {
+        public int Ran;
+
+        public void RunAway() => Ran++;
+    }
+
     private sealed class Caller : Behaviour
     {
         public int Fired;

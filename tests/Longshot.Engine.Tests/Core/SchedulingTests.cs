@@ -121,4 +121,55 @@ public class SchedulingTests
         Assert.Contains(log.Errors, e => e.Contains("Probe.NoSuchMethod"));
         Assert.False(probe.IsInvoking());
     }
+
+    [Theory]
+    [InlineData(nameof(Heir.Settle), "heir settles")]       // an override: the most derived one runs
+    [InlineData(Elder.PrivateRest, "base rests")]            // private to the base type, reached from the derived one
+    [InlineData(nameof(Heir.Graze), "heir grazes")]         // the derived type's own method
+    [InlineData(nameof(Heir.Count), null)]                  // returns a value: not a delayed call
+    [InlineData(nameof(Heir.Flee), null)]                   // takes a parameter: not a delayed call
+    public void A_delayed_call_by_name_finds_the_void_parameterless_method_of_the_type_or_its_bases(string method, string? expected)
+    {
+        TestHarness.Fresh();
+        using var log = new LogRecorder();
+        var heir = new GameObject("H").AddComponent<Heir>();
+        heir.Invoke(method, 0f);
+        TestHarness.Run(2);
+
+        if (expected is null)
+        {
+            Assert.Empty(heir.Heard);
+            Assert.Contains(log.Errors, e => e.Contains($"Heir.{method}"));
+        }
+        else
+        {
+            Assert.Equal([expected], heir.Heard);
+        }
+    }
+
+    private class Elder : Behaviour
+    {
+        public const string PrivateRest = nameof(Rest);
+
+        public readonly List<string> Heard = new();
+
+        public virtual void Settle() => Heard.Add("base settles");
+
+        private void Rest() => Heard.Add("base rests");
+    }
+
+    private sealed class Heir : Elder
+    {
+        public override void Settle() => Heard.Add("heir settles");
+
+        public void Graze() => Heard.Add("heir grazes");
+
+        public int Count()
+        {
+            Heard.Add("heir counts");
+            return Heard.Count;
+        }
+
+        public void Flee(float speed) => Heard.Add($"heir flees at {speed}");
+    }
 }

@@ -129,6 +129,37 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Animals_woken_from_a_pool_in_play_are_drawn_without_allocating()
+    {
+        TestHarness.Fresh();
+        var camera = LookingAlongZ();
+        var hide = new Material(Color.Red, null, "Hide");
+        var fur = new Material(Color.White, null, "Fur");
+        for (int i = 0; i < 3; i++) Put(new Vector3(i, 0f, 20f), material: hide);
+        // The pool: parked at load, in front of the camera, woken later.
+        var parked = new List<GameObject>();
+        for (int i = 0; i < 40; i++)
+        {
+            var animal = Put(new Vector3(i % 8, i / 8, 30f), material: i % 2 == 0 ? hide : fur).GameObject;
+            animal.SetActive(false);
+            parked.Add(animal);
+        }
+        var list = new DrawList();
+        TestHarness.Run(2);
+        list.Build(camera, 1f);
+        Assert.Equal(3, Drawn(list));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var animal in parked) animal.SetActive(true);
+        list.Build(camera, 1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(43, Drawn(list));
+        Assert.Equal([20 + 3, 20], list.Batches.Select(b => b.Count).OrderDescending());
+    }
+
+    [Fact]
     public void Each_scene_starts_from_default_lighting()
     {
         var world = TestHarness.Fresh();
