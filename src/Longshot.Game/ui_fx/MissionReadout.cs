@@ -27,6 +27,8 @@ public class MissionReadout : Behaviour
                 weaponName.Value = (shownWeapon = weapon).DisplayName;
         }
         int made = Math.Max(0, Constants.TotalKills - Constants.EnemyCounter);
+        // Kills made while the result panel is on its way do not run past the target; free hunting has none.
+        if (Constants.TotalKills > 0) made = Math.Min(made, Constants.TotalKills);
         if (kills is not null && (made != shownKills || Constants.TotalKills != shownTarget))
         {
             shownKills = made;
