@@ -17,6 +17,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     private readonly Dictionary<EngineMesh, Entry> entries = new();
     private readonly List<EngineMesh> evicted = new();
+    /// <summary>Entries of evicted meshes, with their part storage, reused when one comes back, so a re-upload allocates nothing managed.</summary>
+    private readonly Stack<Entry> spareEntries = new();
     private int frame;
 
     /// <summary>The uploaded parts of <paramref name="mesh"/>, or an empty span when it cannot be drawn.</summary>
@@ -24,15 +26,18 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     {
         if (!entries.TryGetValue(mesh, out var entry))
         {
-            entry = new Entry();
+            entry = spareEntries.Count > 0 ? spareEntries.Pop() : new Entry();
             entries.Add(mesh, entry);
+            // Room to evict everything at once, so eviction never grows its lists.
+            evicted.EnsureCapacity(entries.Count);
+            spareEntries.EnsureCapacity(entries.Count);
             entry.Version = mesh.Version - 1;
         }
         entry.LastUsedFrame = frame;
         if (entry.Version != mesh.Version)
         {
             Release(entry);
-            entry.Parts = Upload(mesh);
+            Upload(mesh, entry);
             // Read after uploading: filling in missing normals raises the version.
             entry.Version = mesh.Version;
         }
@@ -49,8 +54,10 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             if (mesh.IsDestroyed || frame - entry.LastUsedFrame > EvictAfterFrames) evicted.Add(mesh);
         foreach (var mesh in evicted)
         {
-            Release(entries[mesh]);
+            var entry = entries[mesh];
+            Release(entry);
             entries.Remove(mesh);
+            spareEntries.Push(entry);
         }
         evicted.Clear();
     }
@@ -64,21 +71,24 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private static void Release(Entry entry)
     {
         foreach (var part in entry.Parts) Raylib.UnloadMesh(part);
-        entry.Parts = [];
+        entry.PartCount = 0;
     }
 
-    private static Mesh[] Upload(EngineMesh mesh)
+    private static void Upload(EngineMesh mesh, Entry entry)
     {
         if (!mesh.IsDrawable(out var problem))
         {
             Log.Warning($"Mesh '{mesh.Name}' is not drawn: {problem}.");
-            return [];
+            return;
         }
         if (mesh.Normals.Length == 0) mesh.RecalculateNormals();
-        if (mesh.VertexCount <= MaxPartVertices) return [Build(mesh, mesh.Triangles, 0, mesh.Triangles.Length, null)];
+        if (mesh.VertexCount <= MaxPartVertices)
+        {
+            entry.Keep(Build(mesh, mesh.Triangles, 0, mesh.Triangles.Length, null));
+            return;
+        }
 
         // Split the triangle list into runs whose vertices fit a 16-bit index buffer.
-        var parts = new List<Mesh>();
         var remap = new Dictionary<int, int>();
         var used = new List<int>();
         int start = 0;
@@ -89,7 +99,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             for (int k = 0; k < 3; k++) if (!remap.ContainsKey(tris[t + k])) fresh++;
             if (used.Count + fresh > MaxPartVertices)
             {
-                parts.Add(Build(mesh, tris, start, t - start, (remap, used)));
+                entry.Keep(Build(mesh, tris, start, t - start, (remap, used)));
                 remap.Clear();
                 used.Clear();
                 start = t;
@@ -99,8 +109,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
                 if (remap.TryAdd(tris[t + k], used.Count)) used.Add(tris[t + k]);
             }
         }
-        parts.Add(Build(mesh, tris, start, tris.Length - start, (remap, used)));
-        return parts.ToArray();
+        entry.Keep(Build(mesh, tris, start, tris.Length - start, (remap, used)));
     }
 
     /// <summary>Uploads triangles [first, first+count) of the mesh, over all its vertices or only those in <paramref name="subset"/>.</summary>
@@ -155,6 +164,16 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     {
         public int Version;
         public int LastUsedFrame;
-        public Mesh[] Parts = [];
+        public int PartCount;
+        private Mesh[] storage = [];
+
+        public ReadOnlySpan<Mesh> Parts => storage.AsSpan(0, PartCount);
+
+        /// <summary>Adds an uploaded part into the storage of earlier uploads, so uploading again allocates nothing.</summary>
+        public void Keep(Mesh part)
+        {
+            if (PartCount == storage.Length) Array.Resize(ref storage, PartCount + 1);
+            storage[PartCount++] = part;
+        }
     }
 }

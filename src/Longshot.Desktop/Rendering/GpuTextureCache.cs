@@ -10,6 +10,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     private readonly Dictionary<EngineTexture, Entry> entries = new();
     private readonly List<EngineTexture> evicted = new();
+    /// <summary>Entries of evicted textures, reused when one comes back, so a returning texture allocates nothing.</summary>
+    private readonly Stack<Entry> spareEntries = new();
     private int frame;
 
     /// <summary>The window's cache, shared by the 3D renderer and the overlays that draw engine textures.</summary>
@@ -19,8 +21,12 @@ internal sealed unsafe class GpuTextureCache : IDisposable
     {
         if (!entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry { Version = texture.Version - 1 };
+            entry = spareEntries.Count > 0 ? spareEntries.Pop() : new Entry();
+            entry.Version = texture.Version - 1;
             entries.Add(texture, entry);
+            // Room to evict everything at once, so eviction never grows its lists.
+            evicted.EnsureCapacity(entries.Count);
+            spareEntries.EnsureCapacity(entries.Count);
         }
         entry.LastUsedFrame = frame;
         if (entry.Version != texture.Version)
@@ -43,7 +49,9 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         {
             var entry = entries[texture];
             if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+            entry.Texture = default;
             entries.Remove(texture);
+            spareEntries.Push(entry);
         }
         evicted.Clear();
     }

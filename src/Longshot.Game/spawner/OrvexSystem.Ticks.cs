@@ -72,13 +72,23 @@ public sealed partial class OrvexSystem
         // On walkable ground, so an animal's navigation agent finds the mesh where it wakes.
         if (WorldSystem<NavigationSystem>.Existing?.ActiveMesh is { } mesh && mesh.SamplePosition(at, out var ground, PoolWakeSearch)) at = ground.Position;
         var filled = new HashSet<OrvexObject>();
+        int largestGroup = 1;
         for (int b = 0; b < BiomeList.Count; b++)
         {
             var lists = BiomeList[b];
             foreach (var list in (List<OrvexObject?>[])[lists.WildlifeObjects, lists.CreatureObjects, lists.NPCObjects])
                 foreach (var entry in list)
-                    if (entry?.ObjectToSpawn is { } template && filled.Add(entry)) OrvexPool.Preload(template, entry.MaxPopulation, at);
+                {
+                    if (entry?.ObjectToSpawn is not { } template || !filled.Add(entry)) continue;
+                    OrvexPool.Preload(template, entry.MaxPopulation, at);
+                    if (entry.GroupSpawning == OrvexObject.YesNoEnum.Yes) largestGroup = Math.Max(largestGroup, entry.MaxGroupAmount);
+                }
         }
+        // The cap is tested before an attempt, so one group can pass it: the spawned lists get that room now, not in play.
+        int most = m_MaxObjectsToSpawn + largestGroup;
+        m_SpawnedObjects.EnsureCapacity(most);
+        SpawnIDList.EnsureCapacity(most);
+        sweepScratch.EnsureCapacity(most);
         if (SpawnType == SpawnTypeEnum.Node && SpawnNode is not null) OrvexPool.Preload(SpawnNode, m_MaxObjectsToSpawn, at);
     }
 

@@ -106,17 +106,10 @@ public static class SpawnAttempt
         if (!mesh && probe.terrainData is { } data)
             rotation = Rotation3.Euler(data.GetInterpolatedNormal(probe.normalizedPos.X, probe.normalizedPos.Y));
 
-        var obj = OrvexPool.Spawn(entry.ObjectToSpawn!, new Vector3(p.X, p.Y + entry.SpawnYOffset, p.Z), rotation);
-        system.m_InstancedObject = obj;
-        obj.Transform.SetParent(system.Transform);
-
         int r = GameRandom.Range(entry.GroupSpawnRadius / 2, entry.GroupSpawnRadius + 1);
         var u1 = GameRandom.InsideUnitSphere;
         var u2 = GameRandom.InsideUnitSphere;
-        obj.Transform.Position = new Vector3(p.X + u1.X * r, 0f, p.Z + u2.Z * r);
-        obj.Name = entry.ObjectName;
-
-        var at = obj.Transform.Position;
+        var at = new Vector3(p.X + u1.X * r, 0f, p.Z + u2.Z * r);
         if (mesh)
         {
             if (Physics.Raycast(new Vector3(at.X, MeshProbeHeight, at.Z), -Vector3.UnitY, out var hit)) system.SpawnedHeight = hit.Point.Y;
@@ -127,7 +120,13 @@ public static class SpawnAttempt
         }
         float y = system.SpawnedHeight + entry.SpawnYOffset;
         if (entry.HeightType != OrvexObject.HeightTypeEnum.Land) y += GameRandom.Range(entry.MinSpawnHeight, entry.MaxSpawnHeight + 1);
-        obj.Transform.Position = at with { Y = y };
+
+        // Woken where it will stand: woken at the group's centre first, off the walkable ground, its
+        // navigation agent would warn that it found no mesh before the move put it on one.
+        var obj = OrvexPool.Spawn(entry.ObjectToSpawn!, at with { Y = y }, rotation);
+        system.m_InstancedObject = obj;
+        obj.Transform.SetParent(system.Transform);
+        obj.Name = entry.ObjectName;
 
         if (nodeMode)
         {

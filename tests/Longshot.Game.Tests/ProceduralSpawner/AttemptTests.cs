@@ -1,3 +1,6 @@
+using System.Numerics;
+using Longshot.Engine;
+
 namespace Longshot.Game.Tests.ProceduralSpawner;
 
 [Collection("Engine")]
@@ -100,5 +103,35 @@ public class AttemptTests
             Assert.InRange(at.Y - SpawnerFixture.Ground - 0.5f, 3f, 5f);
             Assert.Equal(at.Y - SpawnerFixture.Ground - 0.5f, MathF.Round(at.Y - SpawnerFixture.Ground - 0.5f), 3);
         }
+    }
+
+    [Fact]
+    public void Each_member_of_a_group_wakes_where_it_will_stand_not_at_the_groups_centre()
+    {
+        var template = SpawnerFixture.Template("deer");
+        template.AddComponent<WakePlace>();
+        var deer = SpawnerFixture.Entry("deer", cap: 100, template: template);
+        deer.GroupSpawning = OrvexObject.YesNoEnum.Yes;
+        deer.MinGroupAmount = 4;
+        deer.MaxGroupAmount = 4;
+        deer.GroupSpawnRadius = 10;
+        var (_, system) = Meadow(deer, (1, 0, 0), s => s.m_MaxObjectsToSpawn = 100);
+
+        Assert.True(SpawnerFixture.TickUntilSpawned(system));
+        Assert.Equal(4, system.m_SpawnedObjects.Count);
+        foreach (var member in system.m_SpawnedObjects)
+        {
+            // Where its parts (a navigation agent among them) first saw it is where it stands.
+            var woke = member.GetComponent<WakePlace>()!.LastEnabledAt;
+            Assert.Equal(member.Transform.Position, woke);
+            Assert.Equal(SpawnerFixture.Ground, woke.Y, 3);
+        }
+    }
+
+    private sealed class WakePlace : Behaviour
+    {
+        public Vector3 LastEnabledAt;
+
+        protected override void OnEnable() => LastEnabledAt = Transform.Position;
     }
 }
