@@ -112,6 +112,8 @@ public sealed class OutdoorWorld
         {
             r.Data = Data;
             r.DetailDistance = 60f;
+            // 64-metre chunks: with 128-metre ones the full-detail, textured ground reached 250 m out.
+            r.ChunkCells = 16;
         });
     }
 
