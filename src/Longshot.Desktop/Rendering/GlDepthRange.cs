@@ -1,12 +1,10 @@
-using System.Runtime.InteropServices;
-
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
 /// Sets the window-space depth range, which raylib has no call for. Pinning it to the far
 /// plane lets a screen-space pass (the sky) fill only the pixels that no geometry covered.
 /// </summary>
-internal static partial class GlDepthRange
+internal static class GlDepthRange
 {
     private static bool unavailable;
 
@@ -16,9 +14,7 @@ internal static partial class GlDepthRange
         if (unavailable) return false;
         try
         {
-            if (OperatingSystem.IsWindows()) WindowsRange(near, far);
-            else if (OperatingSystem.IsMacOS()) MacRange(near, far);
-            else LinuxRange(near, far);
+            GlNative.DepthRange(near, far);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -28,13 +24,4 @@ internal static partial class GlDepthRange
             return false;
         }
     }
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glDepthRange")]
-    private static partial void LinuxRange(double near, double far);
-
-    [LibraryImport("opengl32.dll", EntryPoint = "glDepthRange")]
-    private static partial void WindowsRange(double near, double far);
-
-    [LibraryImport("/System/Library/Frameworks/OpenGL.framework/OpenGL", EntryPoint = "glDepthRange")]
-    private static partial void MacRange(double near, double far);
 }

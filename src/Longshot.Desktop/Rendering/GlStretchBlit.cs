@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Longshot.Desktop.Rendering;
@@ -8,7 +7,7 @@ namespace Longshot.Desktop.Rendering;
 /// raylib only offers unfiltered. On the software renderer a blit costs less than drawing the
 /// picture as a textured, blended quad.
 /// </summary>
-internal static partial class GlStretchBlit
+internal static class GlStretchBlit
 {
     private const uint ReadFramebuffer = 0x8CA8;
     private const uint DrawFramebuffer = 0x8CA9;
@@ -27,9 +26,7 @@ internal static partial class GlStretchBlit
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         try
         {
-            if (OperatingSystem.IsWindows()) WindowsBlit(0, 0, sourceWidth, sourceHeight, 0, 0, windowWidth, windowHeight, ColorBufferBit, Linear);
-            else if (OperatingSystem.IsMacOS()) MacBlit(0, 0, sourceWidth, sourceHeight, 0, 0, windowWidth, windowHeight, ColorBufferBit, Linear);
-            else LinuxBlit(0, 0, sourceWidth, sourceHeight, 0, 0, windowWidth, windowHeight, ColorBufferBit, Linear);
+            GlNative.BlitFramebuffer(0, 0, sourceWidth, sourceHeight, 0, 0, windowWidth, windowHeight, ColorBufferBit, Linear);
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -43,13 +40,4 @@ internal static partial class GlStretchBlit
             Rlgl.BindFramebuffer(Framebuffer, 0);
         }
     }
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glBlitFramebuffer")]
-    private static partial void LinuxBlit(int sx0, int sy0, int sx1, int sy1, int dx0, int dy0, int dx1, int dy1, uint mask, uint filter);
-
-    [LibraryImport("opengl32.dll", EntryPoint = "glBlitFramebuffer")]
-    private static partial void WindowsBlit(int sx0, int sy0, int sx1, int sy1, int dx0, int dy0, int dx1, int dy1, uint mask, uint filter);
-
-    [LibraryImport("/System/Library/Frameworks/OpenGL.framework/OpenGL", EntryPoint = "glBlitFramebuffer")]
-    private static partial void MacBlit(int sx0, int sy0, int sx1, int sy1, int dx0, int dy0, int dx1, int dy1, uint mask, uint filter);
 }

@@ -152,6 +152,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             shaders.BeginCamera(lighting);
             DrawOpaque();
+            // The software rasteriser shades nothing until a flush: handing it the objects now lets its
+            // threads fill them while this thread sets up the terrain's triangles.
+            Rlgl.DrawRenderBatchActive();
+            GlFlush.Flush();
             terrain.Draw(drawList.Terrain, lighting, meshes, drawList.DistanceScale);
             if (camera.ClearFlags == CameraClearFlags.Skybox && skyBehindScene) DrawSkyBehindScene(camera, rect, savedProjection, savedModelView, windowWidth, windowHeight);
             DrawTransparent();
