@@ -4,8 +4,8 @@ using System.Reflection;
 namespace Longshot.Engine;
 
 /// <summary>
-/// Which optional callbacks a behaviour type overrides and the methods a delayed call can name;
-/// found once per type, when its first component wakes.
+/// Which optional callbacks a behaviour type overrides and the methods delayed calls and named
+/// messages can reach; found once per type, when its first component wakes.
 /// </summary>
 internal sealed class BehaviourTraits
 {
@@ -21,9 +21,13 @@ internal sealed class BehaviourTraits
     /// </summary>
     private readonly Dictionary<string, Action<Behaviour>> parameterless;
 
+    /// <summary>The method a named message reaches, by name, bound up front in the same way.</summary>
+    private readonly Dictionary<string, MessageReceiver> receivers;
+
     private BehaviourTraits(Type type)
     {
         parameterless = BindParameterless(type);
+        receivers = BindReceivers(type);
         Ticks[CallbackKinds.FixedUpdate] = Overrides(type, nameof(Behaviour.FixedUpdate));
         Ticks[CallbackKinds.Update] = Overrides(type, nameof(Behaviour.Update));
         Ticks[CallbackKinds.LateUpdate] = Overrides(type, nameof(Behaviour.LateUpdate));
@@ -49,6 +53,31 @@ internal sealed class BehaviourTraits
         var table = new Dictionary<string, Action<Behaviour>>(Of(baseType).parameterless, StringComparer.Ordinal);
         foreach (var m in type.GetMethods(Declared))
             if (IsParameterless(m)) table[m.Name] = OpenMethod.WithoutArgument(m);
+        return table;
+    }
+
+    /// <summary>The receiver a message of <paramref name="name"/> reaches, or null.</summary>
+    public MessageReceiver? FindReceiver(string name) => receivers.GetValueOrDefault(name);
+
+    private static Dictionary<string, MessageReceiver> BindReceivers(Type type)
+    {
+        // Per name, the most derived type with a method a message can reach wins; within a type, its first such method.
+        if (type == typeof(Behaviour) || type.BaseType is not { } baseType)
+        {
+            var own = new Dictionary<string, MessageReceiver>(StringComparer.Ordinal);
+            for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+                foreach (var m in t.GetMethods(Declared))
+                    if (!own.ContainsKey(m.Name) && MessageReceiver.TryBind(m) is { } receiver) own.Add(m.Name, receiver);
+            return own;
+        }
+        var table = new Dictionary<string, MessageReceiver>(Of(baseType).receivers, StringComparer.Ordinal);
+        var boundHere = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var m in type.GetMethods(Declared))
+            if (!boundHere.Contains(m.Name) && MessageReceiver.TryBind(m) is { } receiver)
+            {
+                boundHere.Add(m.Name);
+                table[m.Name] = receiver;
+            }
         return table;
     }
 

@@ -1,17 +1,15 @@
-using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 
 namespace Longshot.Engine;
 
 /// <summary>
-/// The method a named message reaches on one behaviour type, found once per type and name and
-/// compiled, so a delivery neither reflects nor boxes an argument whose type matches the parameter.
+/// The method a named message reaches on one behaviour type, bound with the type's traits when its
+/// first component wakes, so a delivery neither reflects nor allocates, nor boxes an argument whose
+/// type matches the parameter.
 /// </summary>
 internal sealed class MessageReceiver
 {
-    private static readonly ConcurrentDictionary<(Type Type, string Name), MessageReceiver?> Cache = new();
-
     private readonly Action<Behaviour>? withoutArgument;
     /// <summary>An <c>Action&lt;Behaviour, P&gt;</c> of the parameter's type.</summary>
     private readonly Delegate? typed;
@@ -28,13 +26,12 @@ internal sealed class MessageReceiver
             return;
         }
         parameterType = parameters[0].ParameterType;
-        typed = OpenMethod.WithArgument(method, parameterType);
-        untyped = OpenMethod.WithObjectArgument(method, parameterType);
+        (typed, untyped) = OpenMethod.WithArgument(method, parameterType);
         fallback = parameterType.IsValueType ? Activator.CreateInstance(parameterType) : null;
     }
 
     /// <summary>The receiving method of <paramref name="type"/> or its bases named <paramref name="name"/> with at most one parameter, or null.</summary>
-    public static MessageReceiver? Find(Type type, string name) => Cache.GetOrAdd((type, name), static key => Bind(key.Type, key.Name));
+    public static MessageReceiver? Find(Type type, string name) => BehaviourTraits.Of(type).FindReceiver(name);
 
     public void Deliver<T>(Behaviour receiver, T value)
     {
@@ -51,18 +48,14 @@ internal sealed class MessageReceiver
         catch (Exception) { return fallback; }
     }
 
-    private static MessageReceiver? Bind(Type type, string name)
+    /// <summary>A receiver for <paramref name="method"/> when a message can reach it (at most one parameter, passed by value), else null.</summary>
+    public static MessageReceiver? TryBind(MethodInfo method)
     {
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-        {
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            {
-                if (m.Name != name || m.ContainsGenericParameters) continue;
-                var parameters = m.GetParameters();
-                if (parameters.Length == 0 || parameters.Length == 1 && OpenMethod.CanPass(parameters[0].ParameterType))
-                    return new MessageReceiver(m, parameters);
-            }
-        }
+        // Accessors and operators are not messages.
+        if (method.ContainsGenericParameters || method.IsSpecialName) return null;
+        var parameters = method.GetParameters();
+        if (parameters.Length == 0 || parameters.Length == 1 && OpenMethod.CanPass(parameters[0].ParameterType))
+            return new MessageReceiver(method, parameters);
         return null;
     }
 }

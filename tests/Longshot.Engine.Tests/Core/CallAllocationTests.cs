@@ -52,6 +52,41 @@ public class CallAllocationTests
         Assert.Equal(1, herd.Gathered);
     }
 
+    [Fact]
+    public void The_first_named_message_to_a_type_allocates_nothing_once_a_component_of_it_woke()
+    {
+        TestHarness.Fresh();
+        // A message to another type leaves the delivery's working lists behind, as earlier play would.
+        var herd = new GameObject("Herd").AddComponent<Herd>();
+        herd.SendMessage(nameof(Herd.Gather));
+        // The first shot at a stag: a carcass part that does not listen, under the body that does.
+        var stag = new GameObject("Stag");
+        var wounds = stag.AddComponent<Wounds>();
+        var antler = stag.CreateChild("Antler");
+        antler.AddComponent<Herd>();
+        TestHarness.Run(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        antler.SendMessageUpwards(nameof(Wounds.TakeHit), 40f, SendMessageOptions.DontRequireReceiver);
+        antler.SendMessageUpwards(nameof(Wounds.Bleed), null, SendMessageOptions.DontRequireReceiver);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(40f, wounds.Taken);
+        Assert.Equal(1, wounds.Bled);
+    }
+
+    /// <summary>Only the test above sends messages to this type, so its first message really is the first.</summary>
+    private sealed class Wounds : Behaviour
+    {
+        public float Taken;
+        public int Bled;
+
+        public void TakeHit(float amount) => Taken += amount;
+
+        public void Bleed() => Bled++;
+    }
+
     private sealed class Herd : Behaviour
     {
         public int Gathered;

@@ -56,4 +56,48 @@ public class MessageTests
         go.SendMessage("Nobody");
         Assert.Contains("SendMessage Nobody has no receiver!", log.Errors);
     }
+
+    [Theory]
+    [InlineData(nameof(Stag.Wound), "stag wounded 2")]             // an override: the most derived one
+    [InlineData(Buck.PrivateGraze, "buck grazes 2")]              // private to the base type
+    [InlineData(nameof(Stag.Score), "stag scores 2")]             // returns a value, which is dropped
+    [InlineData(nameof(Stag.Rut), "stag ruts")]                   // takes nothing: the value is not needed
+    [InlineData(nameof(Stag.Track), null)]                        // a parameter by reference: not reached
+    [InlineData(nameof(Stag.Mark), null)]                         // two parameters: not reached
+    public void A_message_reaches_the_method_of_that_name_the_type_or_its_bases_declare(string message, string? expected)
+    {
+        TestHarness.Fresh();
+        var go = new GameObject("Stag");
+        var stag = go.AddComponent<Stag>();
+        go.SendMessage(message, 2, SendMessageOptions.DontRequireReceiver);
+        Assert.Equal(expected is null ? [] : [expected], stag.Heard);
+    }
+
+    private class Buck : Behaviour
+    {
+        public const string PrivateGraze = nameof(Graze);
+
+        public readonly List<string> Heard = new();
+
+        public virtual void Wound(int amount) => Heard.Add($"buck wounded {amount}");
+
+        private void Graze(int minutes) => Heard.Add($"buck grazes {minutes}");
+    }
+
+    private sealed class Stag : Buck
+    {
+        public override void Wound(int amount) => Heard.Add($"stag wounded {amount}");
+
+        public int Score(int points)
+        {
+            Heard.Add($"stag scores {points}");
+            return points * 10;
+        }
+
+        public void Rut() => Heard.Add("stag ruts");
+
+        public void Track(ref int steps) => Heard.Add($"stag tracks {steps}");
+
+        public void Mark(int x, int y) => Heard.Add($"stag marks {x},{y}");
+    }
 }
