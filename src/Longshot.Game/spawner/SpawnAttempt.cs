@@ -1,6 +1,8 @@
 using System.Numerics;
+using Longshot.Engine;
 using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Mathematics;
+using Longshot.Engine.Navigation;
 using Longshot.Engine.Physics;
 using HeightmapTerrain = Longshot.Engine.Terrain.Terrain;
 
@@ -12,6 +14,9 @@ public static class SpawnAttempt
 {
     /// <summary>Height from which mesh ground is found under a scattered group member.</summary>
     private const float MeshProbeHeight = 100f;
+
+    /// <summary>How far past the group's radius a land member is moved to reach walkable ground.</summary>
+    private const float WalkableSearchMargin = 10f;
 
     private static readonly HashSet<OrvexObject> warnedWithoutTemplate = new();
 
@@ -117,6 +122,14 @@ public static class SpawnAttempt
         else if (HeightmapTerrain.ActiveTerrain is { } terrain)
         {
             system.SpawnedHeight = terrain.SampleHeight(at);
+        }
+        if (entry.HeightType == OrvexObject.HeightTypeEnum.Land
+            && WorldSystem<NavigationSystem>.Existing?.ActiveMesh is { } walkable
+            && walkable.SamplePosition(at with { Y = system.SpawnedHeight }, out var ground, entry.GroupSpawnRadius + WalkableSearchMargin))
+        {
+            // A member scattered into water or onto a cliff would stand there unable to walk.
+            at = ground.Position;
+            system.SpawnedHeight = ground.Position.Y;
         }
         float y = system.SpawnedHeight + entry.SpawnYOffset;
         if (entry.HeightType != OrvexObject.HeightTypeEnum.Land) y += GameRandom.Range(entry.MinSpawnHeight, entry.MaxSpawnHeight + 1);

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Longshot.Content.ProceduralSpawner;
 using Longshot.Engine;
+using Longshot.Engine.Diagnostics;
+using Longshot.Engine.Navigation;
 
 namespace Longshot.Game.Tests.ProceduralSpawner;
 
@@ -126,6 +129,34 @@ public class AttemptTests
             Assert.Equal(member.Transform.Position, woke);
             Assert.Equal(SpawnerFixture.Ground, woke.Y, 3);
         }
+    }
+
+    [Fact]
+    public void Land_members_scattered_off_the_walkable_ground_are_moved_onto_it()
+    {
+        var deer = SpawnerFixture.Entry("deer", cap: 100, template: SpawnedAnimals.Template(Longshot.Content.Shapes.CreatureKind.Deer, "Deer", 100f));
+        deer.GroupSpawning = OrvexObject.YesNoEnum.Yes;
+        deer.MinGroupAmount = 8;
+        deer.MaxGroupAmount = 8;
+        deer.GroupSpawnRadius = 12;
+        var (fixture, system) = Meadow(deer, (1, 0, 0), s => s.m_MaxObjectsToSpawn = 100);
+        // Ponds 18 m across every 20 m over the ground round the player: most of it is not walkable,
+        // and a third lies beyond the reach of an agent snapping onto the nearest ground.
+        var ponds = new List<ObstacleFootprint>();
+        for (float z = -300f; z <= 300f; z += 20f)
+            for (float x = -300f; x <= 300f; x += 20f)
+                ponds.Add(ObstacleFootprint.Circle(new Vector3(x, 0f, z), 9f));
+        var mesh = NavMesh.Bake(fixture.Data, fixture.Terrain.GetPosition(), ponds, new NavMeshBuildSettings { CellSize = 1f });
+        using var log = new LogRecorder();
+
+        Assert.True(SpawnerFixture.TickUntilSpawned(system));
+        Assert.Equal(8, system.m_SpawnedObjects.Count);
+        foreach (var member in system.m_SpawnedObjects)
+        {
+            Assert.True(mesh.SamplePosition(member.Transform.Position, out var ground, 1f), $"{member.Name} stands off the walkable ground at {member.Transform.Position}");
+            Assert.True(ground.Distance < 0.5f, $"{member.Name} stands {ground.Distance} m from walkable ground");
+        }
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("not close enough to the navigation mesh"));
     }
 
     private sealed class WakePlace : Behaviour
