@@ -44,6 +44,7 @@ internal sealed class GameHost : IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        GameIconImage.ApplyToWindow();
         if (options.FullScreen) Longshot.Engine.Platform.Screen.FullScreen = true;
         GpuTextureCache.Shared = new GpuTextureCache();
         var host = new GameHost(session, new WindowControl(limitFrameRate));
@@ -54,6 +55,12 @@ internal sealed class GameHost : IDisposable
     /// <summary>Runs frames until the session stops or the window is closed.</summary>
     public void Run(Action? afterFrame = null)
     {
+        if (!session.ShouldStop && !Raylib.WindowShouldClose())
+        {
+            Frame(Raylib.GetFrameTime());
+            StartupClock.ReportFirstFrame();
+            afterFrame?.Invoke();
+        }
         while (!session.ShouldStop && !Raylib.WindowShouldClose())
         {
             Frame(Raylib.GetFrameTime());

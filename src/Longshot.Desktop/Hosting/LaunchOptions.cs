@@ -45,6 +45,12 @@ public sealed class LaunchOptions
     /// <summary>Folder for the bot's screenshots of first moments (HUD, scope, hit, results); null takes none.</summary>
     public string? BotShots { get; private set; }
 
+    /// <summary>Print the program's name and version and exit, starting nothing.</summary>
+    public bool PrintVersion { get; private set; }
+
+    /// <summary>Write the game's icon to this file (PNG, or ICO for a ".ico" name) and exit; used by the release build.</summary>
+    public string? ExportIconFile { get; private set; }
+
     public List<string> Problems { get; } = new();
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -74,6 +80,8 @@ public sealed class LaunchOptions
                 case "--bot": o.Bot = true; break;
                 case "--bot-missions": o.BotMissions = (int)(o.Number(args, ref i, 0, 1000) ?? o.BotMissions); break;
                 case "--bot-shots": o.BotShots = o.Text(args, ref i) ?? o.BotShots; break;
+                case "--version": o.PrintVersion = true; break;
+                case "--export-icon": o.ExportIconFile = o.Text(args, ref i) ?? o.ExportIconFile; break;
                 default: o.Problems.Add($"Unknown argument \"{arg}\" ignored."); break;
             }
         }

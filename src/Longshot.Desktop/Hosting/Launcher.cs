@@ -23,6 +23,12 @@ public static class Launcher
 
     public static int Run(LaunchOptions options, Action<GameSession> addOverlays)
     {
+        if (options.PrintVersion)
+        {
+            Console.WriteLine($"Longshot {Application.Version}");
+            return 0;
+        }
+        if (options.ExportIconFile is { } iconFile) return GameIconImage.Export(iconFile) ? 0 : StartFailedStatus;
         Log.AddSink(new ConsoleLogSink());
         using var fileLog = OpenFileLog(options.LogFile);
         foreach (var problem in options.Problems) Log.Warning(LogText.Escape(problem));
