@@ -5,7 +5,7 @@ namespace Longshot.Content.Weapons;
 /// Zoom, power and stability are the shop's figures (power and stability out of 100).
 /// </summary>
 /// <param name="FireRate">Shots per second at most.</param>
-/// <param name="Damage">Hit points taken from what a body shot hits.</param>
+/// <param name="Damage">Hit points taken from what a body shot hits (at the muzzle's energy when the bullet flies).</param>
 public sealed record WeaponProfile(
     string Name,
     float Zoom,
@@ -17,4 +17,5 @@ public sealed record WeaponProfile(
     float Damage,
     WeaponFireMode FireMode,
     string Description,
-    WeaponLook Look);
+    WeaponLook Look,
+    Cartridge Cartridge);

@@ -51,6 +51,9 @@ public sealed class LaunchOptions
     /// <summary>Write the game's icon to this file (PNG, or ICO for a ".ico" name) and exit; used by the release build.</summary>
     public string? ExportIconFile { get; private set; }
 
+    /// <summary>The rifle whose range card is printed instead of starting the game; null starts it.</summary>
+    public string? RangeCard { get; private set; }
+
     public List<string> Problems { get; } = new();
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -82,6 +85,7 @@ public sealed class LaunchOptions
                 case "--bot-shots": o.BotShots = o.Text(args, ref i) ?? o.BotShots; break;
                 case "--version": o.PrintVersion = true; break;
                 case "--export-icon": o.ExportIconFile = o.Text(args, ref i) ?? o.ExportIconFile; break;
+                case "--range-card": o.RangeCard = o.Text(args, ref i) ?? o.RangeCard; break;
                 default: o.Problems.Add($"Unknown argument \"{arg}\" ignored."); break;
             }
         }

@@ -29,6 +29,7 @@ public static class Launcher
             return 0;
         }
         if (options.ExportIconFile is { } iconFile) return GameIconImage.Export(iconFile) ? 0 : StartFailedStatus;
+        if (options.RangeCard is { } rifle) return RangeCardCommand.Run(rifle, Console.Out, Console.Error);
         Log.AddSink(new ConsoleLogSink());
         using var fileLog = OpenFileLog(options.LogFile);
         foreach (var problem in options.Problems) Log.Warning(LogText.Escape(problem));
