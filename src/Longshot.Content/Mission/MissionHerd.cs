@@ -3,6 +3,7 @@ using Longshot.Content.Outdoors;
 using Longshot.Content.Wildlife;
 using Longshot.Engine;
 using Longshot.Engine.Navigation;
+using Longshot.Content.Species;
 
 namespace Longshot.Content.Mission;
 
@@ -16,22 +17,22 @@ public static class MissionHerd
     public const int Size = 40;
 
     /// <summary>Grazers and small game, in the order they are placed (nearest first).</summary>
-    private static readonly Quarry[] Near =
+    private static readonly SpeciesDefinition[] Near =
     [
-        Quarry.Deer, Quarry.Deer, Quarry.Stag, Quarry.Rabbit, Quarry.Deer, Quarry.Fox,
-        Quarry.Deer, Quarry.Rabbit, Quarry.Stag, Quarry.Deer, Quarry.Moose, Quarry.Rabbit,
-        Quarry.Deer, Quarry.Stag, Quarry.Fox, Quarry.Deer, Quarry.Rabbit, Quarry.Deer,
-        Quarry.Stag, Quarry.Moose, Quarry.Deer, Quarry.Rabbit, Quarry.Deer, Quarry.Stag,
+        SpeciesTable.Deer, SpeciesTable.Deer, SpeciesTable.Stag, SpeciesTable.Rabbit, SpeciesTable.Deer, SpeciesTable.Fox,
+        SpeciesTable.Deer, SpeciesTable.Rabbit, SpeciesTable.Stag, SpeciesTable.Deer, SpeciesTable.Moose, SpeciesTable.Rabbit,
+        SpeciesTable.Deer, SpeciesTable.Stag, SpeciesTable.Fox, SpeciesTable.Deer, SpeciesTable.Rabbit, SpeciesTable.Deer,
+        SpeciesTable.Stag, SpeciesTable.Moose, SpeciesTable.Deer, SpeciesTable.Rabbit, SpeciesTable.Deer, SpeciesTable.Stag,
     ];
 
     /// <summary>Predators, kept well away from where the player starts.</summary>
-    private static readonly Quarry[] Far =
+    private static readonly SpeciesDefinition[] Far =
     [
-        Quarry.Boar, Quarry.Wolf, Quarry.Boar, Quarry.Wolf, Quarry.Lion, Quarry.Bear,
-        Quarry.Tiger, Quarry.Boar, Quarry.Wolf, Quarry.Lion,
+        SpeciesTable.Boar, SpeciesTable.Wolf, SpeciesTable.Boar, SpeciesTable.Wolf, SpeciesTable.Lion, SpeciesTable.Bear,
+        SpeciesTable.Tiger, SpeciesTable.Boar, SpeciesTable.Wolf, SpeciesTable.Lion,
     ];
 
-    private static readonly Quarry[] Fliers = [Quarry.Duck, Quarry.Duck, Quarry.Eagle, Quarry.Duck, Quarry.Eagle, Quarry.Duck];
+    private static readonly SpeciesDefinition[] Fliers = [SpeciesTable.Duck, SpeciesTable.Duck, SpeciesTable.Eagle, SpeciesTable.Duck, SpeciesTable.Eagle, SpeciesTable.Duck];
 
     /// <summary>Places the herd round <paramref name="player"/>, spread ahead along <paramref name="yaw"/>.</summary>
     public static List<AnimalController> Spawn(OutdoorWorld world, Vector3 player, float yaw, int seed)
@@ -59,7 +60,7 @@ public static class MissionHerd
         return animals;
     }
 
-    private static void Place(List<AnimalController> animals, OutdoorWorld world, NavMeshData mesh, Random random, Quarry species,
+    private static void Place(List<AnimalController> animals, OutdoorWorld world, NavMeshData mesh, Random random, SpeciesDefinition species,
         Vector3 player, float yaw, float distance, float spreadDegrees, Transform parent)
     {
         for (int attempt = 0; attempt < 60; attempt++)

@@ -1,4 +1,5 @@
 using Longshot.Content.Shapes;
+using Longshot.Content.Species;
 using Longshot.Content.Wildlife;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
@@ -13,11 +14,11 @@ public static class HuntableAnimals
 {
     public static GameObject Template(CreatureKind kind, string name, float drawDistance)
     {
-        var species = Quarry.All.FirstOrDefault(s => s.Kind == kind && !s.Flying);
-        if (species is null) return SpawnedAnimals.Template(kind, name, drawDistance);
+        var species = SpeciesTable.Of(kind);
+        if (species.Quarry is null || species.Flies) return SpawnedAnimals.Template(kind, name, drawDistance);
         var root = AnimalTemplates.Build(species);
         root.Name = name;
-        root.AddComponent<SimpleAI>(ai => ai.wanderRange = kind == CreatureKind.Rabbit ? 16 : 40);
+        root.AddComponent<SimpleAI>(ai => ai.wanderRange = species.Roam.WanderRange);
         foreach (var renderer in root.GetComponentsInChildren<Renderer>(includeInactive: true))
             renderer.MaxDrawDistance = drawDistance;
         return root;

@@ -1,4 +1,5 @@
 using Longshot.Content.Shapes;
+using Longshot.Content.Species;
 using Longshot.Engine;
 
 namespace Longshot.Content.ProceduralSpawner;
@@ -58,23 +59,30 @@ public sealed class SpawnTable
             return entry;
         }
 
-        const OrvexObject.RarityEnum common = OrvexObject.RarityEnum.Common, uncommon = OrvexObject.RarityEnum.Uncommon,
-            rare = OrvexObject.RarityEnum.Rare, ultraRare = OrvexObject.RarityEnum.UltraRare;
+        const OrvexObject.RarityEnum common = OrvexObject.RarityEnum.Common, rare = OrvexObject.RarityEnum.Rare;
         const OrvexObject.HeightTypeEnum air = OrvexObject.HeightTypeEnum.Air;
         int lowland = (int)BiomeGround.SnowLine;
+        OrvexObject Listed(SpeciesDefinition species)
+        {
+            var d = species.Spawn ?? throw new ArgumentException($"Species '{species.Label}' has no spawn defaults.", nameof(species));
+            int maxElevation = d.MaxElevation ?? (d.BelowSnowLine ? lowland : 1000);
+            var (minFlight, maxFlight) = d.FlightHeight ?? (0, 1);
+            return Entry(species.Label.ToLowerInvariant(), species.Kind, species.Label, d.Rarity, d.MinGroup, d.MaxGroup, d.GroupRadius, d.Cap,
+                maxElevation: maxElevation, height: d.FlightHeight is null ? OrvexObject.HeightTypeEnum.Land : air, minFlight: minFlight, maxFlight: maxFlight);
+        }
 
-        var deer = Entry("deer", CreatureKind.Deer, "Deer", common, 3, 6, 12, 12, maxElevation: lowland);
-        var rabbit = Entry("rabbit", CreatureKind.Rabbit, "Rabbit", common, 2, 4, 6, 8);
-        var stag = Entry("stag", CreatureKind.Stag, "Stag", uncommon, 1, 2, 10, 4, maxElevation: lowland);
-        var boar = Entry("boar", CreatureKind.Boar, "Boar", common, 2, 4, 10, 8, maxElevation: lowland);
-        var fox = Entry("fox", CreatureKind.Fox, "Fox", uncommon, 1, 2, 6, 4);
-        var moose = Entry("moose", CreatureKind.Moose, "Moose", ultraRare, 1, 1, 0, 2, maxElevation: lowland);
-        var duck = Entry("duck", CreatureKind.Duck, "Duck", rare, 2, 3, 8, 6, maxElevation: 30, height: air, minFlight: 4, maxFlight: 9);
-        var wolf = Entry("wolf", CreatureKind.Wolf, "Wolf", common, 3, 5, 12, 10);
-        var bear = Entry("bear", CreatureKind.Bear, "Bear", uncommon, 1, 1, 0, 3);
-        var eagle = Entry("eagle", CreatureKind.Eagle, "Eagle", uncommon, 1, 1, 0, 3, height: air, minFlight: 18, maxFlight: 30);
-        var lion = Entry("lion", CreatureKind.Lion, "Lion", rare, 1, 2, 8, 2, maxElevation: lowland);
-        var tiger = Entry("tiger", CreatureKind.Tiger, "Tiger", ultraRare, 1, 1, 0, 1);
+        var deer = Listed(SpeciesTable.Deer);
+        var rabbit = Listed(SpeciesTable.Rabbit);
+        var stag = Listed(SpeciesTable.Stag);
+        var boar = Listed(SpeciesTable.Boar);
+        var fox = Listed(SpeciesTable.Fox);
+        var moose = Listed(SpeciesTable.Moose);
+        var duck = Listed(SpeciesTable.Duck);
+        var wolf = Listed(SpeciesTable.Wolf);
+        var bear = Listed(SpeciesTable.Bear);
+        var eagle = Listed(SpeciesTable.Eagle);
+        var lion = Listed(SpeciesTable.Lion);
+        var tiger = Listed(SpeciesTable.Tiger);
         var hunter = Entry("hunter", CreatureKind.Soldier, "Hunter", common, 1, 2, 6, 3, maxElevation: lowland);
         var ranger = Entry("ranger", CreatureKind.Soldier, "Ranger", rare, 1, 1, 0, 1);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Content.Shapes;
+using Longshot.Content.Species;
 using Longshot.Engine;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Navigation;
@@ -20,65 +21,36 @@ public static class SpawnedAnimals
 
     public static GameObject Template(CreatureKind kind, string name, float drawDistance)
     {
+        var species = SpeciesTable.Of(kind);
         var root = Creatures.CreateTemplate(kind, name);
         root.Tag = DespawnObject.TargetTag;
         root.Layer = WildlifeLayer;
-        AddBody(root, kind);
-        if (IsBird(kind)) AddFlier(root, kind);
-        else AddWalker(root, kind);
+        if (species.Flight is { } flight) AddFlier(root, species, flight);
+        else AddWalker(root, species);
         foreach (var renderer in root.GetComponentsInChildren<Renderer>(includeInactive: true))
             renderer.MaxDrawDistance = drawDistance;
         return root;
     }
 
-    private static bool IsBird(CreatureKind kind) => kind is CreatureKind.Bird or CreatureKind.Eagle or CreatureKind.Duck;
-
-    private static void AddBody(GameObject root, CreatureKind kind)
+    private static void AddFlier(GameObject root, SpeciesDefinition species, FlightStyle flight)
     {
-        switch (kind)
-        {
-            case CreatureKind.Bird or CreatureKind.Eagle or CreatureKind.Duck:
-                root.AddComponent<SphereCollider>(c => c.Radius = kind == CreatureKind.Eagle ? 0.7f : 0.35f);
-                break;
-            case CreatureKind.Soldier or CreatureKind.Zombie:
-                root.AddComponent<CapsuleCollider>(c =>
-                {
-                    c.Radius = 0.35f;
-                    c.Height = 1.8f;
-                    c.Center = new Vector3(0f, 0.9f, 0f);
-                });
-                break;
-            default:
-                var shape = Creatures.Quadruped(kind);
-                float radius = MathF.Max(shape.BodyRadius, 0.12f);
-                root.AddComponent<CapsuleCollider>(c =>
-                {
-                    c.Direction = CapsuleAxis.Z;
-                    c.Radius = radius;
-                    c.Height = shape.BodyLength + 2f * radius;
-                    c.Center = new Vector3(0f, shape.LegLength + radius * 0.5f, 0f);
-                });
-                break;
-        }
-    }
-
-    private static void AddFlier(GameObject root, CreatureKind kind)
-    {
-        var clips = AnimalBuilder.Clips(kind);
+        root.AddComponent<SphereCollider>(c => c.Radius = flight.BodyRadius);
+        var clips = AnimalBuilder.Clips(species.Kind);
         root.AddComponent<Animation>(a =>
         {
             clips.AddTo(a);
-            // An eagle glides on still wings; smaller birds keep flapping.
-            a.Clip = kind == CreatureKind.Eagle ? clips.Idle : clips.Walk;
+            // A glider holds its wings still; smaller birds keep flapping.
+            a.Clip = flight.Glides ? clips.Idle : clips.Walk;
         });
-        root.AddComponent<Soaring>(s => s.Speed = kind == CreatureKind.Eagle ? 10f : 7f);
+        root.AddComponent<Soaring>(s => s.Speed = flight.SoarSpeed);
     }
 
-    private static void AddWalker(GameObject root, CreatureKind kind)
+    private static void AddWalker(GameObject root, SpeciesDefinition species)
     {
-        var gait = Creatures.Gait(kind);
-        var clips = AnimalBuilder.Animals.Contains(kind) ? AnimalBuilder.Clips(kind) : Creatures.Clips(kind, root.Transform);
-        var controller = new AnimatorController(kind + " wanderer");
+        AddBodyCollider(root, species.Body);
+        var gait = species.Gait;
+        var clips = species.Traits.Person ? Creatures.Clips(species.Kind, root.Transform) : AnimalBuilder.Clips(species.Kind);
+        var controller = new AnimatorController(species.Kind + " wanderer");
         controller.AddParameter("Idle", AnimatorParameterType.Bool, 1f);
         controller.AddParameter("Move", AnimatorParameterType.Bool);
         var idle = controller.BaseLayer.AddState("Idle", clips.Idle);
@@ -89,8 +61,31 @@ public static class SpawnedAnimals
         root.AddComponent<NavMeshAgent>(a =>
         {
             a.Speed = gait.WalkSpeed;
-            a.Radius = kind == CreatureKind.Rabbit ? 0.2f : 0.5f;
+            a.Radius = species.Roam.AgentRadius;
         });
-        root.AddComponent<SimpleAI>(ai => ai.wanderRange = kind == CreatureKind.Rabbit ? 16 : 40);
+        root.AddComponent<SimpleAI>(ai => ai.wanderRange = species.Roam.WanderRange);
+    }
+
+    /// <summary>A capsule round the torso of a four-legged body, or standing upright for a person.</summary>
+    private static void AddBodyCollider(GameObject root, BodyPlan body)
+    {
+        if (body is QuadrupedShape shape)
+        {
+            float radius = MathF.Max(shape.BodyRadius, 0.12f);
+            root.AddComponent<CapsuleCollider>(c =>
+            {
+                c.Direction = CapsuleAxis.Z;
+                c.Radius = radius;
+                c.Height = shape.BodyLength + 2f * radius;
+                c.Center = new Vector3(0f, shape.LegLength + radius * 0.5f, 0f);
+            });
+            return;
+        }
+        root.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = 0.35f;
+            c.Height = 1.8f;
+            c.Center = new Vector3(0f, 0.9f, 0f);
+        });
     }
 }

@@ -1,4 +1,5 @@
 using Longshot.Content.Shapes;
+using Longshot.Content.Species;
 using Longshot.Engine;
 using Longshot.Kits.Creatures;
 
@@ -10,7 +11,7 @@ public static class SandboxAnimals
     public const string CreatureTag = "Creature";
 
     /// <summary>The name a species goes by in the sandbox (the small dark bird is a crow).</summary>
-    public static string DisplayName(CreatureKind kind) => kind == CreatureKind.Bird ? "Crow" : kind.ToString();
+    public static string DisplayName(CreatureKind kind) => SpeciesTable.Of(kind).Sandbox.DisplayName ?? kind.ToString();
 
     public static List<GameObject> Templates()
     {
@@ -51,14 +52,9 @@ public static class SandboxAnimals
             c.RunSpeed = traits.CanFly ? 10f : gait.RunSpeed;
             c.BodySkins = bodies;
             c.EyeSkins = eyes;
-            (c.DamageMultiplier, c.ArmorMultiplier) = kind switch
-            {
-                CreatureKind.Bear => (2f, 2.5f),
-                CreatureKind.Lion or CreatureKind.Tiger => (2f, 1.5f),
-                CreatureKind.Wolf or CreatureKind.Eagle => (1.2f, 1f),
-                CreatureKind.Boar or CreatureKind.Moose => (1.5f, 2f),
-                _ => (1f, 1f),
-            };
+            var role = SpeciesTable.Of(kind).Sandbox;
+            c.DamageMultiplier = role.DamageMultiplier;
+            c.ArmorMultiplier = role.ArmorMultiplier;
         });
     }
 }

@@ -1,4 +1,5 @@
 using Longshot.Content.Clips;
+using Longshot.Content.Species;
 using Longshot.Engine;
 using Longshot.Engine.Animation;
 
@@ -14,12 +15,7 @@ namespace Longshot.Content.Shapes;
 public static class AnimalBuilder
 {
     /// <summary>Every animal species (people are not species here: soldiers and zombies come from <see cref="Creatures"/>).</summary>
-    public static IReadOnlyList<CreatureKind> Animals { get; } =
-    [
-        CreatureKind.Deer, CreatureKind.Stag, CreatureKind.Moose, CreatureKind.Boar, CreatureKind.Rabbit,
-        CreatureKind.Fox, CreatureKind.Wolf, CreatureKind.Lion, CreatureKind.Tiger, CreatureKind.Bear,
-        CreatureKind.Duck, CreatureKind.Bird, CreatureKind.Eagle,
-    ];
+    public static IReadOnlyList<CreatureKind> Animals { get; } = SpeciesTable.Animals.Select(s => s.Kind).ToArray();
 
     /// <summary>A live animal of <paramref name="kind"/> named <paramref name="name"/> (default: the species), in the scene being built or the active scene.</summary>
     public static GameObject Build(CreatureKind kind, string? name = null)
@@ -39,15 +35,12 @@ public static class AnimalBuilder
 
     /// <summary>The clips of <paramref name="kind"/>, shared by every animal of that species in the world.</summary>
     public static CreatureClips Clips(CreatureKind kind)
-        => ShapeCache.Current.Clips("Creature/" + kind, () => Creatures.Clips(kind, Creatures.CreateTemplate(kind).Transform));
+        => ShapeCache.Current.Clips(SpeciesTable.Of(kind).ShapeKey, () => Creatures.Clips(kind, Creatures.CreateTemplate(kind).Transform));
 
     public static AnimalTraits Traits(CreatureKind kind)
     {
-        bool herbivore = kind is CreatureKind.Deer or CreatureKind.Stag or CreatureKind.Moose or CreatureKind.Boar
-            or CreatureKind.Rabbit or CreatureKind.Duck or CreatureKind.Bird;
-        bool flies = kind is CreatureKind.Bird or CreatureKind.Eagle or CreatureKind.Duck;
-        bool swims = kind is CreatureKind.Duck;
-        return new AnimalTraits(herbivore, flies, swims, Creatures.Gait(kind).LegLength);
+        var species = SpeciesTable.Of(kind);
+        return new AnimalTraits(species.Traits.Herbivore, species.Flies, species.Traits.Swims, species.Body.HipHeight);
     }
 
     private static void AddAnimation(CreatureKind kind, GameObject root)
@@ -61,14 +54,15 @@ public static class AnimalBuilder
     }
 
     /// <summary>
-    /// Lets a four-legged animal draw as one piece far from the camera (<see cref="DistantBody"/>),
-    /// for scenes with crowds; birds keep their flapping wings at any distance and get nothing.
+    /// Lets an animal draw as one piece far from the camera (<see cref="DistantBody"/>), for scenes
+    /// with crowds; bodies whose parts must keep moving at any distance (birds' flapping wings) get nothing.
     /// </summary>
     public static void AddDistantBody(CreatureKind kind, GameObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        if (Traits(kind).CanFly) return;
-        var far = ShapeCache.Current.Mesh("Creature/" + kind + "/Far", () => DistantBody.Merge(Creatures.CreateTemplate(kind).Transform));
+        var species = SpeciesTable.Of(kind);
+        if (!species.Body.MergesWhenFar) return;
+        var far = ShapeCache.Current.Mesh(species.ShapeKey + "/Far", () => DistantBody.Merge(Creatures.CreateTemplate(kind).Transform));
         root.AddComponent<DistantBody>(d => d.FarMesh = far);
     }
 }

@@ -1,9 +1,11 @@
+using Longshot.Content.Clips;
+using Longshot.Engine;
 using Longshot.Engine.Rendering;
 
 namespace Longshot.Content.Shapes;
 
 /// <summary>Size and colours of a bird; it faces +z, wings spread along x.</summary>
-public sealed record BirdShape
+public sealed record BirdShape : BodyPlan
 {
     public float BodyLength { get; init; } = 0.3f;
 
@@ -21,4 +23,15 @@ public sealed record BirdShape
 
     /// <summary>A flat, wide bill (ducks) rather than a pointed beak.</summary>
     public bool BroadBeak { get; init; }
+
+    /// <summary>Birds stand on short legs under the middle of the body.</summary>
+    public override float HipHeight => BodyLength * 0.4f;
+
+    /// <summary>Flapping wings stay separate parts at any distance.</summary>
+    public override bool MergesWhenFar => false;
+
+    internal override void Build(GameObject root, string key) => BirdBuilder.Build(root, key, this);
+
+    /// <summary>Wings beat at the bird clips' own pace; the strides do not apply.</summary>
+    internal override CreatureClips Clips(Transform rig, GaitStrides strides) => ClipLibrary.Bird(rig);
 }

@@ -1,9 +1,11 @@
+using Longshot.Content.Clips;
+using Longshot.Engine;
 using Longshot.Engine.Rendering;
 
 namespace Longshot.Content.Shapes;
 
 /// <summary>Clothing and kit of a humanoid: a soldier in uniform, or a ragged zombie reaching forward.</summary>
-public sealed record HumanoidStyle
+public sealed record HumanoidStyle : BodyPlan
 {
     public Color Shirt { get; init; } = Color.FromRgba(88, 98, 62);
 
@@ -22,4 +24,11 @@ public sealed record HumanoidStyle
 
     /// <summary>Degrees the arms are raised forward at rest (a zombie's reach).</summary>
     public float ArmsForward { get; init; }
+
+    public override float HipHeight => HumanoidBuilder.HipHeight;
+
+    internal override void Build(GameObject root, string key) => HumanoidBuilder.Build(root, key, this);
+
+    internal override CreatureClips Clips(Transform rig, GaitStrides g)
+        => ClipLibrary.Humanoid(rig, g.WalkStride, g.WalkCycle, g.RunStride, g.RunCycle);
 }

@@ -1,3 +1,5 @@
+using Longshot.Content.Clips;
+using Longshot.Engine;
 using Longshot.Engine.Rendering;
 
 namespace Longshot.Content.Shapes;
@@ -6,7 +8,7 @@ namespace Longshot.Content.Shapes;
 /// Proportions (in units) and colours of a four-legged animal. The animal faces +z with its feet
 /// on y = 0; <see cref="LegLength"/> is also the height of the shoulders and hips.
 /// </summary>
-public sealed record QuadrupedShape
+public sealed record QuadrupedShape : BodyPlan
 {
     public float BodyLength { get; init; } = 1.2f;
 
@@ -17,6 +19,8 @@ public sealed record QuadrupedShape
     public float BodyWidth { get; init; } = 0.85f;
 
     public float LegLength { get; init; } = 0.8f;
+
+    public override float HipHeight => LegLength;
 
     public float LegRadius { get; init; } = 0.07f;
 
@@ -58,4 +62,9 @@ public sealed record QuadrupedShape
 
     /// <summary>Hind legs bend back at the hock (hoofed animals) rather than standing straight.</summary>
     public bool Hocks { get; init; } = true;
+
+    internal override void Build(GameObject root, string key) => QuadrupedBuilder.Build(root, key, this);
+
+    internal override CreatureClips Clips(Transform rig, GaitStrides g)
+        => ClipLibrary.Quadruped(rig, g.WalkStride, g.WalkCycle, g.RunStride, g.RunCycle);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Content.Clips;
 using Longshot.Content.Outdoors;
 using Longshot.Content.Shapes;
+using Longshot.Content.Species;
 using Longshot.Content.Sounds;
 using Longshot.Engine;
 using Longshot.Engine.Animation;
@@ -115,7 +116,7 @@ public static class ShowcaseScene
                 a.Speed = gait.WalkSpeed;
                 a.Acceleration = 3f;
                 a.AngularSpeed = 140f;
-                a.Radius = kind == CreatureKind.Rabbit ? 0.2f : 0.5f;
+                a.Radius = SpeciesTable.Of(kind).Roam.AgentRadius;
                 a.StoppingDistance = 0.3f;
             });
             animal.AddComponent<PatrolLoop>(p =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Content.Clips;
 using Longshot.Content.Shapes;
 using Longshot.Content.Sounds;
+using Longshot.Content.Species;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Navigation;
@@ -16,7 +17,7 @@ namespace Longshot.Content.Wildlife;
 
 /// <summary>
 /// The huntable animals, "Animals/Deer", "Animals/Wolf", ...: a part-built body with its clips,
-/// hit zones (head ×10, heart ×4, legs ×0.5), hit points, the AI that strikes for predators, the
+/// hit zones (by default head ×10, heart ×4, legs ×0.5), hit points, the AI that strikes for predators, the
 /// behaviour that walks a route or flies a path and reacts to the player, an outline for the
 /// scope, a minimap mark and a voice. <see cref="Spawn"/> puts one into the scene with its route.
 /// </summary>
@@ -25,18 +26,14 @@ public static class AnimalTemplates
     public const string Folder = "Animals/";
     public const string FlightPathName = "Flight Path";
 
-    public const float HeadMultiplier = 10f;
-    public const float HeartMultiplier = 4f;
-    public const float LegMultiplier = 0.5f;
-
     private static readonly Color MarkPrey = Color.FromRgba(250, 210, 80);
     private static readonly Color MarkPredator = Color.FromRgba(240, 70, 50);
 
-    public static string PathOf(Quarry species) => Folder + species.Label;
+    public static string PathOf(SpeciesDefinition species) => Folder + species.Label;
 
     public static void Register(World world)
     {
-        foreach (var species in Quarry.All)
+        foreach (var species in SpeciesTable.Huntable)
             world.Resources.Register(PathOf(species), () => Build(species));
     }
 
@@ -45,12 +42,12 @@ public static class AnimalTemplates
     /// A walker patrols <paramref name="route"/> (looping or one way); a flier circles its flight path,
     /// the points of <paramref name="route"/> taken relative to its start, at their own heights.
     /// </summary>
-    public static AnimalController Spawn(Quarry species, Vector3 position, float yaw, IReadOnlyList<Vector3> route, bool loop = true, Transform? parent = null)
+    public static AnimalController Spawn(SpeciesDefinition species, Vector3 position, float yaw, IReadOnlyList<Vector3> route, bool loop = true, Transform? parent = null)
     {
         var template = Resources.Load<GameObject>(PathOf(species)) ?? Build(species);
         var animal = EngineObject.Instantiate(template, position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f), parent);
         animal.Name = species.Label;
-        if (species.Flying)
+        if (species.Flies)
         {
             var path = animal.Transform.Find(FlightPathName)!;
             for (int i = 0; i < route.Count; i++)
@@ -78,25 +75,27 @@ public static class AnimalTemplates
     }
 
     /// <summary>The template of <paramref name="species"/> (belongs to no scene).</summary>
-    public static GameObject Build(Quarry species)
+    /// <exception cref="ArgumentException">The species is not huntable (it has no quarry entry).</exception>
+    public static GameObject Build(SpeciesDefinition species)
     {
+        var quarry = species.Quarry ?? throw new ArgumentException($"Species '{species.Label}' is not huntable: it has no quarry entry.", nameof(species));
         var root = AnimalBuilder.Template(species.Kind, species.Label);
         root.Tag = "Animal";
         var voice = root.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MaxDistance = 120f; });
-        if (species.Flying) AddFlight(root);
-        else AddWalking(root, species);
+        if (species.Flies) AddFlight(root);
+        else AddWalking(root, species, quarry);
         AddHitZones(root, species);
 
         var damage = root.AddComponent<CharacterDamage>(d =>
         {
-            d.HitPoints = species.HitPoints;
-            d.DeathSound = species.Attackable ? SoundSynth.AnimalRoar(3) : null;
+            d.HitPoints = quarry.HitPoints;
+            d.DeathSound = quarry.Attackable ? SoundSynth.AnimalRoar(3) : null;
         });
         var controller = root.AddComponent<AnimalController>(c =>
         {
-            c.IsGrounded = !species.Flying;
-            c.IsFlying = species.Flying;
-            c.IsAttackable = species.Attackable;
+            c.IsGrounded = !species.Flies;
+            c.IsFlying = species.Flies;
+            c.IsAttackable = quarry.Attackable;
             c.Idle1 = "Idle";
             c.Idle2 = "Graze";
             c.Walk = "Walk";
@@ -105,42 +104,30 @@ public static class AnimalTemplates
             c.Attack = "Attack";
         });
         damage.OnDeath.AddPersistentListener(controller, nameof(AnimalController.OnDeath));
-        root.AddComponent<Outline>(o => o.Width = 0.04f + 0.02f * Creatures.Gait(species.Kind).LegLength);
-        root.AddComponent<MinimapMark>(m => m.Color = species.Attackable ? MarkPredator : MarkPrey);
-        var (listed, line) = ResultLine(species);
+        root.AddComponent<Outline>(o => o.Width = 0.04f + 0.02f * species.Gait.LegLength);
+        root.AddComponent<MinimapMark>(m => m.Color = quarry.Attackable ? MarkPredator : MarkPrey);
         root.AddComponent<AnimalLabel>(t =>
         {
-            t.Species = line;
-            t.Listed = listed;
+            // Unlisted species keep the label's first line; Listed tells the result panel to skip them.
+            t.Species = species.ResultLine ?? SniperMode.Animals.STAG;
+            t.Listed = species.ResultLine is not null;
             t.Label = species.Label.ToUpperInvariant();
         });
         root.AddComponent<AnimalAlertCue>(c =>
         {
             c.Voice = voice;
-            c.AlarmCall = species.Attackable ? null : SoundSynth.AnimalAlarm(species.Label.Length);
-            c.Growl = species.Attackable ? SoundSynth.AnimalGrowl(species.Label.Length) : null;
+            c.AlarmCall = quarry.Attackable ? null : SoundSynth.AnimalAlarm(species.CallVoice);
+            c.Growl = quarry.Attackable ? SoundSynth.AnimalGrowl(species.CallVoice) : null;
         });
         return root;
     }
 
-    /// <summary>The result-panel line a species is counted on, if any.</summary>
-    public static (bool Listed, SniperMode.Animals Line) ResultLine(Quarry species) => species.Label switch
+    private static void AddWalking(GameObject root, SpeciesDefinition species, Quarry quarry)
     {
-        "Deer" or "Stag" or "Moose" => (true, SniperMode.Animals.STAG),
-        "Lion" => (true, SniperMode.Animals.LION),
-        "Tiger" => (true, SniperMode.Animals.TIGER),
-        "Eagle" => (true, SniperMode.Animals.EAGLE),
-        "Duck" => (true, SniperMode.Animals.DUCK),
-        "Rabbit" => (true, SniperMode.Animals.RABBIT),
-        _ => (false, SniperMode.Animals.STAG),
-    };
-
-    private static void AddWalking(GameObject root, Quarry species)
-    {
-        var gait = Creatures.Gait(species.Kind);
+        var gait = species.Gait;
         root.AddComponent<NavMeshAgent>(a =>
         {
-            a.Speed = species.WalkSpeed;
+            a.Speed = quarry.WalkSpeed;
             a.Radius = Math.Clamp(gait.LegLength * 0.5f, 0.3f, 1.2f);
             a.AngularSpeed = 240f;
             a.Acceleration = 6f;
@@ -148,10 +135,10 @@ public static class AnimalTemplates
         root.AddComponent<Petrol>(p => p.Loop = true);
         root.AddComponent<NpcAI>(ai =>
         {
-            ai.WalkSpeed = species.WalkSpeed;
+            ai.WalkSpeed = quarry.WalkSpeed;
             ai.RunThreshold = 2.1f;
-            ai.StrikeInReach = species.Attackable;
-            ai.AttackDamage = species.StrikeDamage;
+            ai.StrikeInReach = quarry.Attackable;
+            ai.AttackDamage = quarry.StrikeDamage;
             ai.AttackRange = 1.6f + gait.LegLength;
             ai.IdleClip = "Graze";
         });
@@ -174,24 +161,26 @@ public static class AnimalTemplates
     }
 
     /// <summary>Colliders on the parts: head and legs by their meshes, the torso split into the heart (front) and the rest.</summary>
-    private static void AddHitZones(GameObject root, Quarry species)
+    private static void AddHitZones(GameObject root, SpeciesDefinition species)
     {
+        var zones = species.Zones;
         foreach (var part in root.GetComponentsInChildren<MeshFilter>(includeInactive: true))
         {
             if (part.Mesh is not { } mesh) continue;
             var bounds = mesh.Bounds;
             string name = part.GameObject.Name;
-            if (name == RigParts.Head) Zone(part.GameObject, bounds.Center, bounds.Size, HeadMultiplier, "Head");
-            else if (name.StartsWith("Leg", StringComparison.Ordinal)) Zone(part.GameObject, bounds.Center, bounds.Size, LegMultiplier, "Leg");
-            else if (name == RigParts.Body && !species.Flying)
+            if (name == RigParts.Head) Zone(part.GameObject, bounds.Center, bounds.Size, zones.Head, "Head");
+            else if (name.StartsWith("Leg", StringComparison.Ordinal)) Zone(part.GameObject, bounds.Center, bounds.Size, zones.Leg, "Leg");
+            else if (name == RigParts.Body && !species.Flies)
             {
-                // The front 40 % of the torso holds heart and lungs.
+                // The front of the torso holds heart and lungs.
                 var size = bounds.Size;
-                float split = bounds.Min.Z + size.Z * 0.6f;
-                Zone(part.GameObject, new Vector3(bounds.Center.X, bounds.Center.Y, (bounds.Min.Z + split) * 0.5f), new Vector3(size.X, size.Y, size.Z * 0.6f), 1f, "Body");
+                float rest = 1f - zones.HeartShare;
+                float split = bounds.Min.Z + size.Z * rest;
+                Zone(part.GameObject, new Vector3(bounds.Center.X, bounds.Center.Y, (bounds.Min.Z + split) * 0.5f), new Vector3(size.X, size.Y, size.Z * rest), 1f, "Body");
                 var heart = new GameObject("Heart Zone");
                 heart.Transform.SetParent(part.Transform, false);
-                Zone(heart, new Vector3(bounds.Center.X, bounds.Center.Y, (split + bounds.Max.Z) * 0.5f), new Vector3(size.X, size.Y, size.Z * 0.4f), HeartMultiplier, "Heart");
+                Zone(heart, new Vector3(bounds.Center.X, bounds.Center.Y, (split + bounds.Max.Z) * 0.5f), new Vector3(size.X, size.Y, size.Z * zones.HeartShare), zones.Heart, "Heart");
             }
         }
     }

@@ -61,7 +61,7 @@ public sealed class HuntGround
         {
             for (int i = 0; i < count; i++)
             {
-                if (species.Flying)
+                if (species.Flies)
                 {
                     var at = centre + new Vector3(Jitter(random, plan.Spread), FlightHeight + (float)random.NextDouble() * 10f, Jitter(random, plan.Spread));
                     animals.Add(AnimalTemplates.Spawn(species, at, 0f, FlightCircle(random, plan.Spread), parent: animalsRoot.Transform));

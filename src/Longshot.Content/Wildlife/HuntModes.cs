@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Content.Outdoors;
+using Longshot.Content.Species;
 using Longshot.Engine;
 
 namespace Longshot.Content.Wildlife;
@@ -17,7 +18,7 @@ public static class HuntModes
 
     /// <summary>The contract: cull the predators that have been taking the valley's herds.</summary>
     public static readonly StoryLevelPlan Contract = new(new(100f, 40f), 30f,
-        [(Quarry.Wolf, 6), (Quarry.Bear, 3), (Quarry.Lion, 2), (Quarry.Tiger, 1)], 90f, 250f);
+        [(SpeciesTable.Wolf, 6), (SpeciesTable.Bear, 3), (SpeciesTable.Lion, 2), (SpeciesTable.Tiger, 1)], 90f, 250f);
 
     /// <summary>The hunting ground of story level <paramref name="level"/>, with the lion let loose on the levels that have one.</summary>
     public static HuntGround Story(OutdoorWorld world, int level)

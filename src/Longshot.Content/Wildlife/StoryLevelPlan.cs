@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Content.Species;
 
 namespace Longshot.Content.Wildlife;
 
@@ -12,7 +13,7 @@ namespace Longshot.Content.Wildlife;
 /// <param name="StartDistance">Distance from the centre to the player's start.</param>
 /// <param name="StartBearing">Compass bearing (degrees, 0 = north, clockwise) from the centre to the start.</param>
 /// <param name="LionCharge">A lion charges the player from the far side soon after the start.</param>
-public sealed record StoryLevelPlan(Vector2 Area, float Spread, (Quarry Species, int Count)[] Herd, float StartDistance, float StartBearing, bool LionCharge = false)
+public sealed record StoryLevelPlan(Vector2 Area, float Spread, (SpeciesDefinition Species, int Count)[] Herd, float StartDistance, float StartBearing, bool LionCharge = false)
 {
     /// <summary>Animals of the level in all.</summary>
     public int AnimalCount => Herd.Sum(h => h.Count);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Content.Clips;
 using Longshot.Content.Shapes;
 using Longshot.Content.Sounds;
+using Longshot.Content.Species;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Navigation;
@@ -51,7 +52,7 @@ public static class ZombieTemplate
         {
             if (part.Mesh is not { } mesh) continue;
             part.GameObject.AddComponent<BoxCollider>(c => { c.Center = mesh.Bounds.Center; c.Size = Vector3.Max(mesh.Bounds.Size, new Vector3(0.1f)); });
-            if (part.GameObject.Name == RigParts.Head) part.GameObject.AddComponent<HitZone>(z => { z.Multiplier = AnimalTemplates.HeadMultiplier; z.Zone = "Head"; });
+            if (part.GameObject.Name == RigParts.Head) part.GameObject.AddComponent<HitZone>(z => { z.Multiplier = SpeciesTable.Zombie.Zones.Head; z.Zone = "Head"; });
         }
         var damage = root.AddComponent<CharacterDamage>(d => { d.HitPoints = HitPoints; d.DeathSound = SoundSynth.AnimalRoar(21); });
         var body = root.AddComponent<AnimalController>(c => { c.IsGrounded = true; c.DelayCheck = false; });

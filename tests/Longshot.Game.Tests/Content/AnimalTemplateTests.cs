@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Content.Species;
 using Longshot.Content.Wildlife;
 using Longshot.Engine.Navigation;
 using Longshot.Engine.Physics;
@@ -30,7 +31,7 @@ public class AnimalTemplateTests
     [InlineData("Body", false)]
     public void A_head_or_heart_shot_with_the_starter_rifle_kills_a_stag_and_a_leg_or_body_shot_does_not(string zone, bool kills)
     {
-        var stag = AnimalTemplates.Spawn(Quarry.Stag, new Vector3(50f, 0f, 50f), 0f, [new(55f, 0f, 50f), new(55f, 0f, 55f)]);
+        var stag = AnimalTemplates.Spawn(SpeciesTable.Stag, new Vector3(50f, 0f, 50f), 0f, [new(55f, 0f, 50f), new(55f, 0f, 55f)]);
         TestHarness.Run();
         stag.GetComponent<CharacterDamage>()!.ApplyDamage(ShotAt(stag, zone));
         TestHarness.Run();
@@ -41,7 +42,7 @@ public class AnimalTemplateTests
     [Fact]
     public void A_shot_eagle_stops_flying_and_falls()
     {
-        var eagle = AnimalTemplates.Spawn(Quarry.Eagle, new Vector3(50f, 30f, 50f), 0f, [new(20f, 0f, 0f), new(0f, 0f, 20f), new(-20f, 0f, 0f), new(0f, 0f, -20f)]);
+        var eagle = AnimalTemplates.Spawn(SpeciesTable.Eagle, new Vector3(50f, 30f, 50f), 0f, [new(20f, 0f, 0f), new(0f, 0f, 20f), new(-20f, 0f, 0f), new(0f, 0f, -20f)]);
         TestHarness.RunSeconds(1f);
         var mover = eagle.GetComponent<SplineMove>()!;
         Assert.True(mover.IsMoving);

@@ -1,0 +1,30 @@
+using Longshot.Content.Shapes;
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Content.Species;
+
+public static partial class SpeciesTable
+{
+    public static SpeciesDefinition Duck { get; } = new()
+    {
+        Kind = CreatureKind.Duck,
+        Label = "Duck",
+        Body = new BirdShape
+        {
+            BodyLength = 0.5f,
+            WingSpan = 0.85f,
+            Body = Color.FromRgba(150, 130, 110),
+            Wing = Color.FromRgba(104, 100, 110),
+            Head = Color.FromRgba(30, 96, 52),
+            Beak = Color.FromRgba(236, 150, 40),
+            BroadBeak = true,
+        },
+        Strides = new(40f, 0.4f, 55f, 0.28f),
+        Traits = new() { Herbivore = true, Swims = true },
+        Flight = new FlightStyle(SoarSpeed: 7f, Glides: false, BodyRadius: 0.35f),
+        Quarry = new Quarry(15f),
+        ResultLine = SniperMode.Animals.DUCK,
+        CallVoice = 4,
+        Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Rare, MinGroup = 2, MaxGroup = 3, GroupRadius = 8, Cap = 6, MaxElevation = 30, FlightHeight = (4, 9) },
+    };
+}

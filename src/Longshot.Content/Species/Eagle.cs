@@ -1,0 +1,29 @@
+using Longshot.Content.Shapes;
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Content.Species;
+
+public static partial class SpeciesTable
+{
+    public static SpeciesDefinition Eagle { get; } = new()
+    {
+        Kind = CreatureKind.Eagle,
+        Label = "Eagle",
+        Body = new BirdShape
+        {
+            BodyLength = 0.7f,
+            WingSpan = 2f,
+            Body = Color.FromRgba(92, 64, 40),
+            Wing = Color.FromRgba(74, 52, 34),
+            Head = Color.FromRgba(236, 232, 224),
+            Beak = Color.FromRgba(232, 190, 60),
+        },
+        Strides = new(40f, 0.6f, 55f, 0.4f),
+        Flight = new FlightStyle(SoarSpeed: 10f, Glides: true, BodyRadius: 0.7f),
+        Quarry = new Quarry(25f),
+        ResultLine = SniperMode.Animals.EAGLE,
+        CallVoice = 5,
+        Sandbox = new SandboxRole(DamageMultiplier: 1.2f),
+        Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Uncommon, Cap = 3, FlightHeight = (18, 30) },
+    };
+}

@@ -1,0 +1,45 @@
+using Longshot.Content.Shapes;
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Content.Species;
+
+public static partial class SpeciesTable
+{
+    public static SpeciesDefinition Rabbit { get; } = new()
+    {
+        Kind = CreatureKind.Rabbit,
+        Label = "Rabbit",
+        Body = new QuadrupedShape
+        {
+            BodyLength = 0.32f,
+            BodyRadius = 0.1f,
+            BodyWidth = 0.9f,
+            LegLength = 0.14f,
+            LegRadius = 0.025f,
+            NeckLength = 0.05f,
+            NeckRadius = 0.06f,
+            NeckAngle = 50f,
+            HeadLength = 0.13f,
+            HeadRadius = 0.06f,
+            SnoutLength = 0.03f,
+            SnoutRadius = 0.03f,
+            EarLength = 0.14f,
+            TailLength = 0.04f,
+            TailRadius = 0.03f,
+            TailDroop = 10f,
+            Coat = Color.FromRgba(150, 128, 104),
+            Belly = Color.FromRgba(220, 210, 198),
+            Dark = Paw,
+            Accent = Color.FromRgba(240, 238, 234),
+            Hocks = false,
+            Features = QuadrupedFeatures.TailTuft,
+        },
+        Strides = new(30f, 0.4f, 45f, 0.25f),
+        Traits = new() { Herbivore = true },
+        Quarry = new Quarry(20f, WalkSpeed: 1.6f),
+        ResultLine = SniperMode.Animals.RABBIT,
+        CallVoice = 6,
+        Roam = new Roaming(WanderRange: 16, AgentRadius: 0.2f),
+        Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Common, MinGroup = 2, MaxGroup = 4, GroupRadius = 6, Cap = 8 },
+    };
+}

@@ -1,0 +1,26 @@
+using Longshot.Content.Shapes;
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Content.Species;
+
+public static partial class SpeciesTable
+{
+    public static SpeciesDefinition Tiger { get; } = new()
+    {
+        Kind = CreatureKind.Tiger,
+        Label = "Tiger",
+        Body = BigCatBody with
+        {
+            Coat = Color.FromRgba(214, 118, 40),
+            Belly = Color.FromRgba(238, 226, 204),
+            Accent = Color.FromRgba(34, 28, 24),
+            Features = QuadrupedFeatures.Stripes,
+        },
+        Strides = new(22f, 1f, 42f, 0.5f),
+        Quarry = new Quarry(140f, Attackable: true, StrikeDamage: 24f, WalkSpeed: 1.2f),
+        ResultLine = SniperMode.Animals.TIGER,
+        CallVoice = 5,
+        Sandbox = new SandboxRole(DamageMultiplier: 2f, ArmorMultiplier: 1.5f),
+        Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.UltraRare, Cap = 1 },
+    };
+}
