@@ -38,6 +38,12 @@ internal static class SettingsPanel
         var controls = UiFactory.Button(panel, "Controls", UiPlace.TopLeft(left, top + 30f + RowHeight * 4f + 10f, 200f, 48f));
         controls.Bind(extras, nameof(SettingsExtras.OpenControls));
 
+        float governorRow = top + 30f + RowHeight * 5f + 16f;
+        UiFactory.Label(panel, "Frame rate", UiPlace.TopLeft(left, governorRow, 170f, 44f), 21f);
+        var governor = UiFactory.Button(panel, "Automatic", UiPlace.TopLeft(left + 176f, governorRow, 204f, 44f), name: "Frame rate");
+        governor.Bind(extras, nameof(SettingsExtras.NextFrameGovernor));
+        extras.FrameGovernorLabel = governor.GetComponentInChildren<Text>();
+
         MenuKit.Caption(panel, "SOUND", UiPlace.TopLeft(right, top, Column, 24f));
         var music = Switch(panel, "Music", right, top + 30f);
         settings.musicON = music.OnMark;

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Longshot.Desktop.Rendering;
+using Longshot.Engine.Platform;
 using Longshot.Engine.Diagnostics;
 using Longshot.Kits.Ads;
 using Raylib_cs;
@@ -12,10 +14,15 @@ internal sealed class GameHost : IDisposable
     private readonly WindowControl window;
     private readonly SceneRenderer renderer;
     private readonly GpuTextureCache textures;
+    /// <summary>The governor's mode for the whole run, or null to follow the settings (null and ungoverned: a benchmark).</summary>
+    private readonly FrameGovernorMode? governorOverride;
+    private readonly bool governed;
     private bool drawFaultReported;
 
-    private GameHost(GameSession session, WindowControl window)
+    private GameHost(GameSession session, WindowControl window, bool governed, FrameGovernorMode? governorOverride)
     {
+        this.governed = governed || governorOverride is not null;
+        this.governorOverride = governorOverride;
         this.session = session;
         this.window = window;
         textures = GpuTextureCache.Shared;
@@ -47,7 +54,7 @@ internal sealed class GameHost : IDisposable
         GameIconImage.ApplyToWindow();
         if (options.FullScreen) Longshot.Engine.Platform.Screen.FullScreen = true;
         GpuTextureCache.Shared = new GpuTextureCache();
-        var host = new GameHost(session, new WindowControl(limitFrameRate));
+        var host = new GameHost(session, new WindowControl(limitFrameRate), governed: limitFrameRate, options.Governor);
         host.window.Apply();
         return host;
     }
@@ -71,6 +78,7 @@ internal sealed class GameHost : IDisposable
     /// <summary>One frame.</summary>
     public void Frame(float realDelta)
     {
+        long start = Stopwatch.GetTimestamp();
         DeviceInput.Poll();
         // Losing focus or being minimised sends the game to the background, as on a phone.
         AppStateEventNotifier.Report(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
@@ -92,7 +100,13 @@ internal sealed class GameHost : IDisposable
             catch (Exception e) { ReportDrawFault(overlays[i].GetType().Name, e); }
         }
         if (session.TakeScreenshotRequest() is { } shot) session.ScreenshotDone(shot, ScreenCapture.Save(shot.File));
+        // A benchmark measures the full picture: the governor never steps in there.
+        var governor = governed ? governorOverride ?? QualitySettings.FrameGovernor : FrameGovernorMode.Off;
+        // Waiting for the rasteriser here, not in the swap, lets the frame's work be timed apart from the wait for the display.
+        if (governor == FrameGovernorMode.Automatic) GlSync.Finish();
+        float workMs = (float)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.EndDrawing();
+        renderer.Governor.Observe(governor, workMs, realDelta);
         session.World.EndFrame();
         window.Apply();
     }

@@ -45,6 +45,9 @@ public sealed class LaunchOptions
     /// <summary>Folder for the bot's screenshots of first moments (HUD, scope, hit, results); null takes none.</summary>
     public string? BotShots { get; private set; }
 
+    /// <summary>The frame governor's mode for this run whatever the settings say; null follows them (and keeps a benchmark ungoverned).</summary>
+    public FrameGovernorMode? Governor { get; private set; }
+
     /// <summary>Print the program's name and version and exit, starting nothing.</summary>
     public bool PrintVersion { get; private set; }
 
@@ -78,12 +81,13 @@ public sealed class LaunchOptions
                 case "--log": o.LogFile = o.Text(args, ref i) ?? o.LogFile; break;
                 case "--script": o.ScriptFile = o.Text(args, ref i) ?? o.ScriptFile; break;
                 case "--bench-name": o.BenchName = o.Text(args, ref i) ?? o.BenchName; break;
-                case "--mode": o.Mode = o.ModeValue(args, ref i) ?? o.Mode; break;
+                case "--mode": o.Mode = o.EnumValue<GamePlayMode>(args, ref i) ?? o.Mode; break;
                 case "--level": o.Level = (int?)o.Number(args, ref i, 1, 12) ?? o.Level; break;
                 case "--bot": o.Bot = true; break;
                 case "--bot-missions": o.BotMissions = (int)(o.Number(args, ref i, 0, 1000) ?? o.BotMissions); break;
                 case "--bot-shots": o.BotShots = o.Text(args, ref i) ?? o.BotShots; break;
                 case "--version": o.PrintVersion = true; break;
+                case "--governor": o.Governor = o.EnumValue<FrameGovernorMode>(args, ref i) ?? o.Governor; break;
                 case "--export-icon": o.ExportIconFile = o.Text(args, ref i) ?? o.ExportIconFile; break;
                 case "--range-card": o.RangeCard = o.Text(args, ref i) ?? o.RangeCard; break;
                 default: o.Problems.Add($"Unknown argument \"{arg}\" ignored."); break;
@@ -92,13 +96,13 @@ public sealed class LaunchOptions
         return o;
     }
 
-    private GamePlayMode? ModeValue(IReadOnlyList<string> args, ref int i)
+    private T? EnumValue<T>(IReadOnlyList<string> args, ref int i) where T : struct, Enum
     {
         string flag = args[i];
         var text = Text(args, ref i);
         if (text is null) return null;
-        if (Enum.TryParse<GamePlayMode>(text, ignoreCase: true, out var mode) && Enum.IsDefined(mode)) return mode;
-        Problems.Add($"{flag} {text}: not one of {string.Join(", ", Enum.GetNames<GamePlayMode>())}; ignored.");
+        if (Enum.TryParse<T>(text, ignoreCase: true, out var value) && Enum.IsDefined(value)) return value;
+        Problems.Add($"{flag} {text}: not one of {string.Join(", ", Enum.GetNames<T>())}; ignored.");
         return null;
     }
 

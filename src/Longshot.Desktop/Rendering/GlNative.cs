@@ -26,6 +26,9 @@ internal static partial class GlNative
     [LibraryImport(Library, EntryPoint = "glFlush")]
     public static partial void Flush();
 
+    [LibraryImport(Library, EntryPoint = "glFinish")]
+    public static partial void Finish();
+
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
     {
         if (name != Library) return IntPtr.Zero;

@@ -64,6 +64,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         skyBehindScene = GlDepthRange.TrySet(0.0, 1.0);
     }
 
+    /// <summary>Steps resolution and detail down while frames run long; the host feeds it each frame's work time.</summary>
+    public FrameGovernor Governor { get; } = new();
+
     /// <summary>Placements drawn in the last frame, over all cameras.</summary>
     public int LastDrawCount { get; private set; }
 
@@ -76,7 +79,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         LastDrawCount = 0;
         LastTriangleCount = 0;
         SortCameras();
-        float scale = ResolutionScaleByQuality[Math.Clamp(QualitySettings.GetQualityLevel(), 0, ResolutionScaleByQuality.Length - 1)];
+        float scale = ResolutionScaleByQuality[Math.Clamp(QualitySettings.GetQualityLevel(), 0, ResolutionScaleByQuality.Length - 1)] * Governor.ResolutionFactor;
         int width = Math.Max(1, (int)(windowWidth * scale));
         int height = Math.Max(1, (int)(windowHeight * scale));
         bool effect = ScreenEffectPass.IsActive;
@@ -134,7 +137,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Clear(camera, rect);
 
         float aspect = rect.Width / rect.Height;
-        drawList.DistanceScale = DistanceScaleByQuality[Math.Clamp(QualitySettings.GetQualityLevel(), 0, DistanceScaleByQuality.Length - 1)];
+        drawList.DistanceScale = DistanceScaleByQuality[Math.Clamp(QualitySettings.GetQualityLevel(), 0, DistanceScaleByQuality.Length - 1)] * Governor.DetailFactor;
         drawList.Build(camera, aspect);
 
         Rlgl.DrawRenderBatchActive();
@@ -155,7 +158,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             // The software rasteriser shades nothing until a flush: handing it the objects now lets its
             // threads fill them while this thread sets up the terrain's triangles.
             Rlgl.DrawRenderBatchActive();
-            GlFlush.Flush();
+            GlSync.Flush();
             terrain.Draw(drawList.Terrain, lighting, meshes, drawList.DistanceScale);
             if (camera.ClearFlags == CameraClearFlags.Skybox && skyBehindScene) DrawSkyBehindScene(camera, rect, savedProjection, savedModelView, windowWidth, windowHeight);
             DrawTransparent();

@@ -16,6 +16,9 @@ public static class QualitySettings
 
     public static int GetQualityLevel() => _level;
 
+    /// <summary>Whether the renderer trades resolution and detail for frame time (see <see cref="FrameGovernorMode"/>).</summary>
+    public static FrameGovernorMode FrameGovernor { get; set; } = FrameGovernorMode.Automatic;
+
     /// <summary>
     /// Selects <paramref name="level"/>, clamped to the known levels. Every change takes effect
     /// at once here, so <paramref name="applyExpensiveChanges"/> is accepted for callers that state it
@@ -32,6 +35,7 @@ public static class QualitySettings
     internal static void Reset()
     {
         _level = DefaultLevel;
+        FrameGovernor = FrameGovernorMode.Automatic;
         Changed = null;
     }
 }

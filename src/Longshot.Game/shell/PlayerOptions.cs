@@ -37,6 +37,12 @@ public static class PlayerOptions
 
     public static bool VSync => !Preferences.HasKey(PreferenceKeys.VSync) || Preferences.GetInt(PreferenceKeys.VSync) == 1;
 
+    /// <summary>How the renderer holds the frame rate; automatic until the player picks another, and for any unknown stored value.</summary>
+    public static FrameGovernorMode FrameGovernor
+        => Preferences.HasKey(PreferenceKeys.FrameGovernor) && Enum.IsDefined((FrameGovernorMode)Preferences.GetInt(PreferenceKeys.FrameGovernor))
+            ? (FrameGovernorMode)Preferences.GetInt(PreferenceKeys.FrameGovernor)
+            : FrameGovernorMode.Automatic;
+
     /// <summary>Applies every stored option (start-up, and after the settings panel opens).</summary>
     public static void ApplyAll()
     {
@@ -44,6 +50,7 @@ public static class PlayerOptions
         ApplyBindings();
         ApplyMusicVolume();
         Screen.VSync = VSync;
+        QualitySettings.FrameGovernor = FrameGovernor;
         if (Preferences.HasKey(PreferenceKeys.Resolution))
         {
             var (w, h) = Resolutions[Math.Clamp(Preferences.GetInt(PreferenceKeys.Resolution), 0, Resolutions.Length - 1)];
@@ -116,6 +123,13 @@ public static class PlayerOptions
     {
         Preferences.SetInt(PreferenceKeys.VSync, on ? 1 : 0);
         Screen.VSync = on;
+    }
+
+    public static void SetFrameGovernor(FrameGovernorMode mode)
+    {
+        if (!Enum.IsDefined(mode)) mode = FrameGovernorMode.Automatic;
+        Preferences.SetInt(PreferenceKeys.FrameGovernor, (int)mode);
+        QualitySettings.FrameGovernor = mode;
     }
 
     /// <summary>The stored key of a rebound button, or null when it keeps its default.</summary>

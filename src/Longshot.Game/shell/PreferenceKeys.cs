@@ -46,6 +46,8 @@ public static class PreferenceKeys
     public const string Resolution = "resolution";
     public const string FullScreen = "fullScreen";
     public const string VSync = "vsync";
+    /// <summary>The frame governor's mode: 0 off, 1 automatic, 2 fixed (<see cref="Longshot.Engine.Platform.FrameGovernorMode"/>).</summary>
+    public const string FrameGovernor = "frameGovernor";
     /// <summary>Followed by a control-map button name: the key it is rebound to.</summary>
     public const string BindingPrefix = "bind.";
 

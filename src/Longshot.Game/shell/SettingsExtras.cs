@@ -4,7 +4,7 @@ using Longshot.Engine.UI;
 
 /// <summary>
 /// The desktop rows of the settings panel next to <see cref="Settings"/>: field of view,
-/// invert-Y, master and music volume, window size, full screen, vsync, and the key bindings.
+/// invert-Y, master and music volume, window size, full screen, vsync, the frame governor and the key bindings.
 /// Shows the stored values when the panel opens; every change goes through <see cref="PlayerOptions"/>.
 /// </summary>
 public class SettingsExtras : Behaviour
@@ -18,6 +18,9 @@ public class SettingsExtras : Behaviour
     public Toggle? VSyncToggle;
     public Text? FieldOfViewLabel;
 
+    /// <summary>The label of the button that cycles the frame governor's mode.</summary>
+    public Text? FrameGovernorLabel;
+
     private int resolution;
 
     protected override void Start()
@@ -30,6 +33,7 @@ public class SettingsExtras : Behaviour
         VSyncToggle?.SetIsOnWithoutNotify(PlayerOptions.VSync);
         resolution = Preferences.HasKey(PreferenceKeys.Resolution) ? Preferences.GetInt(PreferenceKeys.Resolution) : CurrentResolutionIndex();
         ShowResolution();
+        ShowFrameGovernor();
         ShowFieldOfView(PlayerOptions.FieldOfView);
     }
 
@@ -53,6 +57,14 @@ public class SettingsExtras : Behaviour
 
     public void PreviousResolution() => StepResolution(-1);
 
+    /// <summary>Off → Automatic → Fixed → Off.</summary>
+    public void NextFrameGovernor()
+    {
+        int count = Enum.GetValues<FrameGovernorMode>().Length;
+        PlayerOptions.SetFrameGovernor((FrameGovernorMode)(((int)PlayerOptions.FrameGovernor + 1) % count));
+        ShowFrameGovernor();
+    }
+
     /// <summary>Opens the key-binding screen over the settings panel.</summary>
     public void OpenControls() => MenuUtility.InstantitatePrefab("Controls");
 
@@ -67,6 +79,11 @@ public class SettingsExtras : Behaviour
     private void ShowResolution()
     {
         if (ResolutionLabel is not null) ResolutionLabel.Value = PlayerOptions.ResolutionLabel(resolution);
+    }
+
+    private void ShowFrameGovernor()
+    {
+        if (FrameGovernorLabel is not null) FrameGovernorLabel.Value = PlayerOptions.FrameGovernor.ToString();
     }
 
     private void ShowFieldOfView(float degrees)
