@@ -265,4 +265,21 @@ public class MenuTests
         PlayerOptions.ApplyAll();
         Assert.Equal("K", KeyBindings.KeyName(ControlNames.Jump));
     }
+
+    [Theory]
+    [InlineData(null, FrameGovernorMode.Automatic)]
+    [InlineData(0, FrameGovernorMode.Off)]
+    [InlineData(2, FrameGovernorMode.Fixed)]
+    [InlineData(7, FrameGovernorMode.Automatic)]
+    [InlineData(-1, FrameGovernorMode.Automatic)]
+    public void The_stored_frame_governor_is_applied_at_start_and_an_unknown_value_means_automatic(int? stored, FrameGovernorMode expected)
+    {
+        TestHarness.Fresh();
+        if (stored is { } value) Preferences.SetInt(PreferenceKeys.FrameGovernor, value);
+        QualitySettings.FrameGovernor = expected == FrameGovernorMode.Off ? FrameGovernorMode.Fixed : FrameGovernorMode.Off;
+
+        PlayerOptions.ApplyAll();
+
+        Assert.Equal(expected, QualitySettings.FrameGovernor);
+    }
 }
