@@ -29,8 +29,11 @@ switch (suite)
     case "spawner":
         SpawnerBench.Run();
         break;
+    case "senses":
+        SensesBench.Run();
+        break;
     default:
-        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox, mission, spawner");
+        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox, mission, spawner, senses");
         return 2;
 }
 return 0;

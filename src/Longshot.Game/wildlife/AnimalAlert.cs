@@ -4,6 +4,9 @@ public enum AnimalAlert
     /// <summary>Grazing or walking its route.</summary>
     Calm,
 
+    /// <summary>Has noticed something and stands looking towards it (the Wilderness senses).</summary>
+    Curious,
+
     /// <summary>Has noticed the player and is about to react.</summary>
     Alert,
 

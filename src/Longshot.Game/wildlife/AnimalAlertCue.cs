@@ -10,6 +10,7 @@ using Longshot.Kits.Outlines;
 public sealed class AnimalAlertCue : Behaviour
 {
     public static readonly Color CalmColor = Color.FromRgba(255, 236, 150);
+    public static readonly Color CuriousColor = Color.FromRgba(255, 210, 90);
     public static readonly Color AlertColor = Color.FromRgba(255, 170, 40);
     public static readonly Color FleeingColor = Color.FromRgba(90, 200, 255);
     public static readonly Color ChargingColor = Color.FromRgba(255, 50, 40);
@@ -27,6 +28,7 @@ public sealed class AnimalAlertCue : Behaviour
     /// <summary>The outline colour of <paramref name="alert"/>.</summary>
     public static Color ColorOf(AnimalAlert alert) => alert switch
     {
+        AnimalAlert.Curious => CuriousColor,
         AnimalAlert.Alert => AlertColor,
         AnimalAlert.Fleeing => FleeingColor,
         AnimalAlert.Charging => ChargingColor,

@@ -1,0 +1,10 @@
+/// <summary>What an animal noticed of the hunter in the last tick.</summary>
+[System.Flags]
+public enum SenseCue
+{
+    None = 0,
+    Sight = 1,
+    Hearing = 2,
+    Smell = 4,
+    Shot = 8,
+}
