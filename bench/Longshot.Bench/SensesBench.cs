@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using Longshot.Content.Wildlife;
+using Longshot.Content.Species;
 using Longshot.Engine;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Terrain;
@@ -42,11 +42,12 @@ public static class SensesBench
 
         var senses = new SensesModel(new PhysicsSightLine(Physics.DefaultRaycastLayers), Animals);
         var homes = new Vector3[Animals];
+        var stalked = SpeciesTable.Huntable.Where(s => s.Senses is not null).ToArray();
         for (int i = 0; i < Animals; i++)
         {
             homes[i] = RandomPoint(random, data, HerdArea);
-            var quarry = Quarry.All[i % Quarry.All.Count];
-            senses.Add(QuarrySenses.Of(quarry), homes[i], Vector3.UnitZ, herd: 1 + i / 6);
+            var species = stalked[i % stalked.Length];
+            senses.Add(species.Senses!, species.Quarry!.Attackable, homes[i], Vector3.UnitZ, herd: 1 + i / 6);
         }
 
         int tick = 0;

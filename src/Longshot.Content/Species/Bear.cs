@@ -36,6 +36,8 @@ public static partial class SpeciesTable
         },
         Strides = new(20f, 1.2f, 36f, 0.6f),
         Quarry = new Quarry(220f, Attackable: true, StrikeDamage: 28f, WalkSpeed: 1.0f),
+        Senses = new(SightRange: 55f, SightCone: 200f, HearingRange: 55f, ShotHearingRange: 350f, SmellRange: 250f,
+            LookListenSeconds: 2f, FleeSeconds: 10f, Family: CallFamily.Predator),
         CallVoice = 4,
         Sandbox = new SandboxRole(DamageMultiplier: 2f, ArmorMultiplier: 2.5f),
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Uncommon, Cap = 3 },

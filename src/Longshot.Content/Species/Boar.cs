@@ -36,6 +36,8 @@ public static partial class SpeciesTable
         Strides = new(24f, 0.7f, 40f, 0.4f),
         Traits = new() { Herbivore = true },
         Quarry = new Quarry(90f, Attackable: true, StrikeDamage: 12f, WalkSpeed: 1.4f),
+        Senses = new(SightRange: 45f, SightCone: 220f, HearingRange: 45f, ShotHearingRange: 300f, SmellRange: 200f,
+            LookListenSeconds: 1.5f, FleeSeconds: 10f, Family: CallFamily.Boar),
         CallVoice = 4,
         Sandbox = new SandboxRole(DamageMultiplier: 1.5f, ArmorMultiplier: 2f),
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Common, MinGroup = 2, MaxGroup = 4, GroupRadius = 10, Cap = 8, BelowSnowLine = true },

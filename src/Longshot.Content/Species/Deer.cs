@@ -13,6 +13,8 @@ public static partial class SpeciesTable
         Strides = new(22f, 1f, 40f, 0.5f),
         Traits = new() { Herbivore = true },
         Quarry = new Quarry(60f, WalkSpeed: 1.3f),
+        Senses = new(SightRange: 110f, SightCone: 300f, HearingRange: 45f, ShotHearingRange: 350f, SmellRange: 160f,
+            LookListenSeconds: 1.5f, FleeSeconds: 12f, Family: CallFamily.Deer),
         ResultLine = SniperMode.Animals.STAG,
         CallVoice = 4,
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Common, MinGroup = 3, MaxGroup = 6, GroupRadius = 12, Cap = 12, BelowSnowLine = true },

@@ -23,6 +23,8 @@ public static partial class SpeciesTable
         Traits = new() { Herbivore = true, Swims = true },
         Flight = new FlightStyle(SoarSpeed: 7f, Glides: false, BodyRadius: 0.35f),
         Quarry = new Quarry(15f),
+        Senses = new(SightRange: 90f, SightCone: 340f, HearingRange: 30f, ShotHearingRange: 300f, SmellRange: 0f,
+            LookListenSeconds: 0.8f, FleeSeconds: 8f, Family: CallFamily.Fowl),
         ResultLine = SniperMode.Animals.DUCK,
         CallVoice = 4,
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Rare, MinGroup = 2, MaxGroup = 3, GroupRadius = 8, Cap = 6, MaxElevation = 30, FlightHeight = (4, 9) },

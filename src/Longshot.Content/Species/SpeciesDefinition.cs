@@ -26,6 +26,9 @@ public sealed record SpeciesDefinition
     /// <summary>How it plays in the hunts; null for creatures the hunts never place.</summary>
     public Quarry? Quarry { get; init; }
 
+    /// <summary>How keenly it sees, hears and smells the hunter in the Wilderness; null for species the hunter never stalks.</summary>
+    public SenseTraits? Senses { get; init; }
+
     public HitZones Zones { get; init; } = HitZones.Standard;
 
     /// <summary>The result-panel line its kills are counted on; null when none counts them.</summary>

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longshot.Content.Wildlife;
+using Longshot.Content.Species;
 using Longshot.Engine;
 using Longshot.Engine.Physics;
 
@@ -12,7 +12,7 @@ namespace Longshot.Game.Tests.Wilderness;
 public abstract class SensesFixture
 {
     protected const float Tick = 1f / 30f;
-    protected static readonly SenseTraits DeerSenses = QuarrySenses.Of(Quarry.Deer);
+    protected static readonly SenseTraits DeerSenses = SpeciesTable.Deer.Senses!;
     protected readonly SensesModel Senses;
 
     protected SensesFixture()
@@ -21,9 +21,10 @@ public abstract class SensesFixture
         Senses = new SensesModel(new PhysicsSightLine(Physics.DefaultRaycastLayers));
     }
 
-    protected int Deer(Vector3 at, int herd = 0, SenseTraits? traits = null)
+    protected int Deer(Vector3 at, int herd = 0, SpeciesDefinition? species = null)
     {
-        int id = Senses.Add(traits ?? DeerSenses, at, -Vector3.UnitZ, herd);
+        species ??= SpeciesTable.Deer;
+        int id = Senses.Add(species.Senses!, species.Quarry!.Attackable, at, -Vector3.UnitZ, herd);
         Senses.Place(id, at, at + new Vector3(0f, 1.4f, 0f), -Vector3.UnitZ);
         return id;
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Longshot.Content.Wildlife;
+using Longshot.Content.Species;
 
 namespace Longshot.Game.Tests.Wilderness;
 
@@ -70,8 +70,7 @@ public class SensesTests : SensesFixture
     [Fact]
     public void A_calm_cat_does_not_see_a_hunter_behind_it_until_something_makes_it_look_round()
     {
-        var cat = QuarrySenses.Of(Quarry.Lion);
-        int lion = Deer(Vector3.Zero, traits: cat);
+        int lion = Deer(Vector3.Zero, species: SpeciesTable.Lion);
         var behind = new HunterSignature(new Vector3(0f, 0f, 40f), 0f, HunterStance.Standing);
         Run(3f, behind, Crosswind);
         Assert.Equal(AnimalAlert.Calm, Senses[lion].State);
@@ -140,6 +139,19 @@ public class SensesTests : SensesFixture
         Run(DeerSenses.FleeSeconds + 30f, gone, TowardsDeer);
         Assert.Equal(AnimalAlert.Calm, Senses[deer].State);
         Assert.False(Senses[deer].SmelledHunter);
+    }
+
+    [Fact]
+    public void Every_huntable_species_has_senses_whose_ranges_make_sense()
+    {
+        foreach (var species in SpeciesTable.Huntable)
+        {
+            var senses = species.Senses;
+            Assert.True(senses is not null, $"{species.Label} has no senses");
+            Assert.True(senses.SightRange > senses.HearingRange && senses.ShotHearingRange > senses.SightRange, species.Label);
+            Assert.InRange(senses.SightCone, 90f, 360f);
+            Assert.True(senses.LookListenSeconds > 0f && senses.FleeSeconds > senses.LookListenSeconds, species.Label);
+        }
     }
 
     [Fact]

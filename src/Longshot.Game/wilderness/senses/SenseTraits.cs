@@ -10,7 +10,6 @@
 /// <param name="SmellRange">How far down a steady wind it scents the hunter; 0 for species that hunt by eye.</param>
 /// <param name="LookListenSeconds">The pause to look and listen once alert, before it bolts or charges.</param>
 /// <param name="FleeSeconds">How long a flight (or a charge) lasts before it settles to curious.</param>
-/// <param name="Charges">Runs at the hunter instead of away.</param>
 /// <param name="Family">The caller's family: animals answer the call of their own family.</param>
 public sealed record SenseTraits(
     float SightRange,
@@ -20,7 +19,6 @@ public sealed record SenseTraits(
     float SmellRange,
     float LookListenSeconds,
     float FleeSeconds,
-    bool Charges,
     string Family)
 {
     /// <summary>Alertness at which a calm animal turns curious (stops, looks towards what it noticed).</summary>

@@ -31,8 +31,8 @@ public sealed class SensesModel
 
     public ref SensingAnimal this[int id] => ref animals[id];
 
-    /// <summary>Adds a calm animal and returns its id.</summary>
-    public int Add(SenseTraits traits, Vector3 position, Vector3 forward, int herd = 0)
+    /// <summary>Adds a calm animal and returns its id; one that <paramref name="charges"/> runs at the hunter when it bolts.</summary>
+    public int Add(SenseTraits traits, bool charges, Vector3 position, Vector3 forward, int herd = 0)
     {
         int id;
         if (freeCount > 0) id = free[--freeCount];
@@ -48,6 +48,7 @@ public sealed class SensesModel
         animals[id] = new SensingAnimal
         {
             Traits = traits,
+            Charges = charges,
             Herd = herd,
             Position = position,
             Eye = position,
@@ -225,7 +226,7 @@ public sealed class SensesModel
     private static void RunOff(ref SensingAnimal a)
     {
         a.Alertness = 1f;
-        Enter(ref a, a.Traits.Charges ? AnimalAlert.Charging : AnimalAlert.Fleeing);
+        Enter(ref a, a.Charges ? AnimalAlert.Charging : AnimalAlert.Fleeing);
     }
 
     private static void Settle(ref SensingAnimal a)

@@ -5,6 +5,9 @@ public struct SensingAnimal
 {
     public SenseTraits Traits;
 
+    /// <summary>Runs at the hunter when it bolts, instead of away.</summary>
+    public bool Charges;
+
     /// <summary>Animals with the same non-zero herd flee together.</summary>
     public int Herd;
 
