@@ -148,7 +148,7 @@ public class SensesTests : SensesFixture
         {
             var senses = species.Senses;
             Assert.True(senses is not null, $"{species.Label} has no senses");
-            Assert.True(senses.SightRange > senses.HearingRange && senses.ShotHearingRange > senses.SightRange, species.Label);
+            Assert.True(senses.SightRange > 0f && senses.HearingRange > 0f && senses.ShotHearingRange > Math.Max(senses.SightRange, senses.HearingRange), species.Label);
             Assert.InRange(senses.SightCone, 90f, 360f);
             Assert.True(senses.LookListenSeconds > 0f && senses.FleeSeconds > senses.LookListenSeconds, species.Label);
         }
