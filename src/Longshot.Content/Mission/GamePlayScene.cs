@@ -1,10 +1,9 @@
 using System.Numerics;
+using Longshot.Content.Modes;
 using Longshot.Content.Outdoors;
-using Longshot.Content.ProceduralSpawner;
 using Longshot.Content.Sounds;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
-using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 
 namespace Longshot.Content.Mission;
@@ -12,7 +11,7 @@ namespace Longshot.Content.Mission;
 /// <summary>
 /// "GamePlay": every hunting mode on the outdoor world. A story level puts the player before its
 /// own hunting ground (after the intro and the fly-past); contract, zombie and free hunting play
-/// their set-ups (see <see cref="MissionModes"/>). Oil drums and first-aid boxes stand about the
+/// their set-ups (see <see cref="ModeTable"/>). Oil drums and first-aid boxes stand about the
 /// start. The level comes from <see cref="Constants.currentlevel"/>: its name and description lines
 /// make the objectives, its time limit the clock, its target the kill count.
 /// </summary>
@@ -27,46 +26,30 @@ public static class GamePlayScene
     {
         var catalogue = Resources.Load<LevelManager>(SceneNames.LevelCatalogue);
         int level = Math.Max(1, Constants.currentlevel);
-        var mode = MissionModes.Effective(Constants.CurrentSelectedMode);
+        var mode = ModeTable.InMission(Constants.CurrentSelectedMode);
         var info = catalogue is not null && level <= catalogue.Levels.Count ? catalogue.Levels[level - 1] : default;
-        GUI_Controller.hint = mode != GamePlayMode.Story ? MissionModes.HintOf(mode)
+        GUI_Controller.hint = !mode.Levelled ? mode.Hint
             : info.Discriptions is { Length: > 0 } lines ? string.Join("\n", lines) : "Hunt " + TargetOf(level) + " animals";
 
         var clearing = new ScatterSpacing();
-        var (planned, plannedYaw) = MissionModes.PlannedStart(mode, level, clearing);
+        var (planned, plannedYaw) = MissionModes.PlannedStart(mode.Plan(level), clearing);
         var world = OutdoorWorld.Build(new OutdoorSettings(), clearing);
 
-        var hunt = mode == GamePlayMode.Story ? MissionModes.Story(world, level) : null;
+        var hunt = mode.Levelled ? MissionModes.Story(world, level) : null;
         var scenery = hunt?.Root ?? new GameObject("Scene Data");
         var feet = hunt?.Start.Position ?? world.OnGround(planned.X, planned.Y);
         float yaw = hunt is null ? plannedYaw : Longshot.Engine.Mathematics.Rotation3.ToEuler(hunt.Start.Rotation).Y;
 
         var rig = PlayerRig.Build(feet + Vector3.UnitY * 0.5f, yaw);
         rig.Root.AddComponent<ShotEffects>(e => e.Weapons = rig.Weapons);
-        var manager = Managers(rig, scenery, countdown: mode != GamePlayMode.FreeHunting);
-        var hud = MissionHud.Build(rig, manager, mode == GamePlayMode.Story ? info.Name ?? "Level " + level : ModeTitle(mode));
+        var manager = Managers(rig, scenery, countdown: mode.Clock);
+        var hud = MissionHud.Build(rig, manager, mode.Levelled ? info.Name ?? "Level " + level : mode.Title);
         MissionMinimap.Build(hud.CanvasPanel!, world, rig.Root.Transform);
-        // Free hunting has no clock: an idle "00:00" would read as time already run out.
-        if (mode == GamePlayMode.FreeHunting) hud.TimeCounter?.Transform.Parent?.GameObject.SetActive(false);
+        if (!mode.Clock) hud.TimeCounter?.Transform.Parent?.GameObject.SetActive(false);
 
-        if (hunt is not null) MissionModes.Intro(hunt, rig, hud.GameObject);
-        else MissionModes.Sniper(mode, world, rig, manager);
-        if (mode == GamePlayMode.FreeHunting)
-        {
-            MissionHerd.Spawn(world, feet, yaw, seed: 1000 + level);
-            // The open valley keeps itself populated beyond the player's sight.
-            float far = rig.Root.GetComponentsInChildren<Camera>().Max(c => c.FarClipPlane);
-            FreeHuntSpawner.AddTo(world, rig.Root.Transform, far, OrvexSystem.SpawnTypeEnum.Node, huntable: true);
-        }
+        mode.SetUp!(new ModeStage(world, rig, manager, hunt, hud.GameObject, feet, yaw, level));
         Props(world, feet, yaw);
     }
-
-    private static string ModeTitle(GamePlayMode mode) => mode switch
-    {
-        GamePlayMode.ContractKilling => "Contract",
-        GamePlayMode.Zombie => "Zombie Night",
-        _ => "Free Hunting",
-    };
 
     private static int TargetOf(int level) => level < Constants.LevelEnemy.Length ? Constants.LevelEnemy[level] : 0;
 

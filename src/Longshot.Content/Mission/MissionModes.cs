@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Content.Modes;
 using Longshot.Content.Outdoors;
 using Longshot.Content.Wildlife;
 using Longshot.Engine;
@@ -8,11 +9,11 @@ using Longshot.Engine.UI;
 namespace Longshot.Content.Mission;
 
 /// <summary>
-/// What the mission scene hunts in the selected mode, and how its two mission managers share it:
-/// the story mode runs the global <see cref="GameManager"/> on the chosen level's hunt (with the
-/// intro and fly-past); contract, zombie and free hunting keep the global manager only as the
-/// holder of the outcome's audio (disabled, so it never turns the mode into Story) and run
-/// <see cref="SniperMode.GameManager"/> with the mode's set-up.
+/// The pieces the modes' set-ups (<see cref="ModeTable"/>) are made of, and how the two mission
+/// managers share the scene: the story mode runs the global <see cref="GameManager"/> on the chosen
+/// level's hunt (with the intro and fly-past); contract, zombie and free hunting keep the global
+/// manager only as the holder of the outcome's audio (disabled, so it never turns the mode into
+/// Story) and run <see cref="SniperMode.GameManager"/> with the mode's set-up.
 /// </summary>
 public static class MissionModes
 {
@@ -20,23 +21,13 @@ public static class MissionModes
 
     private const float StartClearing = 6f;
 
-    /// <summary>Free hunting, contract and zombie play as themselves; any other mode (and a scene started on its own) is a story level.</summary>
-    public static GamePlayMode Effective(GamePlayMode selected) =>
-        selected is GamePlayMode.FreeHunting or GamePlayMode.ContractKilling or GamePlayMode.Zombie ? selected : GamePlayMode.Story;
-
     /// <summary>
-    /// Where the player should start before the world is built, and the heading; the ground kept
+    /// Where the player should start before the world is built (before <paramref name="plan"/>'s hunt, if any), and the heading; the ground kept
     /// clear of trees and rocks (the start, and the hunt's own meadow so shots are not blocked) goes
     /// into <paramref name="clearing"/>.
     /// </summary>
-    public static (Vector2 Point, float Yaw) PlannedStart(GamePlayMode mode, int level, ScatterSpacing clearing)
+    public static (Vector2 Point, float Yaw) PlannedStart(StoryLevelPlan? plan, ScatterSpacing clearing)
     {
-        var plan = mode switch
-        {
-            GamePlayMode.Story => StoryLevels.For(level),
-            GamePlayMode.ContractKilling => HuntModes.Contract,
-            _ => null,
-        };
         if (plan is null)
         {
             clearing.Add(GamePlayScene.Start.X, GamePlayScene.Start.Z, StartClearing);
@@ -50,46 +41,37 @@ public static class MissionModes
         return (start, MathF.Atan2(look.X, look.Y) * 180f / MathF.PI);
     }
 
-    /// <summary>The objective line of a mode that is not a story level.</summary>
-    public static string HintOf(GamePlayMode mode) => mode switch
-    {
-        GamePlayMode.ContractKilling => "Contract: cull the predator pack in the eastern valley.\nEvery one of them.",
-        GamePlayMode.Zombie => "They are coming from every side.\nPut down " + HuntModes.ZombieQuota + " of them.",
-        GamePlayMode.FreeHunting => "Free hunting: roam the valley and take what you find.\nEvery kill pays.",
-        _ => "",
-    };
-
     /// <summary>The story level's hunt: returns its ground, whose root the global manager activates as its scene data.</summary>
     public static HuntGround Story(OutdoorWorld world, int level) => HuntModes.Story(world, level);
 
     /// <summary>
-    /// The set-ups of the modes the sniper manager runs, under a new <see cref="SniperMode.GameManager"/>;
-    /// the free hunt's set-up switches itself on. <paramref name="audioHolder"/> stays in the scene, disabled.
+    /// Hands the mode to a new <see cref="SniperMode.GameManager"/> with its set-up (<paramref name="endless"/>
+    /// for the contract, <paramref name="zombies"/> for the zombie waves); the global manager stays in the scene, disabled.
     /// </summary>
-    public static void Sniper(GamePlayMode mode, OutdoorWorld world, PlayerRig rig, GameManager audioHolder)
+    public static void SniperManager(ModeStage stage, GameObject? endless = null, GameObject? zombies = null)
     {
-        audioHolder.Enabled = false;
-        var contract = mode == GamePlayMode.ContractKilling ? HuntModes.ContractKilling(world).Root : null;
-        var zombies = mode == GamePlayMode.Zombie ? HuntModes.Zombies(world, rig.Root.Transform.Position) : null;
+        stage.Manager.Enabled = false;
         new GameObject("Sniper GameManager").AddComponent<SniperMode.GameManager>(m =>
         {
             m.StoryMode = new GameObject("Story Mode");
-            m.EndlessMode = contract;
+            m.EndlessMode = endless;
             m.ZombieMode = zombies;
-            m.bgmusic = audioHolder.bgmusic;
+            m.bgmusic = stage.Manager.bgmusic;
         });
-        if (mode == GamePlayMode.FreeHunting)
+    }
+
+    /// <summary>The free hunt's set-up, which switches itself on.</summary>
+    public static void FreeHuntingSetUp(PlayerRig rig)
+    {
+        var setUp = new GameObject("Free Hunting Set-up").AddComponent<EnviroActive>(e =>
         {
-            var setUp = new GameObject("Free Hunting Set-up").AddComponent<EnviroActive>(e =>
-            {
-                e.wapon = rig.WeaponView;
-                e.fpsplayer = rig.Player;
-                e.CurrentMode = GamePlayMode.FreeHunting;
-            });
-            var herds = new GameObject("Free Hunting");
-            herds.Transform.SetParent(setUp.Transform, false);
-            setUp.enviro = herds;
-        }
+            e.wapon = rig.WeaponView;
+            e.fpsplayer = rig.Player;
+            e.CurrentMode = GamePlayMode.FreeHunting;
+        });
+        var herds = new GameObject("Free Hunting");
+        herds.Transform.SetParent(setUp.Transform, false);
+        setUp.enviro = herds;
     }
 
     /// <summary>

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Longshot.Content.Modes;
 using Longshot.Content.Weapons;
 using Longshot.Engine;
 using Longshot.Engine.Platform;
@@ -25,15 +25,7 @@ public static class CutSceneScene
         manager.AddComponent<CutSceneCountdown>(c => c.Bar = bar);
     }
 
-    private static string Briefing() => Constants.CurrentSelectedMode switch
-    {
-        GamePlayMode.Story => "Story · Level " + Constants.currentlevel.ToString(CultureInfo.InvariantCulture)
-            + " · " + Constants.LevelEnemy[Math.Clamp(Constants.currentlevel, 0, Constants.LevelEnemy.Length - 1)].ToString(CultureInfo.InvariantCulture) + " animals",
-        GamePlayMode.FreeHunting => "Free Hunting",
-        GamePlayMode.ContractKilling => "Contract",
-        GamePlayMode.Zombie => "Zombie",
-        _ => "Endless",
-    };
+    private static string Briefing() => ModeTable.Of(Constants.CurrentSelectedMode).Briefing(Constants.currentlevel);
 
     /// <summary>Fills the bar over the 3 s before the mission loads.</summary>
     private sealed class CutSceneCountdown : Behaviour

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Content.Menus;
+using Longshot.Content.Modes;
 using Longshot.Content.Shapes;
 using Longshot.Content.Sounds;
 using Longshot.Content.Weapons;
@@ -73,14 +74,7 @@ public static class WeaponShopScene
         AdsManager.instance?.DestroyBanner2();
     }
 
-    private static string ModeLine() => Constants.CurrentSelectedMode switch
-    {
-        GamePlayMode.Story => "Story · Level " + Constants.currentlevel.ToString(CultureInfo.InvariantCulture),
-        GamePlayMode.FreeHunting => "Free Hunting",
-        GamePlayMode.ContractKilling => "Contract",
-        GamePlayMode.Zombie => "Zombie",
-        _ => "Endless",
-    };
+    private static string ModeLine() => ModeTable.Of(Constants.CurrentSelectedMode).ShopLine(Constants.currentlevel);
 
     /// <summary>A dark studio with a lit turntable; returns the turntable the weapons sit on.</summary>
     private static Transform Studio()
