@@ -32,8 +32,11 @@ switch (suite)
     case "senses":
         SensesBench.Run();
         break;
+    case "audio":
+        AudioBench.Run();
+        break;
     default:
-        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox, mission, spawner, senses");
+        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox, mission, spawner, senses, audio");
         return 2;
 }
 return 0;

@@ -57,6 +57,9 @@ public sealed class LaunchOptions
     /// <summary>The rifle whose range card is printed instead of starting the game; null starts it.</summary>
     public string? RangeCard { get; private set; }
 
+    /// <summary>WAV file the game's sound is recorded to (48 kHz 16-bit stereo); null records nothing.</summary>
+    public string? AudioOut { get; private set; }
+
     public List<string> Problems { get; } = new();
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -90,6 +93,7 @@ public sealed class LaunchOptions
                 case "--governor": o.Governor = o.EnumValue<FrameGovernorMode>(args, ref i) ?? o.Governor; break;
                 case "--export-icon": o.ExportIconFile = o.Text(args, ref i) ?? o.ExportIconFile; break;
                 case "--range-card": o.RangeCard = o.Text(args, ref i) ?? o.RangeCard; break;
+                case "--audio-out": o.AudioOut = o.Text(args, ref i) ?? o.AudioOut; break;
                 default: o.Problems.Add($"Unknown argument \"{arg}\" ignored."); break;
             }
         }

@@ -66,13 +66,21 @@ public static class Launcher
         if (options.Headless)
         {
             if (options.BenchRenderSeconds is not null) Log.Warning("--bench-render needs a window; ignored in headless mode.");
-            HeadlessHost.Run(session);
-            return session.Finish();
+            AudioSystem.UseBackend(AudioOutput.Open(useDevice: false, options.AudioOut));
+            try
+            {
+                HeadlessHost.Run(session);
+                return session.Finish();
+            }
+            finally
+            {
+                AudioSystem.Shutdown();
+            }
         }
 
         using var host = GameHost.Open(session, options, limitFrameRate: options.BenchRenderSeconds is null);
         if (host is null) return StartFailedStatus;
-        AudioSystem.UseBackend(RaylibAudioBackend.TryCreate());
+        AudioSystem.UseBackend(AudioOutput.Open(useDevice: true, options.AudioOut));
         try
         {
             addOverlays(session);

@@ -28,6 +28,7 @@ public sealed class AudioSource : Behaviour
     [SerializeField] private float minDistance = 1f;
     [SerializeField] private float maxDistance = 500f;
     [SerializeField] private AudioRolloffMode rolloffMode = AudioRolloffMode.Logarithmic;
+    [SerializeField] private AudioBus bus = AudioBus.Effects;
 
     private AudioVoice? main;
     private int oneShots;
@@ -114,13 +115,20 @@ public sealed class AudioSource : Behaviour
         set => rolloffMode = value;
     }
 
+    /// <summary>The submix the source plays on, under that bus's volume.</summary>
+    public AudioBus Bus
+    {
+        get => bus;
+        set => bus = Enum.IsDefined(value) ? value : bus;
+    }
+
     /// <summary>True while the clip or a one-shot sounds and the source is not paused.</summary>
     public bool IsPlaying => !paused && (main is not null || oneShots > 0);
 
     /// <summary>Seconds into the clip; set before <see cref="Play"/> to start there, or while playing to jump.</summary>
     public float Time
     {
-        get => (float)(main?.Position ?? startOffset);
+        get => (float)Math.Max(0.0, main?.Position ?? startOffset);
         set
         {
             double seconds = float.IsFinite(value) ? Math.Max(0f, value) : 0.0;

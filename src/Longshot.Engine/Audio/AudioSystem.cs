@@ -10,6 +10,10 @@ namespace Longshot.Engine.Audio;
 /// frame), in real (unscaled) time: music and voices carry on while the game's time scale is 0.
 /// While <see cref="AudioListener.Pause"/> is set no sound advances; a paused source's sounds
 /// hold their place. A sound started during a frame starts counting from the next one.
+/// A 3D sound reaches the listener as <see cref="Attenuation"/> and <see cref="TerrainOcclusion"/>
+/// say: fainter and duller with distance and behind ground, panned to its side, and late by its
+/// travel time, which its voice spends before the clip's start (a shot 700 m off plays, and
+/// counts as playing, two seconds longer).
 /// </summary>
 /// <remarks>
 /// The back end is process-wide: the desktop program calls <see cref="UseBackend"/> once at
@@ -19,6 +23,7 @@ namespace Longshot.Engine.Audio;
 public sealed class AudioSystem : IEngineSystem
 {
     private static IAudioBackend backend = new SilentAudioBackend();
+    private static readonly float[] BusVolumes = [1f, 1f, 1f];
 
     private readonly List<AudioVoice> voices = new();
     private readonly Stack<AudioVoice> pool = new();
@@ -37,13 +42,26 @@ public sealed class AudioSystem : IEngineSystem
         var previous = backend;
         previous.StopAll();
         backend = next;
-        WorldSystem<AudioSystem>.Existing?.RestartVoices();
+        for (int b = 0; b < BusVolumes.Length; b++) next.SetBusVolume((AudioBus)b, BusVolumes[b]);
+        // A back end that hears the game needs the frame clock from the start, silent stretches included.
+        var system = next.IsAudible ? WorldSystem<AudioSystem>.Current : WorldSystem<AudioSystem>.Existing;
+        system?.RestartVoices();
         previous.Dispose();
         Log.Info($"Audio back end: {next.Name}.");
     }
 
     /// <summary>Closes the back end (the sound device) and goes back to silence.</summary>
     public static void Shutdown() => UseBackend(new SilentAudioBackend());
+
+    /// <summary>Volume 0..1 of everything on <paramref name="bus"/>, under the listener's volume; kept across worlds and back ends.</summary>
+    public static void SetBusVolume(AudioBus bus, float volume)
+    {
+        if ((int)bus < 0 || (int)bus >= BusVolumes.Length || !float.IsFinite(volume)) return;
+        BusVolumes[(int)bus] = GameMath.Clamp01(volume);
+        backend.SetBusVolume(bus, BusVolumes[(int)bus]);
+    }
+
+    public static float BusVolume(AudioBus bus) => (int)bus >= 0 && (int)bus < BusVolumes.Length ? BusVolumes[(int)bus] : 0f;
 
     /// <summary>Sounds playing now, one-shots included.</summary>
     public int VoiceCount => voices.Count;
@@ -64,6 +82,7 @@ public sealed class AudioSystem : IEngineSystem
         voice.Source = source;
         voice.Clip = clip;
         voice.Position = Math.Clamp(offset, 0.0, clip.LengthSeconds);
+        if (voice.Position == 0.0) voice.Position = -TravelTime(source);
         voice.Loop = loop;
         voice.OneShot = oneShot;
         voice.VolumeScale = volumeScale;
@@ -127,7 +146,7 @@ public sealed class AudioSystem : IEngineSystem
                 continue;
             }
             if (!paused && !voice.Paused && voice.StartFrame != frame)
-                voice.Position += real * source.Pitch;
+                voice.Position += voice.Position < 0.0 ? real : real * source.Pitch;
 
             double length = voice.Clip.LengthSeconds;
             if (voice.Position >= length)
@@ -153,14 +172,14 @@ public sealed class AudioSystem : IEngineSystem
                 if (voice.Handle > 0) backend.Update(voice.Handle, mix);
             }
         }
-        backend.EndFrame();
+        backend.EndFrame(real);
     }
 
     private VoiceMix Mix(AudioVoice voice)
     {
         var source = voice.Source;
         float volume = source.Mute ? 0f : source.Volume * voice.VolumeScale * listenerVolume;
-        float pan = 0f;
+        float pan = 0f, cutoff = VoiceMix.Open;
         float blend = source.SpatialBlend;
         var listener = ActiveListener();
         if (blend > 0f && listener is not null)
@@ -168,11 +187,24 @@ public sealed class AudioSystem : IEngineSystem
             var ear = listener.Transform;
             var position = source.Transform.Position;
             var earPosition = ear.Position;
-            float gain = Attenuation.Gain(Vector3.Distance(position, earPosition), source.MinDistance, source.MaxDistance, source.RolloffMode);
+            float distance = Vector3.Distance(position, earPosition);
+            float gain = Attenuation.Gain(distance, source.MinDistance, source.MaxDistance, source.RolloffMode);
+            float shadow = TerrainOcclusion.Between(position, earPosition) * blend;
+            gain *= 1f + (TerrainOcclusion.ShadowGain - 1f) * shadow;
             volume *= 1f + (gain - 1f) * blend;
             pan = Attenuation.Pan(earPosition, ear.Right, position) * blend;
+            float open = Attenuation.Cutoff(distance) * (1f + (TerrainOcclusion.ShadowCutoff - 1f) * shadow);
+            cutoff = open >= VoiceMix.Open ? VoiceMix.Open : VoiceMix.Open + (open - VoiceMix.Open) * blend;
         }
-        return new VoiceMix(GameMath.Clamp01(volume), source.Pitch, pan);
+        return new VoiceMix(GameMath.Clamp01(volume), source.Pitch, pan, cutoff, source.Bus);
+    }
+
+    /// <summary>Seconds a 3D sound from <paramref name="source"/> takes to reach the listener now.</summary>
+    private double TravelTime(AudioSource source)
+    {
+        var listener = ActiveListener();
+        if (listener is null || source.SpatialBlend <= 0f) return 0.0;
+        return Attenuation.Delay(Vector3.Distance(source.Transform.Position, listener.Transform.Position)) * source.SpatialBlend;
     }
 
     private AudioListener? ActiveListener()

@@ -13,7 +13,11 @@ public interface IAudioBackend : IDisposable
     /// <summary>True when sound reaches a device.</summary>
     bool IsAudible { get; }
 
-    /// <summary>Starts <paramref name="clip"/> from <paramref name="offsetSeconds"/>; returns a handle, or 0 when the voice could not start.</summary>
+    /// <summary>
+    /// Starts <paramref name="clip"/> from <paramref name="offsetSeconds"/>; a negative offset is a
+    /// wait before the clip's start (a far sound still on its way). Returns a handle, or 0 when the
+    /// voice could not start.
+    /// </summary>
     int Start(AudioClip clip, double offsetSeconds, bool loop, VoiceMix mix);
 
     void Update(int voice, VoiceMix mix);
@@ -26,6 +30,9 @@ public interface IAudioBackend : IDisposable
     /// <summary>Ends every voice (a fresh world starts silent).</summary>
     void StopAll();
 
-    /// <summary>Runs once per frame after the voices were updated (streams refill here).</summary>
-    void EndFrame();
+    /// <summary>Sets the volume 0..1 of a bus; voices on it are scaled by it.</summary>
+    void SetBusVolume(AudioBus bus, float volume);
+
+    /// <summary>Runs once per frame after the voices were updated; <paramref name="realSeconds"/> is the real time the engine's clock moved on.</summary>
+    void EndFrame(double realSeconds);
 }

@@ -23,7 +23,9 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void StopAll() { }
 
-    public void EndFrame() { }
+    public void SetBusVolume(AudioBus bus, float volume) { }
+
+    public void EndFrame(double realSeconds) { }
 
     public void Dispose() { }
 }

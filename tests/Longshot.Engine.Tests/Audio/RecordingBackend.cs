@@ -40,7 +40,9 @@ internal sealed class RecordingBackend : IAudioBackend
 
     public void StopAll() => Playing.Clear();
 
-    public void EndFrame() { }
+    public void SetBusVolume(AudioBus bus, float volume) { }
+
+    public void EndFrame(double realSeconds) { }
 
     public void Dispose() { }
 
