@@ -89,6 +89,7 @@ public static class AnimalTemplates
         var damage = root.AddComponent<CharacterDamage>(d =>
         {
             d.HitPoints = quarry.HitPoints;
+            d.RemovalDelay = CharacterDamage.KeepBody; // the carcass stays (AnimalController.OnDeath)
             d.DeathSound = quarry.Attackable ? SoundSynth.AnimalRoar(3) : null;
         });
         var controller = root.AddComponent<AnimalController>(c =>

@@ -11,7 +11,7 @@ using Longshot.Kits.Splines;
 /// <summary>
 /// One huntable animal: walks its patrol on the navigation mesh or flies its spline path,
 /// reacts when the player comes near (charges or flees, by species; never in the story mode)
-/// and handles its own death (pose, fall, removal). Kills are counted by the damage receiver,
+/// and handles its own death (pose, fall, the carcass left behind). Kills are counted by the damage receiver,
 /// whose on-death event is bound to <see cref="OnDeath"/>.
 /// </summary>
 public sealed class AnimalController : Behaviour
@@ -29,7 +29,6 @@ public sealed class AnimalController : Behaviour
     private const float FlyingRunThreshold = 1.6f;
     private const float GroundedRunClipSpeed = 0.9f;
     private const float FlyingRunClipSpeed = 0.8f;
-    private const float RemovalDelay = 4f;
 
     public bool IsFlying;
     public bool IsAttackable;
@@ -185,7 +184,7 @@ public sealed class AnimalController : Behaviour
         }
     }
 
-    /// <summary>The animal's own death: lifetime tally, no more movement, the death pose, removal.</summary>
+    /// <summary>The animal's own death: lifetime tally, no more movement, the death pose, and a carcass that stays (<see cref="Carcass"/>).</summary>
     public void OnDeath()
     {
         Preferences.SetInt(PreferenceKeys.TotalKilled, Preferences.GetInt(PreferenceKeys.TotalKilled) + 1);
@@ -206,7 +205,7 @@ public sealed class AnimalController : Behaviour
             animator.Play(Death);
             Invoke(nameof(StopAnimation), animator.GetCurrentAnimatorStateInfo(0).Length);
         }
-        Destroy(GameObject, RemovalDelay);
+        Carcass.Lay(GameObject);
     }
 
     public void StopAnimation()

@@ -12,7 +12,8 @@ namespace Longshot.Kits.FirstPerson;
 /// </summary>
 /// <remarks>
 /// When a hit brings the hit points to 0 or below, in this order: the character's object is
-/// destroyed <see cref="RemovalDelay"/> seconds later; the mission counter is logged ("to : " n),
+/// destroyed <see cref="RemovalDelay"/> seconds later (never, when the delay is negative: the
+/// character's own death handling then decides); the mission counter is logged ("to : " n),
 /// lowered by one and logged again ("left : " n); if it is now exactly 0, <see cref="checkLevelClear"/>
 /// is scheduled after <see cref="LevelClearDelay"/> seconds; <see cref="OnDeath"/> is raised; and the
 /// game hears of the kill (<see cref="IMissionHooks.CharacterKilled"/>). A kill past 0 schedules
@@ -25,7 +26,10 @@ public sealed class CharacterDamage : Behaviour
 
     public float HitPoints = 100f;
 
-    /// <summary>Seconds from death to the removal of the character's object.</summary>
+    /// <summary>A <see cref="RemovalDelay"/> that leaves the body to the character's own death handling.</summary>
+    public const float KeepBody = -1f;
+
+    /// <summary>Seconds from death to the removal of the character's object; negative for none.</summary>
     public float RemovalDelay = DefaultRemovalDelay;
 
     /// <summary>Seconds from the kill that empties the counter to the mission-complete check.</summary>
@@ -85,7 +89,7 @@ public sealed class CharacterDamage : Behaviour
     private void Die()
     {
         IsDead = true;
-        Destroy(GameObject, RemovalDelay);
+        if (RemovalDelay >= 0f) Destroy(GameObject, RemovalDelay);
         if (DeathSound is not null) GetComponent<AudioSource>()?.PlayOneShot(DeathSound);
 
         if (FirstPersonHooks.Mission is { } mission)

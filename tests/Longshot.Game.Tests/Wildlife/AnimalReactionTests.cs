@@ -76,8 +76,10 @@ public class AnimalReactionTests : WildlifeFixture
         Assert.True(deer.GetComponent<Animation>()!.IsPlaying("Death"));
         TestHarness.RunSeconds(0.5f);
         Assert.False(deer.Enabled); // the pose is frozen once the death clip has played
+        Assert.False(deer.GetComponent<Animation>()!.Enabled);
         TestHarness.RunSeconds(2.5f);
-        Assert.True(deer.GameObject.IsDestroyed);
+        Assert.False(deer.GameObject.IsDestroyed); // a carcass now, which stays (CarcassTests)
+        Assert.NotNull(deer.GetComponent<Carcass>());
     }
 
     [Theory]

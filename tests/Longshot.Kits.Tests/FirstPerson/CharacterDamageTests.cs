@@ -68,6 +68,20 @@ public class CharacterDamageTests
     }
 
     [Fact]
+    public void A_negative_removal_delay_leaves_the_body_to_the_characters_own_death_handling()
+    {
+        TestHarness.Fresh();
+        using var mission = new RecordingMission(2);
+        var deer = Animal("Deer", 10f);
+        deer.RemovalDelay = CharacterDamage.KeepBody;
+        deer.ApplyDamage(new Damage(20f));
+        Assert.True(deer.IsDead);
+        Assert.Equal(1, mission.EnemyCounter);
+        TestHarness.RunSeconds(30f);
+        Assert.True(deer.GameObject);
+    }
+
+    [Fact]
     public void Without_mission_rules_a_character_still_dies_and_raises_its_event()
     {
         TestHarness.Fresh();
