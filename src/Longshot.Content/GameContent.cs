@@ -42,6 +42,7 @@ public static class GameContent
         scenes.Add(ClassicHuntPicker.SnowScene, SnowHuntScene.Build);
         scenes.Add(ShooterRangeScene.Name, ShooterRangeScene.Build);
         scenes.Add(SoldierOpsScene.Name, SoldierOpsScene.Build);
+        scenes.Add(SpeciesLineupScene.Name, SpeciesLineupScene.Build);
         SpawnerTestScene.Register(world);
 
         MenuTemplates.Register(world);
