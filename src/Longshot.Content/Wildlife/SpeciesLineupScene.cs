@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Content.Mission;
 using Longshot.Content.Outdoors;
 using Longshot.Content.Shapes;
+using Longshot.Content.Species;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
@@ -39,7 +40,7 @@ public static class SpeciesLineupScene
             c.FarClipPlane = 600f;
         });
 
-        var animals = Quarry.All.Select(species => AnimalBuilder.Build(species.Kind, species.Label)).ToList();
+        var animals = SpeciesTable.Huntable.Select(species => AnimalBuilder.Build(species.Kind, species.Label)).ToList();
 
         var canvas = UiFactory.Canvas("Lineup HUD", sortOrder: 5);
         var scope = UiFactory.Image(canvas, UiPlace.Fill, Color.Clear, name: "Scope");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Content.Clips;
+using Longshot.Content.Species;
 using Longshot.Content.Wildlife;
 using Longshot.Engine;
 using Longshot.Engine.Navigation;
@@ -33,9 +34,9 @@ public class CarcassTests
         return eye.AddComponent<Camera>(c => c.FarClipPlane = 500f);
     }
 
-    private static AnimalController Killed(Quarry species, Vector3 at)
+    private static AnimalController Killed(SpeciesDefinition species, Vector3 at)
     {
-        var route = species.Flying
+        var route = species.Flies
             ? new List<Vector3> { new(8f, 0f, 0f), new(0f, 0f, 8f), new(-8f, 0f, 0f), new(0f, 0f, -8f) }
             : new List<Vector3> { at + new Vector3(5f, 0f, 0f), at + new Vector3(5f, 0f, 5f) };
         var animal = AnimalTemplates.Spawn(species, at, 90f, route);
@@ -51,9 +52,9 @@ public class CarcassTests
     [InlineData("Eagle")]
     public void A_killed_animal_in_view_still_lies_where_it_fell_a_minute_later_in_its_death_pose(string label)
     {
-        var species = Quarry.All.Single(q => q.Label == label);
+        var species = SpeciesTable.Huntable.Single(q => q.Label == label);
         Watcher();
-        var animal = Killed(species, species.Flying ? Spot + new Vector3(0f, 6f, 0f) : Spot);
+        var animal = Killed(species, species.Flies ? Spot + new Vector3(0f, 6f, 0f) : Spot);
         var fellAt = animal.Transform.Position;
         var body = animal.Transform.Find(RigParts.Body)!;
         var pose = body.LocalRotation;
@@ -66,7 +67,7 @@ public class CarcassTests
         Assert.True(animal.Transform.Position.Y is > -0.2f and < 1f, $"lies on the ground, at {animal.Transform.Position.Y}");
         Assert.Equal(pose, body.LocalRotation);
         Assert.All(animal.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Enabled && r.Visible));
-        if (!species.Flying)
+        if (!species.Flies)
         {
             float up = Vector3.Transform(Vector3.UnitY, body.Rotation).Y;
             Assert.True(MathF.Abs(up) < 0.3f, $"lies on its side (the back's up axis at {up:0.00} of vertical)");
@@ -77,7 +78,7 @@ public class CarcassTests
     public void A_carcass_goes_the_first_moment_after_a_minute_that_no_camera_sees_it()
     {
         var camera = Watcher();
-        var animal = Killed(Quarry.Deer, Spot);
+        var animal = Killed(SpeciesTable.Deer, Spot);
         TestHarness.RunSeconds(30f);
         camera.Transform.LookAt(Spot + new Vector3(0f, 0f, -200f)); // turned away well before the minute is up
         TestHarness.RunSeconds(26f);
@@ -90,7 +91,7 @@ public class CarcassTests
     public void A_carcass_in_view_is_not_removed_until_the_camera_turns_away()
     {
         var camera = Watcher();
-        var animal = Killed(Quarry.Stag, Spot);
+        var animal = Killed(SpeciesTable.Stag, Spot);
         TestHarness.RunSeconds(120f);
         Assert.False(animal.GameObject.IsDestroyed);
         camera.Transform.LookAt(Spot + new Vector3(0f, 0f, -200f));
@@ -101,7 +102,7 @@ public class CarcassTests
     [Fact]
     public void Paused_time_does_not_count_towards_the_minute()
     {
-        var animal = Killed(Quarry.Deer, Spot); // no camera at all: nothing sees it
+        var animal = Killed(SpeciesTable.Deer, Spot); // no camera at all: nothing sees it
         Time.TimeScale = 0f;
         TestHarness.RunSeconds(90f);
         Assert.False(animal.GameObject.IsDestroyed);
@@ -113,7 +114,7 @@ public class CarcassTests
     [Fact]
     public void A_carcass_is_no_longer_counted_among_the_living()
     {
-        var animal = Killed(Quarry.Wolf, Spot);
+        var animal = Killed(SpeciesTable.Wolf, Spot);
         Assert.DoesNotContain(animal.GameObject, GameObject.FindGameObjectsWithTag("Animal"));
         Assert.False(animal.GetComponent<Longshot.Kits.Minimaps.MinimapMark>()!.Enabled);
     }
