@@ -25,6 +25,7 @@ public static class GameContent
     public static void Install(World world)
     {
         var scenes = world.Scenes;
+        SceneSweeper.Join();
         scenes.Add(BootScene.Name, BootScene.Build);
         scenes.Add(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Add(CourseScene, Course.CourseScene.Build);

@@ -63,9 +63,12 @@ public sealed class ProgramSandbox : IDisposable
         }
     }
 
-    /// <summary>Runs the program with no window (adds --headless).</summary>
-    public Task<ProgramRun> RunHeadlessAsync(IEnumerable<string> args, TimeSpan? timeout = null)
-        => RunAsync(["--headless", .. args], window: false, timeout ?? DefaultTimeout);
+    /// <summary>
+    /// Runs the program with no window (adds --headless). <paramref name="onLine"/>, when given, sees each
+    /// line the program prints as it prints it, with the program's process id (to read its memory, say).
+    /// </summary>
+    public Task<ProgramRun> RunHeadlessAsync(IEnumerable<string> args, TimeSpan? timeout = null, Action<string, int>? onLine = null)
+        => RunAsync(["--headless", .. args], window: false, timeout ?? DefaultTimeout, onLine: onLine);
 
     /// <summary>
     /// Runs the program in a window on a fresh virtual screen (xvfb-run -a). With
@@ -82,7 +85,7 @@ public sealed class ProgramSandbox : IDisposable
         catch (UnauthorizedAccessException) { }
     }
 
-    private async Task<ProgramRun> RunAsync(IEnumerable<string> args, bool window, TimeSpan timeout, string? meanwhile = null)
+    private async Task<ProgramRun> RunAsync(IEnumerable<string> args, bool window, TimeSpan timeout, string? meanwhile = null, Action<string, int>? onLine = null)
     {
         string log = PathFor($"run{++runs}.log");
         var start = new ProcessStartInfo
@@ -107,7 +110,12 @@ public sealed class ProgramSandbox : IDisposable
         using var process = new Process { StartInfo = start };
         var stdout = new StringBuilder();
         var stderr = new StringBuilder();
-        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (stdout) stdout.AppendLine(e.Data); };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null) return;
+            lock (stdout) stdout.AppendLine(e.Data);
+            onLine?.Invoke(e.Data, process.Id);
+        };
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (stderr) stderr.AppendLine(e.Data); };
         process.Start();
         process.BeginOutputReadLine();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Longshot.Content.Sounds;
 using Longshot.Content.Weapons;
 using Longshot.Engine;
+using Longshot.Engine.Scenes;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Platform;
@@ -136,12 +137,15 @@ public sealed class PlayerRig
         });
         Body.SetLook(yaw, 0f);
         Weapons.Body = Body;
+        // The grenade template is made for this mission alone and goes when its scene unloads.
+        var grenade = Grenades.Template();
+        SceneManager.GetActiveScene().Own(grenade);
         Controller = Root.AddComponent<SniperMode.PlayerController>(p =>
         {
             p.Guns = guns;
             p.ip = Input;
             p.weaponcamera = WeaponCamera;
-            p.grenaWepon = Grenades.Template();
+            p.grenaWepon = grenade;
         });
         Root.AddComponent<GrenadeThrowInput>(g => { g.input = Input; g.controller = Controller; });
     }

@@ -1,5 +1,6 @@
 using Longshot.Content.Outdoors;
 using Longshot.Engine;
+using Longshot.Engine.Scenes;
 
 namespace Longshot.Content.ProceduralSpawner;
 
@@ -37,6 +38,10 @@ public static class FreeHuntSpawner
     {
         var grounds = BiomeGround.Paint(world);
         var table = SpawnTable.Build(grounds, AnimalDrawDistance, huntable ? HuntableAnimals.Template : null);
+        // The entries' templates are made for this visit alone and go when the scene unloads.
+        var scene = player.GameObject.Scene ?? SceneManager.GetActiveScene();
+        foreach (var entry in table.Entries)
+            if (entry.ObjectToSpawn is not null) scene.Own(entry.ObjectToSpawn);
         int minRadius = MinSpawnRadius(cameraFar);
         var go = new GameObject("Orvex System");
         return go.AddComponent<OrvexSystem>(s =>

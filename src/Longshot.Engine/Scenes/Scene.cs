@@ -7,6 +7,7 @@ public sealed class Scene
     // roots costs the same however many the scene holds.
     private readonly List<GameObject?> roots = new();
     private int holes;
+    private readonly List<EngineObject> owned = new();
 
     internal Scene(string name, int buildIndex)
     {
@@ -22,6 +23,29 @@ public sealed class Scene
     public bool IsLoaded { get; internal set; } = true;
 
     public int RootCount => roots.Count - holes;
+
+    /// <summary>
+    /// Ties an object that belongs to no scene (a template made for this scene alone) to this scene's
+    /// lifetime: it is destroyed when the scene unloads, so nothing made for one visit outlives it.
+    /// </summary>
+    public void Own(EngineObject asset)
+    {
+        ArgumentNullException.ThrowIfNull(asset);
+        if (!IsLoaded)
+        {
+            Diagnostics.Log.Warning($"'{asset}' was handed to scene '{Name}' after it unloaded; it is not kept.");
+            return;
+        }
+        owned.Add(asset);
+    }
+
+    /// <summary>Hands over what <see cref="Own"/> was given, once; the scene keeps none of it.</summary>
+    internal List<EngineObject> TakeOwned()
+    {
+        var taken = new List<EngineObject>(owned);
+        owned.Clear();
+        return taken;
+    }
 
     public GameObject[] GetRootGameObjects()
     {

@@ -148,6 +148,7 @@ public sealed class SceneCatalog
         if (scene.RootCount > 0)
             Log.Error($"Destroy callbacks in scene '{scene.Name}' kept creating objects; {scene.RootCount} are left in the unloaded scene.");
         scene.IsLoaded = false;
+        foreach (var asset in scene.TakeOwned()) world.Destruction.DestroyNow(asset);
     }
 
     private void Switch(int buildIndex)

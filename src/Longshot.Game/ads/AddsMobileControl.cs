@@ -34,6 +34,11 @@ public class AddsMobileControl : Behaviour
         if (Preferences.GetInt(PreferenceKeys.RemoveAds) == 1) removeads = true;
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     public void Initads()
     {
         if (MobileAdsTesting)

@@ -14,6 +14,11 @@ public class ThrowGrand : Behaviour
         if (!instance) instance = this;
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     protected override void Start() => anim = GetComponent<Animator>();
 
     public void Grand()

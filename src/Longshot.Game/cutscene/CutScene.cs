@@ -30,6 +30,11 @@ public sealed class CutScene : Behaviour
 
     protected override void Awake() => Instace = this;
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instace, this)) Instace = null;
+    }
+
     protected override void Start()
     {
         if (OffObjectCut.Instance is { SkipCutScene: true })

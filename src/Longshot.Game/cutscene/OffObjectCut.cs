@@ -31,6 +31,11 @@ public sealed class OffObjectCut : Behaviour
         if (Instance == null) Instance = this;
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
     protected override void Start() => StartCoroutine(OffCam());
 
     protected override void Update()

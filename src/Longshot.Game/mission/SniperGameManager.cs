@@ -29,6 +29,11 @@ public class GameManager : MissionManager
         instance = this;
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     protected override void Start()
     {
         switch (Constants.CurrentSelectedMode)

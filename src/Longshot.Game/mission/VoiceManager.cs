@@ -35,6 +35,11 @@ public class VoiceManager : Behaviour
         DontDestroyOnLoad(GameObject);
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
     public void PlayGameStart()
     {
         if (Toxis_Source is null) return;

@@ -90,6 +90,11 @@ public class GUI_Controller : Behaviour
         missionsuccess = false;
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(This, this)) This = null;
+    }
+
     protected override void Update()
     {
         int clock = (int)Time.GameTime;

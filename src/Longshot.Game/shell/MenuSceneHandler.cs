@@ -88,4 +88,9 @@ public class scenehandler : MenuSceneHandler
         base.Awake();
         Instance = this;
     }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
 }

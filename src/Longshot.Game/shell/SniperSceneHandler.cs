@@ -10,4 +10,9 @@ public class scenehandler : MenuSceneHandler
         base.Awake();
         Instance = this;
     }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
 }

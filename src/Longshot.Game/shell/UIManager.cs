@@ -4,4 +4,9 @@ public class UIManager : MenuUtility
     public static UIManager? Instance;
 
     protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
 }

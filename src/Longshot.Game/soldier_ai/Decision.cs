@@ -34,6 +34,14 @@ public abstract class Decision : EngineObject
         ArgumentNullException.ThrowIfNull(handler);
         if (controller.TargetIsDead()) return false;
         int count = Physics.OverlapSphereNonAlloc(controller.Transform.Position, radius, Found, controller.generalStats!.targetMask);
-        return handler(controller, count > 0, Found.AsSpan(0, count));
+        try
+        {
+            return handler(controller, count > 0, Found.AsSpan(0, count));
+        }
+        finally
+        {
+            // The shared buffer must not keep this scene's colliders alive after it unloads.
+            Array.Clear(Found, 0, count);
+        }
     }
 }

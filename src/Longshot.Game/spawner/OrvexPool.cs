@@ -15,6 +15,7 @@ public static class OrvexPool
     public static void Init(GameObject? template, int size = DEFAULT_POOL_SIZE)
     {
         pools ??= new Dictionary<GameObject, PoolOther>();
+        SceneSweeper.Join();
         if (template is not null && !pools.ContainsKey(template))
             pools[template] = new PoolOther(template, size);
     }
@@ -34,6 +35,20 @@ public static class OrvexPool
     {
         Init(template);
         return pools![template].Spawn(position, rotation);
+    }
+
+    /// <summary>Drops the pools of destroyed templates and every destroyed parked instance (run when a scene unloads).</summary>
+    public static void Sweep()
+    {
+        if (pools is null) return;
+        List<GameObject>? gone = null;
+        foreach (var (template, pool) in pools)
+        {
+            if (template.IsDestroyed) (gone ??= new()).Add(template);
+            else pool.DropDestroyed();
+        }
+        if (gone is not null)
+            foreach (var template in gone) pools.Remove(template);
     }
 
     /// <summary>Parks a pooled instance; anything the pool did not make is destroyed, with a log line.</summary>

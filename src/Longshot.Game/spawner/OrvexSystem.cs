@@ -178,6 +178,11 @@ public sealed partial class OrvexSystem : Behaviour
         }
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
     protected override void Start() => StartCoroutine(InitializeOrvex());
 
     protected override void Update()

@@ -49,6 +49,15 @@ public sealed class PoolOther
         return instance;
     }
 
+    /// <summary>Forgets parked instances that were destroyed (with their scene, say), keeping the others in order.</summary>
+    public void DropDestroyed()
+    {
+        if (inactive.All(parked => !parked.IsDestroyed)) return;
+        var kept = inactive.Where(parked => !parked.IsDestroyed).Reverse().ToArray();
+        inactive.Clear();
+        foreach (var parked in kept) inactive.Push(parked);
+    }
+
     public void Despawn(GameObject instance)
     {
         instance.SetActive(false);

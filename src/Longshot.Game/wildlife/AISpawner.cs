@@ -12,6 +12,11 @@ public sealed class AISpawner : Behaviour
 
     protected override void OnEnable() => Instance = this;
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
     protected override void Start() => StartCoroutine(SpawnLater());
 
     private IEnumerator SpawnLater()

@@ -24,6 +24,11 @@ public sealed class EnviroActive : Behaviour
         ForEachWeapon((weapon, owned) => weapon.HaveWeapon = owned);
     }
 
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(This, this)) This = null;
+    }
+
     public void AddAmmo(int WaveNo) => ForEachWeapon((weapon, owned) =>
     {
         if (owned) weapon.AddAmmo(WaveNo);

@@ -18,6 +18,7 @@ public static class Physics
 
     public const int AllLayers = -1;
 
+    // Scratch for the queries; cleared after each use so it never keeps an unloaded scene's colliders alive.
     private static RayHit[] hitBuffer = new RayHit[64];
     private static PhysicsCollider[] overlapBuffer = new PhysicsCollider[64];
 
@@ -81,6 +82,7 @@ public static class Physics
             hitBuffer = new RayHit[hitBuffer.Length * 2];
         var hits = new RaycastHit[count];
         for (int i = 0; i < count; i++) hits[i] = new RaycastHit(hitBuffer[i]);
+        Array.Clear(hitBuffer, 0, count);
         return hits;
     }
 
@@ -95,6 +97,7 @@ public static class Physics
         if (hitBuffer.Length < results.Length) hitBuffer = new RayHit[results.Length];
         int count = Simulation.RaycastAll(origin, direction, hitBuffer.AsSpan(0, results.Length), maxDistance, layerMask, triggers);
         for (int i = 0; i < count; i++) results[i] = new RaycastHit(hitBuffer[i]);
+        Array.Clear(hitBuffer, 0, count);
         return count;
     }
 
@@ -127,6 +130,7 @@ public static class Physics
             overlapBuffer = new PhysicsCollider[overlapBuffer.Length * 2];
         var found = new Collider[count];
         for (int i = 0; i < count; i++) found[i] = (Collider)overlapBuffer[i].UserData!;
+        Array.Clear(overlapBuffer, 0, count);
         return found;
     }
 
@@ -136,10 +140,15 @@ public static class Physics
         if (overlapBuffer.Length < results.Length) overlapBuffer = new PhysicsCollider[results.Length];
         int count = Simulation.OverlapSphere(position, radius, overlapBuffer.AsSpan(0, results.Length), layerMask, triggers);
         for (int i = 0; i < count; i++) results[i] = (Collider)overlapBuffer[i].UserData!;
+        Array.Clear(overlapBuffer, 0, count);
         return count;
     }
 
     public static bool CheckSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers,
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
-        => Simulation.OverlapSphere(position, radius, overlapBuffer.AsSpan(0, 1), layerMask, triggers) > 0;
+    {
+        bool any = Simulation.OverlapSphere(position, radius, overlapBuffer.AsSpan(0, 1), layerMask, triggers) > 0;
+        overlapBuffer[0] = null!;
+        return any;
+    }
 }
