@@ -5,7 +5,7 @@ namespace Longshot.Engine.Platform;
 /// the bytes go to a temporary file in the same folder, reach the disk, and
 /// the temporary file is then renamed over the target.
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
     private const string TempSuffix = ".tmp";
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Longshot.Engine.Platform;
@@ -48,29 +47,7 @@ public sealed class PreferenceStoreCrashTests : IDisposable
         }
     }
 
-    private int RunProbeAndKill(int writesBeforeKill)
-    {
-        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, UseShellExecute = false };
-        start.ArgumentList.Add(ProbePath());
-        start.ArgumentList.Add(_folder.Path);
-        using var probe = Process.Start(start)!;
-        var printed = 0;
-        try
-        {
-            for (var i = 0; i < writesBeforeKill; i++)
-            {
-                var line = probe.StandardOutput.ReadLine();
-                Assert.True(line is not null, "the probe ended on its own");
-                printed = int.Parse(line, CultureInfo.InvariantCulture);
-            }
-        }
-        finally
-        {
-            probe.Kill();
-            probe.WaitForExit();
-        }
-        return printed;
-    }
+    private int RunProbeAndKill(int writesBeforeKill) => CrashProbe.RunAndKill([_folder.Path], writesBeforeKill);
 
     private static void WriteBaseline(string path)
     {
@@ -88,21 +65,5 @@ public sealed class PreferenceStoreCrashTests : IDisposable
         for (var i = 0; i < BaselineInts; i++) Assert.Equal(i * 7, store.GetInt($"int{i}"));
         for (var i = 0; i < BaselineStrings; i++) Assert.Equal(new string((char)('a' + i % 26), 80), store.GetString($"text{i}"));
         Assert.Equal(5f, store.GetFloat("sensitivity"));
-    }
-
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host
-        : Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath!
-        : "dotnet";
-
-    /// <summary>The probe is built next to this project: tests/Longshot.PrefsCrashProbe/bin/&lt;configuration&gt;/&lt;framework&gt;.</summary>
-    private static string ProbePath()
-    {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        var configuration = output.Parent!;
-        var testsFolder = configuration.Parent!.Parent!.Parent!;
-        var path = Path.Combine(testsFolder.FullName, "Longshot.PrefsCrashProbe", "bin", configuration.Name, output.Name, "Longshot.PrefsCrashProbe.dll");
-        Assert.True(File.Exists(path), $"crash probe not built at {path}");
-        return path;
     }
 }
