@@ -56,4 +56,28 @@ public sealed class MissionTests
         bool stored = File.Exists(Path.Combine(sandbox.PrefsFolder, "prefs.json"));
         Assert.False(stored && Ints(sandbox).TryGetProperty("score", out _), "no coins for a failed mission");
     }
+    [Fact]
+    public async Task A_sweep_across_the_herd_and_clicks_on_the_hud_and_panels_fire_nothing()
+    {
+        using var sandbox = new ProgramSandbox();
+        var script = sandbox.PathFor("sweep.txt");
+        var steps = new List<string> { "wait 2", "click Skip", "wait 1", "click Play", "wait 0.5", "expect 5" };
+        // Level 1's herd grazes below and right of the start view: swing the centre left past it, down to
+        // the deer's height, then slowly right across them.
+        for (int i = 0; i < 10; i++) steps.AddRange(["look -12 0", "wait 0.1"]);
+        steps.AddRange(["look 0 110", "wait 0.2"]);
+        for (int i = 0; i < 100; i++) steps.AddRange(["look 3 0", "wait 0.12"]);
+        steps.AddRange([
+            "click AUTO", "wait 0.3", "click AUTO", "wait 0.3",
+            "key Escape", "wait 0.3", "click Settings", "wait 0.5", "click Close", "wait 0.3", "click Resume", "wait 0.5",
+            "key X", "wait 0.3", "key X", "wait 0.3",
+            "expect 5", "expect 0 / 3", "quit",
+        ]);
+        File.WriteAllLines(script, steps);
+
+        var run = await sandbox.RunHeadlessAsync(["--scene", "GamePlay", "--script", script], TimeSpan.FromSeconds(120));
+
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        Assert.DoesNotContain("left : ", run.Log);
+    }
 }

@@ -34,6 +34,7 @@ public static class CourseScene
 
     public static void Build(Scene scene)
     {
+        new GameObject("Pause Key").AddComponent<PauseKey>();
         LightingPreset.Afternoon.Apply();
         Valley();
 

@@ -24,6 +24,7 @@ public static class EffectsDemoScene
 
     public static void Build(Scene scene)
     {
+        new GameObject("Pause Key").AddComponent<PauseKey>();
         LightingPreset.Afternoon.Apply();
         var camera = SceneKit.MainCamera(new Vector3(0f, 3.2f, -9f), new Vector3(0f, 1f, 0f));
         camera.GameObject.AddComponent<CameraBillBoard>();

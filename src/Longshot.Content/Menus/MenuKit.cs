@@ -19,6 +19,7 @@ public static class MenuKit
     public static (Canvas Canvas, Image Panel) Dialog(string name, string title, float width, float height, int sortOrder = 40, bool template = true)
     {
         var canvas = UiFactory.Canvas(name, sortOrder, template);
+        canvas.GameObject.AddComponent<ModalPanel>();
         UiFactory.Image(canvas, UiPlace.Fill, DialogDim, name: "Dim");
         var panel = UiFactory.Panel(canvas, UiPlace.Center(width, height), DialogFill, name: "Panel");
         UiFactory.Title(panel, title, UiPlace.TopStrip(64f, 18f), 40f);

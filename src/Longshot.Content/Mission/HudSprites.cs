@@ -6,7 +6,13 @@ namespace Longshot.Content.Mission;
 /// <summary>The mission HUD's drawn pieces: the crosshair, the scope's glass with its reticle and dark rim, and the hit marker (white, so the HUD tints them).</summary>
 public static class HudSprites
 {
-    private static Sprite? crosshair, scope, hitMarker;
+    private static Sprite? crosshair, scope, hitMarker, autoOn, autoOff;
+
+    /// <summary>The "AUTO" toggle switched on: a green face with a lit lamp along its foot.</summary>
+    public static Sprite AutoFireOn => Live(ref autoOn) ?? (autoOn = Toggle("AutoFireOn", Color.FromRgba(38, 128, 58), Color.FromRgba(120, 255, 140)));
+
+    /// <summary>The "AUTO" toggle switched off: a dark face with an unlit lamp.</summary>
+    public static Sprite AutoFireOff => Live(ref autoOff) ?? (autoOff = Toggle("AutoFireOff", Color.FromRgba(44, 48, 56), Color.FromRgba(90, 60, 60)));
 
     /// <summary>Four short bars round a gap and a centre dot.</summary>
     public static Sprite Crosshair => Live(ref crosshair) ?? (crosshair = Make("Crosshair", 64, (u, v) =>
@@ -41,6 +47,12 @@ public static class HudSprites
         float r = MathF.Sqrt(x * x + y * y);
         return along < 0.035f && r > 0.16f && r < 0.42f ? Color.White : Color.Clear;
     }));
+
+    private static Sprite Toggle(string name, Color face, Color lamp) => Make(name, 64, (u, v) =>
+    {
+        bool lit = v > 0.78f && v < 0.9f && u > 0.2f && u < 0.8f;
+        return lit ? lamp : face;
+    });
 
     private static bool IsMark(float offset)
     {

@@ -108,13 +108,18 @@ public static class MissionHud
         var handle = UiFactory.Image(dialBox, UiPlace.Center(10f, 64f), UiTheme.Accent, name: "Dial Handle");
         handle.CornerRadius = 4f;
         UiFactory.Label(dialBox, "ZOOM", UiPlace.BottomCenter(2f, 80f, 20f), 14f, TextAnchor.MiddleCenter, UiTheme.MutedText, bold: true);
-        var dial = dialBox.GameObject.AddComponent<CustomZoomSlider>(d => { d.value = 3f; d.ZoomHandler = handle.Rect; });
+        var stepText = UiFactory.Label(dialBox, "3", UiPlace.TopRight(4f, 2f, 24f, 22f), 18f, TextAnchor.MiddleRight, UiTheme.Accent, bold: true, name: "Zoom Step");
+        var dial = dialBox.GameObject.AddComponent<CustomZoomSlider>(d => { d.value = 3f; d.ZoomHandler = handle.Rect; d.StepText = stepText; });
         rig.Root.AddComponent<ScopeLink>(s => { s.weapons = rig.Weapons; s.dial = dial; s.weaponView = rig.WeaponView; });
         hud.ZoomSlider = null;
 
         var auto = UiFactory.Button(play, "AUTO", UiPlace.BottomRight(444f, 36f, 90f, 60f), name: "Auto Fire");
         auto.OnClick.AddPersistentListener(rig.Input, nameof(InputControl.AutoFire));
-        rig.Input.autofireimage = auto.GetComponent<Image>();
+        var autoFace = auto.GetComponent<Image>()!;
+        autoFace.Color = Color.White;
+        rig.Input.autofireimage = autoFace;
+        rig.Input.autofiregreen = HudSprites.AutoFireOn;
+        rig.Input.autofireoff = HudSprites.AutoFireOff;
 
         // Centre: the hit marker; below the reticle, the species and distance banner; top, the alert.
         var marker = UiFactory.Image(play, UiPlace.Center(56f, 56f), Color.White, HudSprites.HitMarker, name: "Hit Marker");

@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Engine.Platform;
+using Longshot.Engine.UI;
 using Longshot.Kits.Controls;
 
 namespace Longshot.Content.Mission;
@@ -25,7 +26,7 @@ public sealed class MissionStart : Behaviour
 
     protected override void Update()
     {
-        bool capture = Begun && Time.TimeScale > 0f && !GUI_Controller.gameover;
+        bool capture = Begun && Time.TimeScale > 0f && !GUI_Controller.gameover && !ModalPanel.IsAnyOpen;
         var wanted = capture ? CursorLockMode.Locked : CursorLockMode.None;
         if (TouchControls.LockState == wanted) return;
         TouchControls.LockState = wanted;

@@ -28,6 +28,7 @@ public static class ResultPanels
     private static GameObject Result<T>(string name, string title, bool withKills) where T : Gameover, new()
     {
         var canvas = UiFactory.Canvas(name, sortOrder: 40, template: true);
+        canvas.GameObject.AddComponent<ModalPanel>();
         UiFactory.Image(canvas, UiPlace.Fill, new Color(0f, 0f, 0f, 0.6f), name: "Dim");
         var panel = UiFactory.Panel(canvas, UiPlace.Center(640f, withKills ? 470f : 330f), name: "Panel");
         var result = canvas.GameObject.AddComponent<T>();

@@ -36,6 +36,7 @@ public static class SpawnerTestScene
 
     public static void Build(Scene scene)
     {
+        new GameObject("Pause Key").AddComponent<PauseKey>();
         var clearing = new ScatterSpacing();
         clearing.Add(Start.X, Start.Z, 10f);
         var world = OutdoorWorld.Build(new OutdoorSettings(), clearing);

@@ -44,6 +44,7 @@ public static class SandboxScene
 
     private static void Build(CreatureKind[] animals, float spread)
     {
+        new GameObject("Pause Key").AddComponent<PauseKey>();
         var clearings = new ScatterSpacing();
         clearings.Add(Meadow.X, Meadow.Z, 24f);
         var world = OutdoorWorld.Build(new OutdoorSettings { Density = Density }, clearings);

@@ -54,6 +54,7 @@ public static class ShowcaseScene
 
     public static void Build(Scene scene)
     {
+        new GameObject("Pause Key").AddComponent<PauseKey>();
         var clearings = new ScatterSpacing();
         clearings.Add(ViewPoint.X, ViewPoint.Z, 12f);
         clearings.Add(DropZone.X, DropZone.Z, 6f);

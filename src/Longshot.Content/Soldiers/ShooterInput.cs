@@ -1,4 +1,6 @@
+using Longshot.Engine;
 using Longshot.Engine.Platform;
+using Longshot.Engine.UI;
 using Longshot.Kits.Controls;
 using Longshot.Kits.FirstPerson;
 
@@ -20,6 +22,9 @@ public sealed class ShooterInput : PlayerInput
 
     protected override void Update()
     {
+        // The pointer is let go while a panel holds the game, so its buttons can be clicked.
+        var wanted = ModalPanel.IsAnyOpen || Time.TimeScale <= 0f ? CursorLockMode.None : CursorLockMode.Locked;
+        if (Cursor.LockState != wanted) Cursor.LockState = wanted;
         float x = Axis(ControlNames.Horizontal) + Button(ControlNames.Right) - Button(ControlNames.Left);
         float y = Axis(ControlNames.Vertical) + Button(ControlNames.Forward) - Button(ControlNames.Back);
         moveX = Math.Clamp(x, -1f, 1f);

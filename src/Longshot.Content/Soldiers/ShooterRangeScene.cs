@@ -19,6 +19,7 @@ public static class ShooterRangeScene
 
     public static void Build(Scene scene)
     {
+        new GameObject("Pause Key").AddComponent<PauseKey>();
         var arena = SoldierArena.Build();
         var player = ShooterPlayer.Create(arena.PlayerStart, yaw: 0f);
         new GameObject("Soldier count").AddComponent<SoldiersLeft>();

@@ -13,7 +13,8 @@ using Color = Longshot.Engine.Rendering.Color;
 /// Turns the controls into the player's input state each frame: digital and analogue movement with
 /// a radial dead zone, accelerated stick look plus the pointer, triggers, the d-pad with one-frame
 /// presses, and every action button. It also runs the assisted fire, which holds the trigger while
-/// the screen centre rests on a target and turns the crosshair red.
+/// the screen centre rests on a soldier's body or an explosive (never an animal: a hunter takes
+/// his own shots) and turns the crosshair red. "Auto Fire" (X) toggles it like the "AUTO" button.
 /// </summary>
 public class InputControl : PlayerInput
 {
@@ -41,6 +42,7 @@ public class InputControl : PlayerInput
     {
         FPSPlayerComponent ??= GetComponent<FpsPlayer>();
         isAutoFirring_btn = true;
+        ShowToggle();
         StartCoroutine(Shooting());
     }
 
@@ -59,12 +61,18 @@ public class InputControl : PlayerInput
     public void AutoFire()
     {
         isAutoFirring_btn = !isAutoFirring_btn;
+        ShowToggle();
+    }
+
+    private void ShowToggle()
+    {
         if (autofireimage is not null) autofireimage.Sprite = isAutoFirring_btn ? autofiregreen : autofireoff;
     }
 
     protected override void Update()
     {
         if (FPSPlayerComponent is null || FPSPlayerComponent.Restarting) return;
+        if (TouchControls.GetButtonDown(ControlNames.AutoFire) && Time.DeltaTime > 0f && !ModalPanel.IsAnyOpen) AutoFire();
 
         leftHold = TouchControls.GetButton(ControlNames.Left);
         rightHold = TouchControls.GetButton(ControlNames.Right);
@@ -157,12 +165,10 @@ public class InputControl : PlayerInput
         }
     }
 
-    /// <summary>Whether the screen centre rests on something the assisted fire shoots: an enemy body, a living animal or an explosive.</summary>
+    /// <summary>Whether the screen centre rests on something the assisted fire shoots: a soldier's hit body or an explosive that has not gone off.</summary>
     public static bool IsTarget(Collider collider)
     {
         if (collider.GameObject.GetComponent<HitBodyEnemy>() is not null) return true;
-        var damage = collider.GameObject.GetComponentInParent<CharacterDamage>();
-        if (damage is { IsDead: false }) return true;
         return collider.GameObject.GetComponentInParent<ExplosiveObject>() is { IsExploded: false };
     }
 

@@ -4,7 +4,6 @@ using Longshot.Engine.Animation;
 using Longshot.Engine.Platform;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Longshot.Kits.Controls;
 using Longshot.Kits.Outlines;
 
 namespace SniperMode;
@@ -19,7 +18,7 @@ public class UiReference : Behaviour
     /// <summary>The banner state played to show a banner; the alert stays silent while it plays.</summary>
     public const string BannerState = "InfoStats";
 
-    public const string PausePanel = "PauseMenu";
+    public const string PausePanel = PauseKey.PausePanel;
 
     public static UiReference? This;
 
@@ -133,13 +132,8 @@ public class UiReference : Behaviour
         if (QualitySettings.GetQualityLevel() > 1 && (outlinesystemobj ??= MainOutliner()) is { } outliner) outliner.Enabled = inputval;
     }
 
-    protected override void Update()
-    {
-        if (!TouchControls.GetButtonDown(ControlNames.Pause)) return;
-        if (Time.TimeScale == 0f) return;   // a result or pause panel is already up
-        UIManager.InstantitatePrefab(PausePanel);
-        AdsManager.instance?.ShowBanner2();
-    }
+    /// <summary>The pause entry, after the interface pass (see <see cref="PauseKey"/>).</summary>
+    protected override void LateUpdate() => PauseKey.TryOpen();
 
     protected override void OnDestroy()
     {

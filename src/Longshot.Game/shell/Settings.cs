@@ -36,7 +36,8 @@ public class Settings : Behaviour
             Log.Info(GraphicsSteps[step].Log);
         }
         SensitivitySlider?.SetValueWithoutNotify(Preferences.GetFloat(PreferenceKeys.Sensitivity));
-        Time.TimeScale = 1f;
+        // Over a paused game (the pause or result panel) the game stays paused behind the settings.
+        if (!ModalPanel.IsOpenBesides(GetComponent<ModalPanel>())) Time.TimeScale = 1f;
         if (Preferences.HasKey(PreferenceKeys.Music))
         {
             AudioListener.Volume = Preferences.GetInt(PreferenceKeys.Music);

@@ -4,6 +4,7 @@ using Longshot.Engine.Audio;
 using Longshot.Engine.Effects;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Scheduling;
+using Longshot.Engine.UI;
 using Longshot.Kits.Controls;
 
 /// <summary>
@@ -40,7 +41,7 @@ public sealed class PlayerShooting : Behaviour
 
     protected override void Update()
     {
-        if (!canShot) return;
+        if (!canShot || Time.DeltaTime <= 0f || ModalPanel.IsAnyOpen) return;
         bool fire = weaponMode == WeaponMode.SEMI ? TouchControls.GetButtonDown(ControlNames.Fire1) : TouchControls.GetButton(ControlNames.Fire1);
         if (fire) Shoot();
     }

@@ -61,7 +61,8 @@ public sealed class SimplePlayerHealth : HealthManager
 
     private IEnumerator ReloadScene()
     {
-        GameObject.SendMessage("PlayerDead", null, SendMessageOptions.DontRequireReceiver);
+        // The gun sits on a child of the player: every part of the player hears of the death.
+        GameObject.BroadcastMessage("PlayerDead", null, SendMessageOptions.DontRequireReceiver);
         yield return new WaitForSeconds(0.5f);
         canvas?.GameObject.SetActive(false);
         AudioListener.Pause = true;

@@ -37,6 +37,7 @@ public sealed class ButtonBinding
         {
             if (source.Kind == InputSourceKind.Key)
             {
+                if (PointerClaim.IsClaimed(source.Key)) continue;
                 bool now = Input.GetKey(source.Key);
                 keysNow |= now;
                 keysBefore |= now ? !Input.GetKeyDown(source.Key) : Input.GetKeyUp(source.Key);

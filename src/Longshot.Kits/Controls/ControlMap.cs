@@ -54,6 +54,9 @@ public sealed class ControlMap
         map.Button(Zoom).Add(KeyCode.Mouse1, InputSource.FromGamepadAxis(GamepadAxis.LeftTrigger));
         map.Button(Reload).Add(KeyCode.R, GamepadButton.West);
         map.Button(FireMode).Add(KeyCode.B, GamepadButton.Select);
+        map.Button(AutoFire).Add(KeyCode.X);
+        map.Button(ZoomIn).Add(KeyCode.Equals, KeyCode.PageUp);
+        map.Button(ZoomOut).Add(KeyCode.PageDown);
         map.Button(Jump).Add(KeyCode.Space, GamepadButton.South);
         map.Button(Crouch).Add(KeyCode.C, GamepadButton.East);
         map.Button(Prone).Add(KeyCode.Z);
@@ -113,6 +116,7 @@ public sealed class ControlMap
 
     internal void Refresh(float deltaTime)
     {
+        PointerClaim.Refresh();
         foreach (var button in buttons.Values) button.Refresh();
         foreach (var axis in axes.Values) axis.Refresh(deltaTime);
     }

@@ -30,6 +30,9 @@ public static class ControlNames
     public const string Zoom = "Zoom";
     public const string Reload = "Reload";
     public const string FireMode = "Fire Mode";
+    public const string AutoFire = "Auto Fire";
+    public const string ZoomIn = "Zoom In";
+    public const string ZoomOut = "Zoom Out";
     public const string ThrowGrenade = "Throw Grenade";
     public const string MeleeAttack = "Melee Attack";
     public const string HolsterWeapon = "Holster Weapon";

@@ -109,6 +109,7 @@ public static class TouchControls
     public static void Reset()
     {
         Map = ControlMap.CreateDefault();
+        PointerClaim.Reset();
         lock (Warned) Warned.Clear();
     }
 

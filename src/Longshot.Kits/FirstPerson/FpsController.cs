@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Engine.UI;
 using Longshot.Engine.Mathematics;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Terrain;
@@ -107,7 +108,8 @@ public sealed class FpsController : Behaviour
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        if (dt <= 0f) return;
+        // Behind an open panel the body neither looks nor walks.
+        if (dt <= 0f || ModalPanel.IsAnyOpen) return;
         var input = Input;
         if (input is not null)
         {

@@ -1,5 +1,6 @@
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
 
 namespace Longshot.Kits.FirstPerson;
 
@@ -115,8 +116,8 @@ public sealed class PlayerWeapons : Behaviour
 
     protected override void Update()
     {
-        // A paused game (a panel up) works no trigger: a click on the panel must not fire.
-        if (Time.DeltaTime <= 0f) return;
+        // A paused game or an open panel works no trigger: a click on the panel must not fire.
+        if (Time.DeltaTime <= 0f || ModalPanel.IsAnyOpen) return;
         var weapon = CurrentWeapon;
         if (Input is { } input)
         {

@@ -82,39 +82,70 @@ public class InputControlTests
         Assert.True(input.xboxDpadRightPress);
     }
 
-    [Fact]
-    public void Assisted_fire_holds_the_trigger_while_the_centre_rests_on_a_living_target()
+    private static void Key(KeyCode key, bool down)
+    {
+        Input.Feed.BeginFrame();
+        Input.Feed.SetKey(key, down);
+        TestHarness.Run();
+    }
+
+    /// <summary>What the screen centre rests on, 30 units ahead: the assisted fire shoots soldiers and drums, never game.</summary>
+    public static TheoryData<string, bool> CentreTargets => new()
+    {
+        { "living animal", false },
+        { "dead animal", false },
+        { "soldier body", true },
+        { "drum", true },
+        { "burst drum", false },
+        { "rock", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(CentreTargets))]
+    public void Assisted_fire_holds_the_trigger_only_on_a_soldier_or_an_explosive(string target, bool fires)
     {
         var input = Rig();
         var eye = new GameObject("Eye") { Tag = Camera.MainCameraTag };
         eye.AddComponent<Camera>();
-        var deer = new GameObject("Deer");
-        deer.Transform.Position = new Vector3(0f, 0f, 30f);
-        deer.AddComponent<BoxCollider>();
-        var health = deer.AddComponent<CharacterDamage>(c => c.HitPoints = 10f);
-        var rock = new GameObject("Rock");
-        rock.Transform.Position = new Vector3(0f, 0f, -30f);
-        rock.AddComponent<BoxCollider>();
+        var thing = new GameObject(target);
+        thing.Transform.Position = new Vector3(0f, 0f, 30f);
+        thing.AddComponent<BoxCollider>();
+        switch (target)
+        {
+            case "living animal": thing.AddComponent<CharacterDamage>(c => c.HitPoints = 10f); break;
+            case "dead animal": thing.AddComponent<CharacterDamage>(c => c.HitPoints = 10f).ApplyDamage(new Damage(20f)); break;
+            case "soldier body": thing.AddComponent<HitBodyEnemy>(); break;
+            case "drum": thing.AddComponent<ExplosiveObject>(); break;
+            case "burst drum": thing.AddComponent<ExplosiveObject>().ApplyDamage(new Damage(100f)); break;
+        }
         TestHarness.RunSeconds(0.3f);
-        Assert.True(input.isAutoFiring && input.fireHold && input.assistedFireHold);
+        Assert.Equal(fires, input.isAutoFiring);
+        Assert.Equal(fires, input.assistedFireHold);
+    }
 
-        eye.Transform.Rotation = Longshot.Engine.Mathematics.Rotation3.Euler(0f, 180f, 0f);
-        TestHarness.RunSeconds(0.3f);
-        Assert.False(input.isAutoFiring || input.fireHold);
+    [Fact]
+    public void The_auto_toggle_shows_its_state_and_the_auto_fire_key_flips_it()
+    {
+        TestHarness.Fresh();
+        var go = new GameObject("Player") { Tag = "Player" };
+        go.AddComponent<FpsPlayer>();
+        var on = new Longshot.Engine.UI.Sprite(ProceduralTextures.Solid(Color.White), "on");
+        var off = new Longshot.Engine.UI.Sprite(ProceduralTextures.Solid(Color.Black), "off");
+        var face = new GameObject("AUTO").AddComponent<Longshot.Engine.UI.Image>();
+        var input = go.AddComponent<InputControl>(i => { i.autofireimage = face; i.autofiregreen = on; i.autofireoff = off; });
+        TestHarness.Run();
+        Assert.True(input.isAutoFirring_btn);
+        Assert.Same(on, face.Sprite);
 
-        eye.Transform.Rotation = System.Numerics.Quaternion.Identity;
-        health.ApplyDamage(new Damage(20f));
-        TestHarness.RunSeconds(0.3f);
-        Assert.False(input.isAutoFiring);
-
-        var soldier = new GameObject("Soldier");
-        soldier.Transform.Position = new Vector3(0f, 0f, 20f);
-        soldier.AddComponent<BoxCollider>();
-        soldier.AddComponent<HitBodyEnemy>();
-        TestHarness.RunSeconds(0.3f);
-        Assert.True(input.isAutoFiring);
-
-        input.AutoFire();
+        Key(KeyCode.X, true);
+        Key(KeyCode.X, false);
         Assert.False(input.isAutoFirring_btn);
+        Assert.Same(off, face.Sprite);
+
+        TouchControls.Map.Button(ControlNames.AutoFire).Sources.Clear();
+        TouchControls.Map.Button(ControlNames.AutoFire).Add(KeyCode.U);
+        Key(KeyCode.U, true);
+        Assert.True(input.isAutoFirring_btn);
+        Assert.Same(on, face.Sprite);
     }
 }

@@ -9,7 +9,6 @@ using Longshot.Engine.Animation;
 using Longshot.Engine.Platform;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
-using Longshot.Kits.Controls;
 
 namespace Longshot.Content.Scenes.ClassicHunts;
 
@@ -64,6 +63,7 @@ internal static class ClassicHuntKit
         var flags = new GameObject("GUI_Controller");
         var clock = flags.AddComponent<GUI_Controller>();
         flags.AddComponent<PlayAtStart>(p => p.Clock = clock);
+        flags.AddComponent<PauseKey>();
         var canvas = UiFactory.Canvas("Hunt HUD");
         UiFactory.Label(canvas, title, UiPlace.TopLeft(28f, 20f, 600f, 40f), 28f, bold: true).Effect = TextEffect.Shadow;
         UiFactory.Label(canvas, "W A S D walk  ·  mouse looks (click to capture)  ·  Esc pause", UiPlace.BottomLeft(28f, 20f, 800f, 30f), 18f).Effect = TextEffect.Shadow;
@@ -87,17 +87,11 @@ internal static class ClassicHuntKit
         GroundColor = preset.SkyGround,
     };
 
-    /// <summary>Begins play when the scene starts and opens the pause panel on the pause button.</summary>
+    /// <summary>Begins play when the scene starts.</summary>
     private sealed class PlayAtStart : Behaviour
     {
         public GUI_Controller? Clock;
 
         protected override void Start() => Clock?.overmethod();
-
-        protected override void Update()
-        {
-            if (!TouchControls.GetButtonDown(ControlNames.Pause) || GUI_Controller.pause) return;
-            UIManager.InstantitatePrefab("PauseMenu");
-        }
     }
 }

@@ -98,6 +98,15 @@ public sealed class EventSystem : IEngineSystem
         return null;
     }
 
+    /// <summary>Whether the topmost raycast target at <paramref name="position"/> belongs to a control (a button, a toggle, a dial): something a press there works.</summary>
+    public bool IsControlAt(Vector2 position)
+    {
+        var hit = Raycast(position);
+        return hit is not null
+            && (PointerDispatch.FindUp<IPointerDownHandler>(hit) ?? PointerDispatch.FindUp<IPointerClickHandler>(hit)
+                ?? PointerDispatch.FindUp<IBeginDragHandler>(hit) ?? PointerDispatch.FindUp<IDragHandler>(hit)) is not null;
+    }
+
     void IEngineSystem.Frame(float deltaTime)
     {
         UpdateLayout();
