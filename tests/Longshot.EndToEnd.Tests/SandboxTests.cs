@@ -19,6 +19,9 @@ public sealed class SandboxTests
             expect Fps :
             key Escape
             wait 0.5
+            expect Paused
+            click Resume
+            wait 0.5
             click Creatures
             wait 0.5
             expect Browse : 1/10
@@ -54,7 +57,7 @@ public sealed class SandboxTests
             click Follow
             wait 0.3
             expect Lion
-            key Escape
+            key Tab
             wait 2
             screenshot {Shot("follow")}
             key C

@@ -110,6 +110,7 @@ public static class GamePlayScene
     {
         var drums = new[] { new Vector2(-14f, 34f), new Vector2(22f, 58f), new Vector2(-40f, 80f), new Vector2(8f, 110f) };
         var packs = new[] { new Vector2(4f, 12f), new Vector2(-30f, 60f) };
+        var crates = new[] { new Vector2(-4f, 10f), new Vector2(26f, 64f) };
         var forward = new Vector2(MathF.Sin(yaw * MathF.PI / 180f), MathF.Cos(yaw * MathF.PI / 180f));
         var right = new Vector2(forward.Y, -forward.X);
         Vector3 At(Vector2 offset)
@@ -119,5 +120,6 @@ public static class GamePlayScene
         }
         for (int i = 0; i < drums.Length; i++) Grenades.Drum(At(drums[i]), i + 1);
         for (int i = 0; i < packs.Length; i++) HealthPacks.Create(At(packs[i]), i + 1);
+        for (int i = 0; i < crates.Length; i++) AmmoCrates.Create(At(crates[i]), i + 1);
     }
 }

@@ -35,12 +35,15 @@ public static class MissionHerd
     private static readonly SpeciesDefinition[] Fliers = [SpeciesTable.Duck, SpeciesTable.Duck, SpeciesTable.Eagle, SpeciesTable.Duck, SpeciesTable.Eagle, SpeciesTable.Duck];
 
     /// <summary>Places the herd round <paramref name="player"/>, spread ahead along <paramref name="yaw"/>.</summary>
-    public static List<AnimalController> Spawn(OutdoorWorld world, Vector3 player, float yaw, int seed)
+    public static List<AnimalController> Spawn(OutdoorWorld world, Vector3 player, float yaw, int seed) => Spawn(world, player, yaw, seed, out _);
+
+    /// <summary>As <see cref="Spawn(OutdoorWorld, Vector3, float, int)"/>, handing back the herd's root.</summary>
+    public static List<AnimalController> Spawn(OutdoorWorld world, Vector3 player, float yaw, int seed, out GameObject root)
     {
         var animals = new List<AnimalController>(Size);
+        root = new GameObject("Animals");
         if (world.NavMesh is not { } mesh) return animals;
         var random = new Random(seed);
-        var root = new GameObject("Animals");
         for (int i = 0; i < Near.Length; i++)
             Place(animals, world, mesh, random, Near[i], player, yaw, 28f + 4.5f * i, 50f, root.Transform);
         for (int i = 0; i < Far.Length; i++)
@@ -58,6 +61,16 @@ public static class MissionHerd
             animals.Add(AnimalTemplates.Spawn(Fliers[i], centre, 0f, circle, parent: root.Transform));
         }
         return animals;
+    }
+
+    /// <summary>One grazer or predator (every fourth) out of the player's way, <paramref name="distance"/> off in a random direction; null if no ground was found.</summary>
+    public static AnimalController? Replace(OutdoorWorld world, Vector3 player, float distance, Random random, Transform parent)
+    {
+        if (world.NavMesh is not { } mesh) return null;
+        var species = random.Next(4) == 0 ? Far[random.Next(Far.Length)] : Near[random.Next(Near.Length)];
+        var placed = new List<AnimalController>(1);
+        Place(placed, world, mesh, random, species, player, (float)random.NextDouble() * 360f, distance, 180f, parent);
+        return placed.Count > 0 ? placed[0] : null;
     }
 
     private static void Place(List<AnimalController> animals, OutdoorWorld world, NavMeshData mesh, Random random, SpeciesDefinition species,

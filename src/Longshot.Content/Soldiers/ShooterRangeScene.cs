@@ -12,7 +12,7 @@ namespace Longshot.Content.Soldiers;
 /// </summary>
 public static class ShooterRangeScene
 {
-    public const string Name = "ShooterRange";
+    public const string Name = SceneNames.ShooterRange;
 
     /// <summary>Where the two patrols walk (offsets from the clearing's centre) and how many walk each.</summary>
     private static readonly (Vector2 Around, int Count)[] Patrols = [(new(-10f, 14f), 3), (new(12f, 18f), 3)];
@@ -25,6 +25,8 @@ public static class ShooterRangeScene
         new GameObject("Soldier count").AddComponent<SoldiersLeft>();
         var settings = new SoldierSettings();
         var template = SoldierBuilder.CreateTemplate(settings, SoldierBuilder.GeneralStats(), SoldierBuilder.Rifleman(settings));
+        // The range counts its own soldiers: the last one to fall clears it, whatever a mission left behind.
+        Constants.TotalKills = Constants.EnemyCounter = Patrols.Sum(p => p.Count);
         for (int p = 0; p < Patrols.Length; p++)
         {
             var (around, count) = Patrols[p];

@@ -38,11 +38,26 @@ public class Gameover : Behaviour
 
     protected override void Start() => PanelSetup();
 
+    /// <summary>The title when the last story hunt of the catalogue is done: there is no next one.</summary>
+    public const string AllCleared = "All hunts cleared";
+
+    /// <summary>The title of a cleared shooter range, which is practice: it pays and unlocks nothing.</summary>
+    public const string RangeCleared = "Range Cleared";
+
     /// <summary>Fills the panel for a won mission: title, next-level unlock, the coin reward and the kills.</summary>
     public void LevelCompleteCall()
     {
-        if (Title is not null) Title.Value = "Mission Complete";
-        NextButton?.SetActive(true);
+        if (SceneManager.GetActiveScene()?.Name == SceneNames.ShooterRange)
+        {
+            if (Title is not null) Title.Value = RangeCleared;
+            if (Reward is not null) Reward.Value = "0";
+            NextButton?.SetActive(false);
+            ShowSpeciesKills();
+            return;
+        }
+        bool last = IsLastStoryLevel();
+        if (Title is not null) Title.Value = last ? AllCleared : "Mission Complete";
+        NextButton?.SetActive(!last);
         int unlocked = Preferences.GetInt(Constants.Key_ModeSelection);
         if (SoldierProgress.InSoldierLevel) SoldierProgress.Cleared(Constants.currentlevel);
         else if (unlocked <= HighestUnlock - 1 && unlocked < Constants.currentlevel) Preferences.SetInt(Constants.Key_ModeSelection, unlocked + 1);
@@ -66,6 +81,11 @@ public class Gameover : Behaviour
 
     public virtual void Next()
     {
+        if (IsLastStoryLevel())
+        {
+            MainMenu();
+            return;
+        }
         UIManager.InstantitatePrefab("Loading");
         Constants.SelectedAnimals.Clear();
         Constants.currentlevel++;
@@ -109,6 +129,14 @@ public class Gameover : Behaviour
 
     /// <summary>The kill-record upload of this level (a routine the caller starts); the panel never starts it.</summary>
     public IEnumerator Upload(string LevelNo) => KillRecordUpload.Upload(LevelNo);
+
+    /// <summary>Whether the running mission is the catalogue's last story hunt (level 12), after which there is no "Next".</summary>
+    public static bool IsLastStoryLevel()
+    {
+        if (Constants.CurrentSelectedMode != GamePlayMode.Story || SoldierProgress.InSoldierLevel) return false;
+        int count = Resources.Load<LevelManager>(SceneNames.LevelCatalogue)?.Levels.Count ?? 0;
+        return count > 0 && Constants.currentlevel >= count;
+    }
 
     /// <summary>Draws 20 … 39 coins per level number, shows them and adds them to the balance.</summary>
     protected void PayReward()

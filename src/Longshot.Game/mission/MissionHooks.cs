@@ -1,3 +1,4 @@
+using Longshot.Engine.Platform;
 using Longshot.Kits.FirstPerson;
 
 /// <summary>
@@ -18,9 +19,14 @@ public sealed class MissionHooks : IMissionHooks
 
     public void LevelComplete() => DragonCounter.LevelComplete();
 
+    /// <summary>Coins a free hunt pays for each kill, since it has no result panel to pay at.</summary>
+    public const int FreeHuntBounty = 10;
+
     public void CharacterKilled(CharacterDamage character)
     {
         Spawner.instance?.repwaenenemy();
+        if (Constants.CurrentSelectedMode == GamePlayMode.FreeHunting && SniperMode.GameManager.instance is not null)
+            Preferences.SetInt(PreferenceKeys.Coins, Preferences.GetInt(PreferenceKeys.Coins) + FreeHuntBounty);
         if (GUI_Controller.This is not { } controller || character.GetComponent<AnimalLabel>() is not { Listed: true } tag) return;
         int index = (int)tag.Species;
         var kills = controller.KilledAnimals;

@@ -41,6 +41,9 @@ public class GameManager : MissionManager
             case GamePlayMode.Zombie: ZombieMode?.SetActive(true); break;
             case GamePlayMode.ContractKilling: EndlessMode?.SetActive(true); break;
             case GamePlayMode.Story: Invoke(nameof(InstantiateLevel), LevelStartDelay); break;
+            // Free hunting has no target: its counter starts at 0 and only goes down, so no kill
+            // completes it, and nothing an earlier mission left behind is taken over.
+            case GamePlayMode.FreeHunting: Constants.TotalKills = Constants.EnemyCounter = 0; break;
         }
         ApplySoundSettings();
     }

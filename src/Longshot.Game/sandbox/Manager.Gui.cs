@@ -20,7 +20,8 @@ public sealed partial class Manager
     /// <summary>Lines of the help screen, beside its picture.</summary>
     public static readonly string[] HelpLines =
     [
-        "Esc : show or hide this menu (the mouse looks around while it is hidden)",
+        "Tab : show or hide this menu (the mouse looks around while it is hidden)",
+        "Esc : pause (Resume, Settings, Main Menu)",
         "Free camera : W A S D fly, Space up, Left Ctrl down, Left Shift faster, mouse to look",
         "C : next camera (Free, Follow, POV)     X / Y : previous / next creature",
         "I : switch the selected creature between A.I. and Player",

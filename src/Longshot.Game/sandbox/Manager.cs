@@ -120,7 +120,8 @@ public sealed partial class Manager : CreatureHost
                 timer = 0f;
             }
         }
-        if (TouchControls.GetKeyDown(KeyCode.Escape))
+        // Escape is the pause panel's, as in every playable scene; Tab shows or hides this menu.
+        if (TouchControls.GetKeyDown(KeyCode.Tab))
         {
             bool locked = TouchControls.LockState == CursorLockMode.Locked;
             TouchControls.LockState = locked ? CursorLockMode.None : CursorLockMode.Locked;

@@ -14,6 +14,7 @@ public static class SceneNames
     public const string GamePlay = "GamePlay";
     /// <summary>The mission against soldiers.</summary>
     public const string SoldierOps = "SoldierOps";
+    public const string ShooterRange = "ShooterRange";
 
     /// <summary>Names the menus store in <see cref="GUI_Controller.SceneToLoad"/>; nothing loads them.</summary>
     public const string DesertHunting = "Desert Hunting";

@@ -33,7 +33,8 @@ public class MissionReadout : Behaviour
         {
             shownKills = made;
             shownTarget = Constants.TotalKills;
-            kills.Value = Number(made) + " / " + Number(shownTarget);
+            // Without a target (free hunting) the count stands alone.
+            kills.Value = shownTarget > 0 ? Number(made) + " / " + Number(shownTarget) : Number(made);
         }
     }
 
