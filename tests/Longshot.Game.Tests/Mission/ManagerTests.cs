@@ -112,7 +112,8 @@ public class ManagerTests
         });
         TestHarness.RunSeconds(0.3f);
         Assert.Equal((story, zombie, contract), (level1.ActiveSelf, zombies.ActiveSelf, contracts.ActiveSelf));
-        Assert.Equal(story ? 2 : 9, Constants.EnemyCounter);
+        // Free hunting starts its own count at 0; the modes with a set-up of their own leave it to that set-up.
+        Assert.Equal(story ? 2 : mode == GamePlayMode.FreeHunting ? 0 : 9, Constants.EnemyCounter);
         Assert.Equal(story ? "Animals Left : 2" : "", label.Value);
     }
 

@@ -10,7 +10,7 @@ public class MissionReadoutTests
     [InlineData(3, 1, "2 / 3")]
     [InlineData(3, 0, "3 / 3")]
     [InlineData(3, -2, "3 / 3")]
-    [InlineData(0, -2, "2 / 0")]
+    [InlineData(0, -2, "2")]
     public void The_kill_counter_reads_kills_made_of_the_target_and_stops_at_the_target(int target, int enemiesLeft, string shown)
     {
         TestHarness.Fresh();
