@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Content.Motion;
 using Longshot.Content.Shapes;
 using Longshot.Content.Species;
 using Longshot.Engine;
@@ -42,7 +43,14 @@ public static class SpawnedAnimals
             // A glider holds its wings still; smaller birds keep flapping.
             a.Clip = flight.Glides ? clips.Idle : clips.Walk;
         });
-        root.AddComponent<Soaring>(s => s.Speed = flight.SoarSpeed);
+        root.AddComponent<CirclingFlight>(f =>
+        {
+            f.CircleFromStart = true;
+            f.Radius = 25f;
+            f.Speed = flight.SoarSpeed;
+            f.Rise = 0f;
+            f.BankDegrees = 18f;
+        });
     }
 
     private static void AddWalker(GameObject root, SpeciesDefinition species)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Content.Clips;
 using Longshot.Content.Outdoors;
+using Longshot.Content.Motion;
 using Longshot.Content.Shapes;
 using Longshot.Content.Species;
 using Longshot.Content.Sounds;

@@ -26,36 +26,15 @@ public sealed class EffectRegistry : IEngineSystem
         for (int i = 0; i < decalSets.Count; i++) decalSets[i].Simulate(deltaTime);
     }
 
-    internal void Add(ParticleSystem system) => Add(particleSystems, system, ref system.RegistryIndex);
+    internal void Add(ParticleSystem system) => IndexedList.Add(particleSystems, system, ref system.RegistryIndex);
 
-    internal void Remove(ParticleSystem system) => Remove(particleSystems, ref system.RegistryIndex, static (s, i) => s.RegistryIndex = i);
+    internal void Remove(ParticleSystem system) => IndexedList.Remove(particleSystems, ref system.RegistryIndex, static (s, i) => s.RegistryIndex = i);
 
-    internal void Add(LineRenderer line) => Add(lines, line, ref line.RegistryIndex);
+    internal void Add(LineRenderer line) => IndexedList.Add(lines, line, ref line.RegistryIndex);
 
-    internal void Remove(LineRenderer line) => Remove(lines, ref line.RegistryIndex, static (l, i) => l.RegistryIndex = i);
+    internal void Remove(LineRenderer line) => IndexedList.Remove(lines, ref line.RegistryIndex, static (l, i) => l.RegistryIndex = i);
 
-    internal void Add(DecalSet set) => Add(decalSets, set, ref set.RegistryIndex);
+    internal void Add(DecalSet set) => IndexedList.Add(decalSets, set, ref set.RegistryIndex);
 
-    internal void Remove(DecalSet set) => Remove(decalSets, ref set.RegistryIndex, static (d, i) => d.RegistryIndex = i);
-
-    private static void Add<T>(List<T> list, T item, ref int index)
-    {
-        if (index >= 0) return;
-        index = list.Count;
-        list.Add(item);
-    }
-
-    private static void Remove<T>(List<T> list, ref int index, Action<T, int> setIndex)
-    {
-        if (index < 0) return;
-        int last = list.Count - 1;
-        if (index != last)
-        {
-            var moved = list[last];
-            list[index] = moved;
-            setIndex(moved, index);
-        }
-        list.RemoveAt(last);
-        index = -1;
-    }
+    internal void Remove(DecalSet set) => IndexedList.Remove(decalSets, ref set.RegistryIndex, static (d, i) => d.RegistryIndex = i);
 }

@@ -64,9 +64,9 @@ public sealed class RenderRegistry : IEngineSystem
         renderers.EnsureCapacity(made.Count);
     }
 
-    internal void Add(Renderer renderer) => Add(renderers, renderer, ref renderer.RegistryIndex);
+    internal void Add(Renderer renderer) => IndexedList.Add(renderers, renderer, ref renderer.RegistryIndex);
 
-    internal void Remove(Renderer renderer) => Remove(renderers, ref renderer.RegistryIndex, (r, i) => r.RegistryIndex = i);
+    internal void Remove(Renderer renderer) => IndexedList.Remove(renderers, ref renderer.RegistryIndex, (r, i) => r.RegistryIndex = i);
 
     internal void Add(Camera camera)
     {
@@ -85,13 +85,13 @@ public sealed class RenderRegistry : IEngineSystem
 
     internal ScreenEffect? FirstScreenEffect => screenEffects.Count > 0 ? screenEffects[0] : null;
 
-    internal void Add(ScreenEffect effect) => Add(screenEffects, effect, ref effect.RegistryIndex);
+    internal void Add(ScreenEffect effect) => IndexedList.Add(screenEffects, effect, ref effect.RegistryIndex);
 
-    internal void Remove(ScreenEffect effect) => Remove(screenEffects, ref effect.RegistryIndex, (e, i) => e.RegistryIndex = i);
+    internal void Remove(ScreenEffect effect) => IndexedList.Remove(screenEffects, ref effect.RegistryIndex, (e, i) => e.RegistryIndex = i);
 
-    internal void Add(Light light) => Add(lights, light, ref light.RegistryIndex);
+    internal void Add(Light light) => IndexedList.Add(lights, light, ref light.RegistryIndex);
 
-    internal void Remove(Light light) => Remove(lights, ref light.RegistryIndex, (l, i) => l.RegistryIndex = i);
+    internal void Remove(Light light) => IndexedList.Remove(lights, ref light.RegistryIndex, (l, i) => l.RegistryIndex = i);
 
     void IEngineSystem.SceneUnloaded(Scene scene)
     {
@@ -100,25 +100,4 @@ public sealed class RenderRegistry : IEngineSystem
     }
 
     private static readonly Predicate<Renderer> IsDestroyed = r => r.IsDestroyed;
-
-    private static void Add<T>(List<T> list, T item, ref int index)
-    {
-        if (index >= 0) return;
-        index = list.Count;
-        list.Add(item);
-    }
-
-    private static void Remove<T>(List<T> list, ref int index, Action<T, int> setIndex)
-    {
-        if (index < 0) return;
-        int last = list.Count - 1;
-        if (index != last)
-        {
-            var moved = list[last];
-            list[index] = moved;
-            setIndex(moved, index);
-        }
-        list.RemoveAt(last);
-        index = -1;
-    }
 }

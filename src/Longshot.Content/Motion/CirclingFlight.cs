@@ -2,9 +2,13 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Mathematics;
 
-namespace Longshot.Content.Showcase;
+namespace Longshot.Content.Motion;
 
-/// <summary>Flies its object round a horizontal circle, banking into the turn and rising and falling a little.</summary>
+/// <summary>
+/// Flies its object round a horizontal circle, banking into the turn and rising and falling a little.
+/// With <see cref="CircleFromStart"/> the circle is taken where the object stands at its first frame
+/// after being switched on (the spawner moves a bird into place after switching it on).
+/// </summary>
 public sealed class CirclingFlight : Behaviour
 {
     public Vector3 Center;
@@ -19,11 +23,23 @@ public sealed class CirclingFlight : Behaviour
 
     public float BankDegrees = 20f;
 
+    /// <summary>Starts each flight on a circle through where the object stands, its centre one radius to the west.</summary>
+    public bool CircleFromStart;
+
     [SerializeField] private float angle;
+    [SerializeField] private bool placed;
+
+    protected override void OnEnable() => placed = false;
 
     protected override void Update()
     {
         float radius = MathF.Max(1f, Radius);
+        if (CircleFromStart && !placed)
+        {
+            angle = 0f;
+            Center = Transform.Position - new Vector3(radius, 0f, 0f);
+        }
+        placed = true;
         angle += Speed / radius * Time.DeltaTime;
         float s = MathF.Sin(angle), c = MathF.Cos(angle);
         Transform.Position = Center + new Vector3(c * radius, MathF.Sin(angle * 2f) * Rise, s * radius);
