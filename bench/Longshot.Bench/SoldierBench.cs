@@ -54,7 +54,7 @@ public static class SoldierBench
 
     private static void Build()
     {
-        SoldierLayers.Name();
+        GameLayers.Name();
         var data = new TerrainData(129, new Vector3(Size, 10f, Size));
         var origin = new Vector3(-Size / 2f, 0f, -Size / 2f);
         var ground = new GameObject("Ground");
@@ -68,7 +68,7 @@ public static class SoldierBench
         {
             float angle = random.NextSingle() * MathF.Tau, distance = 8f + random.NextSingle() * 34f;
             var at = new Vector3(MathF.Cos(angle) * distance, 0f, MathF.Sin(angle) * distance);
-            var piece = new GameObject("Crate") { Layer = SoldierLayers.Cover };
+            var piece = new GameObject("Crate") { Layer = GameLayers.Cover };
             piece.Transform.Position = at + new Vector3(0f, 0.575f, 0f);
             MeshRenderer.AddTo(piece, crate, new Material("Crate"));
             piece.AddComponent<BoxCollider>(b => b.Size = new Vector3(1.3f, 1.15f, 1.3f));
@@ -76,7 +76,7 @@ public static class SoldierBench
         }
         NavMesh.SetActive(NavMesh.Bake(data, origin, obstacles, new NavMeshBuildSettings { CellSize = 1f, AgentRadius = 0.5f }));
 
-        var player = new GameObject("Player") { Layer = SoldierLayers.Player };
+        var player = new GameObject("Player") { Layer = GameLayers.Player };
         player.AddComponent<CapsuleCollider>(c =>
         {
             c.Center = new Vector3(0f, 0.9f, 0f);

@@ -79,7 +79,7 @@ public static class SpawnerBench
         OrvexObject Entry(string id, OrvexObject.RarityEnum rarity)
         {
             var template = GameObject.CreateTemplate(id);
-            template.Layer = SpawnedAnimals.WildlifeLayer;
+            template.Layer = GameLayers.Wildlife;
             template.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
             return new OrvexObject
             {
@@ -95,7 +95,7 @@ public static class SpawnerBench
         {
             s.m_PlayerObject = player.Transform;
             s.TerrainInfoLayerMask = 1 << 0;
-            s.AILayerMask = 1 << SpawnedAnimals.WildlifeLayer;
+            s.AILayerMask = 1 << GameLayers.Wildlife;
             s.AILayerMaskDectectionDistance = 2;
             s.StartingAIAmount = 0;
             s.m_UpdateTickFrequency = 3600f;

@@ -54,7 +54,7 @@ public static class GameContent
         ExtraModes.Add("Effects Demo", EffectsDemoScene.Name, "Health bars, globes and popups, and the small menu effects at work.");
         ExtraModes.Add("Classic Hunts", ClassicHuntsScene.Name, "The older forest and snow grounds: night wolves and boars with night vision, stags in the snow.");
         EffectTemplates.Register(world);
-        SoldierLayers.Name();
+        GameLayers.Name();
         ExtraModes.Add("Shooter Range", ShooterRangeScene.Name, "A hitscan rifle against soldiers who take cover and fire in bursts.");
         ExtraModes.Add("Soldier Ops", SoldierOpsScene.Name, "The mission against soldiers: clear the camp, level by level.");
         ResultPanels.Register(world);

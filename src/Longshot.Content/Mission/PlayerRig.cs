@@ -19,12 +19,6 @@ namespace Longshot.Content.Mission;
 /// </summary>
 public sealed class PlayerRig
 {
-    /// <summary>Layer of the first-person weapon models, drawn only by the weapon camera.</summary>
-    public const int WeaponLayer = 8;
-
-    /// <summary>Layer of the player's own colliders, which shots and sight lines pass through.</summary>
-    public const int PlayerLayer = 2;
-
     public const float WeaponFieldOfView = 50f;
 
     private PlayerRig(GameObject root) => Root = root;
@@ -43,7 +37,7 @@ public sealed class PlayerRig
     /// <summary>Builds the rig standing at <paramref name="feet"/>, facing <paramref name="yaw"/> degrees.</summary>
     public static PlayerRig Build(Vector3 feet, float yaw)
     {
-        var root = new GameObject("Player") { Tag = FirstPersonHooks.PlayerTag, Layer = PlayerLayer };
+        var root = new GameObject("Player") { Tag = GameTags.Player, Layer = GameLayers.Player };
         root.Transform.Position = feet;
         root.Transform.Rotation = Longshot.Engine.Mathematics.Rotation3.Euler(0f, yaw, 0f);
         var rig = new PlayerRig(root);
@@ -69,7 +63,7 @@ public sealed class PlayerRig
         Input = Root.AddComponent<InputControl>(i => i.FPSPlayerComponent = Player);
 
         var view = Root.CreateChild("View");
-        view.Layer = PlayerLayer;
+        view.Layer = GameLayers.Player;
         view.Transform.LocalPosition = new Vector3(0f, 1.65f, 0f);
         var eye = view.CreateChild("Main Camera");
         eye.Tag = Camera.MainCameraTag;
@@ -79,7 +73,7 @@ public sealed class PlayerRig
             c.FieldOfView = fov;
             c.NearClipPlane = 0.2f;
             c.FarClipPlane = 400f;
-            c.CullingMask = ~(1 << WeaponLayer);
+            c.CullingMask = ~(1 << GameLayers.Weapon);
         });
         eye.AddComponent<AudioListener>();
         eye.AddComponent<Outliner>(o => o.Enabled = false);
@@ -92,11 +86,11 @@ public sealed class PlayerRig
             c.FarClipPlane = 5f;
             c.Depth = 1f;
             c.ClearFlags = CameraClearFlags.Depth;
-            c.CullingMask = 1 << WeaponLayer;
+            c.CullingMask = 1 << GameLayers.Weapon;
         });
 
         WeaponView = weaponEye.CreateChild("Weapons");
-        WeaponView.Layer = WeaponLayer;
+        WeaponView.Layer = GameLayers.Weapon;
         var material = WeaponMeshes.Material();
         var shot = SoundSynth.Gunshot(3);
         var reload = SoundSynth.Reload(2);
@@ -105,14 +99,14 @@ public sealed class PlayerRig
         {
             var weapon = WeaponCatalogue.Get(i);
             var holder = WeaponView.CreateChild(weapon.Name);
-            holder.Layer = WeaponLayer;
+            holder.Layer = GameLayers.Weapon;
             holder.Transform.LocalPosition = new Vector3(0.2f, -0.24f, 0.5f);
             holder.Transform.LocalRotation = Longshot.Engine.Mathematics.Rotation3.Euler(-1f, -3f, 0f);
             var model = holder.CreateChild("Model");
-            model.Layer = WeaponLayer;
+            model.Layer = GameLayers.Weapon;
             MeshRenderer.AddTo(model, WeaponMeshes.Build(weapon), material);
             var flash = holder.CreateChild("Muzzle");
-            flash.Layer = WeaponLayer;
+            flash.Layer = GameLayers.Weapon;
             flash.Transform.LocalPosition = WeaponMeshes.MuzzleOf(weapon);
             holder.AddComponent<AudioSource>(s => s.Volume = 0.8f);
             bool starter = i == 0;
@@ -132,7 +126,7 @@ public sealed class PlayerRig
         {
             c.Input = Input;
             c.View = view.Transform;
-            c.CollisionMask = Physics.DefaultRaycastLayers & ~(1 << PlayerLayer);
+            c.CollisionMask = Physics.DefaultRaycastLayers & ~(1 << GameLayers.Player);
             c.BodyCollider = capsule;
         });
         Body.SetLook(yaw, 0f);
@@ -171,6 +165,6 @@ public sealed class PlayerRig
         w.RecoilKick = 1.5f + weapon.Power / 40f;
         w.FireSound = shot;
         w.ReloadSound = reload;
-        w.ShotMask = Physics.DefaultRaycastLayers & ~(1 << PlayerLayer) & ~(1 << WeaponLayer);
+        w.ShotMask = Physics.DefaultRaycastLayers & ~(1 << GameLayers.Player) & ~(1 << GameLayers.Weapon);
     }
 }

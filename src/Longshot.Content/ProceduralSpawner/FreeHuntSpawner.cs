@@ -52,7 +52,7 @@ public static class FreeHuntSpawner
             s.OrvexSpawnIDKey = KeyCode.Tab;
             s.m_PlayerObject = player;
             s.TerrainInfoLayerMask = 1 << 0;
-            s.AILayerMask = 1 << SpawnedAnimals.WildlifeLayer;
+            s.AILayerMask = 1 << GameLayers.Wildlife;
             s.AILayerMaskDectectionDistance = 50;
             s.m_MinRadius = minRadius;
             s.m_MaxRadius = minRadius + 110;

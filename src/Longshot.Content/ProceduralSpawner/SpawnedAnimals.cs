@@ -17,15 +17,13 @@ namespace Longshot.Content.ProceduralSpawner;
 /// </summary>
 public static class SpawnedAnimals
 {
-    /// <summary>Layer of spawned creatures, which keeps new groups away from standing ones.</summary>
-    public const int WildlifeLayer = 9;
 
     public static GameObject Template(CreatureKind kind, string name, float drawDistance)
     {
         var species = SpeciesTable.Of(kind);
         var root = Creatures.CreateTemplate(kind, name);
         root.Tag = DespawnObject.TargetTag;
-        root.Layer = WildlifeLayer;
+        root.Layer = GameLayers.Wildlife;
         if (species.Flight is { } flight) AddFlier(root, species, flight);
         else AddWalker(root, species);
         foreach (var renderer in root.GetComponentsInChildren<Renderer>(includeInactive: true))

@@ -8,8 +8,6 @@ namespace Longshot.Content.Sandbox;
 /// <summary>The species the sandbox can spawn: one template per animal, tagged "Creature", carrying a <see cref="Creature"/> set up from the species' traits.</summary>
 public static class SandboxAnimals
 {
-    public const string CreatureTag = "Creature";
-
     /// <summary>The name a species goes by in the sandbox (the small dark bird is a crow).</summary>
     public static string DisplayName(CreatureKind kind) => SpeciesTable.Of(kind).Sandbox.DisplayName ?? kind.ToString();
 
@@ -39,7 +37,7 @@ public static class SandboxAnimals
     {
         var traits = AnimalBuilder.Traits(kind);
         var gait = Creatures.Gait(kind);
-        go.Tag = CreatureTag;
+        go.Tag = GameTags.Creature;
         AnimalBuilder.AddDistantBody(kind, go);
         go.AddComponent<Creature>(c =>
         {

@@ -19,7 +19,7 @@ public static class ShooterPlayer
 
     public static SimplePlayerHealth Create(Vector3 position, float yaw, WeaponMode mode = WeaponMode.AUTO)
     {
-        var root = new GameObject("Player") { Tag = FirstPersonHooks.PlayerTag, Layer = SoldierLayers.Player };
+        var root = new GameObject("Player") { Tag = GameTags.Player, Layer = GameLayers.Player };
         root.Transform.Position = position;
         root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
         root.AddComponent<CapsuleCollider>(c =>

@@ -141,7 +141,7 @@ public sealed class SoldierArena
         {
             var ground = Ground(at.X, at.Y);
             var piece = root.CreateChild(size.Y > 2f ? "Wall" : size.X > 2f ? "Sandbags" : "Crate");
-            piece.Layer = SoldierLayers.Cover;
+            piece.Layer = GameLayers.Cover;
             piece.Transform.Position = ground + new Vector3(0f, size.Y * 0.5f - 0.08f, 0f);
             piece.Transform.Rotation = Rotation3.Euler(0f, yaw, 0f);
             if (!meshes.TryGetValue(size, out var mesh))

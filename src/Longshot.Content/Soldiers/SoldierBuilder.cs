@@ -34,7 +34,7 @@ public static class SoldierBuilder
         muzzle.LocalPosition = new Vector3(0f, -0.64f, 0.01f);
         muzzle.LocalRotation = MuzzleTurn;
         AddColliders(root.Transform);
-        SetLayer(root.Transform, SoldierLayers.Soldier);
+        SetLayer(root.Transform, GameLayers.Soldier);
 
         root.AddComponent<Rigidbody>(b =>
         {

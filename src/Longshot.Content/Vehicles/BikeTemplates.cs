@@ -30,7 +30,7 @@ public static class BikeTemplates
         var model = BikeCatalogue.Get(car);
         var look = model.Look;
         var root = GameObject.CreateTemplate("bike" + (car + 1));
-        root.Tag = "Player";
+        root.Tag = GameTags.Player;
         var parts = BikeModelBuilder.Build(root, look, withRider: true);
 
         var body = root.AddComponent<Rigidbody>(b =>

@@ -80,7 +80,7 @@ public static class AnimalTemplates
     {
         var quarry = species.Quarry ?? throw new ArgumentException($"Species '{species.Label}' is not huntable: it has no quarry entry.", nameof(species));
         var root = AnimalBuilder.Template(species.Kind, species.Label);
-        root.Tag = "Animal";
+        root.Tag = GameTags.Animal;
         var voice = root.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MaxDistance = 120f; });
         if (species.Flies) AddFlight(root);
         else AddWalking(root, species, quarry);

@@ -24,7 +24,7 @@ public static class LionTemplate
     public static GameObject Build()
     {
         var root = Creatures.CreateTemplate(CreatureKind.Lion, "Lion");
-        root.Tag = "Animal";
+        root.Tag = GameTags.Animal;
         var clips = AnimalBuilder.Clips(CreatureKind.Lion);
         var controller = new AnimatorController("Charging Lion");
         controller.AddParameter("Attack", AnimatorParameterType.Trigger);

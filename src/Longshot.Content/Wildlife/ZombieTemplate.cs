@@ -29,7 +29,7 @@ public static class ZombieTemplate
     public static GameObject Build(Vector3 position, Component? onDeath = null, string method = "")
     {
         var root = Creatures.CreateTemplate(CreatureKind.Zombie, "Zombie");
-        root.Tag = "Enemy";
+        root.Tag = GameTags.Enemy;
         root.Transform.Position = position;
         var clips = AnimalBuilder.Clips(CreatureKind.Zombie);
         root.AddComponent<Longshot.Engine.Animation.Animation>(a =>

@@ -14,8 +14,6 @@ namespace Longshot.Desktop.Bot;
 /// </summary>
 internal sealed partial class BotEyes
 {
-    public const string AnimalTag = "Animal";
-
     private GameObject[] animals = [];
     private float scannedAt = -10f;
 
@@ -51,7 +49,7 @@ internal sealed partial class BotEyes
             if (Time.UnscaledTime - scannedAt > 0.5f)
             {
                 scannedAt = Time.UnscaledTime;
-                animals = GameObject.FindGameObjectsWithTag(AnimalTag);
+                animals = GameObject.FindGameObjectsWithTag(GameTags.Animal);
             }
             return animals;
         }

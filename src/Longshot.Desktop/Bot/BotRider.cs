@@ -36,7 +36,7 @@ public sealed class BotRider
     /// <summary>Writes this frame's riding keys.</summary>
     public void Feed()
     {
-        if (GameObject.FindWithTag("Player") is not { } bike)
+        if (GameObject.FindWithTag(GameTags.Player) is not { } bike)
         {
             ReleaseAll();
             return;

@@ -45,7 +45,7 @@ internal static class RenderBenchmark
         {
             Console.WriteLine(string.Create(invariant, $"{name}_frame: {elapsedMs / frames:F2} ms/frame"));
             Console.WriteLine(string.Create(invariant, $"{name}_alloc: {allocated / (double)frames:F0} bytes/frame"));
-            Console.WriteLine(string.Create(invariant, $"{name}_animals: {GameObject.FindGameObjectsWithTag("Animal").Length} alive"));
+            Console.WriteLine(string.Create(invariant, $"{name}_animals: {GameObject.FindGameObjectsWithTag(GameTags.Animal).Length} alive"));
         }
         Application.Quit();
     }

@@ -16,7 +16,7 @@ public class calculateDistance : Behaviour
     protected override void Start()
     {
         distancetext = GetComponent<Text>();
-        player = GameObject.FindWithTag("Player");
+        player = GameObject.FindWithTag(GameTags.Player);
         if (player is not null) lastPosition = player.Transform.Position;
     }
 

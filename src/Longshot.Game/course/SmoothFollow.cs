@@ -24,7 +24,7 @@ public sealed class SmoothFollow : Behaviour
 
     protected override void LateUpdate()
     {
-        target ??= GameObject.FindWithTag("Player")?.Transform;
+        target ??= GameObject.FindWithTag(GameTags.Player)?.Transform;
         if (target is null) return;
         float dt = Time.DeltaTime;
         if (Constants.hurdle)

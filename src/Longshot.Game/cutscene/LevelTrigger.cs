@@ -6,11 +6,11 @@ public sealed class LevelTrigger : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.CompareTag("Player")) SendMessageUpwards("ToggleLevel");
+        if (other.GameObject.CompareTag(GameTags.Player)) SendMessageUpwards("ToggleLevel");
     }
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.GameObject.CompareTag("Player")) SendMessageUpwards("CheckLevel");
+        if (other.GameObject.CompareTag(GameTags.Player)) SendMessageUpwards("CheckLevel");
     }
 }

@@ -80,12 +80,12 @@ public sealed partial class Manager : CreatureHost
 
     protected override void Awake()
     {
-        foreach (var go in GameObject.FindGameObjectsWithTag("Creature"))
+        foreach (var go in GameObject.FindGameObjectsWithTag(GameTags.Creature))
         {
             if (go.Name.EndsWith("(Clone)", StringComparison.Ordinal)) Destroy(go);
             else creaturesList.Add(go);
         }
-        playersList.AddRange(GameObject.FindGameObjectsWithTag("Player"));
+        playersList.AddRange(GameObject.FindGameObjectsWithTag(GameTags.Player));
         if (UseManager)
         {
             TouchControls.CursorVisible = false;

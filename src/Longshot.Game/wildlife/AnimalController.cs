@@ -77,7 +77,7 @@ public sealed class AnimalController : Behaviour
         Invoke(nameof(getPlayer), 1f);
     }
 
-    public void getPlayer() => Myplayer = GameObject.FindWithTag("Player");
+    public void getPlayer() => Myplayer = GameObject.FindWithTag(GameTags.Player);
 
     protected override void Update()
     {

@@ -14,7 +14,7 @@ public sealed class AttachAI : Behaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.GameObject.CompareTag("Player") || customAI is null) return;
+        if (!other.GameObject.CompareTag(GameTags.Player) || customAI is null) return;
         collider = other;
         customAI.animator?.SetTrigger("Attack");
         Destroy(customAI.GameObject, LionRemovalDelay);

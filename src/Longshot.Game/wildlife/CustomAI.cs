@@ -37,7 +37,7 @@ public sealed class CustomAI : Behaviour
         foreach (var body in bodies) body.IsKinematic = true;
         rb = GetComponent<Rigidbody>();
         if (rb is not null) rb.IsKinematic = false;
-        Player = GameObject.FindWithTag("Player");
+        Player = GameObject.FindWithTag(GameTags.Player);
         if (Player is not null) Transform.LookAt(Player.Transform.Position);
     }
 

@@ -22,7 +22,7 @@ public sealed class LionAmbush : Behaviour
 
     public void Release()
     {
-        var player = GameObject.FindWithTag("Player");
+        var player = GameObject.FindWithTag(GameTags.Player);
         if (Lion is null || player is null || Released is not null) return;
         var at = player.Transform.Position + new Vector3(0f, 0f, Distance);
         // Land it on the ground below, whatever the hill.

@@ -71,7 +71,7 @@ public sealed class SpawnerFixture
     {
         var t = GameObject.CreateTemplate(name);
         t.Tag = DespawnObject.TargetTag;
-        t.Layer = SpawnedAnimals.WildlifeLayer;
+        t.Layer = GameLayers.Wildlife;
         t.AddComponent<SphereCollider>(c => c.Radius = 0.5f);
         return t;
     }

@@ -35,7 +35,7 @@ public class SoldierHealthTests
             var part = soldier.Transform.Find(path)!;
             Assert.Equal(SoldierTags.Flesh, part.GameObject.Tag);
             Assert.Same(soldier, part.GetComponent<HitBodyEnemy>()!.EnemyHealthManager);
-            Assert.Equal(SoldierLayers.Soldier, part.GameObject.Layer);
+            Assert.Equal(GameLayers.Soldier, part.GameObject.Layer);
         }
         Assert.Equal(100f, soldier.totalHealth);
         Assert.Equal(SoldierHealthBar.Width, soldier.originalBarScale);
