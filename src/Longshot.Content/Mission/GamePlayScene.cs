@@ -12,8 +12,8 @@ namespace Longshot.Content.Mission;
 /// "GamePlay": every hunting mode on the outdoor world. A story level puts the player before its
 /// own hunting ground (after the intro and the fly-past); contract, zombie and free hunting play
 /// their set-ups (see <see cref="ModeTable"/>). Oil drums and first-aid boxes stand about the
-/// start. The level comes from <see cref="Constants.currentlevel"/>: its name and description lines
-/// make the objectives, its time limit the clock, its target the kill count.
+/// start. The level comes from the <see cref="MissionRequest"/>: its name and description lines
+/// make the objectives (written to <see cref="GUI_Controller.hint"/>), its time limit the clock, its target the kill count.
 /// </summary>
 public static class GamePlayScene
 {
@@ -22,11 +22,12 @@ public static class GamePlayScene
 
     public const float StartYaw = 325f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, MissionRequest request)
     {
+        ArgumentNullException.ThrowIfNull(request);
         var catalogue = Resources.Load<LevelManager>(SceneNames.LevelCatalogue);
-        int level = Math.Max(1, Constants.currentlevel);
-        var mode = ModeTable.InMission(Constants.CurrentSelectedMode);
+        int level = Math.Max(1, request.Level);
+        var mode = ModeTable.InMission(request.Mode);
         var info = catalogue is not null && level <= catalogue.Levels.Count ? catalogue.Levels[level - 1] : default;
         GUI_Controller.hint = !mode.Levelled ? mode.Hint
             : info.Discriptions is { Length: > 0 } lines ? string.Join("\n", lines) : "Hunt " + TargetOf(level) + " animals";
@@ -40,7 +41,7 @@ public static class GamePlayScene
         var feet = hunt?.Start.Position ?? world.OnGround(planned.X, planned.Y);
         float yaw = hunt is null ? plannedYaw : Longshot.Engine.Mathematics.Rotation3.ToEuler(hunt.Start.Rotation).Y;
 
-        var rig = PlayerRig.Build(feet + Vector3.UnitY * 0.5f, yaw);
+        var rig = PlayerRig.Build(feet + Vector3.UnitY * 0.5f, yaw, request.Weapon);
         rig.Root.AddComponent<ShotEffects>(e => e.Weapons = rig.Weapons);
         var manager = Managers(rig, scenery, countdown: mode.Clock);
         var hud = MissionHud.Build(rig, manager, mode.Levelled ? info.Name ?? "Level " + level : mode.Title);

@@ -5,7 +5,6 @@ using Longshot.Engine;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Physics;
-using Longshot.Engine.Platform;
 using Longshot.Engine.Rendering;
 using Longshot.Kits.FirstPerson;
 using Longshot.Kits.Outlines;
@@ -34,18 +33,18 @@ public sealed class PlayerRig
     public GameObject WeaponView { get; private set; } = null!;
     public HurtIndicator Hurt { get; private set; } = null!;
 
-    /// <summary>Builds the rig standing at <paramref name="feet"/>, facing <paramref name="yaw"/> degrees.</summary>
-    public static PlayerRig Build(Vector3 feet, float yaw)
+    /// <summary>Builds the rig standing at <paramref name="feet"/>, facing <paramref name="yaw"/> degrees, holding the rifle in slot <paramref name="weapon"/> if it is owned.</summary>
+    public static PlayerRig Build(Vector3 feet, float yaw, int weapon)
     {
         var root = new GameObject("Player") { Tag = GameTags.Player, Layer = GameLayers.Player };
         root.Transform.Position = feet;
         root.Transform.Rotation = Longshot.Engine.Mathematics.Rotation3.Euler(0f, yaw, 0f);
         var rig = new PlayerRig(root);
-        rig.Assemble(yaw);
+        rig.Assemble(yaw, weapon);
         return rig;
     }
 
-    private void Assemble(float yaw)
+    private void Assemble(float yaw, int preferredWeapon)
     {
         // A kinematic capsule so health packs and markers see the player walk in.
         var capsule = Root.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f; c.Height = 1.8f; c.Center = new Vector3(0f, 0.9f, 0f); });
@@ -120,7 +119,7 @@ public sealed class PlayerRig
             p.Input = Input;
             p.ViewCamera = Camera;
             p.HoldToZoom = true;
-            p.PreferredSlot = Preferences.GetInt(PreferenceKeys.SelectedGun);
+            p.PreferredSlot = preferredWeapon;
         });
         Body = Root.AddComponent<FpsController>(c =>
         {

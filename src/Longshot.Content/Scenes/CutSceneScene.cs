@@ -1,7 +1,6 @@
 using Longshot.Content.Modes;
 using Longshot.Content.Weapons;
 using Longshot.Engine;
-using Longshot.Engine.Platform;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
 
@@ -10,22 +9,21 @@ namespace Longshot.Content.Scenes;
 /// <summary>"CutScene": the short briefing before a mission; its manager loads "GamePlay" 3 s after it starts.</summary>
 public static class CutSceneScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, MissionRequest request)
     {
+        ArgumentNullException.ThrowIfNull(request);
         MenuBackdrop.Build();
         var canvas = UiFactory.Canvas("Cut Canvas");
         UiFactory.Image(canvas, UiPlace.Fill, new Longshot.Engine.Rendering.Color(0f, 0f, 0f, 0.35f), name: "Shade");
         UiFactory.Title(canvas, "Get ready", UiPlace.Center(800f, 90f, 0f, -70f), 68f);
-        UiFactory.Label(canvas, Briefing(), UiPlace.Center(800f, 40f, 0f, 0f), 28f, TextAnchor.MiddleCenter, bold: true);
-        var weapon = WeaponCatalogue.Get(Preferences.GetInt(PreferenceKeys.SelectedGun));
+        UiFactory.Label(canvas, ModeTable.Of(request.Mode).Briefing(request.Level), UiPlace.Center(800f, 40f, 0f, 0f), 28f, TextAnchor.MiddleCenter, bold: true);
+        var weapon = WeaponCatalogue.Get(request.Weapon);
         UiFactory.Label(canvas, "Rifle: " + weapon.Name, UiPlace.Center(800f, 36f, 0f, 44f), 22f, TextAnchor.MiddleCenter, UiTheme.MutedText);
         var bar = UiFactory.ProgressBar(canvas, UiPlace.Center(420f, 10f, 0f, 100f), 0f, UiTheme.Accent, "Countdown");
         var manager = new GameObject("CutSceneManager");
         manager.AddComponent<CutSceneManager>();
         manager.AddComponent<CutSceneCountdown>(c => c.Bar = bar);
     }
-
-    private static string Briefing() => ModeTable.Of(Constants.CurrentSelectedMode).Briefing(Constants.currentlevel);
 
     /// <summary>Fills the bar over the 3 s before the mission loads.</summary>
     private sealed class CutSceneCountdown : Behaviour

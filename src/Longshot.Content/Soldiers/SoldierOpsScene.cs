@@ -1,5 +1,6 @@
 using Longshot.Content.Mission;
 using Longshot.Engine;
+using Longshot.Engine.Platform;
 using Longshot.Engine.Scenes;
 
 namespace Longshot.Content.Soldiers;
@@ -26,7 +27,7 @@ public static class SoldierOpsScene
         Constants.currentlevel = level;
         GUI_Controller.hint = "Clear the camp: " + Constants.LevelEnemy[level] + " soldiers.\nThey take cover and fire back.";
         var arena = SoldierArena.Build();
-        var rig = PlayerRig.Build(arena.PlayerStart + System.Numerics.Vector3.UnitY * 0.5f, 0f);
+        var rig = PlayerRig.Build(arena.PlayerStart + System.Numerics.Vector3.UnitY * 0.5f, 0f, Preferences.GetInt(PreferenceKeys.SelectedGun));
         // The soldiers aim at the chest, which goes down when the player crouches behind cover.
         rig.Body.Chest = rig.Root.CreateChild(TargetAimPoint.AimPointName).Transform;
         rig.Body.Chest.LocalPosition = new System.Numerics.Vector3(0f, 1.25f, 0f);

@@ -24,8 +24,9 @@ public static class WeaponShopScene
     private static readonly CreatureKind[] Targets = [CreatureKind.Deer, CreatureKind.Stag, CreatureKind.Boar, CreatureKind.Wolf, CreatureKind.Bear];
     private static readonly Vector3 AnimalSpot = new(0.62f, -0.62f, 1.7f);
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, MissionRequest request)
     {
+        ArgumentNullException.ThrowIfNull(request);
         var turntable = Studio();
         MenuMusic.Build();
         var utility = new GameObject("UIManager");
@@ -43,7 +44,7 @@ public static class WeaponShopScene
         UiFactory.Label(view, "Drag to turn", UiPlace.BottomCenter(0f, 300f, 28f), 17f, TextAnchor.MiddleCenter, UiTheme.MutedText).RaycastTarget = false;
 
         UiFactory.Title(canvas, "Weapon Shop", UiPlace.TopLeft(56f, 30f, 460f, 70f), 52f).Alignment = TextAnchor.MiddleLeft;
-        UiFactory.Label(canvas, ModeLine(), UiPlace.TopLeft(60f, 94f, 520f, 30f), 21f, TextAnchor.MiddleLeft, UiTheme.MutedText);
+        UiFactory.Label(canvas, ModeTable.Of(request.Mode).ShopLine(request.Level), UiPlace.TopLeft(60f, 94f, 520f, 30f), 21f, TextAnchor.MiddleLeft, UiTheme.MutedText);
         shop.score = MenuKit.Wallet(canvas);
 
         var stats = StatsPanel(canvas, shop);
@@ -73,8 +74,6 @@ public static class WeaponShopScene
         shop.objectProperties = AnimalBrowser(canvas, shop);
         AdsManager.instance?.DestroyBanner2();
     }
-
-    private static string ModeLine() => ModeTable.Of(Constants.CurrentSelectedMode).ShopLine(Constants.currentlevel);
 
     /// <summary>A dark studio with a lit turntable; returns the turntable the weapons sit on.</summary>
     private static Transform Studio()
