@@ -10,6 +10,7 @@ internal static class PausePanelTemplate
     {
         var (canvas, panel) = MenuKit.Dialog("PauseMenu", "Paused", 420f, 470f, sortOrder: 40);
         var pause = canvas.GameObject.AddComponent<SniperMode.PausePanel>();
+        canvas.GameObject.AddComponent<AdFreeScreen>();
         (string Label, string Method, ButtonLook Look)[] actions =
         [
             ("Resume", nameof(SniperMode.PausePanel.Resume), ButtonLook.Primary),

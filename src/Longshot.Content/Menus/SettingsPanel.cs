@@ -14,6 +14,7 @@ internal static class SettingsPanel
         var (canvas, panel) = MenuKit.Dialog("Settings", "Settings", 880f, 604f, sortOrder: 45);
         var settings = canvas.GameObject.AddComponent<Settings>();
         var extras = canvas.GameObject.AddComponent<SettingsExtras>();
+        canvas.GameObject.AddComponent<AdFreeScreen>(a => a.HidesCornerAds = true);
 
         float left = 44f, right = 880f - 44f - Column, top = 104f;
         MenuKit.Caption(panel, "GAME", UiPlace.TopLeft(left, top, Column, 24f));

@@ -73,7 +73,7 @@ public static class MissionHud
         rig.Player.HealthText = healthText;
         rig.Player.HealthBar = bar;
         hud.PlayerHealth = healthText;
-        hud.Objectives = UiFactory.Label(play, "", UiPlace.TopLeft(24f, 92f, 560f, 30f), 20f, color: UiTheme.Text, name: "Objective Line");
+        hud.Objectives = UiFactory.Label(play, "", UiPlace.TopLeft(24f, 92f, 520f, 30f), 20f, color: UiTheme.Text, name: "Objective Line");
         hud.Objectives.Effect = TextEffect.Shadow;
 
         // Top centre: the clock.
@@ -95,6 +95,7 @@ public static class MissionHud
         var weaponName = UiFactory.Label(weaponBox, "", UiPlace.TopLeft(16f, 8f, 270f, 26f), 20f, color: UiTheme.MutedText, bold: true, name: "Weapon");
         var magazine = UiFactory.Label(weaponBox, "0", UiPlace.TopLeft(16f, 36f, 90f, 48f), 44f, TextAnchor.MiddleLeft, bold: true, name: "Magazine");
         var reserve = UiFactory.Label(weaponBox, "/ 0", UiPlace.TopLeft(100f, 44f, 120f, 36f), 26f, TextAnchor.MiddleLeft, UiTheme.MutedText, name: "Reserve");
+        play.GameObject.AddComponent<ClearOfCornerAd>(c => c.target = weaponBox.GameObject);
         play.GameObject.AddComponent<MissionReadout>(r =>
         {
             r.weapons = rig.Weapons;
@@ -133,7 +134,8 @@ public static class MissionHud
         UiFactory.Label(distance, "", UiPlace.Fill, 26f, TextAnchor.MiddleCenter, bold: true, name: "Distance");
         hud.InfoText = Banner(distance.GameObject);
 
-        var alert = UiFactory.Panel(play, UiPlace.TopCenter(90f, 420f, 56f), new Color(0.55f, 0.08f, 0.06f, 0.85f), name: "Alert Banner");
+        // Below the objective line and the clock, so a warning never hides what the level asks.
+        var alert = UiFactory.Panel(play, UiPlace.TopCenter(150f, 420f, 56f), new Color(0.55f, 0.08f, 0.06f, 0.85f), name: "Alert Banner");
         UiFactory.Label(alert, "!", UiPlace.TopLeft(14f, 4f, 30f, 48f), 36f, TextAnchor.MiddleCenter, bold: true, name: "Mark");
         UiFactory.Label(alert, "", UiPlace.Stretch(44f, 0f, 12f, 0f), 28f, TextAnchor.MiddleCenter, bold: true, name: "Alert");
         hud.AlertInfoJpeg = Banner(alert.GameObject);

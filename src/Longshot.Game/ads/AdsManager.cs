@@ -43,6 +43,9 @@ public class AdsManager : Behaviour
     public UiEvent OnRewardedVideoLoaded = new();
     public UiEvent OnRewardedVideoFailedToLoad = new();
 
+    /// <summary>The time the frequency cap counts in; tests put in a clock of their own.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
     private static readonly WaitForSeconds ReloadWait = new(ReloadDelay);
     private static readonly WaitForSeconds InterstitialWait = new(InterstitialDelay);
 
@@ -81,6 +84,7 @@ public class AdsManager : Behaviour
             + $"interstitial \"{interstitial_ID}\", rewarded \"{Rewarded_ID}\"{(AdsRemoved ? "; ads removed" : "")}.");
 
         MobileAds.Initialize(_ => { });
+        AdCap.Apply(Clock);
         if (!AdsRemoved)
         {
             RequestBanner();
@@ -116,7 +120,8 @@ public class AdsManager : Behaviour
 
     public void Show_Interstitial()
     {
-        if (AdsRemoved || interstitial is null || !interstitial.IsLoaded()) return;
+        // Ready, not merely loaded: the network's frequency cap decides when an interstitial is served.
+        if (AdsRemoved || interstitial is null || !interstitial.IsReady()) return;
         show_Message?.SetActive(true);
         StartCoroutine(showadsssssss());
     }

@@ -49,7 +49,8 @@ public sealed class AppOpenAdManager
 
     public void ShowAdIfAvailable()
     {
-        if (!IsAdAvailable || isShowingAd) return;
+        // The network's cap (a recent full-screen ad, a new player, a pause) keeps the ad for a later return.
+        if (!IsAdAvailable || isShowingAd || !ad!.IsReady() || MobileAds.Pacing.IsHeld) return;
         var shown = ad!;
         shown.Dismissed += () =>
         {

@@ -37,6 +37,8 @@ public static class PreferenceKeys
     public const string AdmobTesting = "AdmobTesting";
     public const string UnityTesting = "UnityTesting";
     public const string RemoteConfig = "RemoteConfig";
+    /// <summary>UTC time of the first start (round-trip text); full-screen ads wait for a new player's first minutes.</summary>
+    public const string FirstStart = "FirstStart";
 
     // Desktop options of the settings panel (PlayerOptions).
     public const string InvertY = "invertY";

@@ -7,6 +7,7 @@ public sealed record AdError(int Code, string Message)
     public const int NoFill = 3;
     public const int NotReady = 4;
     public const int AlreadyShowing = 5;
+    public const int FrequencyCapped = 6;
 
     public override string ToString() => Message;
 }

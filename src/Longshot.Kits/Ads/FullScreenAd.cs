@@ -34,6 +34,9 @@ public abstract class FullScreenAd
     /// <summary>True when a load has succeeded and the ad has not been shown since.</summary>
     public bool IsLoaded() => fill is not null && !shown && !IsDestroyed;
 
+    /// <summary>True when the ad is loaded and the network's frequency cap (<see cref="MobileAds.Pacing"/>) serves it now.</summary>
+    public bool IsReady() => IsLoaded() && MobileAds.Pacing.Serves(format);
+
     /// <summary>Stops every further notification; an ad on screen stays until it is closed.</summary>
     public void Destroy() => IsDestroyed = true;
 
@@ -58,6 +61,9 @@ public abstract class FullScreenAd
     {
         if (IsDestroyed || fill is null || shown)
             return new AdError(AdError.NotReady, "The ad is not ready to be shown.");
+        var pacing = MobileAds.Pacing;
+        if (!pacing.Allows(format))
+            return new AdError(AdError.FrequencyCapped, "The frequency cap holds full-screen ads off just now.");
         FullScreenPresentation? presentation = null;
         presentation = new FullScreenPresentation(format, fill, onRewardEarned, () =>
         {
@@ -67,6 +73,7 @@ public abstract class FullScreenAd
         if (!stage.TryPresent(presentation))
             return new AdError(AdError.AlreadyShowing, "Another full-screen ad is already showing.");
         shown = true;
+        pacing.RecordShown(format);
         return null;
     }
 

@@ -27,6 +27,7 @@ public class OnlineSetupTests
     public void Offline_boot_sets_up_house_ads_that_survive_the_next_scene()
     {
         using var env = OnlineHarness.Fresh();
+        Preferences.SetInt(PreferenceKeys.Privacy, 1); // a returning player: the ad cap's new-player minutes are over
         Boot();
         OnlineHarness.RunUntil(() => AdsManager.instance?.bannerView?.IsVisible == true);
         World.Current.Scenes.Load("MainMenu");
@@ -89,6 +90,7 @@ public class OnlineSetupTests
     public void Loading_the_boot_scene_again_sets_the_ads_up_afresh_without_doubling_the_rest()
     {
         using var env = OnlineHarness.Fresh();
+        Preferences.SetInt(PreferenceKeys.Privacy, 1); // a returning player: the ad cap's new-player minutes are over
         Boot();
         OnlineHarness.RunUntil(() => AdsManager.instance?.bannerView?.IsVisible == true);
         var first = AdsManager.instance!;
