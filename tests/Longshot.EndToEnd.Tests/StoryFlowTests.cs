@@ -37,7 +37,7 @@ public sealed class StoryFlowTests
             screenshot {Shot("2-main-menu")}
             click Hunt
             wait 4
-            click Close
+            # a new player's first minutes: no full-screen ad on the way
             wait 0.6
             expect Choose a Hunt
             expect LOCKED
@@ -49,7 +49,7 @@ public sealed class StoryFlowTests
             expect $500
             click Field Carbine
             wait 0.3
-            expect $450
+            expect $250
             screenshot {Shot("4-weapon-shop")}
             click Buy
             wait 0.3
@@ -67,11 +67,12 @@ public sealed class StoryFlowTests
         var run = await sandbox.RunWindowedAsync(["--script", script]);
 
         Assert.True(run.ExitCode == 0, run.Transcript);
+        Assert.DoesNotContain("HandleAdOpening event received", run.Log, StringComparison.Ordinal);
         int cut = run.Log.IndexOf("Scene loaded: CutScene", StringComparison.Ordinal);
         Assert.True(cut > 0 && run.Log.IndexOf("Scene loaded: GamePlay", cut, StringComparison.Ordinal) > cut, run.Transcript);
         foreach (var name in new[] { "1-consent", "2-main-menu", "3-level-list", "4-weapon-shop", "5-bought", "6-cut-scene", "7-mission" })
             AssertPicture(Shot(name), 1280, 720, run.Transcript);
-        Assert.Equal(50, StoredInt(sandbox, "score"));
+        Assert.Equal(250, StoredInt(sandbox, "score"));
         Assert.Equal(1, StoredInt(sandbox, "Ar1"));
         Assert.Equal(1, StoredInt(sandbox, "Gun"));
         Assert.Equal(1, StoredInt(sandbox, "privacy"));
@@ -81,7 +82,7 @@ public sealed class StoryFlowTests
         var again = sandbox.PathFor("again.txt");
         File.WriteAllText(again, $"""
             wait 4.5
-            expect $50
+            expect $250
             screenshot {Shot("8-menu-800")}
             click Settings
             wait 0.4
@@ -104,6 +105,6 @@ public sealed class StoryFlowTests
         AssertPicture(Shot("8-menu-800"), 800, 600, second.Transcript);
         AssertPicture(Shot("9-settings-800"), 800, 600, second.Transcript);
         Assert.Equal(0, StoredInt(sandbox, "music"));
-        Assert.Equal(50, StoredInt(sandbox, "score"));
+        Assert.Equal(250, StoredInt(sandbox, "score"));
     }
 }
