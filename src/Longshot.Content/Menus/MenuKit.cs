@@ -27,6 +27,16 @@ public static class MenuKit
         return (canvas, panel);
     }
 
+    /// <summary>The shop's "Need $120 more" line at <paramref name="place"/>, hidden until a purchase is short.</summary>
+    public static ShortfallNote Shortfall(UiParent parent, UiPlace place)
+    {
+        var label = UiFactory.Label(parent, "", place, 22f, TextAnchor.MiddleCenter, Color.FromRgba(255, 120, 100), bold: true, name: "Shortfall");
+        label.Effect = TextEffect.Shadow;
+        label.RaycastTarget = false;
+        label.GameObject.SetActive(false);
+        return label.GameObject.AddComponent<ShortfallNote>(n => n.Label = label);
+    }
+
     /// <summary>A small upper-case caption over a group of controls.</summary>
     public static Text Caption(UiParent parent, string text, UiPlace place)
         => UiFactory.Label(parent, text, place, 17f, TextAnchor.MiddleLeft, UiTheme.MutedText, bold: true, name: "Caption " + text);

@@ -41,6 +41,8 @@ public class CarSelection : Behaviour
     public Scrollbar? Target;
     public Button? TheOtherButton;
     public float Step = 0.1f;
+    /// <summary>Says what is missing when "Buy" is pressed short.</summary>
+    public ShortfallNote? shortfall;
 
     protected override void Start()
     {
@@ -135,7 +137,9 @@ public class CarSelection : Behaviour
     public void Buy()
     {
         int current = Constants.currentcar;
-        if (current >= 0 && current < carsprice.Length && ShopOwnership.TryBuy(PreferenceKeys.VehicleOwnedPrefix, current, carsprice[current]))
+        if (current < 0 || current >= carsprice.Length) return;
+        if (!ShopOwnership.TryBuy(PreferenceKeys.VehicleOwnedPrefix, current, carsprice[current])) shortfall?.Report(carsprice[current]);
+        else
         {
             if (score is not null) score.Value = Preferences.GetInt(PreferenceKeys.Coins).ToString(CultureInfo.InvariantCulture);
             UIManager.Instance?.btnsound();

@@ -29,6 +29,8 @@ public class Gun_Selection : Behaviour
     public GameObject? weaponbtn;
     public Scrollbar? Target;
     public float Step = 0.1f;
+    /// <summary>Says what is missing when "Buy" is pressed short.</summary>
+    public ShortfallNote? shortfall;
 
     protected override void Awake() => ARBottom?.SetActive(true);
 
@@ -99,8 +101,9 @@ public class Gun_Selection : Behaviour
     public void Buy()
     {
         int current = Constants.currentcar;
-        if (current >= 0 && current < Guns.Length && ShopOwnership.TryBuy(GunsUnlockKey, current, Guns[current].Price) && score is not null)
-            score.Value = Preferences.GetInt(PreferenceKeys.Coins).ToString(CultureInfo.InvariantCulture);
+        if (current < 0 || current >= Guns.Length) return;
+        if (!ShopOwnership.TryBuy(GunsUnlockKey, current, Guns[current].Price)) shortfall?.Report(Guns[current].Price);
+        else if (score is not null) score.Value = Preferences.GetInt(PreferenceKeys.Coins).ToString(CultureInfo.InvariantCulture);
         CheckCarUnlock();
     }
 

@@ -63,6 +63,7 @@ public static class WeaponShopScene
         UiFactory.Label(cost, "0", UiPlace.Stretch(40f, 0f, 8f, 0f), 24f, TextAnchor.MiddleLeft, MenuKit.Gold, bold: true, name: "Cost Text");
         UiFactory.Button(buy, "Buy", UiPlace.TopLeft(130f, 0f, 170f, 60f), look: ButtonLook.Primary).Bind(shop, nameof(Gun_Selection.Buy));
         shop.buybutton = buy.GameObject;
+        shop.shortfall = MenuKit.Shortfall(canvas, UiPlace.BottomRight(256f, 104f, 300f, 30f));
 
         var play = UiFactory.Button(canvas, "Play", UiPlace.BottomRight(40f, 40f, 200f, 60f), look: ButtonLook.Primary).Bind(shop, nameof(Gun_Selection.LoadScene));
         shop.nextbutton = play;
