@@ -7,4 +7,7 @@ public enum SenseCue
     Hearing = 2,
     Smell = 4,
     Shot = 8,
+
+    /// <summary>Heard a call of its own kind.</summary>
+    Call = 16,
 }

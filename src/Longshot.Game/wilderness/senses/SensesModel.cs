@@ -10,6 +10,9 @@ using System.Numerics;
 /// </summary>
 public sealed class SensesModel
 {
+    /// <summary>How long an animal keeps coming to a call.</summary>
+    public const float AnswerSeconds = 40f;
+
     /// <summary>A clear or blocked sight line is trusted this long before it is checked again.</summary>
     public const float SightLineRecheck = 0.25f;
 
@@ -91,6 +94,7 @@ public sealed class SensesModel
             if (!a.Active || a.State == AnimalAlert.Dead) continue;
             a.StateTime += dt;
             a.Cues = Notice(ref a, dt, hunter, viewPoint, noise, visibility, conditions.Wind, out float stimulus);
+            if (a.Answering > 0f) a.Answering = MathF.Max(0f, a.Answering - dt);
             if (stimulus > 0f)
             {
                 a.Alertness = MathF.Min(1f, a.Alertness + stimulus * dt);
@@ -118,6 +122,33 @@ public sealed class SensesModel
         }
         return heard;
     }
+
+    /// <summary>
+    /// A call of <paramref name="family"/> from <paramref name="at"/>: animals of that family within
+    /// <paramref name="radius"/> that are calm or curious and have not smelled the hunter come to look
+    /// for <see cref="AnswerSeconds"/>. Returns how many answer.
+    /// </summary>
+    public int Call(string family, Vector3 at, float radius)
+    {
+        int answered = 0;
+        for (int i = 0; i < used; i++)
+        {
+            ref var a = ref animals[i];
+            if (!a.Active || a.SmelledHunter || a.State is not (AnimalAlert.Calm or AnimalAlert.Curious)) continue;
+            if (!string.Equals(a.Traits.Family, family, StringComparison.Ordinal)) continue;
+            if (Vector3.DistanceSquared(a.Position, at) > radius * radius) continue;
+            answered++;
+            a.Answering = AnswerSeconds;
+            a.Concern = at;
+            a.Cues |= SenseCue.Call;
+            a.Alertness = MathF.Max(a.Alertness, SenseTraits.CuriousLevel);
+            if (a.State == AnimalAlert.Calm) Enter(ref a, AnimalAlert.Curious);
+        }
+        return answered;
+    }
+
+    /// <summary>The animal has come to where the call was, or given up: it answers no more.</summary>
+    public void Answered(int id) => animals[id].Answering = 0f;
 
     /// <summary>The animal runs now (or charges, if its kind does), and its herd with it.</summary>
     public void Bolt(int id)
@@ -207,7 +238,7 @@ public sealed class SensesModel
                 break;
             case AnimalAlert.Curious:
                 if (a.Alertness >= SenseTraits.AlertLevel) Enter(ref a, AnimalAlert.Alert);
-                else if (a.Alertness < SenseTraits.CuriousLevel * 0.5f) Settle(ref a);
+                else if (a.Alertness < SenseTraits.CuriousLevel * 0.5f && a.Answering <= 0f) Settle(ref a);
                 break;
             case AnimalAlert.Alert:
                 if (a.StateTime < a.Traits.LookListenSeconds) break;
@@ -226,6 +257,7 @@ public sealed class SensesModel
     private static void RunOff(ref SensingAnimal a)
     {
         a.Alertness = 1f;
+        a.Answering = 0f;
         Enter(ref a, a.Charges ? AnimalAlert.Charging : AnimalAlert.Fleeing);
     }
 

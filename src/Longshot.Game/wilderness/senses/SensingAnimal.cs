@@ -36,6 +36,9 @@ public struct SensingAnimal
     /// <summary>Has had the hunter's scent since it was last calm: such an animal no longer answers a call.</summary>
     public bool SmelledHunter;
 
+    /// <summary>Seconds it still comes to look at a call (at <see cref="Concern"/>); 0 when it answers none.</summary>
+    public float Answering;
+
     internal bool Active;
     internal bool LineClear;
     internal float LineAge;
