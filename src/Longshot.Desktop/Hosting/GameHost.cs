@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Longshot.Desktop.Rendering;
-using Longshot.Engine.Platform;
 using Longshot.Engine.Diagnostics;
+using Longshot.Engine.Platform;
 using Longshot.Kits.Ads;
 using Raylib_cs;
 
@@ -84,6 +84,7 @@ internal sealed class GameHost : IDisposable
         AppStateEventNotifier.Report(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         session.Step(realDelta);
         Raylib.BeginDrawing();
+        long mark = AllocationReport.Mark();
         try
         {
             renderer.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -92,12 +93,15 @@ internal sealed class GameHost : IDisposable
         {
             ReportDrawFault("the 3D pass", e);
         }
+        if (AllocationReport.Enabled) AllocationReport.Record(typeof(SceneRenderer), nameof(SceneRenderer.Draw), mark);
         session.World.RunGuiPass();
         var overlays = session.Overlays;
         for (int i = 0; i < overlays.Count; i++)
         {
+            mark = AllocationReport.Mark();
             try { overlays[i].Draw(session.World); }
             catch (Exception e) { ReportDrawFault(overlays[i].GetType().Name, e); }
+            if (AllocationReport.Enabled) AllocationReport.Record(overlays[i].GetType(), nameof(IOverlay.Draw), mark);
         }
         if (session.TakeScreenshotRequest() is { } shot) session.ScreenshotDone(shot, ScreenCapture.Save(shot.File));
         // A benchmark measures the full picture: the governor never steps in there.

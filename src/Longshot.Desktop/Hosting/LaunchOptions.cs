@@ -48,6 +48,9 @@ public sealed class LaunchOptions
     /// <summary>The frame governor's mode for this run whatever the settings say; null follows them (and keeps a benchmark ungoverned).</summary>
     public FrameGovernorMode? Governor { get; private set; }
 
+    /// <summary>With --bench-render, also print which callbacks, systems and drawing stages allocated in the measured frames.</summary>
+    public bool AllocationReport { get; private set; }
+
     /// <summary>Print the program's name and version and exit, starting nothing.</summary>
     public bool PrintVersion { get; private set; }
 
@@ -90,6 +93,7 @@ public sealed class LaunchOptions
                 case "--bot-missions": o.BotMissions = (int)(o.Number(args, ref i, 0, 1000) ?? o.BotMissions); break;
                 case "--bot-shots": o.BotShots = o.Text(args, ref i) ?? o.BotShots; break;
                 case "--version": o.PrintVersion = true; break;
+                case "--alloc-report": o.AllocationReport = true; break;
                 case "--governor": o.Governor = o.EnumValue<FrameGovernorMode>(args, ref i) ?? o.Governor; break;
                 case "--export-icon": o.ExportIconFile = o.Text(args, ref i) ?? o.ExportIconFile; break;
                 case "--range-card": o.RangeCard = o.Text(args, ref i) ?? o.RangeCard; break;

@@ -84,7 +84,7 @@ public static class Launcher
         try
         {
             addOverlays(session);
-            if (options.BenchRenderSeconds is { } seconds) RenderBenchmark.Run(host, seconds, options.BenchName);
+            if (options.BenchRenderSeconds is { } seconds) RenderBenchmark.Run(host, seconds, options.BenchName, options.AllocationReport);
             else host.Run();
             return session.Finish();
         }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Longshot.Engine;
+using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Platform;
 using Raylib_cs;
 
@@ -10,20 +11,26 @@ namespace Longshot.Desktop.Hosting;
 /// --bench-render: runs the window without a frame-rate cap, warms up, then measures the mean
 /// frame time and the managed allocations per frame, and prints them as "name: value unit" lines.
 /// With --bench-name NAME it also prints them as "NAME_frame" and "NAME_alloc", with the animals
-/// alive at the end ("NAME_animals"), so a scene's own benchmark reads under its own name.
+/// alive at the end ("NAME_animals"), so a scene's own benchmark reads under its own name. With
+/// --alloc-report it then lists what allocated in the measured frames, largest first.
 /// </summary>
 internal static class RenderBenchmark
 {
     public const float WarmUpSeconds = 2f;
 
-    public static void Run(GameHost host, float seconds, string? name)
+    /// <summary>On a loaded machine two seconds are few frames; the warm-up lasts at least this many.</summary>
+    public const int WarmUpFrames = 120;
+
+    public static void Run(GameHost host, float seconds, string? name, bool allocationReport)
     {
         // The first frame builds the scene; the warm-up starts after it.
         host.Frame(Raylib.GetFrameTime());
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < WarmUpSeconds && !Raylib.WindowShouldClose()) host.Frame(Raylib.GetFrameTime());
+        for (int warm = 0; (clock.Elapsed.TotalSeconds < WarmUpSeconds || warm < WarmUpFrames) && !Raylib.WindowShouldClose(); warm++)
+            host.Frame(Raylib.GetFrameTime());
 
         int frames = 0;
+        if (allocationReport) AllocationReport.Start();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
         while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
@@ -33,6 +40,7 @@ internal static class RenderBenchmark
         }
         double elapsedMs = clock.Elapsed.TotalMilliseconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        AllocationReport.Stop();
 
         var invariant = CultureInfo.InvariantCulture;
         frames = Math.Max(1, frames);
@@ -47,6 +55,7 @@ internal static class RenderBenchmark
             Console.WriteLine(string.Create(invariant, $"{name}_alloc: {allocated / (double)frames:F0} bytes/frame"));
             Console.WriteLine(string.Create(invariant, $"{name}_animals: {GameObject.FindGameObjectsWithTag(GameTags.Animal).Length} alive"));
         }
+        if (allocationReport) Console.Write(AllocationReport.Format());
         Application.Quit();
     }
 }

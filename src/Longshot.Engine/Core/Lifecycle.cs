@@ -1,3 +1,5 @@
+using Longshot.Engine.Diagnostics;
+
 namespace Longshot.Engine;
 
 /// <summary>
@@ -178,6 +180,7 @@ public sealed class Lifecycle
         {
             var b = list[i];
             if (b is null) continue;
+            long mark = AllocationReport.Mark();
             try
             {
                 switch (kind)
@@ -192,6 +195,7 @@ public sealed class Lifecycle
             {
                 Faults.Report(b, CallbackName(kind), e);
             }
+            if (AllocationReport.Enabled) AllocationReport.Record(b.GetType(), CallbackName(kind), mark);
         }
         list.Compact();
     }

@@ -1,3 +1,4 @@
+using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Platform;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.Scheduling;
@@ -88,14 +89,19 @@ public sealed class World
 
         Lifecycle.RunPass(CallbackKinds.Update);
         for (int s = 0; s < systems.Count; s++) RunSystem(systems[s], SystemPhase.Frame, Clock.DeltaTime);
+        long mark = AllocationReport.Mark();
         Scheduler.RunDueCalls();
         Scheduler.ResumeRoutines();
+        if (AllocationReport.Enabled) AllocationReport.Record(Scheduler.GetType(), "due calls and routines", mark);
         Lifecycle.RunPass(CallbackKinds.LateUpdate);
         for (int s = 0; s < systems.Count; s++) RunSystem(systems[s], SystemPhase.Late, Clock.DeltaTime);
 
+        mark = AllocationReport.Mark();
         Destruction.Flush();
         Scenes.ProcessLoads();
         Registry.Compact();
+        if (AllocationReport.Enabled) AllocationReport.Record(typeof(World), "destruction and loads", mark);
+        AllocationReport.CountFrame();
     }
 
     /// <summary>Runs the immediate-mode GUI callbacks once.</summary>
@@ -145,6 +151,7 @@ public sealed class World
 
     private static void RunSystem(IEngineSystem system, SystemPhase phase, float dt)
     {
+        long mark = AllocationReport.Mark();
         try
         {
             switch (phase)
@@ -160,7 +167,17 @@ public sealed class World
         {
             Faults.Report($"{system.GetType().Name}.{phase}", e);
         }
+        if (AllocationReport.Enabled) AllocationReport.Record(system.GetType(), PhaseName(phase), mark);
     }
+
+    private static string PhaseName(SystemPhase phase) => phase switch
+    {
+        SystemPhase.Fixed => nameof(IEngineSystem.FixedStep),
+        SystemPhase.Frame => nameof(IEngineSystem.Frame),
+        SystemPhase.BeforeGui => nameof(IEngineSystem.BeforeGui),
+        SystemPhase.AfterGui => nameof(IEngineSystem.AfterGui),
+        _ => nameof(IEngineSystem.LateFrame),
+    };
 
     private enum SystemPhase
     {
