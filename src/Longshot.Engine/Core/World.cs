@@ -89,14 +89,12 @@ public sealed class World
 
         Lifecycle.RunPass(CallbackKinds.Update);
         for (int s = 0; s < systems.Count; s++) RunSystem(systems[s], SystemPhase.Frame, Clock.DeltaTime);
-        long mark = AllocationReport.Mark();
         Scheduler.RunDueCalls();
         Scheduler.ResumeRoutines();
-        if (AllocationReport.Enabled) AllocationReport.Record(Scheduler.GetType(), "due calls and routines", mark);
         Lifecycle.RunPass(CallbackKinds.LateUpdate);
         for (int s = 0; s < systems.Count; s++) RunSystem(systems[s], SystemPhase.Late, Clock.DeltaTime);
 
-        mark = AllocationReport.Mark();
+        long mark = AllocationReport.Mark();
         Destruction.Flush();
         Scenes.ProcessLoads();
         Registry.Compact();

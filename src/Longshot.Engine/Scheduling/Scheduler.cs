@@ -86,8 +86,10 @@ public sealed class Scheduler
                 call.Cancelled = true;
                 callsDirty = true;
             }
+            long mark = AllocationReport.Mark();
             try { call.Method(call.Owner); }
             catch (Exception e) { Faults.Report(call.Owner, call.MethodName, e); }
+            if (AllocationReport.Enabled) AllocationReport.Record(call.Owner.GetType(), call.MethodName, mark);
         }
         if (callsDirty)
         {
@@ -180,7 +182,9 @@ public sealed class Scheduler
                 continue;
             }
             if (!IsDue(r, endOfFrame, fixedStep)) continue;
+            long mark = AllocationReport.Mark();
             Advance(r);
+            if (AllocationReport.Enabled) AllocationReport.Record(r.Owner.GetType(), "routine", mark);
         }
         if (routinesDirty)
         {
