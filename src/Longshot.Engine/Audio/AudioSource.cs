@@ -6,7 +6,7 @@ namespace Longshot.Engine.Audio;
 
 /// <summary>
 /// Plays sounds from its object: its own <see cref="Clip"/> (<see cref="Play"/>, <see cref="Stop"/>,
-/// <see cref="Pause"/>) and any number of overlapping one-shots (<see cref="PlayOneShot"/>).
+/// <see cref="Pause"/>) and any number of overlapping one-shots (<see cref="PlayOneShot(AudioClip, float)"/>).
 /// With <see cref="SpatialBlend"/> above 0 the sound fades with distance from the
 /// <see cref="AudioListener"/> and pans to its side.
 /// </summary>
@@ -149,7 +149,14 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Plays <paramref name="oneShot"/> once over whatever else the source plays, at <paramref name="volumeScale"/> of its volume.</summary>
-    public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
+    public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f) => PlayOneShot(oneShot, volumeScale, 1f, 0f);
+
+    /// <summary>
+    /// Plays <paramref name="oneShot"/> once at its own <paramref name="pitchScale"/> (times the
+    /// source's pitch), starting <paramref name="delaySeconds"/> from now (an echo on its way);
+    /// it counts as playing from now on.
+    /// </summary>
+    public void PlayOneShot(AudioClip oneShot, float volumeScale, float pitchScale, float delaySeconds)
     {
         if (oneShot is null)
         {
@@ -158,7 +165,9 @@ public sealed class AudioSource : Behaviour
         }
         if (!CanPlay()) return;
         float scale = float.IsFinite(volumeScale) ? Math.Max(0f, volumeScale) : 1f;
-        AudioSystem.Current.Start(this, oneShot, 0.0, loop: false, oneShot: true, scale);
+        float pitchOf = float.IsFinite(pitchScale) ? Math.Clamp(pitchScale, 0f, 3f) : 1f;
+        double delay = float.IsFinite(delaySeconds) ? Math.Max(0f, delaySeconds) : 0.0;
+        AudioSystem.Current.Start(this, oneShot, 0.0, loop: false, oneShot: true, scale, pitchOf, delay);
         oneShots++;
     }
 

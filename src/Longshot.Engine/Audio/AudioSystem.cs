@@ -76,16 +76,18 @@ public sealed class AudioSystem : IEngineSystem
 
     internal bool ListenerPaused { get; set; }
 
-    internal AudioVoice Start(AudioSource source, AudioClip clip, double offset, bool loop, bool oneShot, float volumeScale)
+    internal AudioVoice Start(AudioSource source, AudioClip clip, double offset, bool loop, bool oneShot, float volumeScale,
+        float pitchScale = 1f, double delay = 0.0)
     {
         var voice = pool.Count > 0 ? pool.Pop() : new AudioVoice();
         voice.Source = source;
         voice.Clip = clip;
         voice.Position = Math.Clamp(offset, 0.0, clip.LengthSeconds);
-        if (voice.Position == 0.0) voice.Position = -TravelTime(source);
+        if (voice.Position == 0.0) voice.Position = -TravelTime(source) - Math.Max(0.0, delay);
         voice.Loop = loop;
         voice.OneShot = oneShot;
         voice.VolumeScale = volumeScale;
+        voice.PitchScale = pitchScale;
         voice.Paused = false;
         voice.StartFrame = Time.FrameCount;
         voice.LastMix = Mix(voice);
@@ -146,7 +148,7 @@ public sealed class AudioSystem : IEngineSystem
                 continue;
             }
             if (!paused && !voice.Paused && voice.StartFrame != frame)
-                voice.Position += voice.Position < 0.0 ? real : real * source.Pitch;
+                voice.Position += voice.Position < 0.0 ? real : real * source.Pitch * voice.PitchScale;
 
             double length = voice.Clip.LengthSeconds;
             if (voice.Position >= length)
@@ -196,7 +198,7 @@ public sealed class AudioSystem : IEngineSystem
             float open = Attenuation.Cutoff(distance) * (1f + (TerrainOcclusion.ShadowCutoff - 1f) * shadow);
             cutoff = open >= VoiceMix.Open ? VoiceMix.Open : VoiceMix.Open + (open - VoiceMix.Open) * blend;
         }
-        return new VoiceMix(GameMath.Clamp01(volume), source.Pitch, pan, cutoff, source.Bus);
+        return new VoiceMix(GameMath.Clamp01(volume), source.Pitch * voice.PitchScale, pan, cutoff, source.Bus);
     }
 
     /// <summary>Seconds a 3D sound from <paramref name="source"/> takes to reach the listener now.</summary>

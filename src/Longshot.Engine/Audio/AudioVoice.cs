@@ -13,6 +13,9 @@ internal sealed class AudioVoice
     public bool OneShot;
     public float VolumeScale = 1f;
 
+    /// <summary>A one-shot's own pitch, on top of its source's.</summary>
+    public float PitchScale = 1f;
+
     /// <summary>Paused by its source (not by the listener).</summary>
     public bool Paused;
 

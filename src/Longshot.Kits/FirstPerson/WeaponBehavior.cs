@@ -73,9 +73,10 @@ public sealed class WeaponBehavior : Behaviour
     /// <summary>Share of the kick that settles per second.</summary>
     public float RecoilRecovery = 6f;
 
-    public AudioClip? FireSound;
-    public AudioClip? ReloadSound;
-    public AudioClip? EmptySound;
+    /// <summary>The shot; a single clip converts to takes varied in pitch and level, so no two shots sound the same.</summary>
+    public SoundVariants? FireSound;
+    public SoundVariants? ReloadSound;
+    public SoundVariants? EmptySound;
 
     /// <summary>Plays the weapon's sounds; the weapon's own source when left empty.</summary>
     public AudioSource? Audio;
@@ -157,7 +158,7 @@ public sealed class WeaponBehavior : Behaviour
         {
             if (pressed)
             {
-                if (EmptySound is not null) Audio?.PlayOneShot(EmptySound);
+                EmptySound?.Play(Audio);
                 Reload();
             }
             return false;
@@ -175,7 +176,7 @@ public sealed class WeaponBehavior : Behaviour
         if (!HaveWeapon || IsReloading || BulletsLeft >= BulletsPerClip || Ammo <= 0) return false;
         reloadDoneAt = Time.GameTime + Math.Max(0f, ReloadTime);
         burstLeft = 0;
-        if (ReloadSound is not null) Audio?.PlayOneShot(ReloadSound);
+        ReloadSound?.Play(Audio);
         return true;
     }
 
@@ -214,7 +215,7 @@ public sealed class WeaponBehavior : Behaviour
         if (shot.Collider is { } hit)
             hit.GameObject.SendMessageUpwards(Damage.Message, new Damage(DamagePerShot, shot.Direction, shot.Point, Transform.Root, hit), SendMessageOptions.DontRequireReceiver);
 
-        if (FireSound is not null) Audio?.PlayOneShot(FireSound);
+        FireSound?.Play(Audio);
         if (MuzzleFlash is not null)
         {
             MuzzleFlash.SetActive(true);

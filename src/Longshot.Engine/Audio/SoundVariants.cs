@@ -1,0 +1,55 @@
+namespace Longshot.Engine.Audio;
+
+/// <summary>
+/// A sound that never plays the same way twice in a row: several takes of it, each played at a
+/// slightly different pitch and level. The take just played is never chosen next, and with a
+/// single take the pitch always moves away from the last one.
+/// </summary>
+public sealed class SoundVariants
+{
+    private readonly AudioClip[] takes;
+    private readonly Random random;
+    private int last = -1;
+    private float lastPitch = 1f;
+
+    /// <param name="pitchSpread">Largest share the pitch moves either way (0.04 = ±4 %).</param>
+    /// <param name="volumeSpread">Largest share the level drops (0.15 = down to 85 %).</param>
+    public SoundVariants(AudioClip[] takes, float pitchSpread = 0.04f, float volumeSpread = 0.15f, int seed = 1)
+    {
+        ArgumentNullException.ThrowIfNull(takes);
+        if (takes.Length == 0 || Array.IndexOf(takes, null) >= 0) throw new ArgumentException("Every take must be a clip, and there must be one.", nameof(takes));
+        this.takes = takes;
+        PitchSpread = Math.Clamp(pitchSpread, 0f, 0.5f);
+        VolumeSpread = Math.Clamp(volumeSpread, 0f, 1f);
+        random = new Random(seed);
+    }
+
+    /// <summary>One take, varied in pitch and level only.</summary>
+    public static implicit operator SoundVariants(AudioClip clip) => new([clip]);
+
+    public float PitchSpread { get; }
+
+    public float VolumeSpread { get; }
+
+    public int Count => takes.Length;
+
+    /// <summary>Takes, in the order given.</summary>
+    public ReadOnlySpan<AudioClip> Takes => takes;
+
+    /// <summary>The take chosen by the last <see cref="Play"/>; −1 before the first.</summary>
+    public int LastTake => last;
+
+    /// <summary>Plays the next variation as a one-shot on <paramref name="source"/>.</summary>
+    public void Play(AudioSource? source, float volume = 1f, float delaySeconds = 0f)
+    {
+        if (source is null) return;
+        int take = takes.Length == 1 ? 0 : (last + 1 + random.Next(takes.Length - 1)) % takes.Length;
+        float pitch;
+        do pitch = 1f + PitchSpread * (float)(random.NextDouble() * 2.0 - 1.0);
+        while (takes.Length == 1 && PitchSpread > 0f && MathF.Abs(pitch - lastPitch) < PitchSpread * 0.25f);
+        float level = volume * (1f - VolumeSpread * (float)random.NextDouble());
+        last = take;
+        lastPitch = pitch;
+        source.PlayOneShot(takes[take], level, pitch, delaySeconds);
+    }
+}
