@@ -43,6 +43,7 @@ public static class GamePlayScene
 
         var rig = PlayerRig.Build(feet + Vector3.UnitY * 0.5f, yaw, request.Weapon);
         rig.Root.AddComponent<ShotEffects>(e => e.Weapons = rig.Weapons);
+        MissionSoundscape.Build(rig, world, mode.AtNight);
         var manager = Managers(rig, scenery, countdown: mode.Clock);
         var hud = MissionHud.Build(rig, manager, mode.Levelled ? info.Name ?? "Level " + level : mode.Title);
         MissionMinimap.Build(hud.CanvasPanel!, world, rig.Root.Transform);
@@ -67,6 +68,7 @@ public static class GamePlayScene
         var wind = Source("Wind", SoundSynth.Wind(), loop: true, 0.35f);
         var win = Source("Win", SoundSynth.WinStinger(), loop: false, 0.9f);
         var victory = Source("Victory", SoundSynth.WinStinger(), loop: false, 0.9f);
+        win.Bus = victory.Bus = AudioBus.Music;
         var cut = Source("Cut Scene", SoundSynth.Wind(4f, 2), loop: false, 0.3f);
         var pickup = Source("Health Added", SoundSynth.ButtonClick(), loop: false, 1f);
 
@@ -90,7 +92,11 @@ public static class GamePlayScene
         rig.Root.AddComponent<PredatorWatch>();
 
         var voices = new GameObject("VoiceManager");
-        AudioSource Voice(string name) => voices.CreateChild(name).AddComponent<AudioSource>(s => s.Volume = 1f);
+        AudioSource Voice(string name) => voices.CreateChild(name).AddComponent<AudioSource>(s =>
+        {
+            s.Volume = 1f;
+            s.Bus = AudioBus.Voice;
+        });
         voices.AddComponent<VoiceManager>(v =>
         {
             v.play_game_Lose_win = [SoundSynth.Voice(VoiceCue.MissionComplete), SoundSynth.Voice(VoiceCue.MissionFailed)];

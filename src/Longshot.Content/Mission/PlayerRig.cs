@@ -91,8 +91,8 @@ public sealed class PlayerRig
         WeaponView = weaponEye.CreateChild("Weapons");
         WeaponView.Layer = GameLayers.Weapon;
         var material = WeaponMeshes.Material();
-        var shot = SoundSynth.Gunshot(3);
-        var reload = SoundSynth.Reload(2);
+        var shot = new SoundVariants(GameSounds.Gunshots, 0.03f, 0.1f, seed: 3);
+        var reload = new SoundVariants(GameSounds.ReloadTakes, 0.03f, 0.1f, seed: 2);
         var guns = new List<WeaponBehavior>();
         for (int i = 0; i < WeaponCatalogue.Count; i++)
         {
@@ -143,7 +143,7 @@ public sealed class PlayerRig
         Root.AddComponent<GrenadeThrowInput>(g => { g.input = Input; g.controller = Controller; });
     }
 
-    private static void Configure(WeaponBehavior w, WeaponProfile weapon, bool starter, float fov, AudioClip shot, AudioClip reload)
+    private static void Configure(WeaponBehavior w, WeaponProfile weapon, bool starter, float fov, SoundVariants shot, SoundVariants reload)
     {
         w.DisplayName = weapon.Name;
         w.HaveWeapon = starter;

@@ -33,6 +33,9 @@ public sealed record ModeDefinition
     /// <summary>Runs against the mission clock; without it the HUD hides the timer.</summary>
     public bool Clock { get; init; } = true;
 
+    /// <summary>Played at night: the world sounds of the night (crickets, owls) whatever the scene's light.</summary>
+    public bool AtNight { get; init; }
+
     /// <summary>The mode whose mission the "GamePlay" scene plays when started in this one (default: itself).</summary>
     public GamePlayMode? PlaysAs { get; init; }
 

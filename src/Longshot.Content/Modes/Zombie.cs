@@ -11,6 +11,7 @@ public static partial class ModeTable
         Mode = GamePlayMode.Zombie,
         Name = "Zombie",
         HudTitle = "Zombie Night",
+        AtNight = true,
         Hint = "They are coming from every side.\nPut down " + HuntModes.ZombieQuota + " of them.",
         SetUp = stage => MissionModes.SniperManager(stage, zombies: HuntModes.Zombies(stage.World, stage.Rig.Root.Transform.Position)),
     };

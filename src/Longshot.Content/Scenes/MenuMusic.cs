@@ -17,6 +17,7 @@ internal static class MenuMusic
             a.Clip = GameSounds.MenuMusic;
             a.Loop = true;
             a.Volume = 0.6f;
+            a.Bus = AudioBus.Music;
             a.PlayOnAwake = true;
         });
         music.AddComponent<dontddd>();
