@@ -39,6 +39,9 @@ public sealed class SoundVariants
     /// <summary>The take chosen by the last <see cref="Play"/>; −1 before the first.</summary>
     public int LastTake => last;
 
+    /// <summary>The pitch chosen by the last <see cref="Play"/>.</summary>
+    public float LastPitch => lastPitch;
+
     /// <summary>Plays the next variation as a one-shot on <paramref name="source"/>.</summary>
     public void Play(AudioSource? source, float volume = 1f, float delaySeconds = 0f)
     {

@@ -14,7 +14,7 @@ public class RecordedSoundTests : AudioFixture
     [Fact]
     public void The_recording_is_48_khz_stereo_and_as_long_as_the_run()
     {
-        using var recording = new Recording();
+        using var recording = new SoundRecording();
         Step(Frame, frames: 90);
         recording.Finish();
         Assert.Equal(AudioMixer.SampleRate, recording.SampleRate);
@@ -29,7 +29,7 @@ public class RecordedSoundTests : AudioFixture
     {
         Listener();
         var source = Spatial(Tone(2f, 300f), new Vector3(3f * side, 1.6f, 0f), minDistance: 1.5f);
-        using var recording = new Recording();
+        using var recording = new SoundRecording();
         source.Play();
         Step(Frame, frames: 60);
         recording.Finish();
@@ -47,7 +47,7 @@ public class RecordedSoundTests : AudioFixture
             TestHarness.Fresh();
             Listener();
             var source = Spatial(Tone(2f, 200f), new Vector3(0f, 1.6f, distance));
-            using var recording = new Recording();
+            using var recording = new SoundRecording();
             source.Play();
             Step(Frame, frames: 60);
             return recording.Finish().Rms(0.3f, 0.9f);
@@ -63,7 +63,7 @@ public class RecordedSoundTests : AudioFixture
     {
         Listener();
         var shot = Spatial(Tone(0.3f, 400f), new Vector3(0f, 1.6f, 700f), minDistance: 50f);
-        using var recording = new Recording();
+        using var recording = new SoundRecording();
         Step(Frame, frames: 6);
         float fired = Time.UnscaledTime;
         shot.Play();
@@ -83,7 +83,7 @@ public class RecordedSoundTests : AudioFixture
             Ground(ridge);
             Listener(new Vector3(50f, 1.6f, 20f));
             var source = Spatial(Noise(2f), new Vector3(50f, 1.6f, 80f), minDistance: 5f);
-            using var recording = new Recording();
+            using var recording = new SoundRecording();
             source.Play();
             Step(Frame, frames: 60);
             recording.Finish();
@@ -101,7 +101,7 @@ public class RecordedSoundTests : AudioFixture
     {
         Listener();
         var sources = Enumerable.Range(0, 64).Select(i => Spatial(Blast(i), new Vector3(i % 2 == 0 ? -0.5f : 0.5f, 1.6f, 0.5f))).ToList();
-        using var recording = new Recording();
+        using var recording = new SoundRecording();
         foreach (var s in sources) s.Play();
         Step(Frame, frames: 40);
         recording.Finish();
@@ -115,7 +115,7 @@ public class RecordedSoundTests : AudioFixture
         Listener();
         var music = Source(Tone(2f, 300f), s => s.Bus = AudioBus.Music);
         var effect = Source(Tone(2f, 300f), s => s.Bus = AudioBus.Effects);
-        using var recording = new Recording();
+        using var recording = new SoundRecording();
         try
         {
             AudioSystem.SetBusVolume(AudioBus.Music, 0f);
