@@ -39,6 +39,7 @@ public static partial class SpeciesTable
         Senses = new(SightRange: 55f, SightCone: 200f, HearingRange: 55f, ShotHearingRange: 350f, SmellRange: 250f,
             LookListenSeconds: 2f, FleeSeconds: 10f, Family: CallFamily.Predator),
         CallVoice = 4,
+        Call = new(HeardFrom: 600f, Pitch: 0.8f),
         Sandbox = new SandboxRole(DamageMultiplier: 2f, ArmorMultiplier: 2.5f),
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Uncommon, Cap = 3 },
     };

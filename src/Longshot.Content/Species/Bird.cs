@@ -14,6 +14,7 @@ public static partial class SpeciesTable
         Traits = new() { Herbivore = true },
         Flight = new FlightStyle(SoarSpeed: 7f, Glides: false, BodyRadius: 0.35f),
         CallVoice = 4,
+        Call = new(HeardFrom: 150f, Pitch: 1.6f),
         Sandbox = new SandboxRole(DisplayName: "Crow"),
     };
 }

@@ -39,6 +39,7 @@ public static partial class SpeciesTable
         Senses = new(SightRange: 45f, SightCone: 220f, HearingRange: 45f, ShotHearingRange: 300f, SmellRange: 200f,
             LookListenSeconds: 1.5f, FleeSeconds: 10f, Family: CallFamily.Boar),
         CallVoice = 4,
+        Call = new(HeardFrom: 300f, Pitch: 0.9f),
         Sandbox = new SandboxRole(DamageMultiplier: 1.5f, ArmorMultiplier: 2f),
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Common, MinGroup = 2, MaxGroup = 4, GroupRadius = 10, Cap = 8, BelowSnowLine = true },
     };

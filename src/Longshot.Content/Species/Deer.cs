@@ -17,6 +17,7 @@ public static partial class SpeciesTable
             LookListenSeconds: 1.5f, FleeSeconds: 12f, Family: CallFamily.Deer),
         ResultLine = SniperMode.Animals.STAG,
         CallVoice = 4,
+        Call = new(HeardFrom: 400f, Pitch: 1.1f),
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Common, MinGroup = 3, MaxGroup = 6, GroupRadius = 12, Cap = 12, BelowSnowLine = true },
     };
 

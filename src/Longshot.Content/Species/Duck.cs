@@ -27,6 +27,7 @@ public static partial class SpeciesTable
             LookListenSeconds: 0.8f, FleeSeconds: 8f, Family: CallFamily.Fowl),
         ResultLine = SniperMode.Animals.DUCK,
         CallVoice = 4,
+        Call = new(HeardFrom: 250f, Pitch: 1.4f),
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Rare, MinGroup = 2, MaxGroup = 3, GroupRadius = 8, Cap = 6, MaxElevation = 30, FlightHeight = (4, 9) },
     };
 }

@@ -25,6 +25,7 @@ public static partial class SpeciesTable
             LookListenSeconds: 0.8f, FleeSeconds: 8f, Family: CallFamily.Fowl),
         ResultLine = SniperMode.Animals.EAGLE,
         CallVoice = 5,
+        Call = new(HeardFrom: 500f, Pitch: 1.5f),
         Sandbox = new SandboxRole(DamageMultiplier: 1.2f),
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Uncommon, Cap = 3, FlightHeight = (18, 30) },
     };

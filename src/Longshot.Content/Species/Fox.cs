@@ -39,6 +39,7 @@ public static partial class SpeciesTable
         Senses = new(SightRange: 70f, SightCone: 240f, HearingRange: 50f, ShotHearingRange: 300f, SmellRange: 120f,
             LookListenSeconds: 1f, FleeSeconds: 10f, Family: CallFamily.Predator),
         CallVoice = 3,
+        Call = new(HeardFrom: 200f, Pitch: 1.3f),
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Uncommon, MaxGroup = 2, GroupRadius = 6, Cap = 4 },
     };
 }

@@ -41,6 +41,7 @@ public static partial class SpeciesTable
             LookListenSeconds: 0.6f, FleeSeconds: 6f, Family: CallFamily.Rabbit),
         ResultLine = SniperMode.Animals.RABBIT,
         CallVoice = 6,
+        Call = new(HeardFrom: 60f, Pitch: 1.6f),
         Roam = new Roaming(WanderRange: 16, AgentRadius: 0.2f),
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Common, MinGroup = 2, MaxGroup = 4, GroupRadius = 6, Cap = 8 },
     };

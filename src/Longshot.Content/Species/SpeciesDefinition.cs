@@ -37,6 +37,9 @@ public sealed record SpeciesDefinition
     /// <summary>Voice of its synthesised alarm call (prey) or growl (attackers).</summary>
     public int CallVoice { get; init; }
 
+    /// <summary>How far its calls carry and how high it calls.</summary>
+    public SpeciesCall Call { get; init; } = SpeciesCall.Standard;
+
     public Roaming Roam { get; init; } = Roaming.Standard;
 
     public SandboxRole Sandbox { get; init; } = SandboxRole.Plain;

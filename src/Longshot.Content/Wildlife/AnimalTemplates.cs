@@ -81,7 +81,14 @@ public static class AnimalTemplates
         var quarry = species.Quarry ?? throw new ArgumentException($"Species '{species.Label}' is not huntable: it has no quarry entry.", nameof(species));
         var root = AnimalBuilder.Template(species.Kind, species.Label);
         root.Tag = GameTags.Animal;
-        var voice = root.AddComponent<AudioSource>(a => { a.SpatialBlend = 1f; a.MaxDistance = 120f; });
+        var call = species.Call;
+        var voice = root.AddComponent<AudioSource>(a =>
+        {
+            a.SpatialBlend = 1f;
+            a.MinDistance = call.FullWithin;
+            a.MaxDistance = call.HeardFrom;
+            a.Pitch = call.Pitch;
+        });
         if (species.Flies) AddFlight(root);
         else AddWalking(root, species, quarry);
         AddHitZones(root, species);
@@ -117,11 +124,15 @@ public static class AnimalTemplates
         root.AddComponent<AnimalAlertCue>(c =>
         {
             c.Voice = voice;
-            c.AlarmCall = quarry.Attackable ? null : SoundSynth.AnimalAlarm(species.CallVoice);
-            c.Growl = quarry.Attackable ? SoundSynth.AnimalGrowl(species.CallVoice) : null;
+            c.AlarmCall = quarry.Attackable ? null : Calls(species, SoundSynth.AnimalAlarm);
+            c.Growl = quarry.Attackable ? Calls(species, SoundSynth.AnimalGrowl) : null;
         });
         return root;
     }
+
+    /// <summary>Three takes of the species' call in its own voice, so no two calls of one animal sound alike.</summary>
+    private static SoundVariants Calls(SpeciesDefinition species, Func<int, AudioClip> make)
+        => new([make(species.CallVoice), make(species.CallVoice + 17), make(species.CallVoice + 31)], 0.05f, 0.15f, seed: species.CallVoice);
 
     private static void AddWalking(GameObject root, SpeciesDefinition species, Quarry quarry)
     {

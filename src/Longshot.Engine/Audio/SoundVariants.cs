@@ -3,14 +3,18 @@ namespace Longshot.Engine.Audio;
 /// <summary>
 /// A sound that never plays the same way twice in a row: several takes of it, each played at a
 /// slightly different pitch and level. The take just played is never chosen next, and with a
-/// single take the pitch always moves away from the last one.
+/// single take the pitch always moves away from the last one. Copies of a template get their own.
 /// </summary>
+[Serializable]
 public sealed class SoundVariants
 {
+    // Plain fields only (no Random), so copies of templates carry them over.
     private readonly AudioClip[] takes;
-    private readonly Random random;
+    private uint random;
     private int last = -1;
     private float lastPitch = 1f;
+    private readonly float pitchSpread;
+    private readonly float volumeSpread;
 
     /// <param name="pitchSpread">Largest share the pitch moves either way (0.04 = ±4 %).</param>
     /// <param name="volumeSpread">Largest share the level drops (0.15 = down to 85 %).</param>
@@ -19,17 +23,17 @@ public sealed class SoundVariants
         ArgumentNullException.ThrowIfNull(takes);
         if (takes.Length == 0 || Array.IndexOf(takes, null) >= 0) throw new ArgumentException("Every take must be a clip, and there must be one.", nameof(takes));
         this.takes = takes;
-        PitchSpread = Math.Clamp(pitchSpread, 0f, 0.5f);
-        VolumeSpread = Math.Clamp(volumeSpread, 0f, 1f);
-        random = new Random(seed);
+        this.pitchSpread = Math.Clamp(pitchSpread, 0f, 0.5f);
+        this.volumeSpread = Math.Clamp(volumeSpread, 0f, 1f);
+        random = (uint)seed * 2654435761u | 1u;
     }
 
     /// <summary>One take, varied in pitch and level only.</summary>
     public static implicit operator SoundVariants(AudioClip clip) => new([clip]);
 
-    public float PitchSpread { get; }
+    public float PitchSpread => pitchSpread;
 
-    public float VolumeSpread { get; }
+    public float VolumeSpread => volumeSpread;
 
     public int Count => takes.Length;
 
@@ -46,13 +50,22 @@ public sealed class SoundVariants
     public void Play(AudioSource? source, float volume = 1f, float delaySeconds = 0f)
     {
         if (source is null) return;
-        int take = takes.Length == 1 ? 0 : (last + 1 + random.Next(takes.Length - 1)) % takes.Length;
+        int take = takes.Length == 1 ? 0 : (last + 1 + (int)(Next() * (takes.Length - 1))) % takes.Length;
         float pitch;
-        do pitch = 1f + PitchSpread * (float)(random.NextDouble() * 2.0 - 1.0);
-        while (takes.Length == 1 && PitchSpread > 0f && MathF.Abs(pitch - lastPitch) < PitchSpread * 0.25f);
-        float level = volume * (1f - VolumeSpread * (float)random.NextDouble());
+        do pitch = 1f + pitchSpread * (Next() * 2f - 1f);
+        while (takes.Length == 1 && pitchSpread > 0f && MathF.Abs(pitch - lastPitch) < pitchSpread * 0.25f);
+        float level = volume * (1f - volumeSpread * Next());
         last = take;
         lastPitch = pitch;
         source.PlayOneShot(takes[take], level, pitch, delaySeconds);
+    }
+
+    /// <summary>0 ≤ x &lt; 1 from a xorshift generator.</summary>
+    private float Next()
+    {
+        random ^= random << 13;
+        random ^= random >> 17;
+        random ^= random << 5;
+        return (random >> 8) * (1f / 16777216f);
     }
 }

@@ -17,6 +17,8 @@ public abstract class MenuUtility : Behaviour
     public GameObject? InstructionPanel;
     public AudioSource? buttonsound;
 
+    private int clicks;
+
     /// <summary>Creates the template at "Menus/" + name where it was stored, with no parent.</summary>
     public static GameObject? InstantitatePrefab(string InstantiateObject)
     {
@@ -53,7 +55,13 @@ public abstract class MenuUtility : Behaviour
     /// <summary>Starts a background load of the build index in <see cref="Constants.scenetoload"/>.</summary>
     public static void SceneToLoad() => SceneManager.LoadSceneAsync(Constants.scenetoload);
 
-    public void btnsound() => buttonsound?.Play();
+    public void btnsound()
+    {
+        if (buttonsound is null) return;
+        // Five pitches in turn, two per cent apart: a run of clicks never sounds the same twice in a row.
+        buttonsound.Pitch = 0.96f + 0.02f * (clicks++ % 5);
+        buttonsound.Play();
+    }
 
     private static void SetTagged(string tag, bool active)
     {

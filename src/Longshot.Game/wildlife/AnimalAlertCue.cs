@@ -19,9 +19,9 @@ public sealed class AnimalAlertCue : Behaviour
     public Outline? Outline;
     public AudioSource? Voice;
     /// <summary>Played when the animal notices the player or bolts.</summary>
-    public AudioClip? AlarmCall;
+    public SoundVariants? AlarmCall;
     /// <summary>Played when a predator charges.</summary>
-    public AudioClip? Growl;
+    public SoundVariants? Growl;
 
     private AnimalAlert shown = AnimalAlert.Calm;
 
@@ -54,7 +54,7 @@ public sealed class AnimalAlertCue : Behaviour
             AnimalAlert.Charging => Growl,
             _ => null,
         };
-        if (call is not null) Voice?.PlayOneShot(call);
+        call?.Play(Voice);
         if (shown == AnimalAlert.Dead) Enabled = false;
     }
 }
