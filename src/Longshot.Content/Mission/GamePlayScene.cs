@@ -66,8 +66,8 @@ public static class GamePlayScene
             s.PlayOnAwake = false;
         });
         var wind = Source("Wind", SoundSynth.Wind(), loop: true, 0.35f);
-        var win = Source("Win", SoundSynth.WinStinger(), loop: false, 0.9f);
-        var victory = Source("Victory", SoundSynth.WinStinger(), loop: false, 0.9f);
+        var win = Source("Win", SoundSynth.WinStinger(), loop: false, 1f);
+        var victory = Source("Victory", SoundSynth.WinStinger(), loop: false, 1f);
         win.Bus = victory.Bus = AudioBus.Music;
         var cut = Source("Cut Scene", SoundSynth.Wind(4f, 2), loop: false, 0.3f);
         var pickup = Source("Health Added", SoundSynth.ButtonClick(), loop: false, 1f);

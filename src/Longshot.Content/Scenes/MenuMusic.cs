@@ -16,7 +16,8 @@ internal static class MenuMusic
         {
             a.Clip = GameSounds.MenuMusic;
             a.Loop = true;
-            a.Volume = 0.6f;
+            // The music bus carries the music volume (0.6 until the player sets it).
+            a.Volume = 1f;
             a.Bus = AudioBus.Music;
             a.PlayOnAwake = true;
         });

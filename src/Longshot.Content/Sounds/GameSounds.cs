@@ -23,7 +23,13 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> Lower = new(() => SoundSynth.Scope(raise: false));
     private static readonly Lazy<AudioClip> Ring = new(SoundSynth.ScopeStep);
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(int Voice, bool Growl), AudioClip[]> AnimalCalls = new();
+
     public static AudioClip MenuMusic => Menu.Value;
+
+    /// <summary>Three takes of an animal's alarm call (or a predator's growl) in voice <paramref name="voice"/>, made once per voice.</summary>
+    public static AudioClip[] CallTakes(int voice, bool growl) => AnimalCalls.GetOrAdd((voice, growl), key =>
+        Takes(3, take => growl ? SoundSynth.AnimalGrowl(key.Voice + 17 * (take - 1)) : SoundSynth.AnimalAlarm(key.Voice + 17 * (take - 1))));
 
     public static AudioClip ButtonClick => Click.Value;
 

@@ -124,15 +124,15 @@ public static class AnimalTemplates
         root.AddComponent<AnimalAlertCue>(c =>
         {
             c.Voice = voice;
-            c.AlarmCall = quarry.Attackable ? null : Calls(species, SoundSynth.AnimalAlarm);
-            c.Growl = quarry.Attackable ? Calls(species, SoundSynth.AnimalGrowl) : null;
+            c.AlarmCall = quarry.Attackable ? null : Calls(species, growl: false);
+            c.Growl = quarry.Attackable ? Calls(species, growl: true) : null;
         });
         return root;
     }
 
     /// <summary>Three takes of the species' call in its own voice, so no two calls of one animal sound alike.</summary>
-    private static SoundVariants Calls(SpeciesDefinition species, Func<int, AudioClip> make)
-        => new([make(species.CallVoice), make(species.CallVoice + 17), make(species.CallVoice + 31)], 0.05f, 0.15f, seed: species.CallVoice);
+    private static SoundVariants Calls(SpeciesDefinition species, bool growl)
+        => new(GameSounds.CallTakes(species.CallVoice, growl), 0.05f, 0.15f, seed: species.CallVoice);
 
     private static void AddWalking(GameObject root, SpeciesDefinition species, Quarry quarry)
     {

@@ -23,14 +23,18 @@ namespace Longshot.Engine.Audio;
 public sealed class AudioSystem : IEngineSystem
 {
     private static IAudioBackend backend = new SilentAudioBackend();
-    private static readonly float[] BusVolumes = [1f, 1f, 1f];
 
     private readonly List<AudioVoice> voices = new();
     private readonly Stack<AudioVoice> pool = new();
     private readonly List<AudioListener> listeners = new();
+    private readonly float[] busVolumes = [1f, 1f, 1f];
     private float listenerVolume = 1f;
 
-    public AudioSystem() => backend.StopAll();
+    public AudioSystem()
+    {
+        backend.StopAll();
+        PushBusVolumes();
+    }
 
     public static IAudioBackend Backend => backend;
 
@@ -42,9 +46,9 @@ public sealed class AudioSystem : IEngineSystem
         var previous = backend;
         previous.StopAll();
         backend = next;
-        for (int b = 0; b < BusVolumes.Length; b++) next.SetBusVolume((AudioBus)b, BusVolumes[b]);
         // A back end that hears the game needs the frame clock from the start, silent stretches included.
         var system = next.IsAudible ? WorldSystem<AudioSystem>.Current : WorldSystem<AudioSystem>.Existing;
+        system?.PushBusVolumes();
         system?.RestartVoices();
         previous.Dispose();
         Log.Info($"Audio back end: {next.Name}.");
@@ -53,15 +57,20 @@ public sealed class AudioSystem : IEngineSystem
     /// <summary>Closes the back end (the sound device) and goes back to silence.</summary>
     public static void Shutdown() => UseBackend(new SilentAudioBackend());
 
-    /// <summary>Volume 0..1 of everything on <paramref name="bus"/>, under the listener's volume; kept across worlds and back ends.</summary>
+    /// <summary>Volume 0..1 of everything on <paramref name="bus"/> in this world, under the listener's volume; a new back end takes it over.</summary>
     public static void SetBusVolume(AudioBus bus, float volume)
     {
-        if ((int)bus < 0 || (int)bus >= BusVolumes.Length || !float.IsFinite(volume)) return;
-        BusVolumes[(int)bus] = GameMath.Clamp01(volume);
-        backend.SetBusVolume(bus, BusVolumes[(int)bus]);
+        var volumes = Current.busVolumes;
+        if ((int)bus < 0 || (int)bus >= volumes.Length || !float.IsFinite(volume)) return;
+        volumes[(int)bus] = GameMath.Clamp01(volume);
+        backend.SetBusVolume(bus, volumes[(int)bus]);
     }
 
-    public static float BusVolume(AudioBus bus) => (int)bus >= 0 && (int)bus < BusVolumes.Length ? BusVolumes[(int)bus] : 0f;
+    public static float BusVolume(AudioBus bus)
+    {
+        var volumes = Current.busVolumes;
+        return (int)bus >= 0 && (int)bus < volumes.Length ? volumes[(int)bus] : 0f;
+    }
 
     /// <summary>Sounds playing now, one-shots included.</summary>
     public int VoiceCount => voices.Count;
@@ -228,6 +237,11 @@ public sealed class AudioSystem : IEngineSystem
         voice.Source = null!;
         voice.Clip = null!;
         pool.Push(voice);
+    }
+
+    private void PushBusVolumes()
+    {
+        for (int b = 0; b < busVolumes.Length; b++) backend.SetBusVolume((AudioBus)b, busVolumes[b]);
     }
 
     private void RestartVoices()

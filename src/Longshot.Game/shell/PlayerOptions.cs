@@ -97,11 +97,10 @@ public static class PlayerOptions
         ApplyMusicVolume();
     }
 
-    /// <summary>The menu music plays at music volume times master volume.</summary>
+    /// <summary>All music (the menu's and the stingers) plays on the music bus at the music volume; everything under the master volume.</summary>
     public static void ApplyMusicVolume()
     {
-        if (GameObject.FindWithTag(MainMenuBase.MenuMusicTag)?.GetComponent<AudioSource>() is { } music)
-            music.Volume = MusicVolume * MasterVolume;
+        AudioSystem.SetBusVolume(AudioBus.Music, MusicVolume);
         AudioListener.Volume = Preferences.HasKey(PreferenceKeys.Music) && Preferences.GetInt(PreferenceKeys.Music) == 0 ? 0f : MasterVolume;
     }
 
