@@ -18,4 +18,5 @@ public enum CreatureKind
     Fox,
     Moose,
     Duck,
+    Elk,
 }

@@ -15,7 +15,7 @@ public static partial class SpeciesTable
     // Static field initialisers of every part run before this constructor, so each entry is set here.
     static SpeciesTable()
     {
-        All = [Deer, Stag, Moose, Boar, Rabbit, Fox, Wolf, Lion, Tiger, Bear, Duck, Bird, Eagle, Soldier, Zombie];
+        All = [Deer, Stag, Moose, Boar, Rabbit, Fox, Wolf, Lion, Tiger, Bear, Duck, Bird, Eagle, Elk, Soldier, Zombie];
         ByKind = All.ToDictionary(s => s.Kind);
         Animals = All.Where(s => !s.Traits.Person).ToArray();
         Huntable = All.Where(s => s.Quarry is not null).ToArray();

@@ -61,7 +61,8 @@ public sealed class SpeciesLineup : Behaviour
     private void Show()
     {
         var shown = Page == 0 ? Animals : Animals.Skip((Page - 1) * PerScopePage).Take(PerScopePage).ToList();
-        float spacing = Page == 0 ? 3.5f : 4.2f;
+        // The overview keeps the width twelve species had at 3.5 m apart, however many there are.
+        float spacing = Page == 0 ? 38.5f / Math.Max(1, shown.Count - 1) : 4.2f;
         var eye = Transform.Position;
         foreach (var animal in Animals) animal.SetActive(shown.Contains(animal));
         for (int i = 0; i < shown.Count; i++)
@@ -83,7 +84,7 @@ public sealed class SpeciesLineup : Behaviour
         Scope?.SetActive(Page > 0);
         if (Caption is null) return;
         float power = MathF.Tan(NakedEyeFieldOfView * MathF.PI / 360f) / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        string names = Page == 0 ? "All twelve species" : string.Join(" · ", shown.Select(a => a.Name));
+        string names = Page == 0 ? "All " + Animals.Count.ToString(CultureInfo.InvariantCulture) + " species" : string.Join(" · ", shown.Select(a => a.Name));
         Caption.Value = string.Create(CultureInfo.InvariantCulture,
             $"{names} at {SpeciesLineupScene.Range:0} m, {power:0.0}x    pose: {Poses[Pose]}    page {Page + 1}/{PageCount}");
     }

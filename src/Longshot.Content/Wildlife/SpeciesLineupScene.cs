@@ -12,7 +12,7 @@ namespace Longshot.Content.Wildlife;
 
 /// <summary>
 /// "SpeciesLineup": every huntable species standing broadside on an open meadow 100 m from the
-/// camera, for judging how the animals read at hunting range. The first page shows all twelve
+/// camera, for judging how the animals read at hunting range. The first page shows them all
 /// side by side; the next pages show three at a time through the scope. <see cref="SpeciesLineup"/>
 /// turns the pages and switches the pose. Not in the menus; reached with --scene.
 /// </summary>
