@@ -1,17 +1,16 @@
 using Longshot.Content.Catalogue;
+using Longshot.Content.ClassicHunts;
 using Longshot.Content.Effects;
 using Longshot.Content.Menus;
 using Longshot.Content.Mission;
 using Longshot.Content.Modes;
 using Longshot.Content.ProceduralSpawner;
 using Longshot.Content.Sandbox;
-using Longshot.Content.Scenes;
-using Longshot.Content.Scenes.ClassicHunts;
-using Longshot.Content.Scenes.Garage;
-using Longshot.Content.Scenes.WeaponShop;
 using Longshot.Content.Showcase;
 using Longshot.Content.Soldiers;
 using Longshot.Content.Vehicles;
+using Longshot.Content.Vehicles.Garage;
+using Longshot.Content.Weapons.Shop;
 using Longshot.Content.Wildlife;
 using Longshot.Engine;
 

@@ -7,7 +7,7 @@ using Longshot.Engine.Platform;
 namespace Longshot.Content.Course;
 
 /// <summary>
-/// Starts a run when the course scene opens: puts the course state back to a fresh start, places
+/// Starts a run when the course scene opens: puts the course state back to a fresh start (<see cref="CourseRun"/>), places
 /// the chosen level of the chosen variant ("Mode" 2: checkpoint course, else the endless road) and
 /// the chosen bike, and wires the bike to the scene (trick button, checkpoint read-out, explosion,
 /// camera, and on the endless road the leapfrogging patches).
@@ -22,10 +22,7 @@ internal sealed class CourseSession : Behaviour
 
     protected override void Awake()
     {
-        Constants.hurdle = Constants.wheeling = Constants.treefall = Constants.accel = false;
-        Constants.checkpointcounter = 0;
-        Constants.bikespeed = 0f;
-        Time.TimeScale = 1f;
+        CourseRun.StartFresh();
 
         int mode = Preferences.GetInt(PreferenceKeys.CourseMode);
         int level = Constants.currentlevel;

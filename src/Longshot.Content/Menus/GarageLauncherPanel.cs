@@ -1,4 +1,4 @@
-using Longshot.Content.Scenes.Garage;
+using Longshot.Content.Vehicles.Garage;
 using Longshot.Content.Vehicles;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Longshot.Content.Scenes;
+using Longshot.Content.Menus;
 using Longshot.Engine;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Mathematics;

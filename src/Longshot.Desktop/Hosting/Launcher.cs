@@ -1,7 +1,7 @@
 using Longshot.Content;
+using Longshot.Content.Showcase;
 using Longshot.Desktop.Audio;
 using Longshot.Desktop.Bot;
-using Longshot.Desktop.Diagnostics;
 using Longshot.Desktop.Scripting;
 using Longshot.Engine;
 using Longshot.Engine.Audio;

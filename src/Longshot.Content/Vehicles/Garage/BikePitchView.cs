@@ -1,8 +1,7 @@
-using Longshot.Content.Vehicles;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 
-namespace Longshot.Content.Scenes.Garage;
+namespace Longshot.Content.Vehicles.Garage;
 
 /// <summary>Shows the shown bike's one-line pitch, rebuilt only when the shown bike changes.</summary>
 internal sealed class BikePitchView : Behaviour

@@ -1,6 +1,6 @@
 using Longshot.Engine;
 
-namespace Longshot.Content.Scenes.Garage;
+namespace Longshot.Content.Vehicles.Garage;
 
 /// <summary>
 /// The garage scene's 3D pieces that its panels (made from templates, so they cannot hold scene

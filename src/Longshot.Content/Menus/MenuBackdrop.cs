@@ -7,7 +7,7 @@ using Longshot.Engine.Animation;
 using Longshot.Engine.Mathematics;
 using Longshot.Engine.Rendering;
 
-namespace Longshot.Content.Scenes;
+namespace Longshot.Content.Menus;
 
 /// <summary>The 3D landscape behind the menus: rolling ground around a clearing, pines and grazing deer.</summary>
 internal static class MenuBackdrop

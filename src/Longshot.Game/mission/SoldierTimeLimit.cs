@@ -1,7 +1,5 @@
 using Longshot.Engine;
 
-namespace Longshot.Content.Soldiers;
-
 /// <summary>
 /// The clock of a soldier mission: soldiers fight back from cover, so the level gets
 /// <see cref="BaseSeconds"/> plus <see cref="SecondsPerSoldier"/> for each soldier to kill instead of

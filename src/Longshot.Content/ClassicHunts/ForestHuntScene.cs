@@ -6,7 +6,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
 
-namespace Longshot.Content.Scenes.ClassicHunts;
+namespace Longshot.Content.ClassicHunts;
 
 /// <summary>
 /// "ForestHunt", the older forest scene: wolf and boar levels chosen by their flags, each turning

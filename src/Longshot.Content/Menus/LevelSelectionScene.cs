@@ -1,6 +1,6 @@
 using Longshot.Engine.Scenes;
 
-namespace Longshot.Content.Scenes;
+namespace Longshot.Content.Menus;
 
 /// <summary>"LevelSelection": the level list template over the drifting menu landscape.</summary>
 public static class LevelSelectionScene

@@ -1,8 +1,7 @@
-using Longshot.Content.Weapons;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 
-namespace Longshot.Content.Scenes.WeaponShop;
+namespace Longshot.Content.Weapons.Shop;
 
 /// <summary>Fills the weapon shop's stat bars for the shown weapon, only when the shown weapon changes.</summary>
 internal sealed class WeaponStatsView : Behaviour

@@ -2,7 +2,7 @@ using Longshot.Content.Menus;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
 
-namespace Longshot.Content.Scenes.ClassicHunts;
+namespace Longshot.Content.ClassicHunts;
 
 /// <summary>"ClassicHunts": the list of the older forest and snow levels; a level's button sets its flag and opens its scene.</summary>
 public static class ClassicHuntsScene

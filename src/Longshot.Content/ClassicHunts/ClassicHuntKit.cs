@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Content.Clips;
+using Longshot.Content.Menus;
 using Longshot.Content.Outdoors;
 using Longshot.Content.Shapes;
 using Longshot.Content.Showcase;
@@ -10,7 +11,7 @@ using Longshot.Engine.Platform;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 
-namespace Longshot.Content.Scenes.ClassicHunts;
+namespace Longshot.Content.ClassicHunts;
 
 /// <summary>What both older hunting scenes share: the hunter's camera with the chosen rifle, herds, the mission flags and pause.</summary>
 internal static class ClassicHuntKit

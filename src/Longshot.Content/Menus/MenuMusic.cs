@@ -2,7 +2,7 @@ using Longshot.Content.Sounds;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
 
-namespace Longshot.Content.Scenes;
+namespace Longshot.Content.Menus;
 
 /// <summary>The menu music object: it survives scene loads, and a second copy removes itself.</summary>
 internal static class MenuMusic

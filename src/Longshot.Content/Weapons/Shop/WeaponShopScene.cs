@@ -4,7 +4,6 @@ using Longshot.Content.Menus;
 using Longshot.Content.Modes;
 using Longshot.Content.Shapes;
 using Longshot.Content.Sounds;
-using Longshot.Content.Weapons;
 using Longshot.Engine;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Audio;
@@ -13,7 +12,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
 
-namespace Longshot.Content.Scenes.WeaponShop;
+namespace Longshot.Content.Weapons.Shop;
 
 /// <summary>
 /// "WeaponSelection": each weapon on a turntable under studio lights, its zoom, power and

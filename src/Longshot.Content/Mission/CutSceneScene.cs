@@ -1,10 +1,11 @@
+using Longshot.Content.Menus;
 using Longshot.Content.Modes;
 using Longshot.Content.Weapons;
 using Longshot.Engine;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
 
-namespace Longshot.Content.Scenes;
+namespace Longshot.Content.Mission;
 
 /// <summary>"CutScene": the short briefing before a mission; its manager loads "GamePlay" 3 s after it starts.</summary>
 public static class CutSceneScene

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Content.Outdoors;
-using Longshot.Content.Scenes;
+using Longshot.Content.Effects;
+using Longshot.Content.Menus;
 using Longshot.Content.Shapes;
 using Longshot.Engine;
 using Longshot.Engine.Animation;
@@ -8,7 +9,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
 
-namespace Longshot.Content.Effects;
+namespace Longshot.Content.Showcase;
 
 /// <summary>
 /// "EffectsDemo": the health bars, globes and popup text with their six-button demo panel, and the

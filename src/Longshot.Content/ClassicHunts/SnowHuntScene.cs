@@ -5,7 +5,7 @@ using Longshot.Engine;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 
-namespace Longshot.Content.Scenes.ClassicHunts;
+namespace Longshot.Content.ClassicHunts;
 
 /// <summary>
 /// "SnowHunt", the older snow scene: stag and wolf levels chosen by their flags; <see cref="Level_Controller_Snow"/>

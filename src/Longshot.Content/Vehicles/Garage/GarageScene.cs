@@ -1,13 +1,13 @@
 using System.Numerics;
 using Longshot.Content.Sounds;
-using Longshot.Content.Vehicles;
+using Longshot.Content.Menus;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
 
-namespace Longshot.Content.Scenes.Garage;
+namespace Longshot.Content.Vehicles.Garage;
 
 /// <summary>
 /// "MainMenuSniper", the garage: the bikes of the course modes in a lit hall. It carries the older

@@ -7,13 +7,13 @@ using Longshot.Engine.Mathematics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Terrain;
 
-namespace Longshot.Desktop.Diagnostics;
+namespace Longshot.Content.Showcase;
 
 /// <summary>
 /// "RenderTest": a small scene of the renderer's own for checking lighting, textures, fog, sky,
 /// instancing and transparency by eye (--scene RenderTest). Not part of the game's build order.
 /// </summary>
-internal static class RenderTestScene
+public static class RenderTestScene
 {
     public const string Name = "RenderTest";
 

@@ -1,11 +1,10 @@
-using Longshot.Content.Menus;
 using Longshot.Content.Sounds;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
 
-namespace Longshot.Content.Scenes;
+namespace Longshot.Content.Menus;
 
 /// <summary>
 /// Build index 1: the launcher of every mode over the forest clearing. It carries

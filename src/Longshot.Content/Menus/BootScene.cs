@@ -4,7 +4,7 @@ using Longshot.Engine.Rendering;
 using Longshot.Engine.UI;
 using Longshot.Engine.Video;
 
-namespace Longshot.Content.Scenes;
+namespace Longshot.Content.Menus;
 
 /// <summary>Build index 0: the intro over a dark screen, then the main menu loading in the background.</summary>
 public static class BootScene

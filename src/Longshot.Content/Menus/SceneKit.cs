@@ -2,7 +2,7 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
 
-namespace Longshot.Content.Scenes;
+namespace Longshot.Content.Menus;
 
 /// <summary>Pieces every scene starts from: a clean look, a camera and a sun.</summary>
 internal static class SceneKit
