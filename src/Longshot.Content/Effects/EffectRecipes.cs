@@ -160,4 +160,26 @@ public static class EffectRecipes
         d.Lifetime = 30f;
         d.FadeTime = 6f;
     });
+
+    /// <summary>Drops of blood on the ground and grass along a wounded animal's run; they stay ten minutes.</summary>
+    public static DecalSet BloodTrail(GameObject host) => host.AddComponent<DecalSet>(d =>
+    {
+        d.Capacity = 1024;
+        d.Size = new FloatRange(0.22f, 0.42f);
+        d.Color = BloodRed;
+        d.Texture = EffectTextures.Splat;
+        d.Lifetime = 600f;
+        d.FadeTime = 120f;
+    });
+
+    /// <summary>Footprints in the ground, darker than the earth round them; they fade over five minutes.</summary>
+    public static DecalSet Footprints(GameObject host) => host.AddComponent<DecalSet>(d =>
+    {
+        d.Capacity = 2048;
+        d.Size = new FloatRange(0.5f, 0.6f);
+        d.Color = Color.FromRgba(34, 26, 18, 200);
+        d.Texture = EffectTextures.Hoofprints;
+        d.Lifetime = 300f;
+        d.FadeTime = 240f;
+    });
 }

@@ -8,6 +8,7 @@ public static class EffectTextures
     private static Texture2D? softDot;
     private static Texture2D? hole;
     private static Texture2D? splat;
+    private static Texture2D? prints;
 
     /// <summary>A round blob fading to nothing at its rim: flashes, sparks, smoke, dust.</summary>
     public static Texture2D SoftDot => Live(ref softDot) ?? (softDot = Make("SoftDot", (u, v) =>
@@ -34,6 +35,19 @@ public static class EffectTextures
         float edge = 0.3f + 0.05f * MathF.Sin(angle * 3f + 0.5f) + 0.04f * MathF.Sin(angle * 7f + 1.3f) + 0.03f * MathF.Sin(angle * 13f);
         float d = MathF.Sqrt(x * x + y * y);
         float a = Math.Clamp((edge - d) * 20f, 0f, 1f);
+        return Color.White.WithAlpha(a);
+    }));
+
+    /// <summary>Two pairs of cloven prints, one ahead of the other: a set of tracks in soft ground.</summary>
+    public static Texture2D Hoofprints => Live(ref prints) ?? (prints = Make("Hoofprints", (u, v) =>
+    {
+        float a = 0f;
+        foreach (var (cx, cy) in new[] { (0.36f, 0.28f), (0.64f, 0.72f) })
+            foreach (float side in new[] { -0.06f, 0.06f })
+            {
+                float x = (u - cx - side) / 0.05f, y = (v - cy) / 0.12f;
+                a = MathF.Max(a, Math.Clamp(1.6f - (x * x + y * y) * 1.6f, 0f, 1f));
+            }
         return Color.White.WithAlpha(a);
     }));
 

@@ -66,6 +66,52 @@ public sealed record LightingPreset
         FogDensity = 0.009f,
     };
 
+    /// <summary>First light: a cold, low sun in the east, a pale rose horizon and morning haze.</summary>
+    public static LightingPreset Dawn { get; } = new()
+    {
+        SunAngles = new Vector3(8f, 80f, 0f),
+        SunColor = Color.FromRgba(255, 196, 150),
+        SunIntensity = 0.6f,
+        AmbientSky = Color.FromRgba(96, 104, 130),
+        AmbientGround = Color.FromRgba(66, 60, 56),
+        SkyTop = Color.FromRgba(60, 84, 140),
+        SkyHorizon = Color.FromRgba(226, 176, 160),
+        SkyGround = Color.FromRgba(80, 78, 80),
+        FogColor = Color.FromRgba(186, 172, 170),
+        FogDensity = 0.008f,
+    };
+
+    /// <summary>Moonlight: a faint blue light from high up, a dark sky and close, dark haze.</summary>
+    public static LightingPreset Night { get; } = new()
+    {
+        SunAngles = new Vector3(50f, 200f, 0f),
+        SunColor = Color.FromRgba(150, 170, 220),
+        SunIntensity = 0.16f,
+        AmbientSky = Color.FromRgba(30, 36, 56),
+        AmbientGround = Color.FromRgba(16, 16, 20),
+        SkyTop = Color.FromRgba(6, 9, 22),
+        SkyHorizon = Color.FromRgba(26, 34, 56),
+        SkyGround = Color.FromRgba(12, 12, 16),
+        FogColor = Color.FromRgba(22, 28, 42),
+        FogDensity = 0.007f,
+    };
+
+    /// <summary>Writes the light <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/> into the render settings and <paramref name="sun"/>.</summary>
+    public static void Blend(LightingPreset a, LightingPreset b, float t, Light? sun)
+    {
+        RenderSettings.AmbientColor = Color.Lerp(a.AmbientSky, b.AmbientSky, t);
+        RenderSettings.AmbientGroundColor = Color.Lerp(a.AmbientGround, b.AmbientGround, t);
+        RenderSettings.SkyTopColor = Color.Lerp(a.SkyTop, b.SkyTop, t);
+        RenderSettings.SkyHorizonColor = Color.Lerp(a.SkyHorizon, b.SkyHorizon, t);
+        RenderSettings.SkyGroundColor = Color.Lerp(a.SkyGround, b.SkyGround, t);
+        RenderSettings.FogColor = Color.Lerp(a.FogColor, b.FogColor, t);
+        RenderSettings.FogDensity = a.FogDensity + (b.FogDensity - a.FogDensity) * t;
+        if (sun is null) return;
+        sun.Color = Color.Lerp(a.SunColor, b.SunColor, t);
+        sun.Intensity = a.SunIntensity + (b.SunIntensity - a.SunIntensity) * t;
+        sun.Transform.Rotation = Rotation3.Euler(Vector3.Lerp(a.SunAngles, b.SunAngles, t));
+    }
+
     /// <summary>Sets ambient light, sky and fog of the scene being built and creates its sun, named "Sun".</summary>
     public Light Apply()
     {

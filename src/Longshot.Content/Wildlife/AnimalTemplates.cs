@@ -121,6 +121,13 @@ public static class AnimalTemplates
             t.Listed = species.ResultLine is not null;
             t.Label = species.Label.ToUpperInvariant();
         });
+        if (!species.Flies && species.Senses is { } senses)
+            root.AddComponent<StalkedAnimal>(s =>
+            {
+                s.Senses = senses;
+                s.Species = species.Label;
+                s.EyeHeight = species.Body.HipHeight * 1.5f;
+            });
         root.AddComponent<AnimalAlertCue>(c =>
         {
             c.Voice = voice;

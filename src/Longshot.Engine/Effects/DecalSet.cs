@@ -74,6 +74,21 @@ public sealed class DecalSet : Behaviour
     {
         float length = normal.Length();
         normal = length > 1e-6f ? normal / length : Vector3.UnitY;
+        Stamp(point, normal, RandomTangent(normal));
+    }
+
+    /// <summary>Stamps a mark whose texture's up points along <paramref name="along"/> (flattened onto the surface): a footprint facing the way it went.</summary>
+    public void Add(Vector3 point, Vector3 normal, Vector3 along)
+    {
+        float length = normal.Length();
+        normal = length > 1e-6f ? normal / length : Vector3.UnitY;
+        var tangent = along - normal * Vector3.Dot(along, normal);
+        float tangentLength = tangent.Length();
+        Stamp(point, normal, tangentLength > 1e-6f ? tangent / tangentLength : RandomTangent(normal));
+    }
+
+    private void Stamp(Vector3 point, Vector3 normal, Vector3 tangent)
+    {
         int slot;
         if (count < marks.Length)
         {
@@ -88,7 +103,7 @@ public sealed class DecalSet : Behaviour
         ref var mark = ref marks[slot];
         mark.Position = point + normal * SurfaceOffset;
         mark.Normal = normal;
-        mark.Tangent = RandomTangent(normal);
+        mark.Tangent = tangent;
         mark.Size = Size.Sample();
         mark.Age = 0f;
     }

@@ -61,6 +61,9 @@ public sealed class AnimalController : Behaviour
     /// <summary>What the animal is doing about the player right now.</summary>
     public AnimalAlert Alert { get; private set; }
 
+    /// <summary>The Wilderness senses drive this animal: the proximity reaction of the other modes stands down.</summary>
+    public bool Stalked { get; private set; }
+
     protected override void Awake()
     {
         if (IsGrounded) _navMeshAgent = GetComponent<NavMeshAgent>();
@@ -86,7 +89,7 @@ public sealed class AnimalController : Behaviour
             AttackOn = false;
             _navMeshAgent.Speed = CloseInSpeed;
         }
-        if (Myplayer is null || Constants.CurrentSelectedMode == GamePlayMode.Story) return;
+        if (Stalked || Myplayer is null || Constants.CurrentSelectedMode == GamePlayMode.Story) return;
         if (DelayCheck && Vector3.Distance(Transform.Position, Myplayer.Transform.Position) < ProximityRadius)
         {
             RunOnFire();
@@ -149,6 +152,15 @@ public sealed class AnimalController : Behaviour
     }
 
     public void attackon() => AttackOn = true;
+
+    /// <summary>Hands the animal to the Wilderness senses: no proximity reaction from now on.</summary>
+    public void StandDownFromProximity() => Stalked = true;
+
+    /// <summary>Shows the state the Wilderness senses (or its wounds) put the animal in.</summary>
+    public void FollowSenses(AnimalAlert state)
+    {
+        if (!IsDead) Alert = state;
+    }
 
     public void CheckTrue() => DelayCheck = true;
 

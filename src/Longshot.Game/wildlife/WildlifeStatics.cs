@@ -8,5 +8,6 @@ public static class WildlifeStatics
         CutScene.Instace = null;
         CustomAI.totalkills = 0;
         EnviroActive.This = null;
+        WildernessSenses.Reset();
     }
 }

@@ -47,6 +47,12 @@ public static class ControlNames
     public const string XboxDpadX = "Xbox Dpad X";
     public const string XboxDpadY = "Xbox Dpad Y";
 
+    // ---- stalking (the Wilderness) ----
+    public const string Call = "Call";
+    public const string NextCall = "Next Call";
+    public const string ReadTrack = "Read Track";
+    public const string NightVision = "Night Vision";
+
     // ---- other ----
     public const string ToggleCamera = "Toggle Camera";
     public const string ToggleFlashlight = "Toggle Flashlight";

@@ -11,6 +11,7 @@
 /// <param name="LookListenSeconds">The pause to look and listen once alert, before it bolts or charges.</param>
 /// <param name="FleeSeconds">How long a flight (or a charge) lasts before it settles to curious.</param>
 /// <param name="Family">The caller's family: animals answer the call of their own family.</param>
+[System.Serializable]
 public sealed record SenseTraits(
     float SightRange,
     float SightCone,

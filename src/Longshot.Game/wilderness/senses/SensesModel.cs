@@ -21,6 +21,7 @@ public sealed class SensesModel
     private int[] free;
     private int freeCount;
     private int used;
+    private int lastHerd;
 
     public SensesModel(ISightLine sightLine, int capacity = 64)
     {
@@ -61,6 +62,26 @@ public sealed class SensesModel
             LineAge = float.MaxValue,
         };
         return id;
+    }
+
+    /// <summary>
+    /// The herd of the nearest animal of the same kind within <paramref name="radius"/> of
+    /// <paramref name="at"/>, or a new herd: animals that graze together flee together.
+    /// </summary>
+    public int HerdNear(SenseTraits traits, Vector3 at, float radius)
+    {
+        int herd = 0;
+        float best = radius * radius;
+        for (int i = 0; i < used; i++)
+        {
+            ref var a = ref animals[i];
+            if (!a.Active || a.Herd == 0 || !a.Traits.Equals(traits)) continue;
+            float d = Vector3.DistanceSquared(a.Position, at);
+            if (d > best) continue;
+            best = d;
+            herd = a.Herd;
+        }
+        return herd != 0 ? herd : ++lastHerd;
     }
 
     public void Remove(int id)

@@ -13,6 +13,9 @@ public sealed class TrackLog(int capacity = 8192)
 
     public int Count => count;
 
+    /// <summary>Marks ever added, so a reader can tell which are new since it last looked.</summary>
+    public long Added { get; private set; }
+
     /// <summary>Marks from oldest to newest.</summary>
     public TrackMark this[int index] => marks[(next - count + index + marks.Length) % marks.Length];
 
@@ -21,6 +24,7 @@ public sealed class TrackLog(int capacity = 8192)
         marks[next] = mark;
         next = (next + 1) % marks.Length;
         if (count < marks.Length) count++;
+        Added++;
     }
 
     /// <summary>The nearest mark within <paramref name="radius"/> still readable at <paramref name="now"/>; blood first when <paramref name="kind"/> is given.</summary>

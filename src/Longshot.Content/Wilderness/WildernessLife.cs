@@ -1,0 +1,51 @@
+using Longshot.Content.Effects;
+using Longshot.Content.Modes;
+using Longshot.Content.Sounds;
+using Longshot.Content.Species;
+using Longshot.Engine;
+using Longshot.Engine.Audio;
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Content.Wilderness;
+
+/// <summary>
+/// Puts the living Wilderness into a mission scene: the senses every animal joins, the tracks they
+/// leave drawn on the ground, the day with its sky, the caller and its calls, the night-vision
+/// goggles, the stalking keys and the HUD's meters and clock.
+/// </summary>
+public static class WildernessLife
+{
+    /// <summary>The calls the caller knows, in the order the next-call key steps through them.</summary>
+    private static readonly string[] Calls = [CallFamily.Deer, CallFamily.Boar, CallFamily.Predator, CallFamily.Fowl];
+
+    public static WildernessSenses AddTo(ModeStage stage)
+    {
+        var host = new GameObject("Wilderness");
+        var ground = new GroundLoudness(stage.World.Data, stage.World.Origin);
+        var voice = stage.Rig.Root.AddComponent<AudioSource>(a => a.SpatialBlend = 0f);
+        var sounds = new Dictionary<string, AudioClip>
+        {
+            [CallFamily.Deer] = SoundSynth.AnimalAlarm(SpeciesTable.Deer.CallVoice),
+            [CallFamily.Boar] = SoundSynth.AnimalGrowl(SpeciesTable.Boar.CallVoice),
+            [CallFamily.Predator] = SoundSynth.AnimalAlarm(SpeciesTable.Rabbit.CallVoice),
+            [CallFamily.Fowl] = SoundSynth.BirdCall(SpeciesTable.Duck.CallVoice),
+        };
+        var senses = host.AddComponent<WildernessSenses>(s =>
+        {
+            s.Hunter = stage.Rig.Body;
+            s.CallFamilies = Calls;
+            s.SurfaceLoudness = ground.At;
+            s.CallSounded = family => voice.PlayOneShot(sounds[family]);
+        });
+        host.AddComponent<TrackDecals>(t =>
+        {
+            t.Blood = EffectRecipes.BloodTrail(host);
+            t.Footprints = EffectRecipes.Footprints(host);
+        });
+        host.AddComponent<DaySky>(d => d.Sun = stage.World.Sun);
+        var goggles = stage.Rig.Camera.GameObject.AddComponent<NightVisionEffect>(e => e.Enabled = false);
+        host.AddComponent<StalkingControls>(c => c.Goggles = goggles);
+        host.AddComponent<WildernessHud>();
+        return senses;
+    }
+}

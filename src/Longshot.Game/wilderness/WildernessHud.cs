@@ -1,0 +1,94 @@
+using System.Drawing;
+using System.Globalization;
+using Longshot.Engine;
+using Longshot.Engine.Platform;
+using Longshot.Engine.UI;
+using Color = Longshot.Engine.Rendering.Color;
+
+/// <summary>
+/// The Wilderness's corner of the HUD: the time of day at the top; at the bottom a noise meter and
+/// a visibility meter (what the animals hear and see of the hunter now), where his scent drifts,
+/// his stance and the caller; and a line in the middle for what just happened. Texts are rebuilt
+/// only when what they show changes.
+/// </summary>
+public sealed class WildernessHud : Behaviour
+{
+    private const float MeterWidth = 150f;
+    private const float MeterHeight = 9f;
+
+    private static readonly GUIStyle Label = new() { FontSize = 15, Shadow = true, Normal = { TextColor = Color.FromRgba(236, 232, 220) } };
+    private static readonly GUIStyle Centered = new(Label) { Alignment = TextAnchor.MiddleCenter };
+    private static readonly GUIStyle ClockStyle = new(Centered) { FontSize = 18 };
+    private static readonly GUIStyle NoticeStyle = new(Centered) { FontSize = 20 };
+    private static readonly GUIStyle Track = Fill(Color.FromRgba(20, 20, 20, 150));
+    private static readonly GUIStyle Low = Fill(Color.FromRgba(120, 200, 110));
+    private static readonly GUIStyle Middle = Fill(Color.FromRgba(240, 190, 70));
+    private static readonly GUIStyle High = Fill(Color.FromRgba(235, 80, 60));
+
+    private string clockText = "";
+    private string clockKey = "";
+    private DayPhase clockPhase;
+    private string scentText = "";
+    private string scentKey = "";
+    private HunterStance stanceShown = (HunterStance)(-1);
+    private string stanceText = "";
+    private string callerText = "";
+    private int callerKey = -1;
+    private string callerFamily = "";
+
+    protected override void OnGUI()
+    {
+        if (WildernessSenses.Current is not { } senses) return;
+        float w = Screen.Width, h = Screen.Height;
+        var clock = senses.Clock;
+        if (!ReferenceEquals(clockKey, clock.Text) || clockPhase != clock.Phase)
+        {
+            clockKey = clock.Text;
+            clockPhase = clock.Phase;
+            clockText = clock.Text + "  " + clock.Phase.ToString().ToUpperInvariant();
+        }
+        GUI.Label(new RectangleF(w * 0.5f - 120f, 8f, 240f, 26f), clockText, ClockStyle);
+
+        var signature = senses.Signature;
+        float left = w * 0.5f - MeterWidth - 70f, top = h - 64f;
+        Meter(new RectangleF(left, top, MeterWidth, MeterHeight), "NOISE", MathF.Min(1f, signature.Noise));
+        Meter(new RectangleF(left + MeterWidth + 140f - MeterWidth, top, MeterWidth, MeterHeight), "SEEN", MathF.Min(1f, signature.Visibility(clock.Light)));
+
+        string heading = TrackReading.Heading(senses.Wind);
+        if (!ReferenceEquals(heading, scentKey))
+        {
+            scentKey = heading;
+            scentText = "Scent drifts " + heading;
+        }
+        if (signature.Stance != stanceShown)
+        {
+            stanceShown = signature.Stance;
+            stanceText = signature.Stance.ToString().ToUpperInvariant();
+        }
+        GUI.Label(new RectangleF(left, top + 14f, 200f, 22f), scentText, Label);
+        GUI.Label(new RectangleF(left + 2f * MeterWidth - 10f, top + 14f, 100f, 22f), stanceText, Label);
+
+        int wait = (int)MathF.Ceiling(senses.Caller.Wait(Time.GameTime));
+        if (wait != callerKey || !ReferenceEquals(callerFamily, senses.Caller.Family))
+        {
+            callerKey = wait;
+            callerFamily = senses.Caller.Family;
+            callerText = "Caller (K): " + callerFamily + (wait > 0 ? "  " + wait.ToString(CultureInfo.InvariantCulture) + " s" : "  ready");
+        }
+        GUI.Label(new RectangleF(w * 0.5f - 120f, top + 34f, 240f, 22f), callerText, Centered);
+
+        if (senses.Notice.Length > 0 && Time.GameTime < senses.NoticeUntil)
+            GUI.Label(new RectangleF(w * 0.5f - 300f, h * 0.68f, 600f, 30f), senses.Notice, NoticeStyle);
+    }
+
+    private static void Meter(RectangleF at, string name, float value)
+    {
+        GUI.Label(new RectangleF(at.X, at.Y - 20f, at.Width, 20f), name, Label);
+        GUI.Box(at, "", Track);
+        if (value <= 0.01f) return;
+        var style = value < 0.35f ? Low : value < 0.7f ? Middle : High;
+        GUI.Box(new RectangleF(at.X, at.Y, at.Width * value, at.Height), "", style);
+    }
+
+    private static GUIStyle Fill(Color color) => new() { Padding = new RectOffset(), Normal = { BackgroundColor = color } };
+}
