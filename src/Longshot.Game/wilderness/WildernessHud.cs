@@ -73,7 +73,7 @@ public sealed class WildernessHud : Behaviour
         {
             callerKey = wait;
             callerFamily = senses.Caller.Family;
-            callerText = "Caller (K): " + callerFamily + (wait > 0 ? "  " + wait.ToString(CultureInfo.InvariantCulture) + " s" : "  ready");
+            callerText = "Caller (Y): " + callerFamily + (wait > 0 ? "  " + wait.ToString(CultureInfo.InvariantCulture) + " s" : "  ready");
         }
         GUI.Label(new RectangleF(w * 0.5f - 120f, top + 34f, 240f, 22f), callerText, Centered);
 

@@ -67,10 +67,10 @@ public sealed class ControlMap
         map.Button(ThrowGrenade).Add(KeyCode.G, GamepadButton.LeftShoulder);
         map.Button(MeleeAttack).Add(KeyCode.F, GamepadButton.RightShoulder);
         map.Button(ToggleFlashlight).Add(KeyCode.L);
-        map.Button(Call).Add(KeyCode.K);
-        map.Button(NextCall).Add(KeyCode.J);
+        map.Button(Call).Add(KeyCode.Y);
+        map.Button(NextCall).Add(KeyCode.F3);
         map.Button(ReadTrack).Add(KeyCode.I);
-        map.Button(NightVision).Add(KeyCode.U);
+        map.Button(NightVision).Add(KeyCode.F2);
         map.Button(HolsterWeapon).Add(KeyCode.H);
         map.Button(DropWeapon).Add(KeyCode.Backspace);
         map.Button(BulletTime).Add(KeyCode.T);
