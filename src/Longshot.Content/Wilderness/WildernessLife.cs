@@ -35,6 +35,7 @@ public static class WildernessLife
             s.Hunter = stage.Rig.Body;
             s.CallFamilies = Calls;
             s.SurfaceLoudness = ground.At;
+            s.Zones = ReserveNeeds.Find(stage.World);
             s.CallSounded = family => voice.PlayOneShot(sounds[family]);
         });
         host.AddComponent<TrackDecals>(t =>

@@ -130,14 +130,16 @@ public sealed partial class BotPlayer
         TrackKills();
         if (Fight(camera, now)) return;
 
-        if (target is null || !target || given.Contains(target) || !BotEyes.CanSee(camera, target, BotEyes.AimPoint(target), SightRange)) target = Choose(camera);
+        bool wild = BotEyes.InWilderness;
+        if (wounded is null && (target is null || !target || given.Contains(target) || !BotEyes.CanSee(camera, target, BotEyes.AimPoint(target), SightRange))) target = Choose(camera);
+        if (wild && Stalk(camera, now)) return;
         if (target is null)
         {
             Wander(camera, now);
             return;
         }
         Release(KeyCode.W);
-        var aim = BotEyes.AimPoint(target);
+        var aim = wild ? WildernessAim(target) : BotEyes.AimPoint(target);
         var (yawError, pitchError) = Errors(camera, aim);
         float error = MathF.Sqrt(yawError * yawError + pitchError * pitchError);
         float gain = error > 10f ? 0.3f : 0.45f;
@@ -157,6 +159,7 @@ public sealed partial class BotPlayer
         {
             if (shotsAtTarget == 0) Snap("scope");
             Tap(KeyCode.Mouse0);
+            if (wild) StalkShot(target, distance, now);
             nextShotAt = now + 1.0;
             shotsAtTarget++;
             // A target that soaks up many shots without falling is left for another.

@@ -54,6 +54,10 @@ public sealed class StalkedAnimal : Behaviour
     private bool dropNow;
     private bool reported;
     private TrackLayer prints;
+    private Random? chance;
+    private NeedKind roamingFor;
+    private bool roaming;
+    private float grazeLeft;
 
     public Wound Wound { get; } = new();
 
@@ -148,9 +152,11 @@ public sealed class StalkedAnimal : Behaviour
         switch (state)
         {
             case AnimalAlert.Calm:
-                if (patrol is not null) patrol.Enabled = true;
                 agent.IsStopped = false;
                 agent.Speed = walkSpeed;
+                roaming = false;
+                if (senses?.Zones is not null) break;
+                if (patrol is not null) patrol.Enabled = true;
                 patrol?.GotoNextPoint();
                 break;
             case AnimalAlert.Curious:
@@ -174,6 +180,9 @@ public sealed class StalkedAnimal : Behaviour
         repath -= Time.DeltaTime;
         switch (seen.State)
         {
+            case AnimalAlert.Calm when senses!.Zones is { } zones:
+                Roam(zones, position);
+                break;
             case AnimalAlert.Curious when seen.Answering > 0f:
                 // Coming to the call at a walk, looking about.
                 if (Flat(seen.Concern - position).Length() < AnswerStop)
@@ -207,6 +216,47 @@ public sealed class StalkedAnimal : Behaviour
                     repath = RepathSeconds * 0.25f;
                 }
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A calm animal's day: it goes to the nearest place for the hour's need and moves about in
+    /// it, standing to graze (or lying up) between moves — longer while animals are least active.
+    /// </summary>
+    private void Roam(NeedZones zones, Vector3 position)
+    {
+        var clock = senses!.Clock;
+        chance ??= new Random(id * 7919 + 13);
+        if (!roaming || roamingFor != clock.Need)
+        {
+            roaming = true;
+            roamingFor = clock.Need;
+            grazeLeft = 0f;
+            if (patrol is not null) patrol.Enabled = false;
+            if (!zones.Nearest(clock.Need, position, out var zone))
+            {
+                if (patrol is not null) patrol.Enabled = true;
+                return;
+            }
+            agent!.IsStopped = false;
+            agent.SetDestination(NeedZones.PointIn(zone, chance.NextSingle(), chance.NextSingle()));
+            return;
+        }
+        if (patrol is { Enabled: true } || agent!.PathPending || agent.RemainingDistance > 1.5f) return;
+        if (grazeLeft <= 0f && !agent.IsStopped)
+        {
+            // Arrived: stand a while. Animals rest long at midday and at night.
+            float still = clock.Need == NeedKind.Resting ? 45f : 6f;
+            grazeLeft = still * (0.5f + chance.NextSingle()) * (1.5f - clock.Activity);
+            agent.IsStopped = true;
+            return;
+        }
+        grazeLeft -= Time.DeltaTime;
+        if (grazeLeft > 0f) return;
+        if (zones.Nearest(clock.Need, position, out var here))
+        {
+            agent.IsStopped = false;
+            agent.SetDestination(NeedZones.PointIn(here, chance.NextSingle(), chance.NextSingle()));
         }
     }
 

@@ -36,6 +36,9 @@ public sealed class WildernessSenses : Behaviour
     /// <summary>The families the caller imitates, in the order the next-call key steps through them.</summary>
     public string[] CallFamilies = [];
 
+    /// <summary>The reserve's feeding, drinking and resting places; null leaves calm animals to their routes.</summary>
+    public NeedZones? Zones;
+
     private PlayerWeapons? weapons;
 
     public SensesModel Model { get; private set; } = null!;

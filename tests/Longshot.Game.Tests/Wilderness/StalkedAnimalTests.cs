@@ -116,6 +116,24 @@ public class StalkedAnimalTests : WildlifeFixture
     }
 
     [Fact]
+    public void A_calm_deer_goes_to_the_place_of_the_hours_need_and_moves_on_when_the_need_changes()
+    {
+        input.proneHold = true;
+        var water = new NeedZone(NeedKind.Drinking, new Vector3(40f, 0f, 160f), 6f);
+        var meadow = new NeedZone(NeedKind.Feeding, new Vector3(160f, 0f, 160f), 6f);
+        senses.Zones = new NeedZones([water, meadow]);
+        senses.Clock.Set(10f);
+        var deer = Deer(new Vector3(100f, 0f, 160f));
+        TestHarness.RunSeconds(60f, dt: 0.05f);
+        Assert.True(Vector3.Distance(deer.Transform.Position, water.Centre) < water.Radius + 2f, $"at {deer.Transform.Position}, not at the water");
+
+        senses.Clock.Set(16f);
+        TestHarness.RunSeconds(90f, dt: 0.05f);
+        Assert.True(Vector3.Distance(deer.Transform.Position, meadow.Centre) < meadow.Radius + 2f, $"at {deer.Transform.Position}, not on the meadow");
+        Assert.Equal(AnimalAlert.Calm, deer.Alert);
+    }
+
+    [Fact]
     public void Without_wilderness_senses_in_the_scene_an_animal_keeps_the_proximity_rule()
     {
         EngineObject.Destroy(senses.GameObject);

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.Effects;
+using Longshot.Engine.Physics;
+using Longshot.Engine.UI;
+using Longshot.Kits.Outlines;
+
+namespace Longshot.Desktop.Bot;
+
+/// <summary>What the bot reads in the Wilderness: where the HUD says the scent drifts, the blood it can see on the ground, an animal's mood by its scope outline.</summary>
+internal sealed partial class BotEyes
+{
+    private const string ScentLine = "Scent drifts ";
+
+    private static readonly (string Name, Vector3 Direction)[] Compass =
+    [
+        ("north-east", Vector3.Normalize(new Vector3(1f, 0f, 1f))), ("north-west", Vector3.Normalize(new Vector3(-1f, 0f, 1f))),
+        ("south-east", Vector3.Normalize(new Vector3(1f, 0f, -1f))), ("south-west", Vector3.Normalize(new Vector3(-1f, 0f, -1f))),
+        ("north", Vector3.UnitZ), ("south", -Vector3.UnitZ), ("east", Vector3.UnitX), ("west", -Vector3.UnitX),
+    ];
+
+    private DecalSet? blood;
+
+    /// <summary>The Wilderness HUD is up (it tells where the scent drifts).</summary>
+    public static bool InWilderness => ScreenQuery.ContainsText(ScentLine);
+
+    /// <summary>Where the HUD says the hunter's scent drifts, on the ground plane; zero when it says nothing.</summary>
+    public static Vector3 ScentDirection()
+    {
+        foreach (var (name, direction) in Compass)
+            if (ScreenQuery.ContainsText(ScentLine + name)) return direction;
+        return Vector3.Zero;
+    }
+
+    /// <summary>The drops of blood on the ground within <paramref name="radius"/> of <paramref name="at"/>.</summary>
+    public int BloodNear(Vector3 at, float radius, List<Vector3> into)
+    {
+        into.Clear();
+        if (blood is null || !blood)
+            blood = EngineObject.FindObjectsOfType<DecalSet>().FirstOrDefault(d => d.Color.R > 3f * d.Color.G && d.Lifetime > 60f);
+        if (blood is null) return 0;
+        for (int i = 0; i < blood.Count; i++)
+        {
+            var p = blood[i].Position;
+            if (Vector3.DistanceSquared(p, at) <= radius * radius) into.Add(p);
+        }
+        return into.Count;
+    }
+
+    /// <summary>Whether the animal's scope outline still shows it calm (it has not noticed anything).</summary>
+    public static bool LooksCalm(GameObject animal)
+        => animal.GetComponent<Outline>() is not { } outline || outline.Color.Equals(AnimalAlertCue.CalmColor);
+
+    /// <summary>The middle of the animal's torso, behind the heart: where a poor shot lands.</summary>
+    public static Vector3 BodyPoint(GameObject animal)
+        => animal.Transform.Find("Body")?.GameObject.GetComponent<Collider>()?.Bounds.Center ?? AimPoint(animal);
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.Diagnostics;
+using Longshot.Engine.Rendering;
+
+namespace Longshot.Desktop.Bot;
+
+/// <summary>
+/// The bot in the Wilderness: it reads from the HUD where its scent drifts, walks round to come at
+/// its animal from downwind, crouches once within reach of the animal's eyes and ears, and only
+/// shoots inside <see cref="StalkRange"/>. Its first shot of a session lands behind the shoulder,
+/// so an animal runs off wounded; it then follows the blood it can see on the ground until the
+/// animal is in sight again, and finishes it.
+/// </summary>
+public sealed partial class BotPlayer
+{
+    /// <summary>Shots are taken only this close.</summary>
+    private const float StalkRange = 110f;
+
+    /// <summary>Crouched from here in.</summary>
+    private const float CrouchRange = 170f;
+
+    /// <summary>How far a drop of blood can be made out.</summary>
+    private const float BloodSight = 28f;
+
+    private readonly List<Vector3> bloodSeen = new();
+    private readonly HashSet<Vector3> bloodVisited = new();
+    private bool woundedOne;
+    private GameObject? wounded;
+    private Vector3 lastBlood;
+    private double hitAt = -1;
+    private int bloodFollowed;
+
+    /// <summary>Stalks or tracks; false when the ordinary hunt (aim and fire at <see cref="target"/>) should run this frame.</summary>
+    private bool Stalk(Camera camera, double now)
+    {
+        var eye = camera.Transform.Position;
+        if (wounded is not null) return Track(camera, now);
+        if (target is null || !target) return false;
+
+        var animal = target.Transform.Position;
+        float distance = Vector3.Distance(eye, animal);
+        var scent = BotEyes.ScentDirection();
+        if (distance < CrouchRange) Hold(KeyCode.C);
+        else Release(KeyCode.C);
+        // Downwind of the animal: where the air comes from it to the hunter.
+        var downwind = scent.LengthSquared() > 0f ? animal + scent * (StalkRange * 0.8f) : animal;
+        bool placed = distance < StalkRange && (scent.LengthSquared() == 0f || Vector3.Dot(Vector3.Normalize(Flat(eye - animal)), scent) > 0.5f);
+        if (placed) return false;
+
+        Release(KeyCode.Mouse1);
+        WalkTowards(camera, Vector3.Distance(Flat(eye), Flat(downwind)) > 6f ? downwind : animal);
+        return true;
+    }
+
+    /// <summary>Where to aim in the Wilderness: behind the shoulder for the first animal, so one runs wounded; the chest after that.</summary>
+    private Vector3 WildernessAim(GameObject animal) => woundedOne ? BotEyes.AimPoint(animal) : BotEyes.BodyPoint(animal);
+
+    /// <summary>A shot was fired at the target: note whether it was unaware, and watch whether it falls.</summary>
+    private void StalkShot(GameObject animal, float distance, double now)
+    {
+        Log.Info($"Bot: fired at a {animal.Name} at {distance:0} m, {(BotEyes.LooksCalm(animal) ? "unnoticed" : "noticed")}");
+        if (woundedOne) return;
+        woundedOne = true;
+        hitAt = now;
+        wounded = animal;
+        lastBlood = animal.Transform.Position;
+        bloodVisited.Clear();
+        bloodFollowed = 0;
+    }
+
+    /// <summary>Follows the blood to the wounded animal; false once it is in sight and close enough to finish.</summary>
+    private bool Track(Camera camera, double now)
+    {
+        if (wounded is null || !wounded || given.Contains(wounded))
+        {
+            if (wounded is not null) Log.Info($"Bot: the wounded animal is down after {bloodFollowed} drops of blood followed");
+            wounded = null;
+            return false;
+        }
+        Release(KeyCode.C);
+        var eye = camera.Transform.Position;
+        // Give it a moment to run before following.
+        if (now - hitAt < 4.0) return true;
+        target = wounded;
+        if (BotEyes.CanSee(camera, wounded, BotEyes.AimPoint(wounded), 70f))
+        {
+            Release(KeyCode.W);
+            if (bloodFollowed > 0 && shotsTaken.Add("found"))
+                Log.Info($"Bot: found the wounded {wounded.Name} after following {bloodFollowed} drops of blood");
+            return false;
+        }
+        Release(KeyCode.Mouse1);
+        eyes.BloodNear(eye, BloodSight, bloodSeen);
+        Vector3? next = null;
+        float best = float.MaxValue;
+        foreach (var drop in bloodSeen)
+        {
+            if (bloodVisited.Contains(drop)) continue;
+            // The drop farthest along the trail: nearest to the last one followed.
+            float d = Vector3.DistanceSquared(drop, lastBlood);
+            if (d < best) (best, next) = (d, drop);
+        }
+        if (next is { } drop2)
+        {
+            if (Vector3.Distance(Flat(eye), Flat(drop2)) < 2.5f)
+            {
+                bloodVisited.Add(drop2);
+                lastBlood = drop2;
+                bloodFollowed++;
+                if (bloodFollowed == 3) Snap("blood-trail");
+            }
+            WalkTowards(camera, drop2);
+        }
+        else WalkTowards(camera, wounded.Transform.Position);
+        return true;
+    }
+
+    private void WalkTowards(Camera camera, Vector3 point)
+    {
+        var (yaw, _) = Errors(camera, point);
+        var (_, pitch) = Errors(camera, camera.Transform.Position + Flat(camera.Transform.Forward) + new Vector3(0f, -0.15f, 0f));
+        Input.Feed.AddMouseDelta(new Vector2(Math.Clamp(yaw * 0.25f / DegreesPerPixel, -150f, 150f), Math.Clamp(-pitch * 0.25f / DegreesPerPixel, -40f, 40f)));
+        if (MathF.Abs(yaw) < 35f) Hold(KeyCode.W);
+        else Release(KeyCode.W);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}
