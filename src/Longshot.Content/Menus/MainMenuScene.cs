@@ -86,6 +86,7 @@ public static class MainMenuScene
         moreModes = MoreModesScreen.Build(canvas, panel.GameObject);
 
         var privacy = PrivacyDialog.BuildInScene();
+        SaveRepairDialog.BuildInScene();
         var handler = new GameObject("Menu Scene Handler").AddComponent<scenehandler>(h =>
         {
             h.mainmenu = panel.GameObject;

@@ -34,6 +34,7 @@ public sealed class PreferenceStore
     private bool _inFrame;
     private bool _dirty;
     private bool _fileUnreadable;
+    private PreferenceRepair? _repair;
 
     private PreferenceStore(string? filePath) => FilePath = filePath;
 
@@ -43,12 +44,28 @@ public sealed class PreferenceStore
     /// <summary>True when the file could not be read and is left alone: nothing is saved this run.</summary>
     public bool IsFileUnreadable => _fileUnreadable;
 
+    /// <summary>
+    /// The repair made when the file was opened damaged, handed out once (so the player is told once);
+    /// null when the file was intact or the report was already taken.
+    /// </summary>
+    public PreferenceRepair? TakeRepair()
+    {
+        lock (_gate)
+        {
+            var repair = _repair;
+            _repair = null;
+            return repair;
+        }
+    }
+
     /// <summary>A store that keeps its values in memory only (tests, headless runs).</summary>
     public static PreferenceStore InMemory() => new(null);
 
     /// <summary>
     /// Opens the store kept in <paramref name="folder"/>, loading its file when there is one.
-    /// A file that is not valid is moved aside and the store starts empty. A file that cannot be
+    /// A damaged file keeps every entry that can still be read: the original is moved aside, each
+    /// dropped entry is logged, the repaired values are written in its place, and
+    /// <see cref="TakeRepair"/> reports it once. A file that cannot be
     /// read at all (no permission, a failing disk) may still hold the player's progress: it is
     /// left in place, and the store runs from defaults in memory without ever writing over it.
     /// </summary>
@@ -151,23 +168,27 @@ public sealed class PreferenceStore
         AtomicFile.DeleteLeftovers(path);
         if (!File.Exists(path)) return;
 
+        string text;
         PreferenceFile? file;
         try
         {
-            using var stream = File.OpenRead(path);
-            file = JsonSerializer.Deserialize<PreferenceFile>(stream, JsonOptions)
-                ?? throw new JsonException("the file holds null");
-        }
-        catch (JsonException e)
-        {
-            MoveAside(path, e);
-            return;
+            text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _fileUnreadable = true;
             Log.Error($"Preferences file {path} could not be read ({LogText.Escape(e.Message)}); it is left as it is, "
                 + "and the game runs from defaults without saving anything this run.");
+            return;
+        }
+        try
+        {
+            file = JsonSerializer.Deserialize<PreferenceFile>(text, JsonOptions)
+                ?? throw new JsonException("the file holds null");
+        }
+        catch (JsonException e)
+        {
+            Recover(path, text, e);
             return;
         }
 
@@ -177,17 +198,47 @@ public sealed class PreferenceStore
         foreach (var (key, value) in file.Strings ?? []) _strings[key] = value ?? string.Empty;
     }
 
-    private static void MoveAside(string path, Exception reason)
+    /// <summary>
+    /// Keeps every entry of a damaged file that can still be read, drops (and names) the others, keeps
+    /// the damaged original beside the file and writes the repaired values in its place at once.
+    /// </summary>
+    private void Recover(string path, string text, JsonException reason)
+    {
+        var recovered = PreferenceRecovery.Read(text, JsonOptions);
+        string? aside = MoveAside(path);
+        string kept = aside is null ? "left in place" : $"kept as {aside}";
+        if (recovered is null)
+        {
+            Log.Warning($"Preferences file {path} could not be read ({LogText.Escape(reason.Message)}); the original is {kept}, and the game started from defaults.");
+            _repair = new PreferenceRepair(0, [], aside);
+            return;
+        }
+        foreach (var (key, value) in recovered.Ints) _ints[key] = value;
+        foreach (var (key, value) in recovered.Floats) _floats[key] = value;
+        foreach (var (key, value) in recovered.Strings) _strings[key] = value;
+        foreach (var dropped in recovered.Dropped)
+            Log.Warning($"Preferences file {path}: dropped {LogText.Escape(dropped)}.");
+        Log.Warning($"Preferences file {path} was damaged ({LogText.Escape(reason.Message)}); kept {recovered.Kept} entries, "
+            + $"dropped {recovered.Dropped.Count}; the original is {kept}.");
+        _repair = new PreferenceRepair(recovered.Kept, recovered.Dropped, aside);
+        // Written only when the original is safe beside it, so the damaged bytes are never lost.
+        if (aside is not null) Save();
+        else _fileUnreadable = true;
+    }
+
+    /// <summary>Moves the file to a ".corrupt-" name beside it; null when it cannot be moved.</summary>
+    private static string? MoveAside(string path)
     {
         var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
         try
         {
             File.Move(path, aside);
-            Log.Warning($"Preferences file {path} could not be read ({LogText.Escape(reason.Message)}); moved it to {aside} and started from defaults.");
+            return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences file {path} could not be read ({LogText.Escape(reason.Message)}) nor moved to {aside} ({e.Message}); started from defaults.");
+            Log.Error($"Preferences file {path} could not be moved to {aside} ({LogText.Escape(e.Message)}); it is left as it is, and nothing is saved this run.");
+            return null;
         }
     }
 

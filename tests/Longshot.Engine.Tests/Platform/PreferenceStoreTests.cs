@@ -88,13 +88,11 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ \"ints\": { \"score\": 5 ")]
     [InlineData("")]
     [InlineData("null")]
     [InlineData("[1, 2]")]
-    [InlineData("{ \"ints\": { \"score\": \"five\" } }")]
-    [InlineData("{ \"ints\": { \"score\": 99999999999 } }")]
-    public void ACorruptFileIsMovedAsideAndTheStoreStartsFromDefaults(string contents)
+    [InlineData("\"score\": 5")]
+    public void AFileThatIsNoStoreAtAllIsMovedAsideAndTheStoreStartsFromDefaults(string contents)
     {
         File.WriteAllText(PrefsFile, contents);
 
@@ -111,6 +109,49 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(1, PreferenceStore.Open(_folder.Path).GetInt("score"));
         Assert.Equal(contents, File.ReadAllText(aside));
+    }
+
+    /// <summary>Damaged files, the entries that must survive them and the ones that cannot.</summary>
+    public static TheoryData<string, string[]> DamagedFiles() => new()
+    {
+        { "{ \"ints\": { \"score\": 1.5, \"coins\": 700 }, \"floats\": { \"fov\": 60 }, \"strings\": { \"name\": \"Ann\" } }", ["ints \"score\""] },
+        { "{ \"ints\": { \"coins\": 700, \"score\": 99999999999 }, \"floats\": { \"fov\": 60 }, \"strings\": { \"name\": \"Ann\" } }", ["ints \"score\""] },
+        { "{ \"floats\": { \"sens\": NaN, \"fov\": 60 }, \"ints\": { \"coins\": 700 }, \"strings\": { \"name\": \"Ann\" } }", ["floats \"sens\""] },
+        { "{ \"ints\": { \"coins\": 700, }, \"floats\": { \"fov\": 60, }, \"strings\": { \"name\": \"Ann\", }, }", [] },
+        { "{ \"ints\": { \"coins\": 700, \"score\": \"five\" }, \"floats\": { \"fov\": 60 }, \"strings\": { \"name\": \"Ann\", \"gap\": 5 } }", ["ints \"score\"", "strings \"gap\""] },
+        { "{ \"ints\": { \"coins\": 700 }, \"floats\": { \"fov\": 60 }, \"strings\": { \"name\": \"Ann\", \"motto\": \"Aim sm", ["strings \"motto\""] },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedFileKeepsEveryEntryThatCanBeReadAndTheOriginalBesideIt(string contents, string[] dropped)
+    {
+        File.WriteAllText(PrefsFile, contents);
+
+        var store = PreferenceStore.Open(_folder.Path);
+
+        Assert.Equal(700, store.GetInt("coins"));
+        Assert.Equal(60f, store.GetFloat("fov"));
+        Assert.Equal("Ann", store.GetString("name"));
+        foreach (var name in dropped) Assert.Contains(_log.Warnings, m => m.Contains("dropped " + name));
+        Assert.Equal(dropped.Length, _log.Warnings.Count(m => m.Contains(": dropped ")));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, PreferenceStore.FileName + ".corrupt-*"));
+        Assert.Equal(contents, File.ReadAllText(aside));
+
+        // The repaired file is written at once, in the intact form, and the repair is reported once.
+        using (var json = JsonDocument.Parse(File.ReadAllText(PrefsFile)))
+            Assert.Equal(700, json.RootElement.GetProperty("ints").GetProperty("coins").GetInt32());
+        var repair = store.TakeRepair();
+        Assert.NotNull(repair);
+        Assert.Equal(3, repair.Kept);
+        Assert.Equal(dropped.Length, repair.Dropped.Count);
+        Assert.Equal(aside, repair.OriginalKeptAt);
+        Assert.Null(store.TakeRepair());
+
+        var reopened = PreferenceStore.Open(_folder.Path);
+        Assert.Null(reopened.TakeRepair());
+        Assert.Equal(700, reopened.GetInt("coins"));
+        Assert.Single(Directory.GetFiles(_folder.Path, PreferenceStore.FileName + ".corrupt-*"));
     }
 
     [Fact]
