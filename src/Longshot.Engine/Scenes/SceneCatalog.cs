@@ -167,6 +167,9 @@ public sealed class SceneCatalog
             catch (Exception e) { Log.Error($"Scene '{name}' failed while being built: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
             finally { sceneBeingBuilt = null; }
         }
+        // The old scene and the build's scratch are garbage now; collecting it here, behind the load,
+        // hands the memory back at once instead of letting it pile up over many loads.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Log.Info($"Scene loaded: {name} (build index {buildIndex})");
         EventHandlers.Raise(SceneLoaded, scene, nameof(SceneLoaded));
     }
