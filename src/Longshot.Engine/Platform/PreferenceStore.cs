@@ -19,6 +19,12 @@ public sealed class PreferenceStore
     /// <summary>The name of the store's file inside its folder.</summary>
     public const string FileName = "prefs.json";
 
+    /// <summary>
+    /// The longest text a key keeps, in characters; longer ones are cut (with a warning), so no text
+    /// from a file or a server can swell every later write of the store.
+    /// </summary>
+    public const int MaxTextLength = 64 * 1024;
+
     private static readonly JsonSerializerOptions JsonOptions = new()
     {
         WriteIndented = true,
@@ -100,7 +106,14 @@ public sealed class PreferenceStore
 
     public void SetFloat(string key, float value) => Set(_floats, key, value);
 
-    public void SetString(string key, string value) => Set(_strings, key, value ?? string.Empty);
+    public void SetString(string key, string value) => Set(_strings, key, Capped(key, value ?? string.Empty));
+
+    private static string Capped(string key, string value)
+    {
+        if (value.Length <= MaxTextLength) return value;
+        Log.Warning($"Preference \"{LogText.Escape(key)}\" was given {value.Length} characters; it keeps the first {MaxTextLength}.");
+        return value[..MaxTextLength];
+    }
 
     /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> in <paramref name="table"/>, dropping any value of another type.</summary>
     private void Set<T>(Dictionary<string, T> table, string key, T value)
@@ -195,7 +208,7 @@ public sealed class PreferenceStore
         foreach (var (key, value) in file.Ints ?? []) _ints[key] = value;
         foreach (var (key, value) in file.Floats ?? []) _floats[key] = value;
         // The reader does not enforce non-null dictionary values; an edited file may hold null.
-        foreach (var (key, value) in file.Strings ?? []) _strings[key] = value ?? string.Empty;
+        foreach (var (key, value) in file.Strings ?? []) _strings[key] = Capped(key, value ?? string.Empty);
     }
 
     /// <summary>
@@ -215,9 +228,9 @@ public sealed class PreferenceStore
         }
         foreach (var (key, value) in recovered.Ints) _ints[key] = value;
         foreach (var (key, value) in recovered.Floats) _floats[key] = value;
-        foreach (var (key, value) in recovered.Strings) _strings[key] = value;
+        foreach (var (key, value) in recovered.Strings) _strings[key] = Capped(key, value);
         foreach (var dropped in recovered.Dropped)
-            Log.Warning($"Preferences file {path}: dropped {LogText.Escape(dropped)}.");
+            Log.Warning($"Preferences file {path}: dropped {LogText.Escape(dropped)}; it could not be read.");
         Log.Warning($"Preferences file {path} was damaged ({LogText.Escape(reason.Message)}); kept {recovered.Kept} entries, "
             + $"dropped {recovered.Dropped.Count}; the original is {kept}.");
         _repair = new PreferenceRepair(recovered.Kept, recovered.Dropped, aside);

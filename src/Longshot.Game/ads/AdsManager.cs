@@ -242,7 +242,7 @@ public class AdsManager : Behaviour
 
     /// <summary>Pays <see cref="RewardCoins"/> whatever the ad reports.</summary>
     public void HandleUserEarnedReward(Reward reward)
-        => Preferences.SetInt(PreferenceKeys.Coins, Preferences.GetInt(PreferenceKeys.Coins) + RewardCoins);
+        => CoinBalance.Add(RewardCoins);
 
     public void HandleRewardedAdClosed() => StartCoroutine(LoadRewarded());
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Longshot.Engine;
-using Longshot.Engine.Platform;
 using Longshot.Engine.Scenes;
 using Longshot.Engine.UI;
 
@@ -79,7 +78,7 @@ public class LevelSelection : Behaviour
     }
 
     /// <summary>The story progress counter of the map in use, read afresh.</summary>
-    private static int Progress => Preferences.GetInt(Constants.Key_ModeSelection);
+    private static int Progress => StoredValues.Counter(Constants.Key_ModeSelection, Gameover.HighestUnlock);
 
     public void SelectLevel(int levelno)
     {

@@ -8,10 +8,9 @@ public static class ShopOwnership
     /// <summary>Pays <paramref name="price"/> from the coin balance and marks the item owned; false (nothing changed) when the balance is short.</summary>
     public static bool TryBuy(string prefix, int index, int price)
     {
-        int coins = Preferences.GetInt(PreferenceKeys.Coins);
-        if (coins < price) return false;
+        if (price < 0 || CoinBalance.Current < price) return false;
         Preferences.SetInt(PreferenceKeys.Owned(prefix, index), index);
-        Preferences.SetInt(PreferenceKeys.Coins, coins - price);
+        CoinBalance.Add(-price);
         return true;
     }
 }

@@ -58,7 +58,7 @@ public class Gameover : Behaviour
         bool last = IsLastStoryLevel();
         if (Title is not null) Title.Value = last ? AllCleared : "Mission Complete";
         NextButton?.SetActive(!last);
-        int unlocked = Preferences.GetInt(Constants.Key_ModeSelection);
+        int unlocked = StoredValues.Counter(Constants.Key_ModeSelection, HighestUnlock);
         if (SoldierProgress.InSoldierLevel) SoldierProgress.Cleared(Constants.currentlevel);
         else if (unlocked <= HighestUnlock - 1 && unlocked < Constants.currentlevel) Preferences.SetInt(Constants.Key_ModeSelection, unlocked + 1);
         PayReward();
@@ -143,7 +143,7 @@ public class Gameover : Behaviour
     {
         int reward = GameRandom.Range(RewardMin, RewardMaxExclusive) * Constants.currentlevel;
         if (Reward is not null) Reward.Value = reward.ToString(CultureInfo.InvariantCulture);
-        Preferences.SetInt(PreferenceKeys.Coins, Preferences.GetInt(PreferenceKeys.Coins) + reward);
+        CoinBalance.Add(reward);
     }
 
     /// <summary>Hides the minimap and halts game time; the next scene's mission manager restarts it.</summary>

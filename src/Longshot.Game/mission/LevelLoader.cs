@@ -1,7 +1,6 @@
 using System.Collections;
 using Longshot.Engine;
 using Longshot.Engine.Mathematics;
-using Longshot.Engine.Platform;
 using Longshot.Engine.Scheduling;
 using Longshot.Engine.UI;
 
@@ -40,7 +39,7 @@ public class LevelLoader : Behaviour
     public void EnemyDead()
     {
         Constants.EnemyCounterThis--;
-        Preferences.SetInt(PreferenceKeys.Coins, Preferences.GetInt(PreferenceKeys.Coins) + 3);
+        CoinBalance.Add(3);
         Spawn();
     }
 

@@ -84,7 +84,10 @@ public class GameConfig
                     configs.Clear();
                     return false;
                 }
-                configs.Add(element.Deserialize<GameConfig>(Options)!);
+                var config = element.Deserialize<GameConfig>(Options)!;
+                config.CurrentVersion = Cap(config.CurrentVersion, MaxVersionLength);
+                config.Notice = Cap(config.Notice, MaxNoticeLength);
+                configs.Add(config);
             }
             return true;
         }
@@ -108,16 +111,24 @@ public class GameConfig
         return null;
     }
 
-    /// <summary>Caches every member in the preference store.</summary>
+    /// <summary>The longest notice kept: a message for the player, not a document.</summary>
+    public const int MaxNoticeLength = 2000;
+
+    /// <summary>The longest version text kept ("1.4.2", "2027.1 beta").</summary>
+    public const int MaxVersionLength = 64;
+
+    /// <summary>Caches every member in the preference store, the texts cut to their caps.</summary>
     public void Save()
     {
-        Preferences.SetString(PreferenceKeys.CurrentVersion, CurrentVersion);
-        Preferences.SetString(PreferenceKeys.Notice, Notice);
+        Preferences.SetString(PreferenceKeys.CurrentVersion, Cap(CurrentVersion, MaxVersionLength));
+        Preferences.SetString(PreferenceKeys.Notice, Cap(Notice, MaxNoticeLength));
         Preferences.SetString(PreferenceKeys.IsAdMobAdsEnabled, IsAdMobAdsEnabled.ToString());
         Preferences.SetString(PreferenceKeys.IsUnityAdsEnabled, IsUnityAdsEnabled.ToString());
         Preferences.SetString(PreferenceKeys.AdmobTesting, AdmobTesting.ToString());
         Preferences.SetString(PreferenceKeys.UnityTesting, UnityTesting.ToString());
     }
+
+    private static string Cap(string? text, int max) => text is null ? "" : text.Length <= max ? text : text[..max];
 
     /// <summary>
     /// Takes the cached members: the texts always (empty when missing), each switch only when
@@ -125,7 +136,7 @@ public class GameConfig
     /// </summary>
     public void LoadSaved()
     {
-        CurrentVersion = Preferences.GetString(PreferenceKeys.CurrentVersion);
+        CurrentVersion = Cap(Preferences.GetString(PreferenceKeys.CurrentVersion), MaxVersionLength);
         foreach (var (key, set) in StoredSwitches)
         {
             var stored = Preferences.GetString(key);
@@ -133,6 +144,6 @@ public class GameConfig
             if (bool.TryParse(stored, out var value)) set(this, value);
             else Log.Warning($"Stored game configuration switch \"{key}\" holds \"{LogText.Escape(stored)}\", not True or False; it is left as it was.");
         }
-        Notice = Preferences.GetString(PreferenceKeys.Notice);
+        Notice = Cap(Preferences.GetString(PreferenceKeys.Notice), MaxNoticeLength);
     }
 }

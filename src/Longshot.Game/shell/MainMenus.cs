@@ -29,7 +29,7 @@ public class MainMenus : MainMenuBase
         Time.TimeScale = 1f;
         ReloadCoins();
         if (Preferences.GetInt(PreferenceKeys.Privacy) == 0) privacy?.SetActive(true);
-        int progress = Preferences.GetInt(PreferenceKeys.UnlockLevels);
+        int progress = StoredValues.Counter(PreferenceKeys.UnlockLevels, Gameover.HighestUnlock + 1);
         if (progress > EndlessUnlockAbove)
         {
             EndlessModeLocked?.SetActive(false);

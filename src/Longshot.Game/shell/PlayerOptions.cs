@@ -25,15 +25,16 @@ public static class PlayerOptions
     public static bool InvertY => Preferences.GetInt(PreferenceKeys.InvertY) == 1;
 
     /// <summary>The field of view mission cameras use, in degrees.</summary>
-    public static float FieldOfView => Preferences.HasKey(PreferenceKeys.FieldOfView)
-        ? Math.Clamp(Preferences.GetFloat(PreferenceKeys.FieldOfView), MinFieldOfView, MaxFieldOfView)
-        : DefaultFieldOfView;
+    public static float FieldOfView => StoredValues.Float(PreferenceKeys.FieldOfView, DefaultFieldOfView, MinFieldOfView, MaxFieldOfView);
 
     /// <summary>Master volume 0..1 (1 when never set).</summary>
-    public static float MasterVolume => Preferences.HasKey(PreferenceKeys.MasterVolume) ? Math.Clamp(Preferences.GetFloat(PreferenceKeys.MasterVolume), 0f, 1f) : 1f;
+    public static float MasterVolume => StoredValues.Float(PreferenceKeys.MasterVolume, 1f, 0f, 1f);
 
     /// <summary>Music volume 0..1 (0.6 when never set).</summary>
-    public static float MusicVolume => Preferences.HasKey(PreferenceKeys.MusicVolume) ? Math.Clamp(Preferences.GetFloat(PreferenceKeys.MusicVolume), 0f, 1f) : 0.6f;
+    public static float MusicVolume => StoredValues.Float(PreferenceKeys.MusicVolume, 0.6f, 0f, 1f);
+
+    /// <summary>Mouse-look sensitivity 1..10 (5 when never set).</summary>
+    public static float Sensitivity => StoredValues.Float(PreferenceKeys.Sensitivity, DefaultSensitivity, 1f, 10f);
 
     public static bool VSync => !Preferences.HasKey(PreferenceKeys.VSync) || Preferences.GetInt(PreferenceKeys.VSync) == 1;
 
@@ -62,8 +63,7 @@ public static class PlayerOptions
     /// <summary>Turns the stored sensitivity (1..10, 5 in the middle) and invert-Y into the mouse-look axes.</summary>
     public static void ApplyLook()
     {
-        float sensitivity = Preferences.HasKey(PreferenceKeys.Sensitivity) ? Preferences.GetFloat(PreferenceKeys.Sensitivity) : DefaultSensitivity;
-        float perPixel = LookPerPixelAtDefault * Math.Clamp(sensitivity, 1f, 10f) / DefaultSensitivity;
+        float perPixel = LookPerPixelAtDefault * Sensitivity / DefaultSensitivity;
         var map = TouchControls.Map;
         map.Axis(ControlNames.MouseX).Sensitivity = perPixel;
         // Up is positive unless inverted.

@@ -35,7 +35,7 @@ public class Settings : Behaviour
             GraphicsSlider?.SetValueWithoutNotify(step);
             Log.Info(GraphicsSteps[step].Log);
         }
-        SensitivitySlider?.SetValueWithoutNotify(Preferences.GetFloat(PreferenceKeys.Sensitivity));
+        SensitivitySlider?.SetValueWithoutNotify(PlayerOptions.Sensitivity);
         // Over a paused game (the pause or result panel) the game stays paused behind the settings.
         if (!ModalPanel.IsOpenBesides(GetComponent<ModalPanel>())) Time.TimeScale = 1f;
         if (Preferences.HasKey(PreferenceKeys.Music))

@@ -155,6 +155,19 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void ATextLongerThanTheCapIsCutWhetherSetOrLoaded()
+    {
+        var huge = new string('x', PreferenceStore.MaxTextLength + 5_000);
+        var store = PreferenceStore.Open(_folder.Path);
+        store.SetString("Notice", huge);
+        Assert.Equal(huge[..PreferenceStore.MaxTextLength], store.GetString("Notice"));
+        Assert.Contains(_log.Warnings, m => m.Contains("\"Notice\"") && m.Contains(huge.Length.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+        File.WriteAllText(PrefsFile, JsonSerializer.Serialize(new { strings = new Dictionary<string, string> { ["Notice"] = huge } }));
+        Assert.Equal(PreferenceStore.MaxTextLength, PreferenceStore.Open(_folder.Path).GetString("Notice").Length);
+    }
+
+    [Fact]
     public void AFileThatCannotBeReadIsLeftInPlaceAndNeverWrittenOver()
     {
         if (OperatingSystem.IsWindows()) return;

@@ -68,6 +68,7 @@ public class OutcomeTests
     [InlineData(10, 12, 11)]
     [InlineData(5, 5, 5)]
     [InlineData(0, 1, 1)]
+    [InlineData(-3, 1, 1)]
     public void A_completion_unlocks_at_most_one_more_level_and_never_past_eleven(int stored, int level, int expected)
     {
         StartMission(level);

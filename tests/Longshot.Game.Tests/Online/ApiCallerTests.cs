@@ -63,6 +63,21 @@ public class ApiCallerTests
     }
 
     [Fact]
+    public void A_notice_of_nearly_a_megabyte_is_kept_at_its_cap_and_never_swells_later_writes()
+    {
+        using var env = OnlineHarness.Fresh();
+        var huge = new string('n', 900_000);
+        using var server = LoopbackServer.Answering(200, "{\"data\":[" + Config("1.2", notice: huge) + "]}");
+        var boot = Start(server.BaseUrl);
+
+        Assert.Equal(GameConfig.MaxNoticeLength, boot.Api.jsd.Notice.Length);
+        Assert.Equal(huge[..GameConfig.MaxNoticeLength], Preferences.GetString("Notice"));
+        var reloaded = new GameConfig();
+        reloaded.LoadSaved();
+        Assert.Equal(GameConfig.MaxNoticeLength, reloaded.Notice.Length);
+    }
+
+    [Fact]
     public void Of_two_configuration_objects_the_second_wins()
     {
         using var env = OnlineHarness.Fresh();
