@@ -1,6 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
-using Longshot.Kits.Web;
+using Longshot.Engine.Diagnostics;
 
 namespace Longshot.DevServer;
 
@@ -61,7 +61,7 @@ public sealed class DevHttpServer : IDisposable
         }
         lock (output)
         {
-            output.WriteLine($"{request.HttpMethod} {WebAddress.RedactQuery(request.RawUrl ?? "/", "pword")} -> {answer.Status}");
+            output.WriteLine($"{request.HttpMethod} {LoggedAddress.Of(request.RawUrl ?? "/")} -> {answer.Status}");
             if (answer.Status == 200 && path == "/api/create_zpm_record.php") output.WriteLine($"  kill record: {routes.Records[^1]}");
         }
         try

@@ -33,6 +33,9 @@ public sealed class GameSession
     /// <summary>The bot that plays this run (--bot), or null.</summary>
     public BotPlayer? Bot { get; init; }
 
+    /// <summary>The random input of this run (--monkey), or null.</summary>
+    public MonkeyPlayer? Monkey { get; init; }
+
     public IReadOnlyList<IOverlay> Overlays => overlays;
 
     public int ExitCode { get; private set; }
@@ -56,6 +59,7 @@ public sealed class GameSession
     {
         Script?.Feed(World.Clock.UnscaledTimeAsDouble);
         Bot?.Feed(World.Clock.UnscaledTimeAsDouble);
+        Monkey?.Feed(World.Clock.UnscaledTimeAsDouble);
         try
         {
             World.Step(realDelta);

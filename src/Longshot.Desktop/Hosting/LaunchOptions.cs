@@ -36,6 +36,12 @@ public sealed class LaunchOptions
     /// <summary>The story level a mission started with --scene plays (1-based); null keeps the current one.</summary>
     public int? Level { get; private set; }
 
+    /// <summary>Seed of the random-input run (see Bot/MonkeyPlayer); null when there is none.</summary>
+    public int? MonkeySeed { get; private set; }
+
+    /// <summary>Minutes the random-input run lasts before it quits.</summary>
+    public double MonkeyMinutes { get; private set; } = 30;
+
     /// <summary>The bot plays (see Bot/BotPlayer).</summary>
     public bool Bot { get; private set; }
 
@@ -90,6 +96,8 @@ public sealed class LaunchOptions
                 case "--mode": o.Mode = o.EnumValue<GamePlayMode>(args, ref i) ?? o.Mode; break;
                 case "--level": o.Level = (int?)o.Number(args, ref i, 1, 12) ?? o.Level; break;
                 case "--bot": o.Bot = true; break;
+                case "--monkey": o.MonkeySeed = (int?)o.Number(args, ref i, 0, 1_000_000) ?? o.MonkeySeed; break;
+                case "--monkey-minutes": o.MonkeyMinutes = o.Number(args, ref i, 0.1f, 24 * 60) ?? o.MonkeyMinutes; break;
                 case "--bot-missions": o.BotMissions = (int)(o.Number(args, ref i, 0, 1000) ?? o.BotMissions); break;
                 case "--bot-shots": o.BotShots = o.Text(args, ref i) ?? o.BotShots; break;
                 case "--version": o.PrintVersion = true; break;

@@ -61,8 +61,11 @@ public static class Launcher
         var session = new GameSession(world, options, script)
         {
             Bot = options.Bot ? new BotPlayer(options.BotMissions, options.BotShots) : null,
+            Monkey = options.MonkeySeed is { } seed ? new MonkeyPlayer(seed, options.MonkeyMinutes) : null,
         };
         if (options.Bot) Log.Info("The bot plays this run.");
+        if (options.MonkeySeed is { } monkey)
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Random input (seed {monkey}) for {options.MonkeyMinutes} minutes."));
         if (options.Headless)
         {
             if (options.BenchRenderSeconds is not null) Log.Warning("--bench-render needs a window; ignored in headless mode.");

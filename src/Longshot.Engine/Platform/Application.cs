@@ -49,7 +49,7 @@ public static class Application
         if (!Uri.TryCreate(url, UriKind.Absolute, out var address)
             || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
         {
-            Log.Warning($"Refused to open \"{LogText.Escape(url)}\": only absolute http and https addresses are opened.");
+            Log.Warning($"Refused to open \"{LoggedAddress.Of(url)}\": only absolute http and https addresses are opened.");
             return false;
         }
         try
@@ -59,7 +59,7 @@ public static class Application
         }
         catch (Exception e)
         {
-            Log.Error($"Could not open {address.AbsoluteUri}: {e.Message}");
+            Log.Error($"Could not open {LoggedAddress.Of(address.AbsoluteUri)}: {LogText.Escape(e.Message)}");
             return false;
         }
     }

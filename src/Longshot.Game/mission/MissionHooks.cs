@@ -1,4 +1,3 @@
-using Longshot.Engine.Platform;
 using Longshot.Kits.FirstPerson;
 
 /// <summary>
@@ -26,7 +25,7 @@ public sealed class MissionHooks : IMissionHooks
     {
         Spawner.instance?.repwaenenemy();
         if (Constants.CurrentSelectedMode == GamePlayMode.FreeHunting && SniperMode.GameManager.instance is not null)
-            Preferences.SetInt(PreferenceKeys.Coins, Preferences.GetInt(PreferenceKeys.Coins) + FreeHuntBounty);
+            CoinBalance.Add(FreeHuntBounty);
         if (GUI_Controller.This is not { } controller || character.GetComponent<AnimalLabel>() is not { Listed: true } tag) return;
         int index = (int)tag.Species;
         var kills = controller.KilledAnimals;

@@ -56,7 +56,7 @@ public class ApiCaller : Behaviour
 
     public IEnumerator ProcessRequest(string uri)
     {
-        if (uri.Length > 0) Log.Info($"Requesting the game configuration from {WebAddress.RedactQuery(uri, PasswordKey)}");
+        if (uri.Length > 0) Log.Info($"Requesting the game configuration from {LoggedAddress.Of(uri)}");
         var request = WebRequest.Get(uri);
         request.Timeout = TimeSpan.FromSeconds(requestTimeoutSeconds);
         var answer = request.Send();

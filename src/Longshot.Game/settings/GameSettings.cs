@@ -1,6 +1,5 @@
 using Longshot.Engine.Diagnostics;
 using Longshot.Kits.Ads;
-using Longshot.Kits.Web;
 
 /// <summary>
 /// Settings of the build: server and page addresses, the configuration server's
@@ -55,5 +54,5 @@ public sealed record GameSettings
         + $"StorePageUrl={Shown(StorePageUrl)}, UpdatePageUrl={Shown(UpdatePageUrl)}, PrivacyPolicyUrl={Shown(PrivacyPolicyUrl)}, "
         + $"SniperPrivacyPolicyUrl={Shown(SniperPrivacyPolicyUrl)}, AppOpenUnitId={LogText.Escape(AppOpenUnitId)}";
 
-    private static string Shown(string address) => LogText.Escape(WebAddress.HideUserInfo(address));
+    private static string Shown(string address) => LoggedAddress.Of(address);
 }

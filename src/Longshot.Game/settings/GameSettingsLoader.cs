@@ -131,7 +131,7 @@ public static class GameSettingsLoader
         var address = WebAddress.Normalize(value);
         if (address is null)
         {
-            Log.Warning($"Setting {source} is not an http or https address (\"{LogText.Escape(WebAddress.HideUserInfo(value))}\"); the setting is left as it was.");
+            Log.Warning($"Setting {source} is not an http or https address (\"{LoggedAddress.Of(value)}\"); the setting is left as it was.");
             return settings;
         }
         return entry.Apply(settings, address);

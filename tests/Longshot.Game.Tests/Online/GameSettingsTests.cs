@@ -126,6 +126,23 @@ public class GameSettingsTests
         Assert.Contains("maker\\n[Error] forged line\\u001B[31m", shown);
     }
 
+    [Fact]
+    public void Query_secrets_of_every_address_are_masked_in_the_settings_line()
+    {
+        var settings = new GameSettings
+        {
+            RemoteConfigUrl = "https://config.example/remote?token=t0k3n&env=live",
+            ConfigServerUrl = "https://server.example/api?pword=hunter2",
+            RecordServerUrl = "https://records.example/post?api_key=K3Y",
+            UpdatePageUrl = "https://updates.example/?auth=AUTH#access_token=FRAG",
+        };
+
+        var shown = settings.ToString();
+
+        foreach (var secret in new[] { "t0k3n", "hunter2", "K3Y", "AUTH", "FRAG" }) Assert.DoesNotContain(secret, shown);
+        Assert.Contains("RemoteConfigUrl=https://config.example/remote?token=***&env=live", shown);
+    }
+
     [Theory]
     [InlineData("http://config.example", true)]
     [InlineData("https://config.example", false)]

@@ -15,12 +15,4 @@ public class WebAddressTests
     [InlineData("not an address", null)]
     public void Normalize_defaults_to_https_and_refuses_other_schemes(string value, string? expected)
         => Assert.Equal(expected, WebAddress.Normalize(value));
-
-    [Theory]
-    [InlineData("https://h/Read_Config.php?uname=u&pword=s3cr%26t", "https://h/Read_Config.php?uname=u&pword=***")]
-    [InlineData("https://h/p?pword=a&PWORD=b#frag", "https://h/p?pword=***&PWORD=***#frag")]
-    [InlineData("https://h/p", "https://h/p")]
-    [InlineData("https://h/p?pwordx=keep", "https://h/p?pwordx=keep")]
-    public void RedactQuery_hides_only_the_named_values(string url, string expected)
-        => Assert.Equal(expected, WebAddress.RedactQuery(url, "pword"));
 }
