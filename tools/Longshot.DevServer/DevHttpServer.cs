@@ -6,11 +6,15 @@ namespace Longshot.DevServer;
 
 /// <summary>
 /// The dev server's listener on 127.0.0.1: reads each request (body capped), answers it
-/// through <see cref="DevRoutes"/> and writes one line about it, with the password hidden.
+/// through <see cref="DevRoutes"/> and writes one line about it, secrets hidden, control
+/// characters escaped and long texts cut short.
 /// </summary>
 public sealed class DevHttpServer : IDisposable
 {
     private const int MaxRequestBytes = 64 * 1024;
+
+    /// <summary>The longest piece of a request (an address, a record) written to the console.</summary>
+    public const int MaxShownChars = 300;
 
     private readonly HttpListener listener = new();
     private readonly DevRoutes routes;
@@ -46,26 +50,22 @@ public sealed class DevHttpServer : IDisposable
 
     public void Dispose() => listener.Close();
 
+    /// <summary>
+    /// Answers one request and always ends its connection: a client that hangs up mid-body, a route
+    /// that throws or a failed write aborts it, so no connection is left half-open.
+    /// </summary>
     private async Task AnswerAsync(HttpListenerContext context)
     {
         var request = context.Request;
-        var path = request.Url?.AbsolutePath ?? "/";
-        DevResponse answer;
-        var body = await ReadCappedAsync(request.InputStream);
-        if (body is null) answer = DevResponse.Json(413, DevContent.Error($"request bodies are limited to {MaxRequestBytes} bytes"));
-        else
-        {
-            var query = request.QueryString.AllKeys.Where(k => k is not null)
-                .ToDictionary(k => k!, k => request.QueryString[k] ?? "", StringComparer.Ordinal);
-            answer = routes.Handle(request.HttpMethod, path, query, body);
-        }
-        lock (output)
-        {
-            output.WriteLine($"{request.HttpMethod} {LoggedAddress.Of(request.RawUrl ?? "/")} -> {answer.Status}");
-            if (answer.Status == 200 && path == "/api/create_zpm_record.php") output.WriteLine($"  kill record: {routes.Records[^1]}");
-        }
         try
         {
+            var answer = await AnswerOf(request);
+            lock (output)
+            {
+                output.WriteLine($"{Shown(request.HttpMethod)} {Shown(LoggedAddress.Of(request.RawUrl ?? "/"))} -> {answer.Status}");
+                if (answer.Status == 200 && request.Url?.AbsolutePath == DevRoutes.RecordPath && routes.LastRecord is { } record)
+                    output.WriteLine($"  kill record: {Shown(LogText.Escape(record))}");
+            }
             var bytes = System.Text.Encoding.UTF8.GetBytes(answer.Body);
             context.Response.StatusCode = answer.Status;
             context.Response.ContentType = answer.ContentType;
@@ -73,11 +73,26 @@ public sealed class DevHttpServer : IDisposable
             await context.Response.OutputStream.WriteAsync(bytes);
             context.Response.Close();
         }
-        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException)
+        catch (Exception e)
         {
-            // The client went away; nothing to answer.
+            // The client went away or the answer failed: drop the connection rather than leave it open.
+            lock (output) output.WriteLine($"{Shown(request.HttpMethod)} {Shown(LoggedAddress.Of(request.RawUrl ?? "/"))} -> connection dropped ({Shown(LogText.Escape(e.Message))})");
+            try { context.Response.Abort(); }
+            catch (ObjectDisposedException) { }
         }
     }
+
+    private async Task<DevResponse> AnswerOf(HttpListenerRequest request)
+    {
+        var body = await ReadCappedAsync(request.InputStream);
+        if (body is null) return DevResponse.Json(413, DevContent.Error($"request bodies are limited to {MaxRequestBytes} bytes"));
+        var query = request.QueryString.AllKeys.Where(k => k is not null)
+            .ToDictionary(k => k!, k => request.QueryString[k] ?? "", StringComparer.Ordinal);
+        return routes.Handle(request.HttpMethod, request.Url?.AbsolutePath ?? "/", query, body);
+    }
+
+    /// <summary>At most <see cref="MaxShownChars"/> characters of a text for the console.</summary>
+    internal static string Shown(string text) => text.Length <= MaxShownChars ? text : text[..MaxShownChars] + $"… ({text.Length} characters)";
 
     private static async Task<byte[]?> ReadCappedAsync(Stream input)
     {

@@ -12,17 +12,38 @@ public sealed record DevResponse(int Status, string ContentType, string Body)
     public static DevResponse Html(string body) => new(200, "text/html; charset=utf-8", body);
 }
 
-/// <summary>Routes a request (method, path, query, body) to its answer. Kill records received are kept in order.</summary>
+/// <summary>
+/// Routes a request (method, path, query, body) to its answer. The newest <see cref="MaxRecordsKept"/>
+/// kill records received are kept in order, so a flood of posts cannot fill the memory.
+/// </summary>
 public sealed class DevRoutes(DevServerOptions options)
 {
-    private static readonly string[] RecordMembers = { "name", "level", "review" };
-    private readonly List<string> records = new();
+    public const string RecordPath = "/api/create_zpm_record.php";
 
+    public const int MaxRecordsKept = 200;
+
+    /// <summary>The longest request path a 404 answer repeats.</summary>
+    public const int MaxEchoedPath = 120;
+
+    private static readonly string[] RecordMembers = { "name", "level", "review" };
+    private readonly Queue<string> records = new();
+    private int received;
+
+    /// <summary>The records kept, oldest first.</summary>
     public IReadOnlyList<string> Records
     {
         get
         {
             lock (records) return records.ToArray();
+        }
+    }
+
+    /// <summary>The newest record, or null before the first.</summary>
+    public string? LastRecord
+    {
+        get
+        {
+            lock (records) return records.Count == 0 ? null : records.Last();
         }
     }
 
@@ -34,8 +55,8 @@ public sealed class DevRoutes(DevServerOptions options)
         ("GET", "/store") => DevResponse.Html(DevContent.StorePage(options.CurrentVersion)),
         ("GET", "/privacy") => DevResponse.Html(DevContent.PrivacyPage("main menu")),
         ("GET", "/privacy/sniper") => DevResponse.Html(DevContent.PrivacyPage("sniper menu")),
-        ("POST", "/api/create_zpm_record.php") => CreateRecord(body),
-        _ => DevResponse.Json(404, DevContent.Error($"no route for {method} {path}")),
+        ("POST", RecordPath) => CreateRecord(body),
+        _ => DevResponse.Json(404, DevContent.Error($"no route for {method} {(path.Length <= MaxEchoedPath ? path : path[..MaxEchoedPath] + "…")}")),
     };
 
     private DevResponse ReadConfig(IReadOnlyDictionary<string, string> query)
@@ -59,8 +80,9 @@ public sealed class DevRoutes(DevServerOptions options)
             int id;
             lock (records)
             {
-                records.Add(Encoding.UTF8.GetString(body));
-                id = records.Count;
+                records.Enqueue(Encoding.UTF8.GetString(body));
+                while (records.Count > MaxRecordsKept) records.Dequeue();
+                id = ++received;
             }
             return DevResponse.Json(200, JsonSerializer.Serialize(new { status = "ok", id }));
         }

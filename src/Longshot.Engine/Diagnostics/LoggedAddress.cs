@@ -43,8 +43,10 @@ public static class LoggedAddress
 
     private static string HideUserInfo(string url)
     {
+        // Only an address with an authority ("scheme://") has user information; "mailto:a@b" has none.
         int scheme = url.IndexOf("://", StringComparison.Ordinal);
-        int start = scheme < 0 ? 0 : scheme + 3;
+        if (scheme < 0) return url;
+        int start = scheme + 3;
         int end = url.IndexOfAny(['/', '?', '#'], start);
         if (end < 0) end = url.Length;
         if (end <= start) return url;

@@ -14,6 +14,7 @@ public class LoggedAddressTests
     [InlineData("https://h/cb#access_token=abc&state=7", "https://h/cb#access_token=***&state=7")]
     [InlineData("https://user:pw@h/p?keyboard=us&page=2", "https://***@h/p?keyboard=us&page=2")]
     [InlineData("https://h/p?token", "https://h/p?token")]
+    [InlineData("mailto:someone@example.com", "mailto:someone@example.com")]
     [InlineData("", "")]
     public void Secrets_in_an_address_are_hidden_and_the_rest_kept(string url, string expected)
         => Assert.Equal(expected, LoggedAddress.Of(url));
