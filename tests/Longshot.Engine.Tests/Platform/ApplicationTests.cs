@@ -27,7 +27,7 @@ public sealed class ApplicationTests : IDisposable
     [InlineData("https://example.com/privacy-policy", "https://example.com/privacy-policy")]
     [InlineData("http://127.0.0.1:8080/page?a=1&b=two", "http://127.0.0.1:8080/page?a=1&b=two")]
     [InlineData("HTTPS://Example.com/a b", "https://example.com/a%20b")]
-    public void AbsoluteWebAddressesAreOpened(string url, string handedOn)
+    public void Absolute_web_addresses_are_opened(string url, string handedOn)
     {
         Assert.True(Application.OpenUrl(url));
 
@@ -45,7 +45,7 @@ public sealed class ApplicationTests : IDisposable
     [InlineData("mailto:someone@example.com")]
     [InlineData("\"; rm -rf ~ #")]
     [InlineData("https://")]
-    public void AnythingElseIsRefusedWithAWarning(string url)
+    public void Anything_else_is_refused_with_a_warning(string url)
     {
         Assert.False(Application.OpenUrl(url));
 
@@ -54,7 +54,7 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Fact]
-    public void AFailingOpenerIsLoggedAndReportedAsNotOpened()
+    public void A_failing_opener_is_logged_and_reported_as_not_opened()
     {
         Application.UrlOpener = _ => throw new System.ComponentModel.Win32Exception("xdg-open not found");
 
@@ -64,7 +64,7 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Fact]
-    public void QuittingIsRaisedOnceAndAFaultyHandlerDoesNotStopTheOthers()
+    public void Quitting_is_raised_once_and_a_faulty_handler_does_not_stop_the_others()
     {
         var calls = new List<string>();
         Application.Quitting += () => calls.Add("first");
@@ -85,7 +85,7 @@ public sealed class ApplicationTests : IDisposable
     [InlineData("1.2", null, "1.2")]
     [InlineData("2.0.1-beta.3+build.7", "9.9.9.9", "2.0.1-beta.3")]
     [InlineData(null, "3.4.5.6", "3.4.5.6")]
-    public void TheVersionIsTheInformationalOneWithoutBuildMetadata(string? informational, string? assemblyVersion, string expected)
+    public void The_version_is_the_informational_one_without_build_metadata(string? informational, string? assemblyVersion, string expected)
     {
         var name = new AssemblyName("VersionProbe") { Version = assemblyVersion is null ? null : new Version(assemblyVersion) };
         var assembly = AssemblyBuilder.DefineDynamicAssembly(name, AssemblyBuilderAccess.Run);
@@ -97,7 +97,7 @@ public sealed class ApplicationTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAnEntryAssemblyTheVersionIsOnePointZero()
+    public void Without_an_entry_assembly_the_version_is_one_point_zero()
     {
         Assert.Equal("1.0", Application.VersionOf(null));
 

@@ -23,7 +23,7 @@ public sealed class DataPathsTests : IDisposable
     [InlineData("relative/data", null)]
     [InlineData("", null)]
     [InlineData(null, null)]
-    public void TheDefaultFolderFollowsXdgDataHome(string? xdg, string? expected)
+    public void The_default_folder_follows_xdg_data_home(string? xdg, string? expected)
     {
         if (OperatingSystem.IsWindows()) return; // the XDG rules are for Unix desktops
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
@@ -32,7 +32,7 @@ public sealed class DataPathsTests : IDisposable
     }
 
     [Fact]
-    public void AnOverrideWinsUntilCleared()
+    public void An_override_wins_until_cleared()
     {
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/srv/data");
 

@@ -13,7 +13,7 @@ public sealed class LogSinkTests : IDisposable
     [InlineData(LogLevel.Info, false, "INFO Loading scene")]
     [InlineData(LogLevel.Warning, true, "WARNING Loading scene")]
     [InlineData(LogLevel.Error, true, "ERROR Loading scene")]
-    public void TheConsoleSinkSendsInfoToOutputAndTroubleToError(LogLevel level, bool toError, string expected)
+    public void The_console_sink_sends_info_to_output_and_trouble_to_error(LogLevel level, bool toError, string expected)
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -25,7 +25,7 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void TheFileSinkAppendsStampedLinesThatAreOnDiskAtOnce()
+    public void The_file_sink_appends_stamped_lines_that_are_on_disk_at_once()
     {
         var path = Path.Combine(_folder.Path, "logs", "deep", "game.log");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -45,7 +45,7 @@ public sealed class LogSinkTests : IDisposable
     }
 
     [Fact]
-    public void TheFileSinkMakesItsFolder()
+    public void The_file_sink_makes_its_folder()
     {
         var path = Path.Combine(_folder.Path, "new", "game.log");
 
@@ -58,7 +58,7 @@ public sealed class LogSinkTests : IDisposable
     [Theory]
     [InlineData("a folder")]
     [InlineData("/dev/full")]
-    public void AFailingLogFileIsReportedOnceAndThenIgnored(string target)
+    public void A_failing_log_file_is_reported_once_and_then_ignored(string target)
     {
         if (target == "/dev/full" && !File.Exists(target)) return; // a full disk is simulated on Linux only
         var path = target == "a folder" ? _folder.Path : target;

@@ -6,7 +6,7 @@ namespace Longshot.Engine.Tests.Platform;
 public sealed class PlatformStateTests
 {
     [Fact]
-    public void ResetRestoresEveryServicesStartState()
+    public void Reset_restores_every_services_start_state()
     {
         var opener = Application.UrlOpener;
         var quittingCalls = 0;

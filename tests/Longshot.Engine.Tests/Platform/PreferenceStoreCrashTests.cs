@@ -19,7 +19,7 @@ public sealed class PreferenceStoreCrashTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void AProcessKilledWhileWritingLosesNothingStoredEarlier()
+    public void A_process_killed_while_writing_loses_nothing_stored_earlier()
     {
         // A large file keeps every write long, so the kills land inside writes.
         WriteBaseline(_folder.File(PreferenceStore.FileName));

@@ -21,7 +21,7 @@ public sealed class PreferenceStoreTests : IDisposable
     private string PrefsFile => _folder.File(PreferenceStore.FileName);
 
     [Fact]
-    public void ValuesSurviveANewStoreOnTheSameFolder()
+    public void Values_survive_a_new_store_on_the_same_folder()
     {
         var store = PreferenceStore.Open(_folder.Path);
         store.SetInt("score", 500);
@@ -48,7 +48,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void SettingAnotherTypeReplacesTheKey()
+    public void Setting_another_type_replaces_the_key()
     {
         var store = PreferenceStore.Open(_folder.Path);
         store.SetInt("music", 1);
@@ -69,7 +69,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void MissingKeysReadDefaultsAndTheFolderIsMadeOnFirstWrite()
+    public void Missing_keys_read_defaults_and_the_folder_is_made_on_first_write()
     {
         var folder = Path.Combine(_folder.Path, "a", "b");
         var store = PreferenceStore.Open(folder);
@@ -92,7 +92,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("null")]
     [InlineData("[1, 2]")]
     [InlineData("\"score\": 5")]
-    public void AFileThatIsNoStoreAtAllIsMovedAsideAndTheStoreStartsFromDefaults(string contents)
+    public void A_file_that_is_no_store_at_all_is_moved_aside_and_the_store_starts_from_defaults(string contents)
     {
         File.WriteAllText(PrefsFile, contents);
 
@@ -168,7 +168,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatCannotBeReadIsLeftInPlaceAndNeverWrittenOver()
+    public void A_file_that_cannot_be_read_is_left_in_place_and_never_written_over()
     {
         if (OperatingSystem.IsWindows()) return;
         const string Progress = "{ \"ints\": { \"score\": 5 } }";
@@ -211,7 +211,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void SectionsMissingFromAnEditedFileReadAsEmpty()
+    public void Sections_missing_from_an_edited_file_read_as_empty()
     {
         File.WriteAllText(PrefsFile, "{ \"strings\": { \"Notice\": \"hello\", \"gap\": null } }");
 
@@ -224,7 +224,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void LeftoverTempFilesAreIgnoredAndRemovedOnLoad()
+    public void Leftover_temp_files_are_ignored_and_removed_on_load()
     {
         PreferenceStore.Open(_folder.Path).SetInt("score", 10);
         var leftover = _folder.File(PreferenceStore.FileName + ".0123abcd.tmp");
@@ -239,7 +239,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("parent is a file")]
     [InlineData("prefs.json is a folder")]
-    public void AFailedWriteIsLoggedOnceAndTheValuesStayInMemory(string setup)
+    public void A_failed_write_is_logged_once_and_the_values_stay_in_memory(string setup)
     {
         string folder;
         if (setup == "parent is a file")
@@ -266,7 +266,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheFacadeStartsInMemoryAndFollowsTheStoreInUse()
+    public void The_facade_starts_in_memory_and_follows_the_store_in_use()
     {
         Assert.Null(Preferences.Store.FilePath);
         Preferences.SetInt("score", 3);

@@ -10,7 +10,7 @@ public sealed class QualitySettingsTests : IDisposable
     public void Dispose() => PlatformState.Reset();
 
     [Fact]
-    public void TheGameReliesOnTheNamesAtZeroThreeAndFive()
+    public void The_game_relies_on_the_names_at_zero_three_and_five()
     {
         Assert.Equal(6, QualitySettings.Names.Count);
         Assert.Equal("Fastest", QualitySettings.Names[0]);
@@ -25,7 +25,7 @@ public sealed class QualitySettingsTests : IDisposable
     [InlineData(4, 4)]
     [InlineData(5, 5)]
     [InlineData(99, 5)]
-    public void LevelsAreClampedAndAnnounced(int requested, int expected)
+    public void Levels_are_clamped_and_announced(int requested, int expected)
     {
         var announced = new List<int>();
         QualitySettings.Changed += announced.Add;
@@ -37,7 +37,7 @@ public sealed class QualitySettingsTests : IDisposable
     }
 
     [Fact]
-    public void SelectingTheCurrentLevelAnnouncesNothing()
+    public void Selecting_the_current_level_announces_nothing()
     {
         var announced = new List<int>();
         QualitySettings.Changed += announced.Add;

@@ -17,7 +17,7 @@ public sealed class ScreenTests : IDisposable
     }
 
     [Fact]
-    public void TheHostTakesTheLatestResolutionRequestOnce()
+    public void The_host_takes_the_latest_resolution_request_once()
     {
         Assert.False(Screen.TryTakeResolutionRequest(out _));
 
@@ -33,7 +33,7 @@ public sealed class ScreenTests : IDisposable
     [Theory]
     [InlineData(0, 600)]
     [InlineData(800, -1)]
-    public void AResolutionWithoutAreaIsRefused(int width, int height)
+    public void A_resolution_without_area_is_refused(int width, int height)
     {
         Screen.SetResolution(width, height, fullScreen: true);
 

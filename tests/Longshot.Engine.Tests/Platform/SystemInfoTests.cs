@@ -25,7 +25,7 @@ public sealed class SystemInfoTests : IDisposable
     private string IdFile => _folder.File(SystemInfo.DeviceIdFileName);
 
     [Fact]
-    public void TheDeviceIdIsMadeOnceAndKeptInTheUserDataFolder()
+    public void The_device_id_is_made_once_and_kept_in_the_user_data_folder()
     {
         var id = SystemInfo.DeviceUniqueIdentifier;
 
@@ -43,7 +43,7 @@ public sealed class SystemInfoTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableIdFileIsReplacedWithANewId()
+    public void An_unreadable_id_file_is_replaced_with_a_new_id()
     {
         File.WriteAllText(IdFile, "not a guid");
 
@@ -54,7 +54,7 @@ public sealed class SystemInfoTests : IDisposable
     }
 
     [Fact]
-    public void AnIdThatCannotBeSavedStillHoldsForTheRun()
+    public void An_id_that_cannot_be_saved_still_holds_for_the_run()
     {
         File.WriteAllText(_folder.File("blocker"), "");
         DataPaths.SetUserDataFolder(_folder.File("blocker"));
@@ -67,7 +67,7 @@ public sealed class SystemInfoTests : IDisposable
     }
 
     [Fact]
-    public void DeviceFactsAreRealUntilOverridden()
+    public void Device_facts_are_real_until_overridden()
     {
         // Megabytes, not bytes or kilobytes: between 64 MB and 64 TB.
         Assert.InRange(SystemInfo.SystemMemorySize, 64, 64 * 1024 * 1024);

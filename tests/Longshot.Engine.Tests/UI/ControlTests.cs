@@ -8,7 +8,7 @@ namespace Longshot.Engine.Tests.UI;
 public sealed class ControlTests
 {
     [Fact]
-    public void DraggingASliderFollowsThePointerInWholeSteps()
+    public void Dragging_a_slider_follows_the_pointer_in_whole_steps()
     {
         UiHarness.Fresh();
         var canvas = UiFactory.Canvas("Settings");
@@ -31,7 +31,7 @@ public sealed class ControlTests
     [InlineData(7.9f, 7.9f)]
     [InlineData(12f, 10f)]
     [InlineData(float.NaN, 0f)]
-    public void ASliderKeepsItsValueInRange(float set, float expected)
+    public void A_slider_keeps_its_value_in_range(float set, float expected)
     {
         UiHarness.Fresh();
         var slider = UiFactory.Slider(UiFactory.Canvas("Settings"), UiPlace.Center(400f, 40f), 0f, 10f);
@@ -44,7 +44,7 @@ public sealed class ControlTests
     [InlineData(-0.2f, 0f)]
     [InlineData(0.42f, 0.42f)]
     [InlineData(float.NaN, 0f)]
-    public void FillAmountIsClamped(float set, float expected)
+    public void Fill_amount_is_clamped(float set, float expected)
     {
         UiHarness.Fresh();
         var bar = UiFactory.ProgressBar(UiFactory.Canvas("Boot"), UiPlace.Center(400f, 30f));
@@ -56,7 +56,7 @@ public sealed class ControlTests
     [InlineData(FillMethod.Horizontal, FillOrigins.Left, 0f, 0f, 0.25f, 1f)]
     [InlineData(FillMethod.Horizontal, FillOrigins.Right, 0.75f, 0f, 0.25f, 1f)]
     [InlineData(FillMethod.Vertical, FillOrigins.Bottom, 0f, 0.75f, 1f, 0.25f)]
-    public void APartFilledBarIsClippedToItsShare(FillMethod method, int origin, float x, float y, float w, float h)
+    public void A_part_filled_bar_is_clipped_to_its_share(FillMethod method, int origin, float x, float y, float w, float h)
     {
         UiHarness.Fresh();
         var canvas = UiFactory.Canvas("Hud");
@@ -73,7 +73,7 @@ public sealed class ControlTests
     }
 
     [Fact]
-    public void ARadialFillSweepsFromItsOrigin()
+    public void A_radial_fill_sweeps_from_its_origin()
     {
         UiHarness.Fresh();
         var image = UiFactory.Image(UiFactory.Canvas("Hud"), UiPlace.Center(100f, 100f), Color.White);
@@ -89,7 +89,7 @@ public sealed class ControlTests
     }
 
     [Fact]
-    public void TogglesInAGroupExcludeEachOther()
+    public void Toggles_in_a_group_exclude_each_other()
     {
         UiHarness.Fresh();
         var canvas = UiFactory.Canvas("Options");

@@ -10,7 +10,7 @@ public sealed class ImmediateGuiTests
     private static readonly RectangleF ButtonRect = new(100f, 100f, 120f, 40f);
 
     [Fact]
-    public void AButtonReportsEachClickExactlyOnce()
+    public void A_button_reports_each_click_exactly_once()
     {
         UiHarness.Fresh();
         var menu = new GameObject("Menu").AddComponent<ButtonMenu>();
@@ -34,7 +34,7 @@ public sealed class ImmediateGuiTests
     [Theory]
     [InlineData(20f, 20f, 150f, 120f)]
     [InlineData(150f, 120f, 20f, 20f)]
-    public void APressOrReleaseOutsideTheButtonIsNoClick(float px, float py, float rx, float ry)
+    public void A_press_or_release_outside_the_button_is_no_click(float px, float py, float rx, float ry)
     {
         UiHarness.Fresh();
         var menu = new GameObject("Menu").AddComponent<ButtonMenu>();
@@ -47,7 +47,7 @@ public sealed class ImmediateGuiTests
     }
 
     [Fact]
-    public void TheMatrixScalesRectanglesAndHitTests()
+    public void The_matrix_scales_rectangles_and_hit_tests()
     {
         // A 1024x768 layout on a 2048x1536 window: the button at (874, 240) lands at (1748, 480).
         UiHarness.Fresh(2048, 1536);
@@ -63,7 +63,7 @@ public sealed class ImmediateGuiTests
     }
 
     [Fact]
-    public void ToggleSliderAndTextFieldReturnTheirNewValues()
+    public void Toggle_slider_and_text_field_return_their_new_values()
     {
         UiHarness.Fresh();
         var panel = new GameObject("Options").AddComponent<OptionsPanel>();
@@ -82,7 +82,7 @@ public sealed class ImmediateGuiTests
     }
 
     [Fact]
-    public void AScrollViewClipsAndScrollsWithTheWheel()
+    public void A_scroll_view_clips_and_scrolls_with_the_wheel()
     {
         UiHarness.Fresh();
         var list = new GameObject("List").AddComponent<ScrollList>();

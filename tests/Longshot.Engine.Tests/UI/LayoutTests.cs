@@ -12,7 +12,7 @@ public sealed class LayoutTests
     [InlineData(1280, 720, 440f, 260f, 400f, 200f, 1160f, 10f, 100f, 50f)]
     [InlineData(1920, 1080, 660f, 390f, 600f, 300f, 1740f, 15f, 150f, 75f)]
     [InlineData(2560, 720, 1080f, 260f, 400f, 200f, 2440f, 10f, 100f, 50f)]
-    public void AnchorsFollowTheWindowSize(int width, int height,
+    public void Anchors_follow_the_window_size(int width, int height,
         float cx, float cy, float cw, float ch, float tx, float ty, float tw, float th)
     {
         UiHarness.Fresh(width, height);
@@ -25,7 +25,7 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void ChildrenStretchInsideTheirParentAndScaleAboutThePivot()
+    public void Children_stretch_inside_their_parent_and_scale_about_the_pivot()
     {
         UiHarness.Fresh(1920, 1080);
         var canvas = UiFactory.Canvas("Menu");
@@ -42,7 +42,7 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void MovingTheTransformMovesTheElement()
+    public void Moving_the_transform_moves_the_element()
     {
         UiHarness.Fresh();
         var canvas = UiFactory.Canvas("Hud");
@@ -55,7 +55,7 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void ARowLinesUpItsChildrenAndGrowsToHoldThem()
+    public void A_row_lines_up_its_children_and_grows_to_hold_them()
     {
         UiHarness.Fresh();
         var canvas = UiFactory.Canvas("Levels");

@@ -14,7 +14,7 @@ public sealed class PointerTests
     [InlineData(true, false, true, 0)]
     [InlineData(false, true, true, 0)]
     [InlineData(true, true, false, 0)]
-    public void AClickIsAPressAndAReleaseOverTheSameEnabledButton(bool pressInside, bool releaseInside, bool interactable, int expectedClicks)
+    public void A_click_is_a_press_and_a_release_over_the_same_enabled_button(bool pressInside, bool releaseInside, bool interactable, int expectedClicks)
     {
         UiHarness.Fresh();
         var canvas = UiFactory.Canvas("Menu");
@@ -32,7 +32,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void TheTopmostTargetTakesTheClick()
+    public void The_topmost_target_takes_the_click()
     {
         UiHarness.Fresh();
         var low = UiFactory.Canvas("Low", sortOrder: 0);
@@ -47,7 +47,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void HoverAndPressTintTheButton()
+    public void Hover_and_press_tint_the_button()
     {
         UiHarness.Fresh();
         var canvas = UiFactory.Canvas("Menu");
@@ -71,7 +71,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void DraggingAScrollRowOverAButtonScrollsWithoutClicking()
+    public void Dragging_a_scroll_row_over_a_button_scrolls_without_clicking()
     {
         UiHarness.Fresh();
         var canvas = UiFactory.Canvas("Levels");
@@ -91,7 +91,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void DragHandlersHearBeginEachMoveAndEnd()
+    public void Drag_handlers_hear_begin_each_move_and_end()
     {
         UiHarness.Fresh();
         var canvas = UiFactory.Canvas("Hud");
@@ -108,7 +108,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void ATextFieldTakesTypingAndReportsTheEndOfTheEditOnce()
+    public void A_text_field_takes_typing_and_reports_the_end_of_the_edit_once()
     {
         UiHarness.Fresh();
         var canvas = UiFactory.Canvas("Spawn");

@@ -6,7 +6,7 @@ namespace Longshot.Engine.Tests.UI;
 public sealed class ScreenQueryTests
 {
     [Fact]
-    public void FindsAVisibleButtonByItsLabel()
+    public void Finds_a_visible_button_by_its_label()
     {
         UiHarness.Fresh();
         var canvas = UiFactory.Canvas("Main Menu");
@@ -18,7 +18,7 @@ public sealed class ScreenQueryTests
     }
 
     [Fact]
-    public void HiddenDisabledAndCoveredButtonsAreNotFound()
+    public void Hidden_disabled_and_covered_buttons_are_not_found()
     {
         UiHarness.Fresh();
         var canvas = UiFactory.Canvas("Main Menu");
@@ -38,7 +38,7 @@ public sealed class ScreenQueryTests
     }
 
     [Fact]
-    public void SeesTextsOfCanvasesAndOfTheGuiPass()
+    public void Sees_texts_of_canvases_and_of_the_gui_pass()
     {
         UiHarness.Fresh();
         var canvas = UiFactory.Canvas("Hud");

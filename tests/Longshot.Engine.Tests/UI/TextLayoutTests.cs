@@ -29,11 +29,11 @@ public sealed class TextLayoutTests
     [InlineData("100", 30f, true, "100")]
     [InlineData("go antidisestablishment now", 50f, true, "go|antidisestablishment|now")]
     [InlineData("a\n", 100f, true, "a|")]
-    public void BreaksAtLineBreaksAndSpaces(string text, float width, bool wrap, string expected)
+    public void Breaks_at_line_breaks_and_spaces(string text, float width, bool wrap, string expected)
         => Assert.Equal(expected.Split('|'), Lines(text, width, wrap));
 
     [Fact]
-    public void PaddingSpacesHoldTheLayoutOfAnUnwrappedLine()
+    public void Padding_spaces_hold_the_layout_of_an_unwrapped_line()
     {
         // A typewriter pads the unrevealed part with spaces: the centred line must not move.
         var lines = new List<TextLine>();

@@ -7,7 +7,7 @@ namespace Longshot.Engine.Tests.UI;
 public sealed class UiEventTests
 {
     [Fact]
-    public void APersistentCallOnATemplateTargetsTheCopy()
+    public void A_persistent_call_on_a_template_targets_the_copy()
     {
         UiHarness.Fresh();
         var template = UiFactory.Canvas("Gameover", template: true);
@@ -27,7 +27,7 @@ public sealed class UiEventTests
     }
 
     [Fact]
-    public void AFailingListenerIsLoggedAndTheOthersStillRun()
+    public void A_failing_listener_is_logged_and_the_others_still_run()
     {
         UiHarness.Fresh();
         using var log = new LogRecorder();
@@ -43,7 +43,7 @@ public sealed class UiEventTests
     }
 
     [Fact]
-    public void AListenerMayRemoveAllListenersWhileTheEventRuns()
+    public void A_listener_may_remove_all_listeners_while_the_event_runs()
     {
         var e = new UiEvent();
         int calls = 0;

@@ -18,7 +18,7 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
-    public void PlaysToTheEndReportsItOnceAndStops()
+    public void Plays_to_the_end_reports_it_once_and_stops()
     {
         UiHarness.Fresh();
         var player = NewPlayer(1f);
@@ -39,7 +39,7 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
-    public void ALoopingPlayerStartsOverAtEachEnd()
+    public void A_looping_player_starts_over_at_each_end()
     {
         UiHarness.Fresh();
         var player = NewPlayer(0.5f, looping: true);
@@ -54,7 +54,7 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
-    public void GameTimeHaltsWithTheTimeScaleAndStopRewinds()
+    public void Game_time_halts_with_the_time_scale_and_stop_rewinds()
     {
         UiHarness.Fresh();
         var player = NewPlayer(4f);
@@ -70,7 +70,7 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
-    public void APlayingVideoDrawsBehindTheInterface()
+    public void A_playing_video_draws_behind_the_interface()
     {
         UiHarness.Fresh();
         var player = NewPlayer(6f, new SkyPainter());
@@ -90,7 +90,7 @@ public sealed class VideoPlayerTests
     }
 
     [Fact]
-    public void AClipWithoutLengthIsGivenAShortOne()
+    public void A_clip_without_length_is_given_a_short_one()
     {
         UiHarness.Fresh();
         using var log = new LogRecorder();

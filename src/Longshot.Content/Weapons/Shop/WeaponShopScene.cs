@@ -20,7 +20,9 @@ namespace Longshot.Content.Weapons.Shop;
 /// </summary>
 public static class WeaponShopScene
 {
-    private static readonly CreatureKind[] Targets = [CreatureKind.Deer, CreatureKind.Stag, CreatureKind.Boar, CreatureKind.Wolf, CreatureKind.Bear];
+    /// <summary>The animals the browser shows, each at the scale that fits the stand (the bear's bulk is shown smaller).</summary>
+    private static readonly (CreatureKind Kind, float Scale)[] Targets =
+        [(CreatureKind.Deer, 0.28f), (CreatureKind.Stag, 0.28f), (CreatureKind.Boar, 0.28f), (CreatureKind.Wolf, 0.28f), (CreatureKind.Bear, 0.22f)];
     private static readonly Vector3 AnimalSpot = new(0.62f, -0.62f, 1.7f);
 
     public static void Build(Scene scene, MissionRequest request)
@@ -219,18 +221,18 @@ public static class WeaponShopScene
         var animals = new ObjectProperties[Targets.Length];
         for (int i = 0; i < Targets.Length; i++)
         {
-            var animal = Creatures.Create(Targets[i]);
+            var animal = Creatures.Create(Targets[i].Kind);
             animal.Transform.Position = AnimalSpot;
             animal.Transform.EulerAngles = new Vector3(0f, 215f, 0f);
-            animal.Transform.LocalScale = Vector3.One * (Targets[i] == CreatureKind.Bear ? 0.22f : 0.28f);
-            var clips = Creatures.Clips(Targets[i], animal.Transform);
+            animal.Transform.LocalScale = Vector3.One * Targets[i].Scale;
+            var clips = Creatures.Clips(Targets[i].Kind, animal.Transform);
             animal.AddComponent<Animation>(a =>
             {
                 clips.AddTo(a);
                 a.Clip = clips.Idle;
             });
             animal.SetActive(i == shown);
-            animals[i] = new ObjectProperties { Name = Targets[i].ToString(), Obj = animal };
+            animals[i] = new ObjectProperties { Name = Targets[i].Kind.ToString(), Obj = animal };
         }
         return animals;
     }
