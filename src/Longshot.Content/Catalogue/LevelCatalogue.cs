@@ -1,38 +1,33 @@
+using Longshot.Content.Grounds;
 using Longshot.Engine;
 
 namespace Longshot.Content.Catalogue;
 
-/// <summary>The story levels: twelve hunts of rising size, each with its quota and time limit.</summary>
+/// <summary>
+/// The story levels: twelve hunts of rising size, each with its quota and time limit. Their
+/// description lines are those of the story map in force (<see cref="Constants.Key_ModeSelection"/>),
+/// so <see cref="Refresh"/> builds the catalogue afresh when the map may have changed.
+/// </summary>
 public static class LevelCatalogue
 {
-    private static readonly string[][] Descriptions =
-    {
-        new[] { "Three deer graze by the lake.", "Take them before dusk." },
-        new[] { "Boars are raiding the farms.", "Five must go." },
-        new[] { "A wolf pack circles the valley." },
-        new[] { "Stags on the ridge.", "Watch the wind." },
-        new[] { "The boars are back, and angrier." },
-        new[] { "Wolves hunt at the forest edge." },
-        new[] { "A herd crosses the plains." },
-        new[] { "Predators near the camp.", "Stay sharp." },
-        new[] { "The long shot across the gorge." },
-        new[] { "Twenty animals, one rifle." },
-        new[] { "Storm season on the hills." },
-        new[] { "The last hunt of the year." },
-    };
+    public const int LevelCount = 12;
 
     public static void Register(World world) => world.Resources.Register(SceneNames.LevelCatalogue, Build);
 
+    /// <summary>Drops the catalogue built for the map before, so the next load reads the map now chosen.</summary>
+    public static void Refresh(World world) => Register(world);
+
     public static LevelManager Build()
     {
+        var ground = HuntingGrounds.StoryMap(Constants.Key_ModeSelection);
         var catalogue = new LevelManager { Name = SceneNames.LevelCatalogue };
-        for (int i = 0; i < Descriptions.Length; i++)
+        for (int i = 0; i < LevelCount; i++)
         {
             int level = i + 1;
             catalogue.Levels.Add(new LevelManager.LevelInfo
             {
                 Name = "Level " + level,
-                Discriptions = Descriptions[i],
+                Discriptions = ground.LinesOf(level),
                 SceneName = SceneNames.GamePlay,
                 AnimalToKill = new List<AnimalCount> { new() { Counts = Constants.LevelEnemy[level] } },
                 Time_Limit = 120 + 15 * i,

@@ -9,7 +9,7 @@ using Longshot.Engine.Scenes;
 namespace Longshot.Content.Mission;
 
 /// <summary>
-/// "GamePlay": every hunting mode on the outdoor world. A story level puts the player before its
+/// "GamePlay": every hunting mode on its hunting ground (<see cref="ModeDefinition.Ground"/>). A story level puts the player before its
 /// own hunting ground (after the intro and the fly-past); contract, zombie and free hunting play
 /// their set-ups (see <see cref="ModeTable"/>). Oil drums and first-aid boxes stand about the
 /// start. The level comes from the <see cref="MissionRequest"/>: its name and description lines
@@ -28,13 +28,15 @@ public static class GamePlayScene
         var catalogue = Resources.Load<LevelManager>(SceneNames.LevelCatalogue);
         int level = Math.Max(1, request.Level);
         var mode = ModeTable.InMission(request.Mode);
+        var ground = mode.Ground();
         var info = catalogue is not null && level <= catalogue.Levels.Count ? catalogue.Levels[level - 1] : default;
+        // The lines are the ground's own: the same level reads differently in the desert and at the works.
         GUI_Controller.hint = !mode.Levelled ? mode.Hint
-            : info.Discriptions is { Length: > 0 } lines ? string.Join("\n", lines) : "Hunt " + TargetOf(level) + " animals";
+            : ground.LinesOf(level) is { Length: > 0 } lines ? string.Join("\n", lines) : "Hunt " + TargetOf(level) + " animals";
 
         var clearing = new ScatterSpacing();
         var (planned, plannedYaw) = MissionModes.PlannedStart(mode.Plan(level), clearing);
-        var world = OutdoorWorld.Build(new OutdoorSettings(), clearing);
+        var world = OutdoorWorld.Build(ground.Settings, clearing);
 
         var hunt = mode.Levelled ? MissionModes.Story(world, level) : null;
         var scenery = hunt?.Root ?? new GameObject("Scene Data");
@@ -46,9 +48,10 @@ public static class GamePlayScene
         MissionSoundscape.Build(rig, world, mode.AtNight);
         var manager = Managers(rig, scenery, countdown: mode.Clock);
         var hud = MissionHud.Build(rig, manager, mode.Levelled ? info.Name ?? "Level " + level : mode.Title);
-        MissionMinimap.Build(hud.CanvasPanel!, world, rig.Root.Transform);
+        MissionMinimap.Build(hud.CanvasPanel!, world, rig.Root.Transform, ground.Map);
         if (!mode.Clock) hud.TimeCounter?.Transform.Parent?.GameObject.SetActive(false);
 
+        if (ground.NightVision) NightVision.Fit(rig, hud);
         mode.SetUp!(new ModeStage(world, rig, manager, hunt, hud.GameObject, feet, yaw, level));
         Props(world, feet, yaw);
     }

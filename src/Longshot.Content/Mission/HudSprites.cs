@@ -7,6 +7,25 @@ namespace Longshot.Content.Mission;
 public static class HudSprites
 {
     private static Sprite? crosshair, scope, hitMarker, autoOn, autoOff;
+    private static Sprite[]? headings;
+
+    /// <summary>Turns of the minimap's heading arrow: one sprite per 360 / <see cref="HeadingSteps"/> degrees.</summary>
+    public const int HeadingSteps = 24;
+
+    /// <summary>The player's arrow on the minimap at each of <see cref="HeadingSteps"/> headings, clockwise from north (up).</summary>
+    public static IReadOnlyList<Sprite> Headings
+    {
+        get
+        {
+            if (headings is not null && headings.All(h => !h.IsDestroyed && !h.Texture.IsDestroyed)) return headings;
+            headings = new Sprite[HeadingSteps];
+            for (int i = 0; i < HeadingSteps; i++) headings[i] = Arrow(i * 360f / HeadingSteps);
+            return headings;
+        }
+    }
+
+    /// <summary>The arrow nearest to <paramref name="yaw"/> degrees.</summary>
+    public static Sprite Heading(float yaw) => Headings[Longshot.Kits.Minimaps.HeadingMarker.StepOf(yaw, HeadingSteps)];
 
     /// <summary>The "AUTO" toggle switched on: a green face with a lit lamp along its foot.</summary>
     public static Sprite AutoFireOn => Live(ref autoOn) ?? (autoOn = Toggle("AutoFireOn", Color.FromRgba(38, 128, 58), Color.FromRgba(120, 255, 140)));
@@ -47,6 +66,27 @@ public static class HudSprites
         float r = MathF.Sqrt(x * x + y * y);
         return along < 0.035f && r > 0.16f && r < 0.42f ? Color.White : Color.Clear;
     }));
+
+    /// <summary>A white arrowhead with a dark rim pointing <paramref name="yaw"/> degrees clockwise from up.</summary>
+    private static Sprite Arrow(float yaw) => Make("Heading " + yaw.ToString("0", System.Globalization.CultureInfo.InvariantCulture), 48, (u, v) =>
+    {
+        float a = yaw * MathF.PI / 180f;
+        // Into the arrow's own frame: "up" along its heading (texture v runs downward).
+        float x = u - 0.5f, y = 0.5f - v;
+        float along = x * MathF.Sin(a) + y * MathF.Cos(a);
+        float across = x * MathF.Cos(a) - y * MathF.Sin(a);
+        // A dart: tip at +0.42, tail corners at -0.3 ±0.3, notched in to -0.12 at the middle.
+        static float Inside(float along, float across, float grow)
+        {
+            float tip = 0.42f + grow, tail = -0.3f - grow, half = 0.3f + grow;
+            if (along > tip || along < tail) return 0f;
+            float width = half * (tip - along) / (tip - tail);
+            float notch = tail + 0.18f * (1f - MathF.Abs(across) / MathF.Max(half, 1e-4f));
+            return MathF.Abs(across) <= width && along >= notch ? 1f : 0f;
+        }
+        if (Inside(along, across, 0f) > 0f) return Color.White;
+        return Inside(along, across, 0.06f) > 0f ? Color.Black : Color.Clear;
+    });
 
     private static Sprite Toggle(string name, Color face, Color lamp) => Make(name, 64, (u, v) =>
     {

@@ -76,8 +76,9 @@ public static class MissionHud
         hud.Objectives = UiFactory.Label(play, "", UiPlace.TopLeft(24f, 92f, 520f, 30f), 20f, color: UiTheme.Text, name: "Objective Line");
         hud.Objectives.Effect = TextEffect.Shadow;
 
-        // Top centre: the clock.
-        var clockBox = UiFactory.Panel(play, UiPlace.TopCenter(16f, 160f, 56f), Glass, name: "Clock Box");
+        // Top centre: the compass, the clock under it.
+        Compass(play, rig);
+        var clockBox = UiFactory.Panel(play, UiPlace.TopCenter(48f, 160f, 50f), Glass, name: "Clock Box");
         var clock = UiFactory.Label(clockBox, "00:00", UiPlace.Fill, 36f, TextAnchor.MiddleCenter, bold: true, name: "Clock");
         manager.timer = clock;
         hud.TimeCounter = clock;
@@ -140,9 +141,42 @@ public static class MissionHud
         UiFactory.Label(alert, "", UiPlace.Stretch(44f, 0f, 12f, 0f), 28f, TextAnchor.MiddleCenter, bold: true, name: "Alert");
         hud.AlertInfoJpeg = Banner(alert.GameObject);
 
+        // Low centre, above the species and distance banners: the first-time hint of a mechanic.
+        var hintBox = UiFactory.Label(play, "", UiPlace.BottomCenter(234f, 640f, 34f), 22f, TextAnchor.MiddleCenter, UiTheme.Text, bold: true, name: "First-Time Hint");
+        hintBox.Effect = TextEffect.Shadow;
+        hintBox.RaycastTarget = false;
+        hintBox.GameObject.SetActive(false);
+        play.GameObject.AddComponent<FirstTimeHints>(h => { h.weapons = rig.Weapons; h.line = hintBox; });
+
         var hurt = UiFactory.Image(play, UiPlace.Fill, new Color(0.7f, 0f, 0f, 0f), name: "Hurt Flash");
         hurt.RaycastTarget = false;
         play.GameObject.AddComponent<HurtFlash>(f => { f.indicator = rig.Hurt; f.flash = hurt; });
+    }
+
+    /// <summary>The compass strip along the top: the points of the compass slide under a caret as the player turns.</summary>
+    private static void Compass(UiParent play, PlayerRig rig)
+    {
+        const float width = 440f;
+        var strip = UiFactory.Panel(play, UiPlace.TopCenter(8f, width, 30f), Glass, name: "Compass");
+        strip.CornerRadius = 8f;
+        strip.RaycastTarget = false;
+        string[] points = ["N", "NE", "E", "SE", "S", "SW", "W", "NW"];
+        var marks = new Text[points.Length];
+        for (int i = 0; i < points.Length; i++)
+        {
+            bool cardinal = i % 2 == 0;
+            marks[i] = UiFactory.Label(strip, points[i], UiPlace.Center(44f, 28f), cardinal ? 20f : 15f, TextAnchor.MiddleCenter,
+                i == 0 ? UiTheme.Accent : cardinal ? UiTheme.Text : UiTheme.MutedText, bold: cardinal, name: "Compass " + points[i]);
+            marks[i].RaycastTarget = false;
+        }
+        var caret = UiFactory.Image(strip, UiPlace.Anchored(new(0.5f, 1f), new(0.5f, 0f), Vector2.Zero, new(3f, 10f)), UiTheme.Accent, name: "Compass Caret");
+        caret.RaycastTarget = false;
+        strip.GameObject.AddComponent<CompassStrip>(c =>
+        {
+            c.Target = rig.Root.Transform;
+            c.Marks = marks;
+            c.Width = width;
+        });
     }
 
     private static Animator Banner(GameObject banner)

@@ -8,9 +8,10 @@ using Longshot.Kits.Minimaps;
 namespace Longshot.Content.Mission;
 
 /// <summary>
-/// The mission's minimap in the HUD's lower-left corner: a painted map of the valley (water,
-/// meadows, woods, rock and snow by height) that slides under its window so the player stays
-/// in the middle, with every animal as a dot. The result panels hide it with its parent.
+/// The mission's minimap in the HUD's lower-left corner: a painted map of the ground (water and
+/// the bands of height in the ground's colours, its woods or buildings as marks) that slides
+/// under its window so the player's heading arrow stays in the middle, with every animal as a
+/// dot. The result panels hide it with its parent.
 /// </summary>
 public static class MissionMinimap
 {
@@ -18,18 +19,8 @@ public static class MissionMinimap
     public const float Size = 190f;
     public const float Range = 110f;
 
-    private static readonly Color Water = Color.FromRgba(70, 120, 170);
-    private static readonly Color Meadow = Color.FromRgba(110, 150, 70);
-    private static readonly Color Hill = Color.FromRgba(120, 135, 80);
-    private static readonly Color Rock = Color.FromRgba(140, 138, 130);
-    private static readonly Color Snow = Color.FromRgba(225, 228, 232);
-    private static readonly Color Wood = Color.FromRgba(50, 90, 45);
-
-    /// <summary>The outdoor world's prop layers drawn as woods.</summary>
-    private static readonly string[] TreeLayers = ["Broadleaf trees", "Pines", "Dead trees"];
-
-    /// <summary>Adds the minimap under <paramref name="hud"/>, centred on <paramref name="player"/>.</summary>
-    public static Minimap Build(UiParent hud, OutdoorWorld world, Transform player)
+    /// <summary>Adds the minimap under <paramref name="hud"/>, centred on <paramref name="player"/>, painted in the ground's colours, with the player's heading.</summary>
+    public static Minimap Build(UiParent hud, OutdoorWorld world, Transform player, MapPalette palette)
     {
         var frame = UiFactory.Panel(hud, UiPlace.BottomLeft(20f, 20f, Size + 12f, Size + 12f), new Color(0.03f, 0.04f, 0.05f, 0.7f), name: "Minimap Frame");
         frame.CornerRadius = 14f;
@@ -38,12 +29,12 @@ public static class MissionMinimap
         window.RaycastTarget = false;
         window.GameObject.AddComponent<RectMask>();
         var size = new Vector2(world.Data.Size.X, world.Data.Size.Z);
-        var map = UiFactory.Image(window, UiPlace.Center(Size, Size), Color.White, new Sprite(Paint(world), "Valley Map"), name: "Map");
+        var map = UiFactory.Image(window, UiPlace.Center(Size, Size), Color.White, new Sprite(Paint(world, palette), "Ground Map"), name: "Map");
         map.RaycastTarget = false;
-        var marker = UiFactory.Image(window, UiPlace.Center(12f, 12f), Color.White, name: "You");
-        marker.CornerRadius = 6f;
-        marker.OutlineWidth = 2f;
-        marker.OutlineColor = Color.Black;
+        // An arrow that turns with the player, so the map shows which way is ahead.
+        var marker = UiFactory.Image(window, UiPlace.Center(22f, 22f), Color.White, HudSprites.Heading(player.EulerAngles.Y), name: "You");
+        marker.RaycastTarget = false;
+        marker.GameObject.AddComponent<HeadingMarker>(h => { h.Target = player; h.Marker = marker; h.Arrows = HudSprites.Headings; });
         return window.GameObject.AddComponent<Minimap>(m =>
         {
             m.Target = player;
@@ -55,10 +46,10 @@ public static class MissionMinimap
         });
     }
 
-    /// <summary>The valley seen from above, one texel per <see cref="MapTexels"/>-th of its width.</summary>
-    public static Texture2D Paint(OutdoorWorld world)
+    /// <summary>The ground seen from above, one texel per <see cref="MapTexels"/>-th of its width.</summary>
+    public static Texture2D Paint(OutdoorWorld world, MapPalette palette)
     {
-        var texture = new Texture2D(MapTexels, MapTexels, "Valley Map") { WrapMode = TextureWrapMode.Clamp, MipMaps = false };
+        var texture = new Texture2D(MapTexels, MapTexels, "Ground Map") { WrapMode = TextureWrapMode.Clamp, MipMaps = false };
         float cellX = world.Data.Size.X / MapTexels, cellZ = world.Data.Size.Z / MapTexels;
         for (int y = 0; y < MapTexels; y++)
         {
@@ -66,17 +57,17 @@ public static class MissionMinimap
             {
                 float wx = world.Origin.X + (x + 0.5f) * cellX, wz = world.Origin.Z + (y + 0.5f) * cellZ;
                 float h = world.GroundHeight(wx, wz) - world.WaterLevel;
-                var color = h <= 0f ? Water : h < 8f ? Meadow : h < 20f ? Hill : h < 36f ? Rock : Snow;
+                var color = h <= 0f ? palette.Water : h < 8f ? palette.Low : h < 20f ? palette.Middle : h < 36f ? palette.High : palette.Peak;
                 texture.SetPixel(x, y, color);
             }
         }
-        foreach (var layer in TreeLayers)
+        foreach (var layer in palette.MarkedLayers)
         {
             if (!world.Props.TryGetValue(layer, out var trees)) continue;
             foreach (var tree in trees)
             {
                 int x = (int)((tree.Position.X - world.Origin.X) / cellX), y = (int)((tree.Position.Z - world.Origin.Z) / cellZ);
-                if (x >= 0 && y >= 0 && x < MapTexels && y < MapTexels) texture.SetPixel(x, y, Wood);
+                if (x >= 0 && y >= 0 && x < MapTexels && y < MapTexels) texture.SetPixel(x, y, palette.Marks);
             }
         }
         texture.Apply();

@@ -30,15 +30,29 @@ public static class MissionModes
     {
         if (plan is null)
         {
-            clearing.Add(GamePlayScene.Start.X, GamePlayScene.Start.Z, StartClearing);
-            return (new Vector2(GamePlayScene.Start.X, GamePlayScene.Start.Z), GamePlayScene.StartYaw);
+            var point = new Vector2(GamePlayScene.Start.X, GamePlayScene.Start.Z);
+            clearing.Add(point.X, point.Y, StartClearing);
+            ClearView(clearing, point, GamePlayScene.StartYaw);
+            return (point, GamePlayScene.StartYaw);
         }
         float bearing = plan.StartBearing * MathF.PI / 180f;
         var start = plan.Area + new Vector2(MathF.Sin(bearing), MathF.Cos(bearing)) * plan.StartDistance;
         clearing.Add(start.X, start.Y, StartClearing);
         clearing.Add(plan.Area.X, plan.Area.Y, plan.Spread * 0.8f);
         var look = plan.Area - start;
-        return (start, MathF.Atan2(look.X, look.Y) * 180f / MathF.PI);
+        float yaw = MathF.Atan2(look.X, look.Y) * 180f / MathF.PI;
+        ClearView(clearing, start, yaw);
+        return (start, yaw);
+    }
+
+    /// <summary>Length of the lane kept free of trees and rocks ahead of the start, so the first view is of the ground, not a trunk.</summary>
+    public const float ViewLane = 40f;
+
+    private static void ClearView(ScatterSpacing clearing, Vector2 start, float yaw)
+    {
+        var ahead = new Vector2(MathF.Sin(yaw * MathF.PI / 180f), MathF.Cos(yaw * MathF.PI / 180f));
+        // The lane widens with distance, as the view does.
+        for (float d = 6f; d <= ViewLane; d += 6f) clearing.Add(start.X + ahead.X * d, start.Y + ahead.Y * d, 3f + d * 0.15f);
     }
 
     /// <summary>The story level's hunt: returns its ground, whose root the global manager activates as its scene data.</summary>

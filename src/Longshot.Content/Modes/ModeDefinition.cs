@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Content.Grounds;
 using Longshot.Content.Wildlife;
 
 namespace Longshot.Content.Modes;
@@ -29,6 +30,9 @@ public sealed record ModeDefinition
 
     /// <summary>Puts the mode's own set-up into the mission scene once the player and HUD stand; null for a mode that plays another's mission (<see cref="PlaysAs"/>).</summary>
     public Action<ModeStage>? SetUp { get; init; }
+
+    /// <summary>The ground the mission is played on (asked when the scene is built: the story's depends on the map chosen).</summary>
+    public Func<HuntingGround> Ground { get; init; } = () => HuntingGrounds.Valley;
 
     /// <summary>Runs against the mission clock; without it the HUD hides the timer.</summary>
     public bool Clock { get; init; } = true;

@@ -1,3 +1,4 @@
+using Longshot.Content.Grounds;
 using Longshot.Content.Mission;
 using Longshot.Content.Wildlife;
 
@@ -12,6 +13,7 @@ public static partial class ModeTable
         Name = "Story",
         Levelled = true,
         Plan = StoryLevels.For,
+        Ground = () => HuntingGrounds.StoryMap(Constants.Key_ModeSelection),
         SetUp = stage => MissionModes.Intro(stage.Hunt!, stage.Rig, stage.Hud),
     };
 }

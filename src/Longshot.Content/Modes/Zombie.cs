@@ -1,3 +1,4 @@
+using Longshot.Content.Grounds;
 using Longshot.Content.Mission;
 using Longshot.Content.Wildlife;
 
@@ -12,6 +13,7 @@ public static partial class ModeTable
         Name = "Zombie",
         HudTitle = "Zombie Night",
         AtNight = true,
+        Ground = () => HuntingGrounds.Night,
         Hint = "They are coming from every side.\nPut down " + HuntModes.ZombieQuota + " of them.",
         SetUp = stage => MissionModes.SniperManager(stage, zombies: HuntModes.Zombies(stage.World, stage.Rig.Root.Transform.Position)),
     };

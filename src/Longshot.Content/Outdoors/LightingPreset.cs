@@ -112,6 +112,21 @@ public sealed record LightingPreset
         sun.Transform.Rotation = Rotation3.Euler(Vector3.Lerp(a.SunAngles, b.SunAngles, t));
     }
 
+    /// <summary>A high, white-hot sun, a bleached sky and a warm heat haze that swallows the far dunes.</summary>
+    public static LightingPreset DesertNoon { get; } = new()
+    {
+        SunAngles = new Vector3(62f, 200f, 0f),
+        SunColor = Color.FromRgba(255, 244, 222),
+        SunIntensity = 1.2f,
+        AmbientSky = Color.FromRgba(170, 164, 150),
+        AmbientGround = Color.FromRgba(140, 108, 74),
+        SkyTop = Color.FromRgba(92, 140, 196),
+        SkyHorizon = Color.FromRgba(232, 214, 180),
+        SkyGround = Color.FromRgba(170, 136, 96),
+        FogColor = Color.FromRgba(226, 204, 166),
+        FogDensity = 0.0052f,
+    };
+
     /// <summary>Sets ambient light, sky and fog of the scene being built and creates its sun, named "Sun".</summary>
     public Light Apply()
     {

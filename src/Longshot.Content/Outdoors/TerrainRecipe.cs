@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Content.Textures;
+using Longshot.Engine.Rendering;
 using Longshot.Engine.Terrain;
 
 namespace Longshot.Content.Outdoors;
@@ -51,6 +52,13 @@ public sealed record TerrainRecipe
     /// <summary>Sand reaches this far (units of height) above the water.</summary>
     public float BeachHeight { get; init; } = 0.9f;
 
+    /// <summary>The textures of the three painted layers (open ground, steep rock, the shore), by seed; a ground other than the valley swaps them.</summary>
+    public Func<int, Texture2D> OpenGround { get; init; } = seed => TexturePresets.Grass(seed: seed);
+
+    public Func<int, Texture2D> SteepGround { get; init; } = seed => TexturePresets.Rock(seed: seed);
+
+    public Func<int, Texture2D> Shore { get; init; } = seed => TexturePresets.Sand(seed: seed);
+
     public TerrainData Build()
     {
         var data = new TerrainData(HeightmapResolution, new Vector3(Size, MaxHeight, Size), AlphamapResolution);
@@ -66,9 +74,9 @@ public sealed record TerrainRecipe
         data.SetHeights(0, 0, heights);
         data.TerrainLayers =
         [
-            new TerrainLayer { Name = "Grass", DiffuseTexture = TexturePresets.Grass(seed: Seed + 11), TileSize = new Vector2(9f, 9f) },
-            new TerrainLayer { Name = "Rock", DiffuseTexture = TexturePresets.Rock(seed: Seed + 31), TileSize = new Vector2(12f, 12f) },
-            new TerrainLayer { Name = "Sand", DiffuseTexture = TexturePresets.Sand(seed: Seed + 41), TileSize = new Vector2(7f, 7f) },
+            new TerrainLayer { Name = "Grass", DiffuseTexture = OpenGround(Seed + 11), TileSize = new Vector2(9f, 9f) },
+            new TerrainLayer { Name = "Rock", DiffuseTexture = SteepGround(Seed + 31), TileSize = new Vector2(12f, 12f) },
+            new TerrainLayer { Name = "Sand", DiffuseTexture = Shore(Seed + 41), TileSize = new Vector2(7f, 7f) },
         ];
         TerrainLayerPainter.Paint(data, PaintRules());
         return data;

@@ -68,6 +68,36 @@ public static class TexturePresets
         });
     }
 
+    /// <summary>Red-brown layered sandstone: bands across v with darker seams.</summary>
+    public static Texture2D Sandstone(int size = 128, int seed = 61)
+    {
+        var body = new TileableNoise(seed);
+        var dark = Color.FromRgba(146, 86, 54);
+        var light = Color.FromRgba(206, 142, 92);
+        var seam = Color.FromRgba(110, 62, 40);
+        return ProceduralTextures.Generate(size, "Sandstone", (u, v) =>
+        {
+            float bands = 0.5f + 0.5f * MathF.Sin((v * 6f + body.Fractal(u, v, 3, 3) * 0.8f) * MathF.Tau);
+            var c = Color.Lerp(dark, light, bands * 0.6f + body.Fractal(u, v, 6, 4) * 0.4f);
+            return Color.Lerp(c, seam, Smooth(0.9f, 0.98f, bands) * 0.5f);
+        });
+    }
+
+    /// <summary>Grey crushed stone with pale chips: the floor of a quarry works.</summary>
+    public static Texture2D Gravel(int size = 128, int seed = 71)
+    {
+        var patches = new TileableNoise(seed);
+        var chips = new TileableNoise(seed + 1);
+        var dark = Color.FromRgba(92, 90, 86);
+        var light = Color.FromRgba(146, 142, 134);
+        var chip = Color.FromRgba(190, 186, 176);
+        return ProceduralTextures.Generate(size, "Gravel", (u, v) =>
+        {
+            var c = Color.Lerp(dark, light, patches.Fractal(u, v, 5, 4));
+            return Color.Lerp(c, chip, Smooth(0.8f, 0.92f, chips.Sample(u * 48f, v * 48f, 48)) * 0.6f);
+        });
+    }
+
     /// <summary>Dark furrowed bark; the furrows run along v (up a trunk).</summary>
     public static Texture2D Bark(int size = 128, int seed = 51)
     {

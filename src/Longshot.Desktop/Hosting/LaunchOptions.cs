@@ -33,6 +33,9 @@ public sealed class LaunchOptions
     /// <summary>The game mode a mission started with --scene plays ("FreeHunting", ...); null keeps the stored one.</summary>
     public GamePlayMode? Mode { get; private set; }
 
+    /// <summary>The story map ("Desert", "Industry") a story mission started with --scene plays on; null keeps the selected one.</summary>
+    public StoryMap? Map { get; private set; }
+
     /// <summary>The story level a mission started with --scene plays (1-based); null keeps the current one.</summary>
     public int? Level { get; private set; }
 
@@ -94,6 +97,7 @@ public sealed class LaunchOptions
                 case "--script": o.ScriptFile = o.Text(args, ref i) ?? o.ScriptFile; break;
                 case "--bench-name": o.BenchName = o.Text(args, ref i) ?? o.BenchName; break;
                 case "--mode": o.Mode = o.EnumValue<GamePlayMode>(args, ref i) ?? o.Mode; break;
+                case "--map": o.Map = o.EnumValue<StoryMap>(args, ref i) ?? o.Map; break;
                 case "--level": o.Level = (int?)o.Number(args, ref i, 1, 12) ?? o.Level; break;
                 case "--bot": o.Bot = true; break;
                 case "--monkey": o.MonkeySeed = (int?)o.Number(args, ref i, 0, 1_000_000) ?? o.MonkeySeed; break;

@@ -56,6 +56,7 @@ public static class Launcher
         RenderTestScene.Register(world);
         if (options.Mode is { } mode) Constants.CurrentSelectedMode = mode;
         if (options.Level is { } level) Constants.currentlevel = level;
+        if (options.Map is { } map) Constants.Key_ModeSelection = map == StoryMap.Industry ? Constants.Key_LevelLockIndustry : Constants.Key_LevelLockDesert;
         LoadFirstScene(world, options.Scene ?? (options.BenchRenderSeconds is null ? null : BenchmarkDefaultScene));
 
         var session = new GameSession(world, options, script)

@@ -39,6 +39,8 @@ public static class PreferenceKeys
     public const string RemoteConfig = "RemoteConfig";
     /// <summary>UTC time of the first start (round-trip text); full-screen ads wait for a new player's first minutes.</summary>
     public const string FirstStart = "FirstStart";
+    /// <summary>Bits of the first-time hints already shown (scope 1, zoom 2, reload 4, grenade 8).</summary>
+    public const string HintsSeen = "HintsSeen";
 
     // Desktop options of the settings panel (PlayerOptions).
     public const string InvertY = "invertY";
