@@ -65,6 +65,10 @@ public static class MainMenuScene
             });
         }
 
+        // Under "Endless": the best run so far, once there is one.
+        var best = UiFactory.Label(panel, EndlessRun.BestLine(), UiPlace.TopLeft(24f, 345f, 312f, 24f), 16f, TextAnchor.MiddleCenter, UiTheme.MutedText, name: "Endless Best");
+        best.RaycastTarget = false;
+
         GameObject? moreModes = null;
         UiFactory.Button(panel, "More Modes", UiPlace.TopLeft(24f, 372f, 312f, 52f), () =>
         {

@@ -65,9 +65,12 @@ public static class MissionHerd
 
     /// <summary>One grazer or predator (every fourth) out of the player's way, <paramref name="distance"/> off in a random direction; null if no ground was found.</summary>
     public static AnimalController? Replace(OutdoorWorld world, Vector3 player, float distance, Random random, Transform parent)
+        => Bring(world, player, distance, random, random.Next(4) == 0 ? Far[random.Next(Far.Length)] : Near[random.Next(Near.Length)], parent);
+
+    /// <summary>One animal of <paramref name="species"/> on its loop about <paramref name="distance"/> from the player, any side; null when no ground is found.</summary>
+    public static AnimalController? Bring(OutdoorWorld world, Vector3 player, float distance, Random random, SpeciesDefinition species, Transform parent)
     {
         if (world.NavMesh is not { } mesh) return null;
-        var species = random.Next(4) == 0 ? Far[random.Next(Far.Length)] : Near[random.Next(Near.Length)];
         var placed = new List<AnimalController>(1);
         Place(placed, world, mesh, random, species, player, (float)random.NextDouble() * 360f, distance, 180f, parent);
         return placed.Count > 0 ? placed[0] : null;

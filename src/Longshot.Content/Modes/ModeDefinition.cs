@@ -43,6 +43,9 @@ public sealed record ModeDefinition
     /// <summary>The mode whose mission the "GamePlay" scene plays when started in this one (default: itself).</summary>
     public GamePlayMode? PlaysAs { get; init; }
 
+    /// <summary>When this answers true the mode plays its own mission after all, not <see cref="PlaysAs"/>'s.</summary>
+    public Func<bool>? PlaysOwnWhen { get; init; }
+
     /// <summary>The weapon shop's line for <paramref name="level"/>.</summary>
     public string ShopLine(int level) => Levelled ? Name + " · Level " + level.ToString(CultureInfo.InvariantCulture) : Name;
 

@@ -26,6 +26,7 @@ public static partial class ModeTable
     public static ModeDefinition InMission(GamePlayMode mode)
     {
         var definition = Of(mode);
+        if (definition.PlaysOwnWhen?.Invoke() == true) return definition;
         return definition.PlaysAs is { } other ? Of(other) : definition;
     }
 }

@@ -41,6 +41,8 @@ public static class PreferenceKeys
     public const string FirstStart = "FirstStart";
     /// <summary>Bits of the first-time hints already shown (scope 1, zoom 2, reload 4, grenade 8).</summary>
     public const string HintsSeen = "HintsSeen";
+    /// <summary>The most kills of one endless run.</summary>
+    public const string EndlessBest = "EndlessBest";
 
     // Desktop options of the settings panel (PlayerOptions).
     public const string InvertY = "invertY";

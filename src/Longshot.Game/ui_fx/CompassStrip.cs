@@ -16,6 +16,8 @@ public class CompassStrip : Behaviour
     public Text[] Marks = Array.Empty<Text>();
     public float Width = 440f;
 
+    private float shownYaw = float.NaN;
+
     /// <summary>Where a bearing falls across the strip, from -0.5 (left edge) to 0.5 (right), for a player facing <paramref name="yaw"/>; null when out of view.</summary>
     public static float? Across(float bearing, float yaw)
     {
@@ -27,6 +29,9 @@ public class CompassStrip : Behaviour
     {
         if (Target is null) return;
         float yaw = Target.EulerAngles.Y;
+        // A still view moves nothing, so the strip costs no layout while the player holds a shot.
+        if (yaw == shownYaw) return;
+        shownYaw = yaw;
         for (int i = 0; i < Marks.Length; i++)
         {
             var mark = Marks[i];
