@@ -13,8 +13,11 @@ using Longshot.Engine.Terrain;
 /// </summary>
 public sealed class Soundscape : Behaviour
 {
-    /// <summary>0 at night … 1 in full day; the scene's sun sets it, and a day clock may drive it.</summary>
+    /// <summary>0 at night … 1 in full day; the scene's sun sets it, or <see cref="Clock"/> drives it.</summary>
     public float Light = 1f;
+
+    /// <summary>When a day runs through the hunt, the light (and so dawn, day, dusk and night) follows its clock.</summary>
+    public DayClock? Clock;
 
     /// <summary>Where the air moves, metres per second.</summary>
     public Vector3 Wind = new(2f, 0f, 0f);
@@ -76,6 +79,7 @@ public sealed class Soundscape : Behaviour
     protected override void Update()
     {
         float dt = Time.DeltaTime;
+        if (Clock is not null) Light = Clock.Light;
         sampleIn -= dt;
         if (sampleIn <= 0f)
         {

@@ -69,6 +69,24 @@ public class SoundscapeTests : SoundscapeFixture
         Assert.InRange(echo.LastEchoes, 3, ValleyEcho.Directions / 2 + 1);
     }
 
+    [Fact]
+    public void A_day_clock_takes_the_layers_from_night_through_dawn_into_day()
+    {
+        Ground(["Grass"], (_, _) => 0);
+        var ear = Listener(new Vector3(150f, 11.6f, 150f));
+        var scape = World(ear, light: 1f);
+        scape.Clock = new DayClock(startHour: 2f);
+        Run(6f);
+        Assert.Equal(0f, scape.Day);
+        float nightCrickets = scape.Crickets!.Volume;
+        scape.Clock.Set(12f);
+        Run(8f);
+        Assert.Equal(1f, scape.Day);
+        Assert.True(nightCrickets > 0.1f, $"crickets at night at {nightCrickets}");
+        Assert.True(scape.Crickets.Volume < 0.05f * nightCrickets, $"crickets at noon at {scape.Crickets.Volume}");
+        Assert.True(scape.Insects!.Volume > 0.2f, $"insects at noon at {scape.Insects.Volume}");
+    }
+
     [Theory]
     [InlineData("Grass", GroundSurface.Grass)]
     [InlineData("Forest floor", GroundSurface.Forest)]
