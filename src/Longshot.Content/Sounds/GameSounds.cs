@@ -1,3 +1,4 @@
+using Longshot.Content.Species;
 using Longshot.Engine.Audio;
 
 namespace Longshot.Content.Sounds;
@@ -26,6 +27,12 @@ public static class GameSounds
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<(int Voice, bool Growl), AudioClip[]> AnimalCalls = new();
 
     public static AudioClip MenuMusic => Menu.Value;
+
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(int Voice, IdleCall Call), AudioClip[]> IdleCalls = new();
+
+    /// <summary>Three takes of a calm animal's call (a roar or a howl) in voice <paramref name="voice"/>, made once per voice.</summary>
+    public static AudioClip[] IdleTakes(int voice, IdleCall call) => IdleCalls.GetOrAdd((voice, call), key =>
+        Takes(3, take => key.Call == IdleCall.Howl ? SoundSynth.Howl(key.Voice + 17 * take) : SoundSynth.AnimalRoar(key.Voice + 17 * take)));
 
     /// <summary>Three takes of an animal's alarm call (or a predator's growl) in voice <paramref name="voice"/>, made once per voice.</summary>
     public static AudioClip[] CallTakes(int voice, bool growl) => AnimalCalls.GetOrAdd((voice, growl), key =>

@@ -194,6 +194,20 @@ public static partial class SoundSynth
     /// <summary>A prey animal's alarm: a sharp, high bark or snort (0.9 s).</summary>
     public static AudioClip AnimalAlarm(int seed = 1) => Beast("Alarm", seed, pitch: 300f, peakPitch: 460f, seconds: 0.9f, roughness: 36f, depth: 0.4f);
 
+    /// <summary>A wolf's howl: a breathy tone that swells, glides up and sinks away (3 s).</summary>
+    public static AudioClip Howl(int seed = 1)
+    {
+        var random = new Random(seed);
+        float pitch = 330f * (0.9f + 0.2f * (float)random.NextDouble());
+        var track = new SynthTrack(3f);
+        var voice = new Wavetable(1f, 0.3f, 0.12f, 0.05f);
+        track.Tone(0f, 0.6f, pitch * 0.75f, voice, new Envelope(0.3f, 1f, 1f, 0.05f), 0.7f, pitch * 1.25f, vibratoRate: 5f, vibratoDepth: 0.01f);
+        track.Tone(0.6f, 1.6f, pitch * 1.25f, voice, new Envelope(0.02f, 1.2f, 0.7f, 0.6f), 0.7f, pitch * 0.8f, vibratoRate: 5.5f, vibratoDepth: 0.015f);
+        track.Noise(0f, 2.2f, new Envelope(0.3f, 1f, 0.6f, 0.6f), 0.08f, random, x => Filters.BandPass(x, pitch * 3f, 2f));
+        Filters.LowPass(track.Samples, 2500f);
+        return track.ToClip("Howl", 0.8f);
+    }
+
     private static AudioClip Beast(string name, int seed, float pitch, float peakPitch, float seconds, float roughness, float depth)
     {
         var random = new Random(seed);

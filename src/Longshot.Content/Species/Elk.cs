@@ -41,7 +41,7 @@ public static partial class SpeciesTable
             LookListenSeconds: 1.4f, FleeSeconds: 12f, Family: CallFamily.Deer),
         ResultLine = SniperMode.Animals.STAG,
         CallVoice = 3,
-        Call = new(HeardFrom: 1000f, Pitch: 0.75f),
+        Call = new(HeardFrom: 1000f, Pitch: 0.75f, Idle: IdleCall.Roar, IdleEvery: 50f),
         Sandbox = new SandboxRole(DamageMultiplier: 1.3f, ArmorMultiplier: 1.8f),
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Uncommon, MinGroup = 2, MaxGroup = 4, GroupRadius = 12, Cap = 4, BelowSnowLine = true },
     };

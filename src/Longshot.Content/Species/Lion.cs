@@ -22,7 +22,7 @@ public static partial class SpeciesTable
             LookListenSeconds: 1f, FleeSeconds: 10f, Family: CallFamily.Predator),
         ResultLine = SniperMode.Animals.LION,
         CallVoice = 4,
-        Call = new(HeardFrom: 1500f, Pitch: 0.85f),
+        Call = new(HeardFrom: 1500f, Pitch: 0.85f, Idle: IdleCall.Roar, IdleEvery: 70f),
         Sandbox = new SandboxRole(DamageMultiplier: 2f, ArmorMultiplier: 1.5f),
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Rare, MaxGroup = 2, GroupRadius = 8, Cap = 2, BelowSnowLine = true },
     };

@@ -40,7 +40,7 @@ public static partial class SpeciesTable
             LookListenSeconds: 2f, FleeSeconds: 10f, Family: CallFamily.Deer),
         ResultLine = SniperMode.Animals.STAG,
         CallVoice = 5,
-        Call = new(HeardFrom: 900f, Pitch: 0.7f),
+        Call = new(HeardFrom: 900f, Pitch: 0.7f, Idle: IdleCall.Roar, IdleEvery: 80f),
         Sandbox = new SandboxRole(DamageMultiplier: 1.5f, ArmorMultiplier: 2f),
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.UltraRare, Cap = 2, BelowSnowLine = true },
     };

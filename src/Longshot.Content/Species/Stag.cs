@@ -29,7 +29,7 @@ public static partial class SpeciesTable
             LookListenSeconds: 1.2f, FleeSeconds: 12f, Family: CallFamily.Deer),
         ResultLine = SniperMode.Animals.STAG,
         CallVoice = 4,
-        Call = new(HeardFrom: 1000f, Pitch: 0.8f),
+        Call = new(HeardFrom: 1000f, Pitch: 0.8f, Idle: IdleCall.Roar, IdleEvery: 45f),
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Uncommon, MaxGroup = 2, GroupRadius = 10, Cap = 4, BelowSnowLine = true },
     };
 }

@@ -22,7 +22,7 @@ public static partial class SpeciesTable
             LookListenSeconds: 1f, FleeSeconds: 10f, Family: CallFamily.Predator),
         ResultLine = SniperMode.Animals.TIGER,
         CallVoice = 5,
-        Call = new(HeardFrom: 1500f, Pitch: 0.8f),
+        Call = new(HeardFrom: 1500f, Pitch: 0.8f, Idle: IdleCall.Roar, IdleEvery: 90f),
         Sandbox = new SandboxRole(DamageMultiplier: 2f, ArmorMultiplier: 1.5f),
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.UltraRare, Cap = 1 },
     };

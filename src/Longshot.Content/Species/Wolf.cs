@@ -39,7 +39,7 @@ public static partial class SpeciesTable
         Senses = new(SightRange: 100f, SightCone: 200f, HearingRange: 60f, ShotHearingRange: 400f, SmellRange: 220f,
             LookListenSeconds: 1.2f, FleeSeconds: 10f, Family: CallFamily.Predator),
         CallVoice = 4,
-        Call = new(HeardFrom: 800f, Pitch: 1.0f),
+        Call = new(HeardFrom: 800f, Pitch: 1.0f, Idle: IdleCall.Howl, IdleEvery: 60f),
         Sandbox = new SandboxRole(DamageMultiplier: 1.2f),
         Spawn = new SpawnDefaults { Rarity = OrvexObject.RarityEnum.Common, MinGroup = 3, MaxGroup = 5, GroupRadius = 12, Cap = 10 },
     };

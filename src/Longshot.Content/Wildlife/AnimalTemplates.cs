@@ -133,6 +133,11 @@ public static class AnimalTemplates
             c.Voice = voice;
             c.AlarmCall = quarry.Attackable ? null : Calls(species, growl: false);
             c.Growl = quarry.Attackable ? Calls(species, growl: true) : null;
+            if (species.Call.Idle != IdleCall.None)
+            {
+                c.IdleCall = new SoundVariants(GameSounds.IdleTakes(species.CallVoice, species.Call.Idle), 0.05f, 0.2f, seed: species.CallVoice + 1);
+                c.IdleEvery = species.Call.IdleEvery;
+            }
         });
         return root;
     }

@@ -22,6 +22,13 @@ public sealed class AnimalAlertCue : Behaviour
     public SoundVariants? AlarmCall;
     /// <summary>Played when a predator charges.</summary>
     public SoundVariants? Growl;
+    /// <summary>Called out now and then while the animal is calm (a stag's roar, a wolf's howl); optional.</summary>
+    public SoundVariants? IdleCall;
+    /// <summary>Mean seconds between calm calls; each wait is drawn between half and one and a half times it.</summary>
+    public float IdleEvery;
+
+    private float idleIn = -1f;
+    private uint idleNoise;
 
     private AnimalAlert shown = AnimalAlert.Calm;
 
@@ -45,7 +52,9 @@ public sealed class AnimalAlertCue : Behaviour
 
     protected override void Update()
     {
-        if (Animal is null || Animal.Alert == shown) return;
+        if (Animal is null) return;
+        if (Animal.Alert == AnimalAlert.Calm) CallWhileCalm();
+        if (Animal.Alert == shown) return;
         shown = Animal.Alert;
         if (Outline is not null) Outline.Color = ColorOf(shown);
         var call = shown switch
@@ -56,5 +65,30 @@ public sealed class AnimalAlertCue : Behaviour
         };
         call?.Play(Voice);
         if (shown == AnimalAlert.Dead) Enabled = false;
+    }
+
+    private void CallWhileCalm()
+    {
+        if (IdleCall is null || IdleEvery <= 0f) return;
+        if (idleIn < 0f)
+        {
+            // Its own draws (seeded by where it stands), so the game's shared random sequence is left alone;
+            // the first wait spans the whole range, so a herd does not call out together.
+            var at = Transform.Position;
+            idleNoise = (uint)(at.X * 73856.093f) ^ (uint)(at.Z * 19349.663f) | 1u;
+            idleIn = 1.5f * IdleEvery * NextIdle();
+        }
+        idleIn -= Time.DeltaTime;
+        if (idleIn > 0f) return;
+        idleIn = (0.5f + NextIdle()) * IdleEvery;
+        IdleCall.Play(Voice);
+    }
+
+    private float NextIdle()
+    {
+        idleNoise ^= idleNoise << 13;
+        idleNoise ^= idleNoise >> 17;
+        idleNoise ^= idleNoise << 5;
+        return (idleNoise >> 8) * (1f / 16777216f);
     }
 }

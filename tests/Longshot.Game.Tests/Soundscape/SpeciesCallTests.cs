@@ -32,4 +32,25 @@ public class SpeciesCallTests : SoundscapeFixture
         Assert.True(stag > 5f * rabbit, $"at 300 m: stag {stag}, rabbit {rabbit}");
         Assert.True(SpeciesTable.Lion.Call.HeardFrom > SpeciesTable.Deer.Call.HeardFrom);
     }
+
+    [Fact]
+    public void A_calm_stag_roars_now_and_then_and_a_calm_deer_keeps_quiet()
+    {
+        bool CallsWithin(SpeciesDefinition species, float seconds)
+        {
+            TestHarness.Fresh();
+            NavMesh.Bake(new NavMeshBuildSource(Vector2.Zero, new Vector2(200f), (_, _) => 0f));
+            Listener(new Vector3(0f, 1.6f, 0f));
+            var animal = AnimalTemplates.Spawn(species, new Vector3(100f, 0f, 100f), 0f, [new(100f, 0f, 100f)]);
+            var voice = animal.GetComponent<AnimalAlertCue>()!.Voice!;
+            for (float t = 0f; t < seconds; t += Frame)
+            {
+                TestHarness.Run(1, Frame);
+                if (voice.IsPlaying) return true;
+            }
+            return false;
+        }
+        Assert.True(CallsWithin(SpeciesTable.Stag, 1.5f * SpeciesTable.Stag.Call.IdleEvery + 1f));
+        Assert.False(CallsWithin(SpeciesTable.Deer, 90f));
+    }
 }
