@@ -54,6 +54,8 @@ public static class GamePlayScene
         if (ground.NightVision) NightVision.Fit(rig, hud);
         mode.SetUp!(new ModeStage(world, rig, manager, hunt, hud.GameObject, feet, yaw, level));
         Props(world, feet, yaw);
+        // A clock ends a mission that runs dry, and free hunting brings its animals back; other modes are watched for that too.
+        PlayableWatchDialog.Build(rig.Weapons, watchQuarry: !mode.Clock && mode.Mode != GamePlayMode.FreeHunting);
     }
 
     private static int TargetOf(int level) => level < Constants.LevelEnemy.Length ? Constants.LevelEnemy[level] : 0;
