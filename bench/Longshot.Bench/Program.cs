@@ -35,8 +35,11 @@ switch (suite)
     case "audio":
         AudioBench.Run();
         break;
+    case "ballistics":
+        BallisticsBench.Run();
+        break;
     default:
-        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox, mission, spawner, senses, audio");
+        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox, mission, spawner, senses, audio, ballistics");
         return 2;
 }
 return 0;

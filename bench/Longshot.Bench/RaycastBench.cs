@@ -44,7 +44,8 @@ public static class RaycastBench
         Console.WriteLine($"overlap_sphere_r20_found: {overlaps / (double)QueryCount:F2} colliders/query");
     }
 
-    private static PhysicsWorld BuildWorld(out TerrainData data)
+    /// <summary>The 1 km noise terrain with its 2,000 colliders; the ballistics bench flies through it too.</summary>
+    internal static PhysicsWorld BuildWorld(out TerrainData data)
     {
         var world = new PhysicsWorld();
         data = new TerrainData(513, new Vector3(1024, 120, 1024));

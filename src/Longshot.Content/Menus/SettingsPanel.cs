@@ -11,7 +11,7 @@ internal static class SettingsPanel
 
     public static EngineObject Build()
     {
-        var (canvas, panel) = MenuKit.Dialog("Settings", "Settings", 880f, 604f, sortOrder: 45);
+        var (canvas, panel) = MenuKit.Dialog("Settings", "Settings", 880f, 650f, sortOrder: 45);
         var settings = canvas.GameObject.AddComponent<Settings>();
         var extras = canvas.GameObject.AddComponent<SettingsExtras>();
         canvas.GameObject.AddComponent<AdFreeScreen>(a => a.HidesCornerAds = true);
@@ -44,6 +44,12 @@ internal static class SettingsPanel
         var governor = UiFactory.Button(panel, "Automatic", UiPlace.TopLeft(left + 176f, governorRow, 204f, 44f), name: "Frame rate");
         governor.Bind(extras, nameof(SettingsExtras.NextFrameGovernor));
         extras.FrameGovernorLabel = governor.GetComponentInChildren<Text>();
+
+        var ballistics = Switch(panel, "Ballistics", left, top + 30f + RowHeight * 6f + 22f, "Arcade", "Realistic", labelWidth: 150f, halfWidth: 110f);
+        extras.ArcadeMark = ballistics.OnMark;
+        extras.RealisticMark = ballistics.OffMark;
+        ballistics.On.Bind(extras, nameof(SettingsExtras.BallisticsArcade));
+        ballistics.Off.Bind(extras, nameof(SettingsExtras.BallisticsRealistic));
 
         MenuKit.Caption(panel, "SOUND", UiPlace.TopLeft(right, top, Column, 24f));
         var music = Switch(panel, "Music", right, top + 30f);
@@ -97,12 +103,13 @@ internal static class SettingsPanel
         });
     }
 
-    private static (Button On, Button Off, Image OnMark, Image OffMark) Switch(UiParent panel, string label, float x, float y)
+    private static (Button On, Button Off, Image OnMark, Image OffMark) Switch(UiParent panel, string label, float x, float y,
+        string onLabel = "On", string offLabel = "Off", float labelWidth = 180f, float halfWidth = 96f)
     {
-        UiFactory.Label(panel, label, UiPlace.TopLeft(x, y, 180f, 44f), 21f);
-        var on = UiFactory.Button(panel, "On", UiPlace.TopLeft(x + 180f, y, 96f, 44f), name: label + " On");
-        var off = UiFactory.Button(panel, "Off", UiPlace.TopLeft(x + 284f, y, 96f, 44f), name: label + " Off");
-        // Music and effects are on until the player turns them off.
+        UiFactory.Label(panel, label, UiPlace.TopLeft(x, y, labelWidth, 44f), 21f);
+        var on = UiFactory.Button(panel, onLabel, UiPlace.TopLeft(x + labelWidth, y, halfWidth, 44f), name: label + " " + onLabel);
+        var off = UiFactory.Button(panel, offLabel, UiPlace.TopLeft(x + labelWidth + halfWidth + 8f, y, halfWidth, 44f), name: label + " " + offLabel);
+        // Each switch starts on its first half (music and effects on, arcade shots) until the player changes it.
         var offMark = Mark(off);
         offMark.Enabled = false;
         return (on, off, Mark(on), offMark);

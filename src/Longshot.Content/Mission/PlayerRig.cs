@@ -20,6 +20,9 @@ public sealed class PlayerRig
 {
     public const float WeaponFieldOfView = 50f;
 
+    /// <summary>Metres a flying bullet is followed before it counts as spent.</summary>
+    public const float FlyingRange = 1500f;
+
     private PlayerRig(GameObject root) => Root = root;
 
     public GameObject Root { get; }
@@ -109,7 +112,8 @@ public sealed class PlayerRig
             flash.Transform.LocalPosition = WeaponMeshes.MuzzleOf(weapon);
             holder.AddComponent<AudioSource>(s => s.Volume = 0.8f);
             bool starter = i == 0;
-            guns.Add(holder.AddComponent<WeaponBehavior>(w => Configure(w, weapon, starter, fov, shot, reload)));
+            int slot = i;
+            guns.Add(holder.AddComponent<WeaponBehavior>(w => Configure(w, slot, weapon, starter, fov, shot, reload)));
             holder.SetActive(false);
         }
 
@@ -143,7 +147,7 @@ public sealed class PlayerRig
         Root.AddComponent<GrenadeThrowInput>(g => { g.input = Input; g.controller = Controller; });
     }
 
-    private static void Configure(WeaponBehavior w, WeaponProfile weapon, bool starter, float fov, SoundVariants shot, SoundVariants reload)
+    private static void Configure(WeaponBehavior w, int slot, WeaponProfile weapon, bool starter, float fov, SoundVariants shot, SoundVariants reload)
     {
         w.DisplayName = weapon.Name;
         w.HaveWeapon = starter;
@@ -165,5 +169,11 @@ public sealed class PlayerRig
         w.FireSound = shot;
         w.ReloadSound = reload;
         w.ShotMask = Physics.DefaultRaycastLayers & ~(1 << GameLayers.Player) & ~(1 << GameLayers.Weapon);
+        w.Bullet = weapon.Cartridge.Bullet;
+        w.SightHeight = weapon.Cartridge.SightHeight;
+        w.ZeroRange = ShotModel.ZeroOf(slot, weapon.Cartridge.DefaultZero);
+        w.FliesBullets = ShotModel.Realistic;
+        // A flying bullet is followed as far as it can still matter.
+        w.Range = w.FliesBullets ? FlyingRange : w.Range;
     }
 }

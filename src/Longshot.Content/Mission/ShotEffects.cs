@@ -7,8 +7,8 @@ using Longshot.Kits.FirstPerson;
 namespace Longshot.Content.Mission;
 
 /// <summary>
-/// What a shot looks like: the muzzle flash at the weapon's muzzle, a tracer to the hit, blood on
-/// animals and dust with a bullet hole on the ground and rocks.
+/// What a shot looks like: the muzzle flash at the weapon's muzzle, a tracer along the shot, and
+/// where it lands blood on animals and dust with a bullet hole on the ground and rocks.
 /// </summary>
 public sealed class ShotEffects : Behaviour
 {
@@ -33,12 +33,16 @@ public sealed class ShotEffects : Behaviour
         tracer = EffectRecipes.Tracer(line);
         tracer.PositionCount = 2;
         tracer.Visible = false;
-        if (Weapons is not null) Weapons.Fired += OnFired;
+        if (Weapons is null) return;
+        Weapons.Fired += OnFired;
+        Weapons.Landed += OnLanded;
     }
 
     protected override void OnDestroy()
     {
-        if (Weapons is not null) Weapons.Fired -= OnFired;
+        if (Weapons is null) return;
+        Weapons.Fired -= OnFired;
+        Weapons.Landed -= OnLanded;
     }
 
     protected override void Update()
@@ -63,7 +67,12 @@ public sealed class ShotEffects : Behaviour
             tracer.Visible = true;
             tracerUntil = Time.GameTime + TracerSeconds;
         }
+    }
+
+    private void OnLanded(WeaponBehavior weapon, WeaponShot shot)
+    {
         if (shot.Collider is not { } hit) return;
+        var pool = EffectPool.Current;
         bool flesh = hit.GameObject.GetComponentInParent<CharacterDamage>() is not null;
         var normal = shot.Normal.LengthSquared() > 0f ? shot.Normal : -shot.Direction;
         var splash = flesh ? blood : dust;

@@ -57,6 +57,12 @@ public static class PreferenceKeys
     /// <summary>Followed by a control-map button name: the key it is rebound to.</summary>
     public const string BindingPrefix = "bind.";
 
+    // Shooting (ShotModel).
+    /// <summary>1: shots are flying bullets in every mode; 0 or missing: the instant ray outside Wilderness.</summary>
+    public const string Ballistics = "ballistics";
+    /// <summary>Followed by a weapon index: the range in metres that rifle is zeroed at.</summary>
+    public const string RifleZeroPrefix = "zero";
+
     /// <summary>Key that marks shop item <paramref name="index"/> as owned: the prefix followed by the index in decimal.</summary>
     public static string Owned(string prefix, int index) => prefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

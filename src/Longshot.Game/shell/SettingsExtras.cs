@@ -4,7 +4,8 @@ using Longshot.Engine.UI;
 
 /// <summary>
 /// The desktop rows of the settings panel next to <see cref="Settings"/>: field of view,
-/// invert-Y, master and music volume, window size, full screen, vsync, the frame governor and the key bindings.
+/// invert-Y, master and music volume, window size, full screen, vsync, the frame governor, the key
+/// bindings and the ballistics switch (arcade instant ray or realistic flying bullets, <see cref="ShotModel"/>).
 /// Shows the stored values when the panel opens; every change goes through <see cref="PlayerOptions"/>.
 /// </summary>
 public class SettingsExtras : Behaviour
@@ -21,6 +22,10 @@ public class SettingsExtras : Behaviour
     /// <summary>The label of the button that cycles the frame governor's mode.</summary>
     public Text? FrameGovernorLabel;
 
+    /// <summary>The marks under the ballistics switch's halves.</summary>
+    public Image? ArcadeMark;
+    public Image? RealisticMark;
+
     private int resolution;
 
     protected override void Start()
@@ -35,6 +40,25 @@ public class SettingsExtras : Behaviour
         ShowResolution();
         ShowFrameGovernor();
         ShowFieldOfView(PlayerOptions.FieldOfView);
+        ShowBallistics();
+    }
+
+    public void BallisticsArcade()
+    {
+        ShotModel.SetRealistic(false);
+        ShowBallistics();
+    }
+
+    public void BallisticsRealistic()
+    {
+        ShotModel.SetRealistic(true);
+        ShowBallistics();
+    }
+
+    private void ShowBallistics()
+    {
+        if (ArcadeMark is not null) ArcadeMark.Enabled = !ShotModel.Realistic;
+        if (RealisticMark is not null) RealisticMark.Enabled = ShotModel.Realistic;
     }
 
     public void SetFieldOfView(float degrees)

@@ -17,16 +17,16 @@ public class HitMarkerFlash : Behaviour
 
     protected override void Start()
     {
-        if (weapons is not null) weapons.Fired += OnFired;
+        if (weapons is not null) weapons.Landed += OnLanded;
         if (marker is not null) marker.GameObject.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (weapons is not null) weapons.Fired -= OnFired;
+        if (weapons is not null) weapons.Landed -= OnLanded;
     }
 
-    private void OnFired(WeaponBehavior weapon, WeaponShot shot)
+    private void OnLanded(WeaponBehavior weapon, WeaponShot shot)
     {
         if (shot.Collider is not { } hit || marker is null) return;
         bool killed;

@@ -53,6 +53,9 @@ public sealed class PlayerWeapons : Behaviour
     /// <summary>Raised after every shot of any weapon.</summary>
     public event Action<WeaponBehavior, WeaponShot>? Fired;
 
+    /// <summary>Raised where every shot of any weapon arrived (see <see cref="WeaponBehavior.Landed"/>).</summary>
+    public event Action<WeaponBehavior, WeaponShot>? Landed;
+
     protected override void Start()
     {
         Input ??= GetComponent<PlayerInput>();
@@ -62,13 +65,21 @@ public sealed class PlayerWeapons : Behaviour
     /// <summary>Reads the weapons under <see cref="WeaponRoot"/> again (after ownership changed) and takes up an owned one.</summary>
     public void Refresh()
     {
-        foreach (var w in weapons) w.Fired -= OnFired;
+        foreach (var w in weapons)
+        {
+            w.Fired -= OnFired;
+            w.Landed -= OnLanded;
+        }
         var list = new List<WeaponBehavior>();
         if (WeaponRoot is not null)
             foreach (var child in WeaponRoot.Children)
                 if (child.GameObject.GetComponent<WeaponBehavior>() is { } w) list.Add(w);
         weapons = list.ToArray();
-        foreach (var w in weapons) w.Fired += OnFired;
+        foreach (var w in weapons)
+        {
+            w.Fired += OnFired;
+            w.Landed += OnLanded;
+        }
         bool preferred = !preferredTaken && PreferredSlot >= 0 && PreferredSlot < weapons.Length && weapons[PreferredSlot].HaveWeapon;
         preferredTaken |= preferred;
         int start = preferred ? PreferredSlot
@@ -153,4 +164,6 @@ public sealed class PlayerWeapons : Behaviour
     }
 
     private void OnFired(WeaponBehavior weapon, WeaponShot shot) => Fired?.Invoke(weapon, shot);
+
+    private void OnLanded(WeaponBehavior weapon, WeaponShot shot) => Landed?.Invoke(weapon, shot);
 }

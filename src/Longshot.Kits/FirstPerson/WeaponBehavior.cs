@@ -2,22 +2,26 @@ using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Physics;
+using Longshot.Engine.Physics.Ballistics;
 using Longshot.Engine.Rendering;
 
 namespace Longshot.Kits.FirstPerson;
 
 /// <summary>
 /// One weapon of the player: ownership, rounds in the magazine and in reserve, reload, fire modes
-/// and rate, damage, the zoom steps of its sight, and the shot itself, a ray from the centre of
-/// the camera that damages what it hits and reports it through <see cref="Fired"/>. It also shows
-/// its muzzle flash, plays its sounds and kicks the view up (<see cref="Recoil"/>).
+/// and rate, damage, the zoom steps of its sight, and the shot itself: either an instant ray from
+/// the centre of the camera, or (<see cref="FliesBullets"/>) a bullet of its <see cref="Bullet"/>
+/// load that flies through the world's wind from a bore tilted for its <see cref="ZeroRange"/>.
+/// <see cref="Fired"/> reports the shot leaving, <see cref="Landed"/> where it arrived (the same frame
+/// for the ray); what it hits is damaged. It also shows its muzzle flash, plays its sounds and kicks
+/// the view up (<see cref="Recoil"/>).
 /// </summary>
 /// <remarks>
 /// The weapon is passive: <see cref="PlayerWeapons"/> (or a test) pulls its trigger, reloads it and
 /// steps its zoom. A hit delivers a <see cref="Damage"/> as the named message "ApplyDamage" sent
 /// upwards from the collider, so characters, explosives and any component with that method react.
 /// </remarks>
-public sealed class WeaponBehavior : Behaviour
+public sealed class WeaponBehavior : Behaviour, IBulletListener
 {
     /// <summary>Shots in one burst.</summary>
     public const int BurstLength = 3;
@@ -58,6 +62,18 @@ public sealed class WeaponBehavior : Behaviour
     /// <summary>Fields of view of the sight's steps, widest first; empty for a weapon without a sight.</summary>
     public float[] ZoomFieldOfViews = [30f, 20f, 14f, 10f, 7f, 5f, 3.5f];
 
+    /// <summary>What a flying shot fires; the default (no load) always fires the instant ray.</summary>
+    public Bullet Bullet;
+
+    /// <summary>Metres from the bore up to the sight's line.</summary>
+    public float SightHeight = 0.04f;
+
+    /// <summary>Metres at which the bore's tilt brings a flying bullet back onto the line of sight.</summary>
+    public float ZeroRange = 100f;
+
+    /// <summary>Shots are flying bullets (with a valid <see cref="Bullet"/>) instead of the instant ray.</summary>
+    public bool FliesBullets;
+
     /// <summary>Layers a shot can hit.</summary>
     public int ShotMask = Physics.DefaultRaycastLayers;
 
@@ -86,9 +102,32 @@ public sealed class WeaponBehavior : Behaviour
     private float flashUntil = -1f;
     private int modeIndex;
     private int burstLeft;
+    private (Bullet Bullet, float SightHeight, float Zero) zeroedFor;
+    private float zeroElevation;
 
-    /// <summary>Raised after each shot, hit or miss.</summary>
+    /// <summary>Raised after each shot leaves, hit or miss; for the instant ray it carries the hit.</summary>
     public event Action<WeaponBehavior, WeaponShot>? Fired;
+
+    /// <summary>Raised where each shot arrived, after its damage was dealt: at once for the ray, when the bullet gets there for a flying one.</summary>
+    public event Action<WeaponBehavior, WeaponShot>? Landed;
+
+    /// <summary>Whether the next shot flies.</summary>
+    public bool ShotFlies => FliesBullets && Bullet.IsValid;
+
+    /// <summary>Radians the bore tilts up from the line of sight for <see cref="ZeroRange"/>.</summary>
+    public float ZeroElevation
+    {
+        get
+        {
+            var key = (Bullet, SightHeight, ZeroRange);
+            if (zeroedFor != key)
+            {
+                zeroElevation = Bullet.IsValid && ZeroRange > 0f ? Trajectory.ZeroElevation(Bullet, SightHeight, ZeroRange) : 0f;
+                zeroedFor = key;
+            }
+            return zeroElevation;
+        }
+    }
 
     public FireMode Mode => FireModes.Length == 0 ? FireMode.Single : FireModes[modeIndex % FireModes.Length];
 
@@ -210,10 +249,9 @@ public sealed class WeaponBehavior : Behaviour
         BulletsLeft--;
         ShotsFired++;
         nextShotAt = Time.GameTime + (FireRate > 0f ? 1f / FireRate : 0f);
-        var shot = CastShot();
+        var shot = ShotFlies ? LaunchBullet() : CastShot();
         LastShot = shot;
-        if (shot.Collider is { } hit)
-            hit.GameObject.SendMessageUpwards(Damage.Message, new Damage(DamagePerShot, shot.Direction, shot.Point, Transform.Root, hit), SendMessageOptions.DontRequireReceiver);
+        if (!ShotFlies) Strike(shot, DamagePerShot);
 
         FireSound?.Play(Audio);
         if (MuzzleFlash is not null)
@@ -223,6 +261,40 @@ public sealed class WeaponBehavior : Behaviour
         }
         Recoil += RecoilKick;
         Fired?.Invoke(this, shot);
+        if (!ShotFlies) Landed?.Invoke(this, shot);
+    }
+
+    private void Strike(in WeaponShot shot, float amount)
+    {
+        if (shot.Collider is { } hit)
+            hit.GameObject.SendMessageUpwards(Damage.Message, new Damage(amount, shot.Direction, shot.Point, Transform.Root, hit), SendMessageOptions.DontRequireReceiver);
+    }
+
+    private WeaponShot LaunchBullet()
+    {
+        var camera = ShotCamera ?? Camera.Main;
+        var sight = camera is not null ? camera.ViewportPointToRay(new Vector2(0.5f, 0.5f)) : new Ray(Transform.Position, Transform.Forward);
+        var view = camera?.Transform ?? Transform;
+        var direction = Vector3.Normalize(sight.Direction);
+        var up = view.Up;
+        var right = Vector3.Cross(up, direction);
+        // The bore sits under the sight, tilted up so the bullet climbs back to the line at the zero.
+        var bore = Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.Normalize(right), -ZeroElevation));
+        var muzzle = sight.Origin - up * SightHeight;
+        Physics.SyncTransforms();
+        BulletFlightSystem.Current.Flights.Launch(Bullet, muzzle, bore, Range, ShotMask, this);
+        return new WeaponShot(sight.Origin, direction, null, sight.Origin + direction * Range, Vector3.Zero, Range, Bullet.MuzzleEnergy);
+    }
+
+    void IBulletListener.BulletLanded(in BulletImpact impact)
+    {
+        var direction = impact.Velocity.LengthSquared() > 0f ? Vector3.Normalize(impact.Velocity) : Vector3.UnitZ;
+        var collider = impact.Collider?.UserData as Collider;
+        var shot = new WeaponShot(impact.Origin, direction, collider, impact.Point, impact.Normal, impact.Distance, impact.Energy, impact.Time);
+        // A bullet that has slowed hits softer: the blow is the weapon's damage scaled by the energy left.
+        float amount = DamagePerShot * impact.Energy / Bullet.MuzzleEnergy;
+        Strike(shot, amount);
+        Landed?.Invoke(this, shot);
     }
 
     private WeaponShot CastShot()

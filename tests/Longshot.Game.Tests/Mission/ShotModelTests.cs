@@ -1,0 +1,41 @@
+using Longshot.Content.Mission;
+using Longshot.Content.Weapons;
+using Longshot.Engine.Platform;
+
+namespace Longshot.Game.Tests.Mission;
+
+[Collection("Engine")]
+public class ShotModelTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_rig_fires_the_instant_ray_by_default_and_flying_bullets_when_realistic(bool realistic)
+    {
+        TestHarness.Fresh();
+        if (realistic) ShotModel.SetRealistic(true);
+        ShotModel.SetZero(2, 300);
+        var rig = PlayerRig.Build(System.Numerics.Vector3.Zero, 0f);
+        for (int i = 0; i < WeaponCatalogue.Count; i++)
+        {
+            var weapon = rig.Controller.Guns[i];
+            var cartridge = WeaponCatalogue.Get(i).Cartridge;
+            Assert.Equal(realistic, weapon.ShotFlies);
+            Assert.Equal(cartridge.Bullet, weapon.Bullet);
+            Assert.Equal(i == 2 ? 300 : cartridge.DefaultZero, weapon.ZeroRange);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, 200)]
+    [InlineData(100, 100)]
+    [InlineData(300, 300)]
+    [InlineData(250, 200)]
+    [InlineData(-5, 200)]
+    public void A_stored_zero_is_used_only_when_the_sight_offers_it(int stored, int expected)
+    {
+        TestHarness.Fresh();
+        if (stored != 0) Preferences.SetInt(PreferenceKeys.Owned(PreferenceKeys.RifleZeroPrefix, 4), stored);
+        Assert.Equal(expected, ShotModel.ZeroOf(4, 200));
+    }
+}
