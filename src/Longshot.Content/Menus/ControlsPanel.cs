@@ -8,7 +8,7 @@ internal static class ControlsPanel
 {
     public static EngineObject Build()
     {
-        var (canvas, panel) = MenuKit.Dialog("Controls", "Controls", 860f, 560f, sortOrder: 47);
+        var (canvas, panel) = MenuKit.Dialog("Controls", "Controls", 860f, 660f, sortOrder: 47);
         var bindings = canvas.GameObject.AddComponent<KeyBindings>();
         UiFactory.Label(panel, "Pick an action, then press its new key. Esc cancels.", UiPlace.TopStrip(30f, 96f), 20f, TextAnchor.MiddleCenter, UiTheme.MutedText);
         var actions = KeyBindings.Actions;
@@ -17,7 +17,7 @@ internal static class ControlsPanel
         for (int i = 0; i < actions.Length; i++)
         {
             float x = i < perColumn ? 48f : 448f;
-            float y = 140f + (i % perColumn) * 52f;
+            float y = 136f + (i % perColumn) * 48f;
             UiFactory.Label(panel, actions[i], UiPlace.TopLeft(x, y, 210f, 44f), 21f);
             var key = UiFactory.Button(panel, "—", UiPlace.TopLeft(x + 214f, y, 150f, 44f), name: actions[i] + " Key").Bind(bindings, nameof(KeyBindings.Listen), i);
             labels[i] = key.LabelGraphic as Text ?? key.GetComponentInChildren<Text>()!;

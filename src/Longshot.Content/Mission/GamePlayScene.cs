@@ -43,6 +43,8 @@ public static class GamePlayScene
         var feet = hunt?.Start.Position ?? world.OnGround(planned.X, planned.Y);
         float yaw = hunt is null ? plannedYaw : Longshot.Engine.Mathematics.Rotation3.ToEuler(hunt.Start.Rotation).Y;
 
+        // Each hunt draws its own wind: the bullets drift with it and the plants sway.
+        new GameObject("Weather").AddComponent<WindWeather>();
         var rig = PlayerRig.Build(feet + Vector3.UnitY * 0.5f, yaw, request.Weapon);
         rig.Root.AddComponent<ShotEffects>(e => e.Weapons = rig.Weapons);
         MissionSoundscape.Build(rig, world, mode.AtNight);

@@ -3,10 +3,10 @@ using Longshot.Engine.UI;
 
 namespace Longshot.Content.Mission;
 
-/// <summary>The mission HUD's drawn pieces: the crosshair, the scope's glass with its reticle and dark rim, and the hit marker (white, so the HUD tints them).</summary>
+/// <summary>The mission HUD's drawn pieces: the crosshair, the scope's glass with its reticle and dark rim, the hit marker, the wind arrow (white, so the HUD tints them) and the binoculars' view.</summary>
 public static class HudSprites
 {
-    private static Sprite? crosshair, scope, hitMarker, autoOn, autoOff;
+    private static Sprite? crosshair, scope, hitMarker, autoOn, autoOff, windArrow, binoculars;
     private static Sprite[]? headings;
 
     /// <summary>Turns of the minimap's heading arrow: one sprite per 360 / <see cref="HeadingSteps"/> degrees.</summary>
@@ -32,6 +32,26 @@ public static class HudSprites
 
     /// <summary>The "AUTO" toggle switched off: a dark face with an unlit lamp.</summary>
     public static Sprite AutoFireOff => Live(ref autoOff) ?? (autoOff = Toggle("AutoFireOff", Color.FromRgba(44, 48, 56), Color.FromRgba(90, 60, 60)));
+
+    /// <summary>An arrow pointing up (the way the wind blows, seen from the view).</summary>
+    public static Sprite WindArrow => Live(ref windArrow) ?? (windArrow = Make("WindArrow", 64, (u, v) =>
+    {
+        float x = MathF.Abs(u - 0.5f);
+        bool head = v < 0.45f && v > 0.08f && x < (v - 0.08f) * 0.75f;
+        bool shaft = v >= 0.45f && v < 0.92f && x < 0.07f;
+        return head || shaft ? Color.White : Color.Clear;
+    }));
+
+    /// <summary>Black with two overlapping round fields and a soft edge: the view through binoculars (2:1).</summary>
+    public static Sprite Binoculars => Live(ref binoculars) ?? (binoculars = Make("Binoculars", 256, (u, v) =>
+    {
+        // The texture is square but drawn twice as wide as tall: measure in the drawn shape.
+        float x = (u - 0.5f) * 2f, y = v - 0.5f;
+        float left = MathF.Sqrt((x + 0.42f) * (x + 0.42f) + y * y), right = MathF.Sqrt((x - 0.42f) * (x - 0.42f) + y * y);
+        float r = MathF.Min(left, right);
+        float shade = Math.Clamp((r - 0.40f) / 0.06f, 0f, 1f);
+        return new Color(0f, 0f, 0f, shade);
+    }));
 
     /// <summary>Four short bars round a gap and a centre dot.</summary>
     public static Sprite Crosshair => Live(ref crosshair) ?? (crosshair = Make("Crosshair", 64, (u, v) =>

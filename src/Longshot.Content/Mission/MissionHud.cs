@@ -9,7 +9,8 @@ namespace Longshot.Content.Mission;
 /// <summary>
 /// The mission's head-up display: the objectives panel with "Play", and the play HUD with health,
 /// clock, kill counter, ammunition, weapon, crosshair, scope overlay, zoom dial, assisted-fire
-/// toggle, hit marker, objective line and the species, distance and alert banners.
+/// toggle, hit marker, objective line, the species, distance and alert banners, and the optics
+/// (<see cref="OpticsHud"/>).
 /// </summary>
 public static class MissionHud
 {
@@ -31,6 +32,7 @@ public static class MissionHud
         UiFactory.Image(scope, UiPlace.Center(720f, 720f), Color.White, HudSprites.Scope, name: "Glass");
         scope.GameObject.SetActive(false);
         hud.ZoomImage = scope.GameObject;
+        var binoculars = OpticsHud.BinocularView(canvas);
 
         var crosshair = UiFactory.Image(canvas, UiPlace.Center(44f, 44f), Color.White, HudSprites.Crosshair, name: "Crosshair");
         hud.CrossHairImage = crosshair.GameObject;
@@ -39,6 +41,7 @@ public static class MissionHud
         var play = UiFactory.Image(canvas, UiPlace.Fill, Color.Clear, name: "Play HUD");
         hud.CanvasPanel = play.GameObject;
         BuildPlayHud(play, hud, rig, manager);
+        OpticsHud.Build(play, scope.GameObject, binoculars, rig, rig.Controller.Guns.Any(w => w.ShotFlies));
 
         var start = hudObject.AddComponent<MissionStart>(m => m.Input = rig.Input);
         rig.Input.Enabled = false;

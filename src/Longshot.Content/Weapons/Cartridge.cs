@@ -11,7 +11,7 @@ namespace Longshot.Content.Weapons;
 public sealed record Cartridge(string Name, Bullet Bullet, float SightHeight, int DefaultZero)
 {
     /// <summary>The ranges a rifle can be zeroed at, metres.</summary>
-    public static IReadOnlyList<int> Zeros { get; } = [100, 200, 300];
+    public static IReadOnlyList<int> Zeros => ShotModel.Zeros;
 
     private const float Grain = 0.06479891f, FeetPerSecond = 0.3048f;
 

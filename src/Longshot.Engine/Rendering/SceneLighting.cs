@@ -11,6 +11,7 @@ internal sealed class SceneLighting
     public float FogDensity = 0.01f;
     public float FogStartDistance = 40f;
     public float FogEndDistance = 400f;
+    public System.Numerics.Vector3 Wind;
     public Color SkyTopColor = Color.FromRgba(62, 116, 196);
     public Color SkyHorizonColor = Color.FromRgba(186, 208, 228);
     public Color SkyGroundColor = Color.FromRgba(104, 100, 92);

@@ -7,6 +7,9 @@ using Longshot.Engine.Platform;
 /// </summary>
 public static class ShotModel
 {
+    /// <summary>The ranges a rifle can be zeroed at, metres, nearest first.</summary>
+    public static IReadOnlyList<int> Zeros { get; } = new[] { 100, 200, 300 };
+
     /// <summary>The settings panel's choice: flying bullets everywhere.</summary>
     public static bool Realistic => Preferences.GetInt(PreferenceKeys.Ballistics) == 1;
 
@@ -17,7 +20,7 @@ public static class ShotModel
     {
         string key = PreferenceKeys.Owned(PreferenceKeys.RifleZeroPrefix, weapon);
         int stored = Preferences.GetInt(key);
-        return stored is 100 or 200 or 300 ? stored : fallback;
+        return Zeros.Contains(stored) ? stored : fallback;
     }
 
     public static void SetZero(int weapon, int metres) => Preferences.SetInt(PreferenceKeys.Owned(PreferenceKeys.RifleZeroPrefix, weapon), metres);

@@ -30,5 +30,6 @@ public static class GameStatics
         HealthSystem.Instance = null;
         PopupText.Instance = null;
         SpawnerStatics.Reset();
+        WindWeather.ResetStatics();
     }
 }

@@ -15,6 +15,8 @@ public class KeyBindings : Behaviour
         ControlNames.Jump, ControlNames.Crouch, ControlNames.Prone, ControlNames.Sprint,
         ControlNames.Reload, ControlNames.FireMode, ControlNames.ThrowGrenade, ControlNames.MeleeAttack,
         ControlNames.LeanLeft, ControlNames.LeanRight, ControlNames.ToggleFlashlight, ControlNames.ToggleCamera,
+        ControlNames.ZoomIn, ControlNames.ZoomOut, ControlNames.ZeroUp, ControlNames.ZeroDown,
+        ControlNames.Binoculars, ControlNames.Rangefinder,
     };
 
     public const string Waiting = "Press a key…";

@@ -39,7 +39,8 @@ public sealed class ControlMap
 
     /// <summary>
     /// Keyboard and mouse: WASD or arrows move, the mouse looks, left click fires, right click
-    /// zooms, R reloads, Esc pauses, Shift sprints, C crouches, Space jumps, G throws a grenade.
+    /// zooms, R reloads, Esc pauses, Shift sprints, C crouches, Space jumps, G throws a grenade;
+    /// K and J step the rifle's zero, O raises the binoculars and U (held) shows the rangefinder in the scope.
     /// Gamepad: sticks move and look, triggers fire and zoom, face buttons jump, crouch, reload and
     /// switch weapon, shoulders throw and strike, Start pauses. "Left", "Right", "Forward" and
     /// "Back" are left to on-screen buttons.
@@ -82,6 +83,10 @@ public sealed class ControlMap
         map.Button(SelectPreviousWeapon).Add(KeyCode.Comma);
         map.Button(SelectNextGrenade).Add(KeyCode.Minus);
         for (int digit = 0; digit <= 9; digit++) map.Button(SelectWeapon(digit)).Add(KeyCode.Alpha0 + digit);
+        map.Button(ZeroUp).Add(KeyCode.K);
+        map.Button(ZeroDown).Add(KeyCode.J);
+        map.Button(Binoculars).Add(KeyCode.O);
+        map.Button(Rangefinder).Add(KeyCode.U);
 
         // The player's input mapping applies its own radial dead zone to these sticks; a second
         // one here would distort it, so they pass the stick through unchanged.

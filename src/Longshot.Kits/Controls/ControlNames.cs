@@ -60,6 +60,12 @@ public static class ControlNames
     public const string MainMenu = "Main Menu";
     public const string Pause = "Pause";
 
+    // Optics: the rifle's zero, binoculars and the rangefinder.
+    public const string ZeroUp = "Zero Up";
+    public const string ZeroDown = "Zero Down";
+    public const string Binoculars = "Binoculars";
+    public const string Rangefinder = "Rangefinder";
+
     /// <summary>"Select Weapon 1" … "Select Weapon 9", "Select Weapon 0" for the number keys.</summary>
     public static string SelectWeapon(int digit) => digit switch
     {

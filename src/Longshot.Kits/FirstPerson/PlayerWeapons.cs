@@ -36,6 +36,14 @@ public sealed class PlayerWeapons : Behaviour
     /// <summary>The weapon taken up the first time it is owned when the weapons are read (the one chosen in a shop).</summary>
     public int PreferredSlot = -1;
 
+    /// <summary>
+    /// The weapons are put down (binoculars up): the trigger and the sight do nothing, and the
+    /// camera takes <see cref="LoweredFieldOfView"/> when it is above 0.
+    /// </summary>
+    public bool Lowered;
+
+    public float LoweredFieldOfView;
+
     private WeaponBehavior[] weapons = [];
     private bool zoomToggled;
     private bool preferredTaken;
@@ -136,7 +144,11 @@ public sealed class PlayerWeapons : Behaviour
             else if (input.selectNextPress) SelectNext(1);
             else if (input.selectPrevPress) SelectNext(-1);
             weapon = CurrentWeapon;
-            if (weapon is not null)
+            if (weapon is not null && Lowered)
+            {
+                if (weapon.IsZoomed) SetZoom(false);
+            }
+            else if (weapon is not null)
             {
                 if (input.fireModePress) weapon.CycleFireMode();
                 if (input.reloadPress) weapon.Reload();
@@ -150,7 +162,7 @@ public sealed class PlayerWeapons : Behaviour
         var camera = ViewCamera ?? Camera.Main;
         if (camera is not null && weapon is not null)
         {
-            float target = weapon.CurrentFieldOfView;
+            float target = Lowered && LoweredFieldOfView > 0f ? LoweredFieldOfView : weapon.CurrentFieldOfView;
             float fov = camera.FieldOfView;
             float step = ZoomSpeed * Time.UnscaledDeltaTime;
             camera.FieldOfView = Math.Abs(target - fov) <= step ? target : fov + MathF.Sign(target - fov) * step;

@@ -15,7 +15,7 @@ public class ShotModelTests
         TestHarness.Fresh();
         if (realistic) ShotModel.SetRealistic(true);
         ShotModel.SetZero(2, 300);
-        var rig = PlayerRig.Build(System.Numerics.Vector3.Zero, 0f);
+        var rig = PlayerRig.Build(System.Numerics.Vector3.Zero, 0f, weapon: 0);
         for (int i = 0; i < WeaponCatalogue.Count; i++)
         {
             var weapon = rig.Controller.Guns[i];
