@@ -8,13 +8,16 @@ namespace Longshot.Content.Grounds;
 
 /// <summary>
 /// Every hunting ground, one definition each: the green valley of free hunting and the contract,
-/// the two story maps (the desert and the quarry works) and the valley at night for the zombies.
-/// All share the valley's shape; each brings its own ground, light, props and level texts.
+/// the two story maps (the desert and the quarry works), the valley at night for the zombies and the wilderness reserve.
+/// All but the wilderness's reserve share the valley's shape; each brings its own ground, light, props and level texts.
 /// </summary>
 public static class HuntingGrounds
 {
     private static readonly TerrainRecipe Shape = new();
     private static float Dry => Shape.WaterLevel + Shape.BeachHeight;
+
+    /// <summary>The Wilderness mode's reserve: the valley's look on a land of its own, 1,280 m across (<see cref="WildernessReserve"/>).</summary>
+    public static HuntingGround Wilderness { get; } = new() { Name = "Wilderness", Settings = WildernessReserve.Settings() };
 
     /// <summary>The temperate valley: woods, meadows and lakes under an afternoon sun.</summary>
     public static HuntingGround Valley { get; } = new() { Name = "Valley", Settings = new OutdoorSettings() };
@@ -104,7 +107,7 @@ public static class HuntingGrounds
         ],
     };
 
-    public static IReadOnlyList<HuntingGround> All { get; } = [Valley, Night, Desert, Industry];
+    public static IReadOnlyList<HuntingGround> All { get; } = [Valley, Night, Desert, Industry, Wilderness];
 
     /// <summary>The story map whose progress key is <paramref name="progressKey"/>: the industry key plays the works, any other the desert.</summary>
     public static HuntingGround StoryMap(string progressKey) => progressKey == Constants.Key_LevelLockIndustry ? Industry : Desert;

@@ -48,13 +48,14 @@ public static class MainMenuScene
         {
             ("Hunt", nameof(SniperMode.MainMenus.scenetoload), ButtonLook.Primary),
             ("Free Hunting", nameof(SniperMode.MainMenus.PlayFreeHunting), ButtonLook.Normal),
+            ("Wilderness", nameof(SniperMode.MainMenus.PlayWilderness), ButtonLook.Normal),
             ("Contract", nameof(SniperMode.MainMenus.PlayContractKill), ButtonLook.Normal),
             ("Zombie", nameof(SniperMode.MainMenus.PlayEndlessZombieMode), ButtonLook.Normal),
             ("Endless", nameof(SniperMode.MainMenus.PlayEndlessRunner), ButtonLook.Normal),
         };
         for (int i = 0; i < modes.Length; i++)
         {
-            var button = UiFactory.Button(panel, modes[i].Label, UiPlace.TopLeft(24f, 44f + i * 62f, 312f, 52f), look: modes[i].Look).Bind(menus, modes[i].Method);
+            var button = UiFactory.Button(panel, modes[i].Label, UiPlace.TopLeft(24f, 44f + i * 56f, 312f, 48f), look: modes[i].Look).Bind(menus, modes[i].Method);
             if (i > 0) continue;
             canvas.FirstSelected = button;
             // The level list opens 3 s after the story button; show at once that it was heard.
@@ -70,7 +71,7 @@ public static class MainMenuScene
         best.RaycastTarget = false;
 
         GameObject? moreModes = null;
-        UiFactory.Button(panel, "More Modes", UiPlace.TopLeft(24f, 372f, 312f, 52f), () =>
+        UiFactory.Button(panel, "More Modes", UiPlace.TopLeft(24f, 384f, 312f, 52f), () =>
         {
             panel.GameObject.SetActive(false);
             moreModes?.SetActive(true);

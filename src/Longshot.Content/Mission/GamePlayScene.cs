@@ -45,7 +45,7 @@ public static class GamePlayScene
 
         // Each hunt draws its own wind: the bullets drift with it and the plants sway.
         new GameObject("Weather").AddComponent<WindWeather>();
-        var rig = PlayerRig.Build(feet + Vector3.UnitY * 0.5f, yaw, request.Weapon);
+        var rig = PlayerRig.Build(feet + Vector3.UnitY * 0.5f, yaw, request.Weapon, bulletsFly: mode.BulletsFly || ShotModel.Realistic);
         rig.Root.AddComponent<ShotEffects>(e => e.Weapons = rig.Weapons);
         MissionSoundscape.Build(rig, world, mode.AtNight);
         var manager = Managers(rig, scenery, countdown: mode.Clock);

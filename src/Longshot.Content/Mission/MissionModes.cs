@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Content.Modes;
 using Longshot.Content.Outdoors;
+using Longshot.Content.ProceduralSpawner;
 using Longshot.Content.Wildlife;
 using Longshot.Engine;
 using Longshot.Engine.Rendering;
@@ -74,14 +75,36 @@ public static class MissionModes
         });
     }
 
-    /// <summary>The free hunt's set-up, which switches itself on.</summary>
-    public static void FreeHuntingSetUp(PlayerRig rig)
+    /// <summary>
+    /// An open hunt without clock or quota (free hunting, the wilderness): the sniper manager, the
+    /// shop's weapons, a herd ahead that is kept at its size, and the spawner keeping the land
+    /// populated beyond the player's sight.
+    /// </summary>
+    public static void OpenHunt(ModeStage stage, GamePlayMode mode)
+    {
+        SniperManager(stage);
+        FreeHuntingSetUp(stage.Rig, mode);
+        var animals = MissionHerd.Spawn(stage.World, stage.Feet, stage.Yaw, seed: 1000 + stage.Level, out var herd);
+        // Animals shot are replaced beyond the player's surroundings, so the land never runs dry.
+        herd.AddComponent<HerdKeeper>(k =>
+        {
+            k.World = stage.World;
+            k.Player = stage.Rig.Root.Transform;
+            k.Herd = herd.Transform;
+            k.Animals = animals.Select(a => a.GetComponent<Longshot.Kits.FirstPerson.CharacterDamage>()!).ToList();
+        });
+        float far = stage.Rig.Root.GetComponentsInChildren<Camera>().Max(c => c.FarClipPlane);
+        FreeHuntSpawner.AddTo(stage.World, stage.Rig.Root.Transform, far, OrvexSystem.SpawnTypeEnum.Node, huntable: true);
+    }
+
+    /// <summary>The open hunt's set-up, which switches itself (and <paramref name="mode"/>) on.</summary>
+    private static void FreeHuntingSetUp(PlayerRig rig, GamePlayMode mode)
     {
         var setUp = new GameObject("Free Hunting Set-up").AddComponent<EnviroActive>(e =>
         {
             e.wapon = rig.WeaponView;
             e.fpsplayer = rig.Player;
-            e.CurrentMode = GamePlayMode.FreeHunting;
+            e.CurrentMode = mode;
         });
         var herds = new GameObject("Free Hunting");
         herds.Transform.SetParent(setUp.Transform, false);

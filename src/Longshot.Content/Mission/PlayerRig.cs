@@ -37,17 +37,18 @@ public sealed class PlayerRig
     public HurtIndicator Hurt { get; private set; } = null!;
 
     /// <summary>Builds the rig standing at <paramref name="feet"/>, facing <paramref name="yaw"/> degrees, holding the rifle in slot <paramref name="weapon"/> if it is owned.</summary>
-    public static PlayerRig Build(Vector3 feet, float yaw, int weapon)
+    /// <param name="bulletsFly">Shots are flying bullets; null follows the "Ballistics" setting.</param>
+    public static PlayerRig Build(Vector3 feet, float yaw, int weapon, bool? bulletsFly = null)
     {
         var root = new GameObject("Player") { Tag = GameTags.Player, Layer = GameLayers.Player };
         root.Transform.Position = feet;
         root.Transform.Rotation = Longshot.Engine.Mathematics.Rotation3.Euler(0f, yaw, 0f);
         var rig = new PlayerRig(root);
-        rig.Assemble(yaw, weapon);
+        rig.Assemble(yaw, weapon, bulletsFly ?? ShotModel.Realistic);
         return rig;
     }
 
-    private void Assemble(float yaw, int preferredWeapon)
+    private void Assemble(float yaw, int preferredWeapon, bool bulletsFly)
     {
         // A kinematic capsule so health packs and markers see the player walk in.
         var capsule = Root.AddComponent<CapsuleCollider>(c => { c.Radius = 0.35f; c.Height = 1.8f; c.Center = new Vector3(0f, 0.9f, 0f); });
@@ -113,7 +114,7 @@ public sealed class PlayerRig
             holder.AddComponent<AudioSource>(s => s.Volume = 0.8f);
             bool starter = i == 0;
             int slot = i;
-            guns.Add(holder.AddComponent<WeaponBehavior>(w => Configure(w, slot, weapon, starter, fov, shot, reload)));
+            guns.Add(holder.AddComponent<WeaponBehavior>(w => Configure(w, slot, weapon, starter, fov, shot, reload, bulletsFly)));
             holder.SetActive(false);
         }
 
@@ -147,7 +148,7 @@ public sealed class PlayerRig
         Root.AddComponent<GrenadeThrowInput>(g => { g.input = Input; g.controller = Controller; });
     }
 
-    private static void Configure(WeaponBehavior w, int slot, WeaponProfile weapon, bool starter, float fov, SoundVariants shot, SoundVariants reload)
+    private static void Configure(WeaponBehavior w, int slot, WeaponProfile weapon, bool starter, float fov, SoundVariants shot, SoundVariants reload, bool bulletsFly)
     {
         w.DisplayName = weapon.Name;
         w.HaveWeapon = starter;
@@ -172,7 +173,7 @@ public sealed class PlayerRig
         w.Bullet = weapon.Cartridge.Bullet;
         w.SightHeight = weapon.Cartridge.SightHeight;
         w.ZeroRange = ShotModel.ZeroOf(slot, weapon.Cartridge.DefaultZero);
-        w.FliesBullets = ShotModel.Realistic;
+        w.FliesBullets = bulletsFly;
         // A flying bullet is followed as far as it can still matter.
         w.Range = w.FliesBullets ? FlyingRange : w.Range;
     }

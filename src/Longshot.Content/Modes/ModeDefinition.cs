@@ -40,6 +40,9 @@ public sealed record ModeDefinition
     /// <summary>Played at night: the world sounds of the night (crickets, owls) whatever the scene's light.</summary>
     public bool AtNight { get; init; }
 
+    /// <summary>Shots are flying bullets whatever the "Ballistics" setting says.</summary>
+    public bool BulletsFly { get; init; }
+
     /// <summary>The mode whose mission the "GamePlay" scene plays when started in this one (default: itself).</summary>
     public GamePlayMode? PlaysAs { get; init; }
 

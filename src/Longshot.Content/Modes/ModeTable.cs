@@ -11,7 +11,7 @@ public static partial class ModeTable
     // Static field initialisers of every part run before this constructor, so each entry is set here.
     static ModeTable()
     {
-        All = [Story, FreeHunting, Contract, Zombie, Endless];
+        All = [Story, FreeHunting, Contract, Zombie, Endless, Wilderness];
         ByMode = All.ToDictionary(m => m.Mode);
     }
 

@@ -43,6 +43,9 @@ public sealed record TerrainRecipe
     /// <summary>Extra height of the mountains at the border.</summary>
     public float MountainHeight { get; init; } = 50f;
 
+    /// <summary>Share of the half-width from the middle at which the mountains begin to rise.</summary>
+    public float MountainStart { get; init; } = 0.55f;
+
     /// <summary>Lake basins: centre x and z (terrain-local units), radius, and depth of the floor below the water.</summary>
     public IReadOnlyList<Vector4> Lakes { get; init; } = [new(300f, 210f, 75f, 6f), new(150f, 340f, 40f, 4f)];
 
@@ -97,7 +100,7 @@ public sealed record TerrainRecipe
         float hills = (noise.Fractal(p, 1f / 170f, 5, 0.5f) - 0.5f) * 2f * HillHeight;
         float center = Size * 0.5f;
         float fromCenter = Vector2.Distance(p, new Vector2(center, center)) / center;
-        float edge = SmoothStep(0.55f, 1.05f, fromCenter + (noise.Fractal(p, 1f / 90f, 2) - 0.5f) * 0.25f);
+        float edge = SmoothStep(MountainStart, 1.05f, fromCenter + (noise.Fractal(p, 1f / 90f, 2) - 0.5f) * 0.25f);
         float ridges = 1f - MathF.Abs(noise.Fractal(p + new Vector2(913f, 377f), 1f / 110f, 4) * 2f - 1f);
         float mountains = edge * MountainHeight * (0.55f + 0.45f * ridges);
         float h = BaseHeight + hills + mountains;

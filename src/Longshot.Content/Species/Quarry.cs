@@ -9,4 +9,7 @@ public sealed record Quarry(float HitPoints, bool Attackable = false, float Stri
 {
     /// <summary>Speed of a hunted flier along its path, in units per second.</summary>
     public const float FlightSpeed = 7f;
+
+    /// <summary>Coins a clean wilderness kill pays: more for bigger game, from 15 for a rabbit to 65 for a bear.</summary>
+    public int Bounty => 10 + (int)MathF.Round(HitPoints / 20f) * 5;
 }

@@ -120,6 +120,7 @@ public static class AnimalTemplates
             t.Species = species.ResultLine ?? SniperMode.Animals.STAG;
             t.Listed = species.ResultLine is not null;
             t.Label = species.Label.ToUpperInvariant();
+            t.Bounty = quarry.Bounty;
         });
         if (!species.Flies && species.Senses is { } senses)
             root.AddComponent<StalkedAnimal>(s =>

@@ -9,6 +9,9 @@ public class AnimalLabel : Behaviour
     /// <summary>Whether the species is one of <see cref="SniperMode.Animals"/>; others are named by <see cref="Label"/> alone.</summary>
     public bool Listed = true;
 
+    /// <summary>Coins a clean body shot on it pays in the wilderness (see <see cref="WildernessPay"/>).</summary>
+    public int Bounty;
+
     /// <summary>The name the banners show ("BOAR"); empty uses the listed species' name.</summary>
     public string Label = "";
 

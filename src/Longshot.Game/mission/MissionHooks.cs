@@ -26,6 +26,8 @@ public sealed class MissionHooks : IMissionHooks
         Spawner.instance?.repwaenenemy();
         if (Constants.CurrentSelectedMode == GamePlayMode.FreeHunting && SniperMode.GameManager.instance is not null)
             CoinBalance.Add(FreeHuntBounty);
+        if (Constants.CurrentSelectedMode == GamePlayMode.Wilderness && SniperMode.GameManager.instance is not null)
+            WildernessPay.Pay(character);
         if (GUI_Controller.This is not { } controller || character.GetComponent<AnimalLabel>() is not { Listed: true } tag) return;
         int index = (int)tag.Species;
         var kills = controller.KilledAnimals;

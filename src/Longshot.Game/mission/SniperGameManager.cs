@@ -41,9 +41,12 @@ public class GameManager : MissionManager
             case GamePlayMode.Zombie: ZombieMode?.SetActive(true); break;
             case GamePlayMode.ContractKilling: EndlessMode?.SetActive(true); break;
             case GamePlayMode.Story: Invoke(nameof(InstantiateLevel), LevelStartDelay); break;
-            // Free hunting has no target: its counter starts at 0 and only goes down, so no kill
+            // Free hunting and the wilderness have no target: the counter starts at 0 and only goes down, so no kill
             // completes it, and nothing an earlier mission left behind is taken over.
-            case GamePlayMode.FreeHunting: Constants.TotalKills = Constants.EnemyCounter = 0; break;
+            case GamePlayMode.FreeHunting:
+            case GamePlayMode.Wilderness:
+                Constants.TotalKills = Constants.EnemyCounter = 0;
+                break;
         }
         ApplySoundSettings();
     }

@@ -6,4 +6,5 @@ public enum GamePlayMode
     ContractKilling = 2,
     Zombie = 3,
     EndlessRunning = 4,
+    Wilderness = 5,
 }

@@ -70,6 +70,8 @@ public class MainMenus : MainMenuBase
 
     public void PlayEndlessZombieMode() => Play(GamePlayMode.Zombie, SceneNames.FreeHunting);
 
+    public void PlayWilderness() => Play(GamePlayMode.Wilderness, SceneNames.FreeHunting);
+
     public void LoadSniperMode() => SceneManager.LoadScene(SceneNames.MainMenuSniper);
 
     public void LoadDefaultMode() => SceneManager.LoadScene(SceneNames.MainMenu);

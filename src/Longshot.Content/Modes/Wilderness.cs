@@ -1,0 +1,22 @@
+using Longshot.Content.Mission;
+using Longshot.Content.Grounds;
+
+namespace Longshot.Content.Modes;
+
+public static partial class ModeTable
+{
+    /// <summary>
+    /// The open reserve, hunted with real ballistics: no clock, no quota, the shop's rifles, the
+    /// wind in every shot, and each kill paid by its species and how cleanly it fell.
+    /// </summary>
+    public static ModeDefinition Wilderness { get; } = new()
+    {
+        Mode = GamePlayMode.Wilderness,
+        Name = "Wilderness",
+        Hint = "Wilderness: a reserve more than a kilometre across. Range it, read the wind.\nEach kill pays by its species and how clean the shot was.",
+        Clock = false,
+        BulletsFly = true,
+        Ground = () => HuntingGrounds.Wilderness,
+        SetUp = stage => MissionModes.OpenHunt(stage, GamePlayMode.Wilderness),
+    };
+}
