@@ -40,7 +40,8 @@ public static class WeaponShopScene
 
         var canvas = UiFactory.Canvas("Shop Canvas");
         var shop = canvas.GameObject.AddComponent<Gun_Selection>();
-        var view = UiFactory.Image(canvas, UiPlace.Stretch(360f, 150f, 300f, 170f), Color.Clear, name: "Turntable View");
+        // The turntable leaves the lower middle to the range card.
+        var view = UiFactory.Image(canvas, UiPlace.Stretch(360f, 150f, 300f, 262f), Color.Clear, name: "Turntable View");
         view.GameObject.AddComponent<DragTurnView>(d => d.Target = turntable);
         UiFactory.Label(view, "Drag to turn", UiPlace.BottomCenter(0f, 300f, 28f), 17f, TextAnchor.MiddleCenter, UiTheme.MutedText).RaycastTarget = false;
 
@@ -73,6 +74,7 @@ public static class WeaponShopScene
         UiFactory.Button(canvas, "<", UiPlace.TopLeft(372f, 326f, 52f, 52f)).Bind(shop, nameof(Gun_Selection.PreviousWeapon));
         UiFactory.Button(canvas, ">", UiPlace.TopRight(294f, 326f, 52f, 52f)).Bind(shop, nameof(Gun_Selection.NextWeapon));
 
+        RangeCardPanel(canvas);
         shop.objectProperties = AnimalBrowser(canvas, shop);
         AdsManager.instance?.DestroyBanner2();
     }
@@ -179,6 +181,24 @@ public static class WeaponShopScene
             buttons[i] = button;
         }
         return buttons;
+    }
+
+    private static void RangeCardPanel(UiParent canvas)
+    {
+        var panel = UiFactory.Panel(canvas, UiPlace.TopLeft(372f, 464f, 574f, 150f), name: "Range Card");
+        var view = panel.GameObject.AddComponent<RangeCardView>();
+        MenuKit.Caption(panel, "RANGE CARD", UiPlace.TopLeft(16f, 6f, 140f, 22f));
+        view.Heading = UiFactory.Label(panel, "", UiPlace.TopLeft(150f, 6f, 410f, 22f), 15f, TextAnchor.MiddleRight, UiTheme.MutedText, name: "Range Card Load");
+        string[] columns = ["RANGE", "DROP cm", "DRIFT cm", "m/s", "ENERGY J"];
+        float[] x = [16f, 130f, 244f, 358f, 462f];
+        const float width = 96f;
+        for (int c = 0; c < columns.Length; c++)
+            UiFactory.Label(panel, columns[c], UiPlace.TopLeft(x[c], 30f, width, 20f), 14f, TextAnchor.MiddleRight, UiTheme.MutedText, bold: true);
+        var cells = new Text[RangeCardView.Rows * columns.Length];
+        for (int r = 0; r < RangeCardView.Rows; r++)
+            for (int c = 0; c < columns.Length; c++)
+                cells[r * columns.Length + c] = UiFactory.Label(panel, "", UiPlace.TopLeft(x[c], 52f + r * 19f, width, 19f), 16f, TextAnchor.MiddleRight, bold: c == 1, name: "Range Card Cell");
+        view.Cells = cells;
     }
 
     private static Image StatsPanel(UiParent canvas, Gun_Selection shop)
