@@ -59,6 +59,7 @@ public static class GameContent
         ExtraModes.Add("Soldier Ops", SoldierOpsScene.Name, "The mission against soldiers: clear the camp, level by level.");
         ResultPanels.Register(world);
         MissionHooks.Install();
+        ListenerResume.Install(world);
         AnimalTemplates.Register(world);
         LionTemplate.Register(world);
         SpawnerResources.Register(world);

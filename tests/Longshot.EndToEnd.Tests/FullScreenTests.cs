@@ -24,6 +24,29 @@ public sealed class FullScreenTests
         Assert.Equal((1280, 720), (back.Width, back.Height));
     }
 
+    [WindowFact]
+    public async Task Full_screen_chosen_in_the_settings_and_left_with_F11_starts_windowed_next_time()
+    {
+        using var sandbox = new ProgramSandbox();
+        sandbox.StoreReturningPlayer();
+        var full = sandbox.PathFor("full.png");
+        var windowed = sandbox.PathFor("windowed.png");
+        var again = sandbox.PathFor("again.png");
+        var script = sandbox.PathFor("choose.txt");
+        File.WriteAllText(script, $"wait 5\nclick Settings\nwait 0.5\nclick Full screen\nwait 1\nscreenshot {full}\nkey F11\nwait 1\nscreenshot {windowed}\nquit\n");
+        var run = await sandbox.RunWindowedAsync(["--script", script]);
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        Assert.Equal((1920, 1080), (PngImage.Load(full).Width, PngImage.Load(full).Height));
+        Assert.Equal((1280, 720), (PngImage.Load(windowed).Width, PngImage.Load(windowed).Height));
+
+        var second = sandbox.PathFor("second.txt");
+        File.WriteAllText(second, $"wait 3\nscreenshot {again}\nquit\n");
+        run = await sandbox.RunWindowedAsync(["--script", second]);
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        var image = PngImage.Load(again);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+    }
+
     private static int DistinctColours(PngImage image, int x0, int y0, int x1, int y1)
     {
         var colours = new HashSet<(byte, byte, byte)>();

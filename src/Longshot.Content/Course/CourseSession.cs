@@ -41,6 +41,12 @@ internal sealed class CourseSession : Behaviour
             Log.Warning($"No bike with index {car}; riding \"{BikeCatalogue.Get(0).Name}\".");
             car = 0;
         }
+        else if (ShopOwnership.OwnedOrFirst(PreferenceKeys.VehicleOwnedPrefix, car, BikeCatalogue.Count) != car)
+        {
+            // A bike only looked at in the vehicle shop is not the player's to ride.
+            Log.Info($"\"{BikeCatalogue.Get(car).Name}\" is not owned; riding \"{BikeCatalogue.Get(0).Name}\".");
+            Constants.currentcar = car = 0;
+        }
         var bikeTemplate = Resources.Load<GameObject>(SceneNames.BikeTemplate(car));
         if (bikeTemplate is null) return;
         float start = mode == 2 ? CheckpointLevels.StartZ : EndlessLevels.StartZ;

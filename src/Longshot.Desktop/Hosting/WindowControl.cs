@@ -24,7 +24,8 @@ internal sealed class WindowControl(bool limitFrameRate)
     {
         // Read from the engine's input, so a script's key presses toggle it too.
         bool alt = Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt);
-        if (Input.GetKeyDown(KeyCode.F11) || (alt && Input.GetKeyDown(KeyCode.Return))) Screen.FullScreen = !Screen.FullScreen;
+        // The key is the player's choice, as the settings' box is: it is stored for the next start.
+        if (Input.GetKeyDown(KeyCode.F11) || (alt && Input.GetKeyDown(KeyCode.Return))) PlayerOptions.SetFullScreen(!Screen.FullScreen);
         if (Screen.TryTakeResolutionRequest(out var request))
         {
             if (!Raylib.IsWindowFullscreen()) Raylib.SetWindowSize(request.Width, request.Height);

@@ -34,15 +34,27 @@ public class Gun_Selection : Behaviour
 
     protected override void Awake() => ARBottom?.SetActive(true);
 
+    /// <summary>The name of the child of a weapon's list button that marks it owned.</summary>
+    public const string OwnedMark = "Owned";
+
     protected override void Start()
     {
-        Constants.currentcar = 0;
+        // The shop reopens on the weapon last chosen; a stored choice the player no longer owns (or
+        // that is not in the list) falls back to the first weapon, which is always owned.
+        Constants.currentcar = ShopOwnership.OwnedOrFirst(GunsUnlockKey, Preferences.GetInt(PreferenceKeys.SelectedGun), Guns.Length);
         ReloadCoins();
-        CheckCarUnlock();
         if (FirstChildText(buybutton) is { } price && Guns.Length > 0)
             price.Value = Guns[Constants.currentcar].Price.ToString(CultureInfo.InvariantCulture);
-        SelectByIndex(Preferences.GetInt(PreferenceKeys.SelectedGun));
+        SelectByIndex(Constants.currentcar);
+        ShowOwnedMarks();
         AdsManager.instance?.ShowBanner();
+    }
+
+    /// <summary>Marks every owned weapon's list button.</summary>
+    public void ShowOwnedMarks()
+    {
+        for (int i = 0; i < Guns.Length; i++)
+            if (Guns[i].ObjButtons?.Transform.Find(OwnedMark) is { } mark) mark.GameObject.SetActive(ShopOwnership.Owns(GunsUnlockKey, i));
     }
 
     public void ReloadCoins()
@@ -105,6 +117,7 @@ public class Gun_Selection : Behaviour
         if (!ShopOwnership.TryBuy(GunsUnlockKey, current, Guns[current].Price)) shortfall?.Report(Guns[current].Price);
         else if (score is not null) score.Value = Preferences.GetInt(PreferenceKeys.Coins).ToString(CultureInfo.InvariantCulture);
         CheckCarUnlock();
+        ShowOwnedMarks();
     }
 
     /// <summary>Steps the animal browser; a step past either end does nothing.</summary>

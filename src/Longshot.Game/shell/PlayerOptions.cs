@@ -97,11 +97,17 @@ public static class PlayerOptions
         ApplyMusicVolume();
     }
 
-    /// <summary>All music (the menu's and the stingers) plays on the music bus at the music volume; everything under the master volume.</summary>
+    /// <summary>
+    /// All music (the menu's and the stingers) plays on the music bus at the music volume; the master
+    /// volume scales every bus, so the listener's own volume stays the music switch's on / off that
+    /// the menus, the settings panel and the missions set, and none of them undoes the master volume.
+    /// </summary>
     public static void ApplyMusicVolume()
     {
-        AudioSystem.SetBusVolume(AudioBus.Music, MusicVolume);
-        AudioListener.Volume = Preferences.HasKey(PreferenceKeys.Music) && Preferences.GetInt(PreferenceKeys.Music) == 0 ? 0f : MasterVolume;
+        AudioSystem.SetBusVolume(AudioBus.Music, MusicVolume * MasterVolume);
+        AudioSystem.SetBusVolume(AudioBus.Effects, MasterVolume);
+        AudioSystem.SetBusVolume(AudioBus.Voice, MasterVolume);
+        AudioListener.Volume = Preferences.HasKey(PreferenceKeys.Music) && Preferences.GetInt(PreferenceKeys.Music) == 0 ? 0f : 1f;
     }
 
     public static void SetResolution(int index)

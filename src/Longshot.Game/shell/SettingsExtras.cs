@@ -61,6 +61,12 @@ public class SettingsExtras : Behaviour
         if (RealisticMark is not null) RealisticMark.Enabled = ShotModel.Realistic;
     }
 
+    /// <summary>The full-screen box follows the window while the panel is open (F11 or Alt+Enter switch it too).</summary>
+    protected override void Update()
+    {
+        if (FullScreenToggle is not null && FullScreenToggle.IsOn != Screen.FullScreen) FullScreenToggle.SetIsOnWithoutNotify(Screen.FullScreen);
+    }
+
     public void SetFieldOfView(float degrees)
     {
         PlayerOptions.SetFieldOfView(degrees);

@@ -9,10 +9,12 @@ namespace Longshot.Game.Tests.Course;
 [Collection("Engine")]
 public class CourseSceneTests
 {
-    private static GameObject Open(int mode, int level, int car = 0)
+    /// <summary>Opens the course on bike <paramref name="car"/>, which the player owns unless <paramref name="owned"/> is false.</summary>
+    private static GameObject Open(int mode, int level, int car = 0, bool owned = true)
     {
         var world = TestHarness.Fresh();
         GameContent.Install(world);
+        if (owned && car > 0) Preferences.SetInt(PreferenceKeys.Owned(PreferenceKeys.VehicleOwnedPrefix, car), car);
         Preferences.SetInt(PreferenceKeys.CourseMode, mode);
         Constants.currentlevel = level;
         Constants.currentcar = car;
@@ -69,6 +71,14 @@ public class CourseSceneTests
         RideThrough(bike);
         Assert.False(Constants.hurdle, $"bike {car} crashed at {bike.Transform.Position}");
         Assert.Equal(1, CourseFixture.Panels("LevelClearMenu"));
+    }
+
+    [Fact]
+    public void A_bike_only_looked_at_in_the_shop_is_not_ridden_the_first_one_is()
+    {
+        var bike = Open(1, 1, car: 3, owned: false);
+        Assert.Equal("bike1(Clone)", bike.Name);
+        Assert.Equal(0, Constants.currentcar);
     }
 
     [Theory]

@@ -178,6 +178,9 @@ public static class WeaponShopScene
             highlight.Transform.SetSiblingIndex(0);
             highlight.GameObject.SetActive(false);
             if (button.LabelGraphic is Text label) label.FontSize = 20f;
+            // Last child: the owned mark, shown by the shop for every weapon the player has.
+            var owned = UiFactory.Label(button, "OWNED", UiPlace.TopRight(8f, 2f, 70f, 14f), 11f, TextAnchor.MiddleRight, MenuKit.Gold, bold: true, name: Gun_Selection.OwnedMark);
+            owned.GameObject.SetActive(false);
             buttons[i] = button;
         }
         return buttons;
