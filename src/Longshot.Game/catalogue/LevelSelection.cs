@@ -22,7 +22,10 @@ public class LevelSelection : Behaviour
     public GameObject? LevelContentList;
     public LevelManager? LevelData;
 
-    protected override void Start()
+    protected override void Start() => BuildList();
+
+    /// <summary>One card per catalogue level, locked beyond the progress of the map in use.</summary>
+    private void BuildList()
     {
         if (LevelData is null || LevelPrefab is null || LevelContentList is null) return;
         var levels = LevelData.Levels;
@@ -97,7 +100,11 @@ public class LevelSelection : Behaviour
             foreach (var mode in LevelModes) selected.Sprite = mode.Selected;
     }
 
-    /// <summary>Switches the story map: true for the desert, false for the industry map; the list is rebuilt.</summary>
+    /// <summary>
+    /// Switches the story map: true for the desert, false for the industry map. The list is rebuilt
+    /// where it stands, so the switch works the same in the level-list scene and in the garage's
+    /// "Missions" panel, which a reload of the scene would close.
+    /// </summary>
     public void SetModes(bool b)
     {
         if (b)
@@ -110,7 +117,11 @@ public class LevelSelection : Behaviour
             GUI_Controller.SceneToLoad = SceneNames.FreeHunting;
             Constants.Key_ModeSelection = Constants.Key_LevelLockIndustry;
         }
-        SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
+        if (LevelContentList is not null)
+            foreach (var card in LevelContentList.Transform.Children.ToArray()) Destroy(card.GameObject);
+        buttons.Clear();
+        BuildList();
+        GetComponent<MapSwitchLook>()?.Refresh();
     }
 
     public void Back()

@@ -7,7 +7,10 @@ public class MapSwitchLook : Behaviour
     public Button? Desert;
     public Button? Industry;
 
-    protected override void Start()
+    protected override void Start() => Refresh();
+
+    /// <summary>Marks the map in use now.</summary>
+    public void Refresh()
     {
         bool desert = Constants.Key_ModeSelection == Constants.Key_LevelLockDesert;
         Mark(Desert, desert);

@@ -96,12 +96,17 @@ public class LevelSelectionTests
         Assert.Equal("UnlockLeveli", Constants.Key_ModeSelection);
         Assert.Equal("Free Hunting", GUI_Controller.SceneToLoad);
         TestHarness.Run(1);
-        Assert.Equal(1, loads);
+        // The list is rebuilt where it stands (the garage's panel would close with a reload).
+        Assert.Equal(0, loads);
         Assert.Equal("LevelSelection", SceneManager.GetActiveScene().Name);
+        Assert.Equal(12, list.buttons.Count);
+        Assert.Equal(12, list.LevelContentList!.Transform.ChildCount);
+        Assert.Equal(2, list.buttons.Count(b => b.Interactable));
 
-        var industry = List(12, fresh: false);
-        Assert.Equal(2, industry.buttons.Count(b => b.Interactable));
+        var industry = list;
         industry.SetModes(true);
+        TestHarness.Run(1);
+        Assert.Equal(5, industry.buttons.Count(b => b.Interactable));
         Assert.Equal("UnlockLeveld", Constants.Key_ModeSelection);
         Assert.Equal("Desert Hunting", GUI_Controller.SceneToLoad);
         Assert.Equal(4, Preferences.GetInt("UnlockLeveld"));
