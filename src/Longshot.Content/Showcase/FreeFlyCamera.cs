@@ -3,6 +3,7 @@ using Longshot.Engine;
 using Longshot.Engine.Mathematics;
 using Longshot.Engine.Platform;
 using Longshot.Engine.Terrain;
+using Longshot.Engine.UI;
 
 namespace Longshot.Content.Showcase;
 
@@ -48,7 +49,8 @@ public sealed class FreeFlyCamera : Behaviour
 
     private void Look(float dt)
     {
-        if (Input.GetMouseButtonDown(0)) Capture(true);
+        // A click on a control (the classic hunts' night-vision button) is the control's, not a capture.
+        if (Input.GetMouseButtonDown(0) && !EventSystem.Current.IsControlAt(Input.MousePosition)) Capture(true);
         if (Input.GetKeyDown(KeyCode.Escape)) Capture(false);
         if (Cursor.LockState == CursorLockMode.Locked || Input.GetMouseButton(1))
         {

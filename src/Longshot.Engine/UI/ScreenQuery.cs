@@ -68,7 +68,7 @@ public static class ScreenQuery
         var labels = new List<string>();
         var gui = GUI.CompletedDrawList;
         for (int i = gui.Controls.Count - 1; i >= 0; i--)
-            if (gui.Controls[i].Interactable) labels.Add(gui.Controls[i].Label);
+            if (gui.Controls[i].Interactable && gui.Controls[i].Label.Length > 0) labels.Add(gui.Controls[i].Label);
         UiComposer.Compose(Retained);
         var events = EventSystem.Current;
         for (int i = Retained.Controls.Count - 1; i >= 0; i--)

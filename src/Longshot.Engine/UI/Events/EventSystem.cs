@@ -98,9 +98,15 @@ public sealed class EventSystem : IEngineSystem
         return null;
     }
 
-    /// <summary>Whether the topmost raycast target at <paramref name="position"/> belongs to a control (a button, a toggle, a dial): something a press there works.</summary>
+    /// <summary>
+    /// Whether a press at <paramref name="position"/> works a control: an immediate-mode control of
+    /// the last GUI pass, or a retained one (a button, a toggle, a dial) as the topmost raycast target.
+    /// </summary>
     public bool IsControlAt(Vector2 position)
     {
+        var gui = GUI.CompletedDrawList.Controls;
+        for (int i = 0; i < gui.Count; i++)
+            if (gui[i].Interactable && gui[i].Rect.Contains(position.X, position.Y)) return true;
         var hit = Raycast(position);
         return hit is not null
             && (PointerDispatch.FindUp<IPointerDownHandler>(hit) ?? PointerDispatch.FindUp<IPointerClickHandler>(hit)

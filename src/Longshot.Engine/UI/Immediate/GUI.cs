@@ -346,9 +346,10 @@ public static class GUI
         return clicked;
     }
 
-    private static void Register(string text, RectangleF position)
+    /// <summary>Records a control where it is on screen; one without a label (a picture button) too, so a press on it is known to be the interface's.</summary>
+    private static void Register(string? text, RectangleF position)
     {
-        if (string.IsNullOrEmpty(text)) return;
+        text ??= "";
         var state = State;
         var screen = state.ToScreen(position);
         if (state.Clip is { } clip)
