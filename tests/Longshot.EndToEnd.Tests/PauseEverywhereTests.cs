@@ -1,35 +1,34 @@
 namespace Longshot.EndToEnd.Tests;
 
-/// <summary>Every scene of "More Modes" (and a classic hunt) opens the pause panel on Escape, and its "Main Menu" leads back.</summary>
+/// <summary>Every scene of "More Modes" (and a classic hunt's ground) opens the pause panel on Escape, and its "Main Menu" leads back.</summary>
 public sealed class PauseEverywhereTests
 {
-    [Fact]
-    public async Task Escape_opens_a_pause_panel_in_every_scene_of_more_modes()
+    [Theory]
+    [InlineData("Sandbox")]
+    [InlineData("EffectsDemo")]
+    [InlineData("ClassicHunts")]
+    [InlineData("ForestHunt")]
+    [InlineData("SnowHunt")]
+    [InlineData("ShooterRange")]
+    [InlineData("SoldierOps")]
+    [InlineData("SpawnerTest")]
+    [InlineData("EndlessCourse")]
+    public async Task Escape_opens_a_pause_panel_whose_main_menu_leads_back(string scene)
     {
         using var sandbox = new ProgramSandbox();
         sandbox.StoreReturningPlayer();
         var script = sandbox.PathFor("pause.txt");
-        var steps = new List<string> { "wait 5" };
-        void PauseAndLeave(string scene)
-        {
-            steps.AddRange(["wait 8", "key Escape", "wait 0.5", "expect Paused", "expect Resume", "expect Settings", "click Main Menu", "wait 5", "click Close", "wait 1"]);
-            steps.Add("# left " + scene);
-        }
-        foreach (var mode in new[] { "Creature Sandbox", "Effects Demo", "Shooter Range", "Soldier Ops", "Spawner Test" })
-        {
-            steps.AddRange(["click More Modes", "wait 0.5", "click " + mode]);
-            PauseAndLeave(mode);
-        }
-        steps.AddRange(["click More Modes", "wait 0.5", "click Classic Hunts", "wait 3", "click Three Wolves"]);
-        PauseAndLeave("Three Wolves");
-        steps.Add("quit");
-        File.WriteAllLines(script, steps);
+        // The classic hunts' picker is a menu: Escape takes its "Back" there, to the main menu.
+        File.WriteAllText(script, scene == "ClassicHunts"
+            ? "wait 4\nkey Escape\nwait 3\nexpect More Modes\nquit\n"
+            : "wait 8\nkey Escape\nwait 0.5\nexpect Paused\nexpect Resume\nexpect Settings\nclick Main Menu\nwait 4\nquit\n");
 
-        var run = await sandbox.RunHeadlessAsync(["--script", script], TimeSpan.FromSeconds(240));
+        var run = await sandbox.RunHeadlessAsync(["--scene", scene, "--script", script], TimeSpan.FromSeconds(120));
 
         Assert.True(run.ExitCode == 0, run.Transcript);
-        foreach (var scene in new[] { "Sandbox", "EffectsDemo", "ShooterRange", "SoldierOps", "SpawnerTest", "ForestHunt" })
-            Assert.Contains("Scene loaded: " + scene, run.Log);
+        int loaded = run.Log.IndexOf("Scene loaded: " + scene, StringComparison.Ordinal);
+        Assert.True(loaded >= 0, run.Transcript);
+        Assert.Contains("Scene loaded: MainMenu", run.Log[loaded..]);
         Assert.DoesNotContain("ERROR", run.Log);
     }
 }
