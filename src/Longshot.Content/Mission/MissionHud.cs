@@ -151,9 +151,8 @@ public static class MissionHud
         hintBox.GameObject.SetActive(false);
         play.GameObject.AddComponent<FirstTimeHints>(h => { h.weapons = rig.Weapons; h.line = hintBox; });
 
-        var hurt = UiFactory.Image(play, UiPlace.Fill, new Color(0.7f, 0f, 0f, 0f), name: "Hurt Flash");
-        hurt.RaycastTarget = false;
-        play.GameObject.AddComponent<HurtFlash>(f => { f.indicator = rig.Hurt; f.flash = hurt; });
+        var hurtMarker = HurtMarkers.Build(play, rig.Hurt);
+        rig.Hurt.Setup(play.GameObject.Transform, hurtMarker, rig.Hurt.DecayFactor, rig.Root.Transform);
     }
 
     /// <summary>The compass strip along the top: the points of the compass slide under a caret as the player turns.</summary>

@@ -30,11 +30,12 @@ public static class ResultPanels
         var canvas = UiFactory.Canvas(name, sortOrder: 40, template: true);
         canvas.GameObject.AddComponent<ModalPanel>();
         UiFactory.Image(canvas, UiPlace.Fill, new Color(0f, 0f, 0f, 0.6f), name: "Dim");
-        var panel = UiFactory.Panel(canvas, UiPlace.Center(640f, withKills ? 470f : 330f), name: "Panel");
+        var panel = UiFactory.Panel(canvas, UiPlace.Center(640f, withKills ? 492f : 352f), name: "Panel");
         var result = canvas.GameObject.AddComponent<T>();
         result.Title = UiFactory.Title(panel, title, UiPlace.TopStrip(80f, 18f), 48f);
+        result.Cause = UiFactory.Label(panel, "", UiPlace.TopStrip(26f, 94f, 40f), 22f, TextAnchor.MiddleCenter, Loss, bold: true, name: "Cause");
 
-        float y = 104f;
+        float y = 126f;
         if (withKills)
         {
             result.KillsCaption = UiFactory.Label(panel, "Animals hunted", UiPlace.TopLeft(60f, y, 300f, 40f), 28f, color: UiTheme.MutedText, name: "Kills Caption");
@@ -60,6 +61,10 @@ public static class ResultPanels
         result.NextButton = next.GameObject;
         var restart = UiFactory.Button(panel, Restart, UiPlace.BottomCenter(28f, 170f, 60f, 0f));
         restart.OnClick.AddPersistentListener(result, nameof(Gameover.Restart));
+        // The settings open over the result too; the game stays paused behind them.
+        var settings = UiFactory.Button(panel, "Settings", UiPlace.TopRight(14f, 14f, 120f, 38f));
+        settings.OnClick.AddPersistentListener(result, nameof(Gameover.OpenSettings));
+        if (settings.LabelGraphic is Text settingsLabel) settingsLabel.FontSize = 18f;
         var menu = UiFactory.Button(panel, MainMenu, UiPlace.BottomCenter(28f, 170f, 60f, -190f));
         menu.OnClick.AddPersistentListener(result, nameof(Gameover.MainMenu));
         // A failed run has no next level to offer.

@@ -4,6 +4,7 @@ using Longshot.Engine;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
+using Longshot.Engine.UI;
 using Longshot.Kits.FirstPerson;
 
 namespace Longshot.Content.Soldiers;
@@ -47,7 +48,16 @@ public static class ShooterPlayer
             f.StandingEyeHeight = EyeHeight;
             f.CollisionMask = SoldierLayers.ObstacleMask | SoldierLayers.CoverMask | SoldierLayers.SoldierMask;
         });
-        var health = root.AddComponent<SimplePlayerHealth>(h => h.health = 100f);
+        // The hurt indicator turns a wedge toward whoever fired, on the player's own HUD.
+        var hud = UiFactory.Canvas("Shooter HUD", sortOrder: 5);
+        var hurt = root.AddComponent<HurtIndicator>();
+        var marker = Mission.HurtMarkers.Build(hud, hurt);
+        var health = root.AddComponent<SimplePlayerHealth>(h =>
+        {
+            h.health = 100f;
+            h.canvas = hud.Transform;
+            h.hurtTemplate = marker;
+        });
 
         var gun = eye.CreateChild("Gun");
         gun.Transform.LocalPosition = new Vector3(0.2f, -0.2f, 0.5f);

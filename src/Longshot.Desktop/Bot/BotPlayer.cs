@@ -52,7 +52,13 @@ public sealed partial class BotPlayer
     public void Feed(double now)
     {
         ReleaseTaps();
-        if (pointer is { } p) Input.Feed.SetMousePosition(p);
+        // The pointer is the bot's only for its own click: held there for the release, then let go,
+        // so a script's clicks (in menus the bot leaves alone) land where the script put them.
+        if (pointer is { } p)
+        {
+            Input.Feed.SetMousePosition(p);
+            pointer = null;
+        }
         foreach (var key in held) Input.Feed.SetKey(key, true);
         if (quitAt >= 0)
         {

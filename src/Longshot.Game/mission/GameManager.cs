@@ -77,5 +77,5 @@ public class GameManager : MissionManager
         player.UpdateHealthDisplay();
     }
 
-    protected override void OpenPanel(string panel) => UIManager.InstantitatePrefab(panel);
+    protected override GameObject? OpenPanel(string panel) => UIManager.InstantitatePrefab(panel);
 }

@@ -29,6 +29,9 @@ public class Gameover : Behaviour
     public GameObject? SpeciesLines;
     public Text? Reward;
     public Text? Title;
+
+    /// <summary>Why a mission failed ("Time's up", "Killed by a wolf"), under the title; empty otherwise.</summary>
+    public Text? Cause;
     public GameObject? NextButton;
     public AudioClip? LevelFail, LevelComplete;
     public int index;
@@ -68,9 +71,41 @@ public class Gameover : Behaviour
         ShowSpeciesKills();
     }
 
-    /// <summary>Fills the panel for a lost mission: the kills made, no coins, no next level.</summary>
-    public void LevelFailedCall()
+    /// <summary>The cause of a failed mission whose clock ran out, with the kills made of the target.</summary>
+    public static string TimesUpCause()
     {
+        int made = Math.Max(0, Constants.TotalKills - Constants.EnemyCounter);
+        return Constants.TotalKills > 0
+            ? "Time's up · " + made.ToString(CultureInfo.InvariantCulture) + " / " + Constants.TotalKills.ToString(CultureInfo.InvariantCulture) + " hunted"
+            : "Time's up";
+    }
+
+    /// <summary>The cause of the player's death from whoever dealt the last hit: an animal by its species, a soldier, or a blast.</summary>
+    public static string KilledByCause(Transform? attacker)
+    {
+        if (attacker is null) return "Killed";
+        if (attacker.GameObject.GetComponentInParent<AnimalLabel>() is { } label)
+            return "Killed by " + Article(label.GameObject.Name.ToLowerInvariant());
+        if (attacker.GameObject.GetComponentInParent<EnemyAI.StateController>() is not null) return "Killed by a soldier";
+        if (attacker.GameObject.GetComponentInParent<Longshot.Kits.FirstPerson.ExplosiveObject>() is not null) return "Killed by a blast";
+        return "Killed";
+    }
+
+    private static string Article(string noun) => ("aeiou".Contains(noun.Length > 0 ? noun[0] : 'x') ? "an " : "a ") + noun;
+
+    public void ShowCause(string cause)
+    {
+        if (Cause is null) return;
+        Cause.Value = cause;
+        Cause.GameObject.SetActive(true);
+    }
+
+    /// <summary>Fills the panel for a lost mission: why, the kills made, no coins, no next level.</summary>
+    public void LevelFailedCall() => LevelFailedCall(null);
+
+    public void LevelFailedCall(string? cause)
+    {
+        if (cause is not null) ShowCause(cause);
         if (Title is not null) Title.Value = "Mission Failed";
         if (TotalKilled is not null) TotalKilled.Value = (Constants.TotalKills - Constants.EnemyCounter).ToString(CultureInfo.InvariantCulture);
         if (Reward is not null) Reward.Value = "0";

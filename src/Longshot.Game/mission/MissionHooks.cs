@@ -1,3 +1,4 @@
+using Longshot.Engine;
 using Longshot.Kits.FirstPerson;
 
 /// <summary>
@@ -42,7 +43,8 @@ public sealed class MissionHooks : IMissionHooks
     public void PlayerGameOver()
     {
         var panel = UIManager.InstantitatePrefab(DragonCounter.GameoverPanel)?.GetComponent<Gameover>();
-        panel?.LevelFailedCall();
+        var killer = EngineObject.FindObjectOfType<FpsPlayer>()?.LastHit?.Attacker;
+        panel?.LevelFailedCall(Gameover.KilledByCause(killer));
         AdsManager.instance?.ShowBanner2();
     }
 

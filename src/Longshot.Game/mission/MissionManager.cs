@@ -40,7 +40,7 @@ public abstract class MissionManager : Behaviour
         }
         else if (!once)
         {
-            OpenPanel(TimeOutPanel);
+            OpenPanel(TimeOutPanel)?.GetComponent<Gameover>()?.ShowCause(Gameover.TimesUpCause());
             once = true;
         }
     }
@@ -72,7 +72,7 @@ public abstract class MissionManager : Behaviour
     }
 
     /// <summary>Opens "Menus/" + <paramref name="panel"/> through the twin's own menu utility.</summary>
-    protected abstract void OpenPanel(string panel);
+    protected abstract GameObject? OpenPanel(string panel);
 
     /// <summary>The stored music and sound settings, when present: music volume 0 or 1, the listener's volume likewise.</summary>
     protected void ApplySoundSettings()

@@ -83,5 +83,5 @@ public class GameManager : MissionManager
 
     public void HeadShotStatsTextActivation() => StatsText?.GameObject.SetActive(false);
 
-    protected override void OpenPanel(string panel) => UIManager.InstantitatePrefab(panel);
+    protected override GameObject? OpenPanel(string panel) => UIManager.InstantitatePrefab(panel);
 }

@@ -103,7 +103,8 @@ public sealed partial class Manager
         float width = w / Tabs.Length;
         for (int i = 0; i < Tabs.Length; i++)
         {
-            GUI.Color = toolBarTab == i ? Green : Yellow;
+            // The tool bar is yellow where it counts: the open tab; the others stand back in grey.
+            GUI.Color = toolBarTab == i ? Yellow : Grey;
             if (GUI.Button(new RectangleF(i * width, 30f, width, 20f), Tabs[i])) toolBarTab = i;
         }
         GUI.Color = Color.White;

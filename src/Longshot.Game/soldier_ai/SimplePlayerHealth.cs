@@ -32,7 +32,7 @@ public sealed class SimplePlayerHealth : HealthManager
     protected override void Awake()
     {
         AudioListener.Pause = false;
-        hurtUI = GameObject.AddComponent<HurtIndicator>();
+        hurtUI = GetComponent<HurtIndicator>() ?? GameObject.AddComponent<HurtIndicator>();
         hurtUI.Setup(canvas, hurtTemplate, decayFactor, Transform);
     }
 

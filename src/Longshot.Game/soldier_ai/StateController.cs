@@ -155,10 +155,14 @@ public sealed partial class StateController : Behaviour, IAimingSoldier, ICoverS
 
     protected override void OnDestroy() => ForgetCoverSpot();
 
-    /// <summary>Makes <paramref name="nextState"/> current unless it is the remain state; true when the state changed.</summary>
+    /// <summary>
+    /// Makes <paramref name="nextState"/> current unless it is the remain state or the state the
+    /// soldier is already in; true when the state changed, so a transition that keeps the state does
+    /// not stop the transitions after it.
+    /// </summary>
     public bool TransitionToState(State? nextState, Decision decision)
     {
-        if (nextState is null || ReferenceEquals(nextState, remainState)) return false;
+        if (nextState is null || ReferenceEquals(nextState, remainState) || ReferenceEquals(nextState, currentState)) return false;
         currentState = nextState;
         return true;
     }

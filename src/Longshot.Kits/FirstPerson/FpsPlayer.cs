@@ -57,6 +57,9 @@ public sealed class FpsPlayer : Behaviour
     /// <summary>True from the hit that took the last hit points.</summary>
     public bool IsDead { get; private set; }
 
+    /// <summary>The last hit taken (the one that killed, once dead); null before the first.</summary>
+    public Damage? LastHit { get; private set; }
+
     /// <summary>Raised after every hit that was taken, with the hit.</summary>
     public event Action<FpsPlayer, Damage>? Damaged;
 
@@ -70,6 +73,7 @@ public sealed class FpsPlayer : Behaviour
         ArgumentNullException.ThrowIfNull(damage);
         if (IsDead || Restarting || !(damage.Amount > 0f)) return;
         HitPoints -= damage.Amount;
+        LastHit = damage;
         if (Hurt is not null && damage.Attacker is { } attacker) Hurt.DrawMarker(attacker, attacker.GameObject.GetHashCode());
         if (PainSound is not null && HitPoints >= 1f) Voice?.PlayOneShot(PainSound);
         UpdateHealthDisplay();

@@ -1,6 +1,8 @@
 using EnemyAI;
 using Longshot.Content;
 using Longshot.Content.Mission;
+using Longshot.Content.Species;
+using Longshot.Content.Wildlife;
 using Longshot.Engine;
 using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Mathematics;
@@ -148,5 +150,41 @@ public class ModeStateTests
         TestHarness.RunSeconds(1f);
         Assert.Equal(after, SceneManager.GetActiveScene().Name);
         Assert.Equal(levelAfter, Constants.currentlevel);
+    }
+
+    [Fact]
+    public void The_fail_panel_names_the_killer_and_a_time_out_keeps_the_tally()
+    {
+        var world = Game();
+        Constants.CurrentSelectedMode = GamePlayMode.Story;
+        Constants.currentlevel = 1;
+        world.Scenes.Load(SceneNames.GamePlay);
+        TestHarness.RunSeconds(0.5f);
+        var player = EngineObject.FindObjectOfType<FpsPlayer>()!;
+        var wolf = AnimalTemplates.Spawn(SpeciesTable.Wolf, player.Transform.Position + new System.Numerics.Vector3(0f, 0f, -3f), 0f, []);
+        player.ApplyDamage(new Damage(1_000f, Attacker: wolf.Transform));
+        TestHarness.RunSeconds(FpsPlayer.GameOverDelay + 0.5f);
+        var panel = Assert.Single(EngineObject.FindObjectsOfType<Gameover>());
+        Assert.Equal("Killed by a wolf", panel.Cause!.Value);
+        Assert.Equal("Mission Failed", panel.Title!.Value);
+
+        Constants.TotalKills = 3;
+        Constants.EnemyCounter = 2;
+        Assert.Equal("Time's up · 1 / 3 hunted", Gameover.TimesUpCause());
+        Assert.Equal("Killed by a soldier", Gameover.KilledByCause(new GameObject("Soldier").AddComponent<StateController>().Transform));
+    }
+
+    [Fact]
+    public void The_shooter_player_sees_where_a_hit_came_from()
+    {
+        var world = Game();
+        world.Scenes.Load(SceneNames.ShooterRange);
+        TestHarness.RunSeconds(0.5f);
+        var health = EngineObject.FindObjectOfType<SimplePlayerHealth>()!;
+        var soldier = EngineObject.FindObjectsOfType<EnemyHealth>()[0];
+        health.TakeDamage(health.Transform.Position, System.Numerics.Vector3.UnitZ, 5f, null, soldier.GameObject);
+        TestHarness.Run(2);
+        Assert.Equal(1, health.hurtUI!.MarkerCount);
+        Assert.True(health.hurtUI.Flash > 0f);
     }
 }

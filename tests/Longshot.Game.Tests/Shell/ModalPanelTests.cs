@@ -44,6 +44,21 @@ public class ModalPanelTests
     }
 
     [Fact]
+    public void The_result_panel_offers_the_settings_and_the_game_stays_paused_behind_them()
+    {
+        var world = TestHarness.Fresh();
+        MenuTemplates.Register(world);
+        Longshot.Content.Mission.ResultPanels.Register(world);
+        var panel = MenuUtility.InstantitatePrefab(DragonCounter.GameoverPanel)!.GetComponent<Gameover>()!;
+        TestHarness.Run(2);
+        Assert.True(ScreenQuery.TryFindControl("Settings", out _));
+        panel.OpenSettings();
+        TestHarness.Run(2);
+        Assert.NotNull(EngineObject.FindObjectOfType<Settings>());
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
     public void In_the_range_the_gun_on_the_players_child_stops_when_the_player_dies()
     {
         TestHarness.Fresh();

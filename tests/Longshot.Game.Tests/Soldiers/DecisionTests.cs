@@ -202,4 +202,27 @@ public class DecisionTests
             Assert.Equal(c.expected, decision.Decide(soldier));
         }
     }
+
+    private sealed class Always(bool answer) : Decision
+    {
+        public override bool Decide(StateController controller) => answer;
+    }
+
+    [Fact]
+    public void A_transition_to_the_state_the_soldier_is_in_lets_the_next_transitions_speak()
+    {
+        TestHarness.Fresh();
+        var target = SoldierFixture.Target(new Vector3(0f, 0f, 30f));
+        var soldier = SoldierFixture.Soldier(Vector3.Zero, target.Transform);
+        SoldierFixture.Settle();
+        var patrol = new State();
+        var attack = new State();
+        patrol.transitions.Add(new Transition { decision = new Always(true), trueState = patrol });
+        patrol.transitions.Add(new Transition { decision = new Always(true), trueState = attack });
+        soldier.currentState = patrol;
+
+        patrol.CheckTransitions(soldier);
+
+        Assert.Same(attack, soldier.currentState);
+    }
 }
