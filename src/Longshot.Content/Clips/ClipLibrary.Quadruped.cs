@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Content.Shapes;
 using Longshot.Engine.Animation;
 using static Longshot.Content.Clips.RigParts;
 
@@ -7,15 +8,21 @@ namespace Longshot.Content.Clips;
 
 public static partial class ClipLibrary
 {
-    /// <summary>The six clips of a four-legged animal.</summary>
-    public static CreatureClips Quadruped(Transform rig, float walkStride = 22f, float walkCycle = 1f, float runStride = 40f, float runCycle = 0.5f)
-        => new(
+    private static readonly QuadrupedGait Ordinary = new(new GaitStrides(22f, 1f, 40f, 0.5f), LegTiming.FourBeat, LegTiming.Gallop, 0.35f);
+
+    /// <summary>The six clips of a four-legged animal, fitted to its strides and the fall of its feet (default: a deer's).</summary>
+    public static CreatureClips Quadruped(Transform rig, QuadrupedGait? gait = null)
+    {
+        gait ??= Ordinary;
+        var g = gait.Strides;
+        return new(
             QuadrupedIdle(rig),
-            QuadrupedWalk(rig, walkStride, walkCycle),
-            QuadrupedRun(rig, runStride, runCycle),
+            QuadrupedWalk(rig, g.WalkStride, g.WalkCycle, gait.Walk),
+            QuadrupedRun(rig, g.RunStride, g.RunCycle, gait.Run),
             QuadrupedAttack(rig),
-            QuadrupedDeath(rig),
+            QuadrupedDeath(rig, restingHeight: gait.LyingShare),
             QuadrupedGraze(rig));
+    }
 
     /// <summary>Standing: breathing, a slow look around, a swishing tail.</summary>
     public static AnimationClip QuadrupedIdle(Transform rig, float cycleSeconds = 3f, string name = "Idle")
@@ -40,34 +47,45 @@ public static partial class ClipLibrary
         return b.Clip;
     }
 
-    /// <summary>A four-beat walk: back left, front left, back right, front right.</summary>
-    public static AnimationClip QuadrupedWalk(Transform rig, float strideDegrees = 22f, float cycleSeconds = 1f, string name = "Walk")
+    /// <summary>A walk: by default four-beat (back left, front left, back right, front right); an amble rolls the body more.</summary>
+    public static AnimationClip QuadrupedWalk(Transform rig, float strideDegrees = 22f, float cycleSeconds = 1f, LegTiming timing = LegTiming.FourBeat, string name = "Walk")
     {
         var b = new RigClipBuilder(rig, name, cycleSeconds, WrapMode.Loop);
         var swing = new Vector3(strideDegrees, 0f, 0f);
-        b.Swing(LegBackLeft, swing, 0f);
-        b.Swing(LegFrontLeft, swing, 0.25f);
-        b.Swing(LegBackRight, swing, 0.5f);
-        b.Swing(LegFrontRight, swing, 0.75f);
+        var (fl, fr, bl, br) = QuadrupedGait.Phases(timing);
+        b.Swing(LegBackLeft, swing, bl);
+        b.Swing(LegFrontLeft, swing, fl);
+        b.Swing(LegBackRight, swing, br);
+        b.Swing(LegFrontRight, swing, fr);
         b.Bob(Body, new Vector3(0f, 0.025f * b.RestHeight(Body), 0f), 0f, cyclesPerClip: 2);
-        b.Swing(Body, new Vector3(0f, 0f, 2f));
+        b.Swing(Body, new Vector3(0f, timing == LegTiming.Amble ? 3f : 0f, timing == LegTiming.Amble ? 5f : 2f));
         b.Swing(Neck, new Vector3(3f, 0f, 0f), 0.1f, cyclesPerClip: 2);
         b.Swing(Head, new Vector3(2f, 0f, 0f), 0.35f, cyclesPerClip: 2);
         b.Swing(Tail, new Vector3(0f, 8f, 0f));
         return b.Clip;
     }
 
-    /// <summary>A bounding run: the front pair, then the back pair, with the back rocking.</summary>
-    public static AnimationClip QuadrupedRun(Transform rig, float strideDegrees = 40f, float cycleSeconds = 0.5f, string name = "Run")
+    /// <summary>
+    /// A run: by default a gallop (the front pair, then the back pair, the back rocking); a trot keeps
+    /// the body level, a bound pitches and lifts it with every hop.
+    /// </summary>
+    public static AnimationClip QuadrupedRun(Transform rig, float strideDegrees = 40f, float cycleSeconds = 0.5f, LegTiming timing = LegTiming.Gallop, string name = "Run")
     {
         var b = new RigClipBuilder(rig, name, cycleSeconds, WrapMode.Loop);
         var swing = new Vector3(strideDegrees, 0f, 0f);
-        b.Swing(LegFrontLeft, swing, 0f);
-        b.Swing(LegFrontRight, swing, 0.08f);
-        b.Swing(LegBackLeft, swing, 0.5f);
-        b.Swing(LegBackRight, swing, 0.58f);
-        b.Swing(Body, new Vector3(5f, 0f, 0f), 0.25f);
-        b.Bob(Body, new Vector3(0f, 0.06f * b.RestHeight(Body), 0f), 0.5f);
+        var (fl, fr, bl, br) = QuadrupedGait.Phases(timing);
+        b.Swing(LegFrontLeft, swing, fl);
+        b.Swing(LegFrontRight, swing, fr);
+        b.Swing(LegBackLeft, swing, bl);
+        b.Swing(LegBackRight, swing, br);
+        var (rock, lift) = timing switch
+        {
+            LegTiming.Trot => (1.5f, 0.03f),
+            LegTiming.Bound => (14f, 0.25f),
+            _ => (5f, 0.06f),
+        };
+        b.Swing(Body, new Vector3(rock, 0f, 0f), 0.25f);
+        b.Bob(Body, new Vector3(0f, lift * b.RestHeight(Body), 0f), 0.5f);
         b.Swing(Neck, new Vector3(8f, 0f, 0f), 0.5f);
         b.Swing(Tail, new Vector3(12f, 0f, 0f), 0.75f);
         return b.Clip;

@@ -178,6 +178,56 @@ public sealed class LowPolyBuilder
         }
     }
 
+    /// <summary>
+    /// A tube through a chain of elliptical rings lying in the y-z plane's path: each ring stands
+    /// across the path at its centre, <c>HalfWidth</c> along x and <c>HalfHeight</c> across the path
+    /// in the y-z plane. The ends are closed. <paramref name="shade"/> colours each face from its
+    /// centre point and its place round the ring (-1 underneath, 1 on top).
+    /// </summary>
+    public void Loft(ReadOnlySpan<LoftRing> rings, int sides, Func<Vector3, float, Color> shade, ColorJitter? jitter = null)
+    {
+        if (rings.Length < 2) return;
+        sides = Math.Max(3, sides);
+        var points = new Vector3[rings.Length * sides];
+        var ups = new float[sides];
+        for (int r = 0; r < rings.Length; r++)
+        {
+            var along = rings[Math.Min(r + 1, rings.Length - 1)].Center - rings[Math.Max(r - 1, 0)].Center;
+            along = along.LengthSquared() < 1e-12f ? Vector3.UnitZ : Vector3.Normalize(along);
+            var up = Vector3.Normalize(Vector3.Cross(along, Vector3.UnitX));
+            for (int k = 0; k < sides; k++)
+            {
+                // Corners at the very top and bottom keep a ridge along the back and the belly.
+                float a = MathF.PI / 2f + MathF.Tau * k / sides;
+                ups[k] = MathF.Sin(a);
+                points[r * sides + k] = rings[r].Center + Vector3.UnitX * (MathF.Cos(a) * rings[r].HalfWidth) + up * (MathF.Sin(a) * rings[r].HalfHeight);
+            }
+        }
+        Color Paint(Vector3 p, float up) => jitter?.Next(shade(p, up)) ?? shade(p, up);
+        for (int r = 0; r + 1 < rings.Length; r++)
+        {
+            var inside = (rings[r].Center + rings[r + 1].Center) * 0.5f;
+            for (int k = 0; k < sides; k++)
+            {
+                int k1 = (k + 1) % sides;
+                var a = points[r * sides + k];
+                var b = points[r * sides + k1];
+                var c = points[(r + 1) * sides + k1];
+                var d = points[(r + 1) * sides + k];
+                Quad(a, b, c, d, Paint((a + b + c + d) * 0.25f, (ups[k] + ups[k1]) * 0.5f), inside);
+            }
+        }
+        int last = rings.Length - 1;
+        var inner = (rings[0].Center + rings[last].Center) * 0.5f;
+        for (int k = 0; k < sides; k++)
+        {
+            int k1 = (k + 1) % sides;
+            float up = (ups[k] + ups[k1]) * 0.5f;
+            Triangle(rings[0].Center, points[k], points[k1], Paint((rings[0].Center + points[k] + points[k1]) / 3f, up), inner);
+            Triangle(rings[last].Center, points[last * sides + k], points[last * sides + k1], Paint((rings[last].Center + points[last * sides + k]) * 0.5f, up), inner);
+        }
+    }
+
     /// <summary>An axis-aligned box (in the placement's space).</summary>
     public void Box(Vector3 center, Vector3 size, Color color, ColorJitter? jitter = null)
     {

@@ -14,6 +14,7 @@ public static partial class SpeciesTable
             Coat = Color.FromRgba(214, 118, 40),
             Belly = Color.FromRgba(238, 226, 204),
             Accent = Color.FromRgba(34, 28, 24),
+            Muzzle = Color.FromRgba(240, 232, 218),
             Features = QuadrupedFeatures.Stripes,
         },
         Strides = new(22f, 1f, 42f, 0.5f),

@@ -47,6 +47,7 @@ public static class AnimalTemplates
         var template = Resources.Load<GameObject>(PathOf(species)) ?? Build(species);
         var animal = EngineObject.Instantiate(template, position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f), parent);
         animal.Name = species.Label;
+        AnimalRacks.Wear(animal, species, RackSeed(position));
         if (species.Flies)
         {
             var path = animal.Transform.Find(FlightPathName)!;
@@ -74,6 +75,9 @@ public static class AnimalTemplates
         return animal.GetComponent<AnimalController>()!;
     }
 
+    /// <summary>Which of its species' racks an animal standing at <paramref name="position"/> carries: the same spot, the same rack.</summary>
+    private static int RackSeed(Vector3 position) => (int)MathF.Floor(position.X * 7.3f) * 73856093 ^ (int)MathF.Floor(position.Z * 7.3f) * 19349663;
+
     /// <summary>The template of <paramref name="species"/> (belongs to no scene).</summary>
     /// <exception cref="ArgumentException">The species is not huntable (it has no quarry entry).</exception>
     public static GameObject Build(SpeciesDefinition species)
@@ -81,6 +85,7 @@ public static class AnimalTemplates
         var quarry = species.Quarry ?? throw new ArgumentException($"Species '{species.Label}' is not huntable: it has no quarry entry.", nameof(species));
         var root = AnimalBuilder.Template(species.Kind, species.Label);
         root.Tag = GameTags.Animal;
+        AnimalRacks.AddScore(root, species);
         var call = species.Call;
         var voice = root.AddComponent<AudioSource>(a =>
         {

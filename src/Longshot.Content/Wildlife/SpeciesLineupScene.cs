@@ -49,7 +49,7 @@ public static class SpeciesLineupScene
         UiFactory.Image(scope, UiPlace.Center(720f, 720f), Color.White, HudSprites.Scope, name: "Glass");
         var caption = UiFactory.Label(canvas, "", UiPlace.TopCenter(12f, 1200f, 36f), 22f, TextAnchor.MiddleCenter, Color.White, bold: true, name: "Caption");
         caption.Effect = TextEffect.Shadow;
-        UiFactory.Label(canvas, "Left / Right: page    Space: pose    Q: turn    Escape: main menu", UiPlace.BottomCenter(10f, 1200f, 28f), 16f,
+        UiFactory.Label(canvas, "Left / Right: page    Space: pose    Q: turn    Z: closer    Escape: main menu", UiPlace.BottomCenter(10f, 1200f, 28f), 16f,
             TextAnchor.MiddleCenter, Color.White, name: "Keys").Effect = TextEffect.Shadow;
 
         camera.AddComponent<SpeciesLineup>(l =>
