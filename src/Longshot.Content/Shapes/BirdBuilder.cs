@@ -29,7 +29,9 @@ internal static class BirdBuilder
     {
         var b = new LowPolyBuilder();
         float l = s.BodyLength;
-        b.Blob(Vector3.Zero, new Vector3(l * 0.22f, l * 0.2f, l * 0.5f), 6, 4, s.Body, s.Body.Scaled(1.2f), new Random(40), 0.05f, new ColorJitter(41, 0.06f, 0.01f));
+        var breast = s.Breast;
+        b.Blob(Vector3.Zero, new Vector3(l * 0.22f, l * 0.2f, l * 0.5f), 6, 4, s.Body, s.Body.Scaled(1.2f), new Random(40), 0.05f, new ColorJitter(41, 0.06f, 0.01f),
+            breast is { } chest ? (p, c) => p.Z > l * 0.2f ? (p.Z > l * 0.38f && p.Y > 0f ? Color.FromRgba(236, 234, 228) : chest) : c : null);
         for (int side = -1; side <= 1; side += 2)
             b.Cone(new Vector3(side * l * 0.07f, -l * 0.12f, 0f), l * 0.025f, new Vector3(side * l * 0.08f, -l * 0.4f, l * 0.02f), 3, s.Beak);
         return b.ToMesh("Body");
@@ -70,7 +72,23 @@ internal static class BirdBuilder
         var tip = new Vector3(-reach, 0f, -l * 0.12f);
         // Wound to face up; the card material shows both sides.
         b.Quad(shoulderFront, elbowFront, elbowBack, shoulderBack, s.Wing, -above);
-        b.Triangle(elbowFront, tip, elbowBack, s.Wing.Scaled(0.85f), -above);
+        if (s.FingeredWings)
+        {
+            // A broad hand ending in spread primaries, the eagle's "fingers".
+            var handFront = new Vector3(-reach * 0.85f, 0f, l * 0.1f);
+            var handBack = new Vector3(-reach * 0.85f, 0f, -l * 0.3f);
+            b.Quad(elbowFront, handFront, handBack, elbowBack, s.Wing.Scaled(0.9f), -above);
+            for (int f = 0; f < 4; f++)
+            {
+                var root = Vector3.Lerp(handFront, handBack, (f + 0.5f) / 4f);
+                var spread = new Vector3(-reach * 0.2f, 0f, l * (0.12f - 0.1f * f));
+                b.Triangle(root + new Vector3(0f, 0f, l * 0.05f), root - new Vector3(0f, 0f, l * 0.05f), root + spread, s.Wing.Scaled(0.7f), -above);
+            }
+        }
+        else
+        {
+            b.Triangle(elbowFront, tip, elbowBack, s.Wing.Scaled(0.85f), -above);
+        }
         return b.ToMesh("Wing");
     }
 
@@ -78,7 +96,7 @@ internal static class BirdBuilder
     {
         var b = new LowPolyBuilder();
         float l = s.BodyLength;
-        b.Triangle(Vector3.Zero, new Vector3(-l * 0.2f, 0f, -l * 0.45f), new Vector3(l * 0.2f, 0f, -l * 0.45f), s.Wing, -Vector3.UnitY);
+        b.Triangle(Vector3.Zero, new Vector3(-l * 0.2f, 0f, -l * 0.45f), new Vector3(l * 0.2f, 0f, -l * 0.45f), s.Tail ?? s.Wing, -Vector3.UnitY);
         return b.ToMesh("Tail");
     }
 

@@ -24,6 +24,15 @@ public sealed record BirdShape : BodyPlan
     /// <summary>A flat, wide bill (ducks) rather than a pointed beak.</summary>
     public bool BroadBeak { get; init; }
 
+    /// <summary>The tail fan's colour (an eagle's white tail); null: the wings'.</summary>
+    public Color? Tail { get; init; }
+
+    /// <summary>The breast in its own colour (a drake's chestnut) with a pale ring at the neck; null: the body's.</summary>
+    public Color? Breast { get; init; }
+
+    /// <summary>Long, spread flight feathers at the wing tips (birds of prey) rather than a pointed tip.</summary>
+    public bool FingeredWings { get; init; }
+
     /// <summary>Birds stand on short legs under the middle of the body.</summary>
     public override float HipHeight => BodyLength * 0.4f;
 

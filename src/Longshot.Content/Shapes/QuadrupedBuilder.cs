@@ -269,8 +269,8 @@ internal static class QuadrupedBuilder
     {
         float L = rack.BeamLength, thick = L * 0.06f;
         float outward = MathF.Max(0.05f, rack.Spread * 0.5f - MathF.Abs(start.X));
-        var bend = start + new Vector3(side * outward * 0.6f, L * 0.36f, -L * 0.4f);
-        var tip = bend + new Vector3(side * outward * 0.4f, L * 0.42f, L * 0.04f);
+        var bend = start + new Vector3(side * outward * 0.6f, L * 0.3f, -L * 0.42f);
+        var tip = bend + new Vector3(side * outward * 0.4f, L * 0.4f, -L * 0.12f);
         b.Frustum(start, thick, bend, thick * 0.8f, 4, color);
         b.Frustum(bend, thick * 0.8f, tip, thick * 0.4f, 4, color, capTop: true);
         int tines = Math.Max(0, points - 1);
@@ -279,7 +279,7 @@ internal static class QuadrupedBuilder
             float t = (i + 0.4f) / tines;
             var at = t < 0.45f ? Vector3.Lerp(start, bend, t / 0.45f) : Vector3.Lerp(bend, tip, (t - 0.45f) / 0.55f);
             // The brow tine reaches forward over the face; higher ones point forward and up, the crown's straight up.
-            var reach = i == 0 ? new Vector3(side * 0.03f, 0.1f, 0.4f) : t < 0.75f ? new Vector3(side * 0.06f, 0.14f + 0.06f * (i % 2), 0.32f) : new Vector3(side * 0.1f, 0.28f, 0.12f - 0.1f * (i % 2));
+            var reach = i == 0 ? new Vector3(side * 0.03f, 0.12f, 0.42f) : t < 0.7f ? new Vector3(side * 0.06f, 0.2f + 0.06f * (i % 2), 0.3f) : new Vector3(side * 0.12f, 0.26f, 0.18f - 0.22f * (i % 2));
             b.Cone(at, thick * 0.65f, at + reach * L * (1f - 0.3f * t), 3, color, capBase: false);
         }
     }

@@ -29,6 +29,7 @@ public sealed class SpeciesLineup : Behaviour
 
     private const float NakedEyeFieldOfView = 60f;
     private const float BirdHeight = 2.5f;
+    private const float BirdBank = 55f;
 
     public static readonly string[] Poses = ["Idle", "Walk", "Run", "Graze", "Death"];
     public static readonly float[] Headings = [90f, 135f, 270f];
@@ -88,9 +89,10 @@ public sealed class SpeciesLineup : Behaviour
             var animal = shown[i];
             float x = eye.X + (i - (shown.Count - 1) * 0.5f) * spacing, z = eye.Z + SpeciesLineupScene.Range;
             bool flier = animal.Transform.Find(RigParts.Body + "/" + RigParts.WingLeft) is not null;
-            float lift = flier && Poses[Pose] != "Death" ? BirdHeight : 0f;
+            float lift = flier && Poses[Pose] is not ("Death" or "Graze") ? BirdHeight : 0f;
             animal.Transform.Position = new Vector3(x, (Ground?.Invoke(x, z) ?? 0f) + lift, z);
-            animal.Transform.Rotation = Rotation3.Euler(0f, Headings[Heading], 0f);
+            // Birds fly banked, as in a turn, so their spread wings show; the others stand broadside.
+            animal.Transform.Rotation = Rotation3.Euler(0f, Headings[Heading], flier && lift > 0f ? BirdBank : 0f);
             var clips = animal.GetComponent<Animation>();
             if (clips?[Poses[Pose]] is not null) clips.Play(Poses[Pose]);
         }
@@ -98,6 +100,7 @@ public sealed class SpeciesLineup : Behaviour
         camera.FieldOfView = Page == 0 ? OverviewFieldOfView : Close ? CloseFieldOfView : ScopeFieldOfView;
         var target = new Vector3(eye.X, Ground?.Invoke(eye.X, eye.Z + SpeciesLineupScene.Range) ?? 0f, eye.Z + SpeciesLineupScene.Range);
         // Through the scope the animals stand just above the reticle's cross, clear of its thick bars.
+        if (Close && shown.Count > 0) target = shown[0].Transform.Position;
         Transform.LookAt(target + new Vector3(0f, Page == 0 ? 1.2f : Close ? 0.3f : -0.5f, 0f));
         Scope?.SetActive(Page > 0);
         if (Caption is null) return;
