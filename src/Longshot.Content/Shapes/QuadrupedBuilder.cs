@@ -80,12 +80,12 @@ internal static class QuadrupedBuilder
         // Stripes need narrow faces: a striped coat is lofted through three times as many rings.
         var loft = striped ? Subdivided(rings, 3) : rings.ToArray();
         float bands = 5.5f / s.BodyLength;
-        b.Loft(loft, 8, (p, up) =>
+        b.Loft(loft, 7, (p, up) =>
         {
             var c = up < -0.5f ? s.Belly : up < -0.1f ? Color.Lerp(s.Belly, s.Coat, 0.6f) : s.Coat;
             if (s.Saddle is { } saddle && up > 0.6f && p.Z > -h * 0.8f) c = saddle;
             if (s.RumpPatch is { } rump && p.Z < -h * 0.8f && up > -0.7f) c = rump;
-            if (striped && up > -0.75f && Stripe(p.Z * bands + up * 0.35f)) c = s.Accent;
+            if (striped && up > -0.75f && Stripe(p.Z * bands)) c = s.Accent;
             return c;
         }, jitter);
         if (s.Features.HasFlag(QuadrupedFeatures.Bristles))
@@ -141,18 +141,18 @@ internal static class QuadrupedBuilder
             // Bands round the thigh and the upper leg.
             var mid = Vector3.Lerp(top, joint, 0.55f);
             var low = Vector3.Lerp(joint, hock, 0.5f);
-            b.Frustum(top, thigh, mid, float.Lerp(thigh, r * 1.25f, 0.55f), 5, s.Coat, jitter: jitter);
-            b.Frustum(mid, float.Lerp(thigh, r * 1.25f, 0.55f), joint, r * 1.25f, 5, s.Accent, jitter: jitter);
-            b.Frustum(joint, r * 1.25f, low, r * 1.1f, 5, s.Coat, jitter: jitter);
-            b.Frustum(low, r * 1.1f, hock, r * 0.95f, 5, s.Accent, jitter: jitter);
+            b.Frustum(top, thigh, mid, float.Lerp(thigh, r * 1.25f, 0.55f), 4, s.Coat, jitter: jitter);
+            b.Frustum(mid, float.Lerp(thigh, r * 1.25f, 0.55f), joint, r * 1.25f, 4, s.Accent, jitter: jitter);
+            b.Frustum(joint, r * 1.25f, low, r * 1.1f, 4, s.Coat, jitter: jitter);
+            b.Frustum(low, r * 1.1f, hock, r * 0.95f, 4, s.Accent, jitter: jitter);
         }
         else
         {
-            b.Frustum(top, thigh, joint, r * 1.25f, 5, s.Coat, jitter: jitter);
-            b.Frustum(joint, r * 1.25f, hock, r * 0.95f, 5, hind ? s.Coat : sock, jitter: jitter);
+            b.Frustum(top, thigh, joint, r * 1.25f, 4, s.Coat, jitter: jitter);
+            b.Frustum(joint, r * 1.25f, hock, r * 0.95f, 4, hind ? s.Coat : sock, jitter: jitter);
         }
-        b.Frustum(hock, r * 0.95f, ankle, r * 0.7f, 4, sock, jitter: jitter);
-        b.Frustum(ankle, r * 0.75f, new Vector3(0f, -L, ankle.Z + r * 0.4f), r * 0.95f, 4, s.Dark, capBottom: true, jitter: jitter);
+        b.Frustum(hock, r * 0.95f, ankle, r * 0.7f, 3, sock, jitter: jitter);
+        b.Frustum(ankle, r * 0.75f, new Vector3(0f, -L, ankle.Z + r * 0.4f), r * 0.95f, 3, s.Dark, jitter: jitter);
         return b.ToMesh(hind ? "LegBack" : "LegFront");
     }
 
@@ -172,7 +172,7 @@ internal static class QuadrupedBuilder
             new(end, nr * 0.8f, nr * 1.05f),
             new(end + dir * nr * 0.5f, nr * 0.55f, nr * 0.7f),
         ];
-        b.Loft(rings, 6, (p, up) => up < -0.6f ? throat : s.Coat, jitter);
+        b.Loft(rings, 5, (p, up) => up < -0.6f ? throat : s.Coat, jitter);
         if (s.Features.HasFlag(QuadrupedFeatures.NeckMane))
         {
             var under = end * 0.45f - new Vector3(0f, nr * 0.9f, -nr * 0.3f);
@@ -210,7 +210,7 @@ internal static class QuadrupedBuilder
             new(new Vector3(0f, -hr * 0.2f, hl * 0.55f + sl), sr, sr * 1.05f),
         ];
         float skullEnd = hl * 0.5f;
-        b.Loft(rings, 6, (p, up) => p.Z > skullEnd || up < -0.6f ? muzzle : s.Coat, jitter);
+        b.Loft(rings, 5, (p, up) => p.Z > skullEnd || up < -0.6f ? muzzle : s.Coat, jitter);
         var nose = new Vector3(0f, -hr * 0.15f + sr * 0.25f, hl * 0.55f + sl + sr * 0.1f);
         b.Box(nose, new Vector3(sr * 1.3f, sr * 0.8f, sr * 0.45f), s.Dark);
         if (s.Features.HasFlag(QuadrupedFeatures.Tusks))
@@ -229,7 +229,7 @@ internal static class QuadrupedBuilder
         {
             var earBase = Vector3.Transform(new Vector3(side * hr * 0.55f, hr * 0.8f, hl * 0.02f), tilt);
             var earTip = earBase + new Vector3(side * MathF.Sin(spread), MathF.Cos(spread), -0.25f) * s.EarLength;
-            b.Frustum(earBase, s.EarLength * s.EarWidth * 0.5f, earTip, s.EarLength * s.EarWidth * 0.12f, 4, s.Coat, capTop: true, jitter: jitter);
+            b.Cone(earBase, s.EarLength * s.EarWidth * 0.5f, earTip, 3, s.Coat, capBase: false, jitter: jitter);
         }
         return b.ToMesh("Head");
     }
