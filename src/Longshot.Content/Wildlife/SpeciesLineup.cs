@@ -94,7 +94,10 @@ public sealed class SpeciesLineup : Behaviour
             // Birds fly banked, as in a turn, so their spread wings show; the others stand broadside.
             animal.Transform.Rotation = Rotation3.Euler(0f, Headings[Heading], flier && lift > 0f ? BirdBank : 0f);
             var clips = animal.GetComponent<Animation>();
-            if (clips?[Poses[Pose]] is not null) clips.Play(Poses[Pose]);
+            if (clips?[Poses[Pose]] is null) continue;
+            // Back to the rest pose first: a clip leaves alone what it does not move (a dead body's roll).
+            foreach (var part in animal.GetComponentsInChildren<Transform>()) if (part != animal.Transform) part.LocalRotation = Quaternion.Identity;
+            clips.Play(Poses[Pose]);
         }
         var camera = GetComponent<Camera>()!;
         camera.FieldOfView = Page == 0 ? OverviewFieldOfView : Close ? CloseFieldOfView : ScopeFieldOfView;

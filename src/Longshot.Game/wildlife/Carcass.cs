@@ -6,7 +6,9 @@ using Longshot.Kits.Minimaps;
 /// What is left of a killed animal: it lies where it fell, in its last death pose, for at least
 /// <see cref="MinimumSeconds"/> of game time, and is removed at the first check after that at which
 /// the main camera's view does not reach it, so a player never sees a body vanish. Paused time does
-/// not count. A carcass is no longer tagged as an animal and leaves the minimap.
+/// not count. A carcass is no longer tagged as an animal and leaves the minimap. One that is put
+/// away (the free hunt's pool parks what it retires far off) is destroyed, so it never comes back
+/// as a live animal.
 /// </summary>
 public sealed class Carcass : Behaviour
 {
@@ -33,6 +35,8 @@ public sealed class Carcass : Behaviour
         parts = GetComponentsInChildren<MeshRenderer>(true);
         InvokeRepeating(nameof(RemoveUnseen), MinimumSeconds, CheckInterval);
     }
+
+    protected override void OnDisable() => Destroy(GameObject);
 
     public void RemoveUnseen()
     {

@@ -112,6 +112,16 @@ public class CarcassTests
     }
 
     [Fact]
+    public void A_carcass_put_away_is_destroyed_rather_than_kept_for_reuse()
+    {
+        Watcher();
+        var animal = Killed(SpeciesTable.Deer, Spot);
+        animal.GameObject.SetActive(false); // what the free hunt's pool does with what it retires
+        TestHarness.Run();
+        Assert.True(animal.GameObject.IsDestroyed);
+    }
+
+    [Fact]
     public void A_carcass_is_no_longer_counted_among_the_living()
     {
         var animal = Killed(SpeciesTable.Wolf, Spot);
