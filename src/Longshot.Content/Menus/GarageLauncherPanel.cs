@@ -21,7 +21,8 @@ internal static class GarageLauncherPanel
         UiFactory.Label(canvas, "Bikes and the bike course", UiPlace.TopLeft(60f, 102f, 460f, 32f), 24f, bold: true).Effect = TextEffect.Shadow;
         menus.score = MenuKit.Wallet(canvas);
 
-        var panel = UiFactory.Panel(canvas, UiPlace.TopLeft(56f, 150f, 360f, 486f), name: "Garage Menu Panel");
+        // Seven rows of 52 and the last pair: 44 + 6 × 52 + 46 + 20, so nothing hangs off the panel.
+        var panel = UiFactory.Panel(canvas, UiPlace.TopLeft(56f, 150f, 360f, 422f), name: "Garage Menu Panel");
         panel.GameObject.Tag = MenuSceneHandler.MenuPanelTag;
         menus.mainmenu = panel.GameObject;
         var swap = panel.GameObject.AddComponent<PanelSwap>(p => p.Next = "GameMode");
@@ -31,8 +32,8 @@ internal static class GarageLauncherPanel
         float y = 44f;
         Button Row(string label, ButtonLook look = ButtonLook.Normal)
         {
-            var b = UiFactory.Button(panel, label, UiPlace.TopLeft(24f, y, 312f, 50f), look: look);
-            y += 58f;
+            var b = UiFactory.Button(panel, label, UiPlace.TopLeft(24f, y, 312f, 46f), look: look);
+            y += 52f;
             return b;
         }
         canvas.FirstSelected = Row("Vehicle Shop", ButtonLook.Primary).Bind(menus, nameof(MainMenus.waponSelection));
@@ -41,8 +42,8 @@ internal static class GarageLauncherPanel
         var endless = Row("Endless Ride").Bind(menus, nameof(MainMenus.PlayEndlessMode));
         var zombie = Row("Zombie Ride").Bind(menus, nameof(MainMenus.PlayEndlessZombieMode));
         Row("Missions").Bind(menus, nameof(MainMenus.missionSelection));
-        Row("Main Menu").Bind(back, nameof(SceneLink.Load));
-        UiFactory.Button(panel, "Quit", UiPlace.TopLeft(24f, y, 312f, 44f), look: ButtonLook.Danger).Bind(quit, nameof(closedemo.CloseDemo));
+        UiFactory.Button(panel, "Main Menu", UiPlace.TopLeft(24f, y, 152f, 46f)).Bind(back, nameof(SceneLink.Load));
+        UiFactory.Button(panel, "Quit", UiPlace.TopLeft(184f, y, 152f, 46f), look: ButtonLook.Danger).Bind(quit, nameof(closedemo.CloseDemo));
         menus.Endlessmodebtn = endless;
         menus.ZombieModeBtn = zombie;
         menus.EndlessModeLocked = LockTag(endless, $"after {MainMenus.EndlessUnlockAbove + 1} hunts");
@@ -66,10 +67,15 @@ internal static class GarageLauncherPanel
         return canvas.GameObject;
     }
 
-    /// <summary>A small "locked" tag over a ride button, saying what opens it.</summary>
+    /// <summary>A small "locked" tag at the right of a ride button, saying what opens it; the label moves left to make room.</summary>
     private static GameObject LockTag(Button button, string opensAfter)
     {
-        var tag = UiFactory.Panel(button, UiPlace.Anchored(new(1f, 0.5f), new(-8f, 0f), new(130f, 34f)), Color.FromRgba(40, 30, 20), name: "Locked");
+        if (button.LabelGraphic is Text label)
+        {
+            label.Alignment = TextAnchor.MiddleLeft;
+            UiPlace.Stretch(18f, 0f, 150f, 0f).ApplyTo(label.Rect);
+        }
+        var tag = UiFactory.Panel(button, UiPlace.Anchored(new(1f, 0.5f), new(1f, 0.5f), new(-8f, 0f), new(132f, 32f)), Color.FromRgba(40, 30, 20), name: "Locked");
         tag.RaycastTarget = false;
         UiFactory.Label(tag, opensAfter, UiPlace.Fill, 14f, TextAnchor.MiddleCenter, MenuKit.Gold, bold: true).RaycastTarget = false;
         return tag.GameObject;

@@ -18,6 +18,9 @@ internal static class MenuBackdrop
     /// <summary>Where the menu camera starts its circle, looking into the clearing.</summary>
     public static readonly Vector3 CameraStart = new(0f, 4.2f, -6f);
 
+    /// <summary>Radius of the circle the menu camera flies round the clearing.</summary>
+    public static float OrbitRadius => Vector2.Distance(new Vector2(CameraStart.X, CameraStart.Z), new Vector2(Clearing.X, Clearing.Z));
+
     /// <summary>Builds the landscape; with <paramref name="drift"/> the camera sways in place, otherwise a menu scene handler moves it.</summary>
     public static Camera Build(bool drift = true)
     {
@@ -47,10 +50,10 @@ internal static class MenuBackdrop
         GameRandom.Seed(11);
         for (int i = 0; i < 220; i++)
         {
-            // A ring of forest around the clearing, so a circling camera always sees trees.
-            float angle = GameRandom.Range(0f, MathF.Tau), distance = GameRandom.Range(24f, 110f);
+            // A ring of forest beyond the circle the menu camera flies, so it always sees trees across
+            // the clearing and never flies through one.
+            float angle = GameRandom.Range(0f, MathF.Tau), distance = GameRandom.Range(OrbitRadius + 8f, 120f);
             var p = new Vector3(Clearing.X + MathF.Cos(angle) * distance, 0f, Clearing.Z + MathF.Sin(angle) * distance);
-            if (MathF.Abs(p.X) < 9f && p.Z < 30f) continue;
             var go = new GameObject("Pine");
             go.Transform.Position = p with { Y = HeightAt(p.X, p.Z) - 0.2f };
             go.Transform.EulerAngles = new Vector3(0f, GameRandom.Range(0f, 360f), 0f);

@@ -128,7 +128,7 @@ public static class EffectsDemoScene
 
         var barPanel = UiFactory.Panel(canvas, UiPlace.TopLeft(20f, 20f, 360f, 112f));
         (health.currentHealthBar, health.healthText) = Bar(barPanel, "Health", 14f, Color.FromRgba(200, 40, 50));
-        (health.currentManaBar, health.manaText) = Bar(barPanel, "Mana", 62f, Color.FromRgba(50, 110, 220));
+        (health.currentManaBar, health.manaText) = Bar(barPanel, "Stamina", 62f, Color.FromRgba(50, 110, 220));
         (health.currentHealthGlobe, var healthGlobeText) = Globe(canvas, UiPlace.BottomLeft(24f, 24f, 110f, 150f), Color.FromRgba(200, 40, 50));
         (health.currentManaGlobe, var manaGlobeText) = Globe(canvas, UiPlace.BottomRight(24f, 24f, 110f, 150f), Color.FromRgba(50, 110, 220));
         canvas.GameObject.AddComponent<GlobeTexts>(g =>
@@ -168,7 +168,7 @@ public static class EffectsDemoScene
         ticker.GameObject.AddComponent<textScroll>();
     }
 
-    private const string Ticker = "Effects demo  -  Damage, heal, spend and restore mana with the buttons  -  health and mana regenerate every second  -  "
+    private const string Ticker = "Effects demo  -  Damage, heal, spend and restore stamina with the buttons  -  health and stamina regenerate every second  -  "
         + "the turntable turns five degrees a second, the dish sweeps, the coin spins and the clouds drift  -  clear the plane to take its trees and rabbits with it  -  "
         + "the special move is ready when its ring is full  -  the loading dots fill in 125 frames";
 
@@ -204,10 +204,10 @@ public static class EffectsDemoScene
         [
             ("Take 10 damage", demo.Button1),
             ("Heal 10", demo.Button2),
-            ("Use 10 mana", demo.Button3),
-            ("Restore 10 mana", demo.Button4),
+            ("Use 10 stamina", demo.Button3),
+            ("Restore 10 stamina", demo.Button4),
             ("Max health +10%", demo.Button5),
-            ("Max mana +10%", demo.Button6),
+            ("Max stamina +10%", demo.Button6),
         ];
         for (int i = 0; i < buttons.Length; i++)
             UiFactory.Button(panel, buttons[i].Label, UiPlace.TopLeft(20f, 20f + 56f * i, 260f, 46f), buttons[i].Click);

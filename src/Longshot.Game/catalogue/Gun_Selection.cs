@@ -31,6 +31,8 @@ public class Gun_Selection : Behaviour
     public float Step = 0.1f;
     /// <summary>Says what is missing when "Buy" is pressed short.</summary>
     public ShortfallNote? shortfall;
+    /// <summary>Where the animal browser names the animal shown; without it the browser writes <see cref="Namestxt"/>.</summary>
+    public Text? TargetName;
 
     protected override void Awake() => ARBottom?.SetActive(true);
 
@@ -128,7 +130,8 @@ public class Gun_Selection : Behaviour
         foreach (var animal in objectProperties) animal.Obj?.SetActive(false);
         Preferences.SetInt(PreferenceKeys.AnimalSelection, n);
         objectProperties[n].Obj?.SetActive(true);
-        if (Namestxt is not null) Namestxt.Value = objectProperties[n].Name;
+        // The browser names its animal in its own line: over the rifle's stats, the title must stay the rifle's.
+        if ((TargetName ?? Namestxt) is { } name) name.Value = objectProperties[n].Name;
     }
 
     public void Back()

@@ -34,9 +34,9 @@ public sealed partial class Manager
 
         float inner = column - 20f;
         scroll1 = GUI.BeginScrollView(new RectangleF(0f, 100f, column, 0.75f * h - 100f), scroll1, new RectangleF(0f, 0f, inner, 430f));
-        GUI.Color = Green;
+        GUI.Color = Chosen;
         GUI.Box(new RectangleF(0f, 0f, inner * 0.6f, 25f), c.UseAI ? aiText.Of(c.behavior) : "Player", boxStyle!);
-        GUI.Color = Grey;
+        GUI.Color = StaminaOrange;
         if (GUI.Button(new RectangleF(inner * 0.6f, 0f, inner * 0.4f, 25f), c.UseAI ? "Player" : "A.I.")) c.SetAI(!c.UseAI);
         GUI.Color = Color.White;
         if (GUI.Button(new RectangleF(0f, 30f, inner, 22f), bodyText.Of(c.BodySkinName))) c.SetMaterials((c.BodySkin + 1) % 3, c.EyesSkin);
@@ -113,12 +113,12 @@ public sealed partial class Manager
         if (c is null) return true;
         GUI.Label(new RectangleF(30f, y + 19f, width - 140f, 20f), rowBehaviors[i].Of(c.behavior, c.behaviorCount));
         float x = width - 108f;
-        SmallBar(x, y + 24f, c.Health, Green);
-        SmallBar(x + 54f, y + 24f, c.Food, Yellow);
+        SmallBar(x, y + 24f, c.Health, HealthRed);
+        SmallBar(x + 54f, y + 24f, c.Food, FoodGold);
         if (!c.CanSwim)
         {
             SmallBar(x, y + 31f, c.Water, Cyan);
-            SmallBar(x + 54f, y + 31f, c.Stamina, Grey);
+            SmallBar(x + 54f, y + 31f, c.Stamina, StaminaOrange);
         }
         GUI.Color = Color.White;
         return true;
@@ -175,7 +175,7 @@ public sealed partial class Manager
         {
             var template = CollectionList[i];
             var traits = template.GetComponent<Creature>();
-            GUI.Color = traits is null ? Orange : traits.Herbivorous ? Green : traits.CanFly ? Yellow : traits.CanSwim ? Cyan : Orange;
+            GUI.Color = traits is null ? Orange : traits.Herbivorous ? Chosen : traits.CanFly ? Idle : traits.CanSwim ? Cyan : Orange;
             if (GUI.Button(SpeciesButton(i, rows, w), template.Name)) Spawn(i);
         }
         GUI.Color = Color.White;

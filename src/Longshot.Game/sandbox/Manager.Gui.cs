@@ -9,11 +9,15 @@ using Color = Longshot.Engine.Rendering.Color;
 
 public sealed partial class Manager
 {
-    public static readonly Color Yellow = new(1f, 235f / 255f, 4f / 255f);
-    public static readonly Color Green = new(0f, 1f, 0f);
-    public static readonly Color Grey = new(0.5f, 0.5f, 0.5f);
+    // The game's own palette: the accent of every menu for what is chosen, muted light for the rest,
+    // and the HUD's colours for the creature's needs.
+    public static readonly Color Idle = new(0.86f, 0.88f, 0.92f);
+    public static readonly Color Chosen = new(0.96f, 0.62f, 0.2f);
+    public static readonly Color StaminaOrange = new(0.93f, 0.55f, 0.18f);
     public static readonly Color Orange = new(1f, 0.6f, 0f);
-    public static readonly Color Cyan = new(0f, 1f, 1f);
+    public static readonly Color Cyan = new(0.3f, 0.62f, 0.92f);
+    private static readonly Color HealthRed = new(0.84f, 0.24f, 0.2f);
+    private static readonly Color FoodGold = new(0.9f, 0.75f, 0.3f);
 
     private static readonly string[] Tabs = ["File", "Creatures", "Options", "Help"];
 
@@ -94,7 +98,7 @@ public sealed partial class Manager
 
     private void ModeButton(RectangleF place, string label, int mode)
     {
-        GUI.Color = CameraMode == mode ? Green : Yellow;
+        GUI.Color = CameraMode == mode ? Chosen : Idle;
         if (GUI.Button(place, label)) CameraMode = mode;
     }
 
@@ -103,8 +107,8 @@ public sealed partial class Manager
         float width = w / Tabs.Length;
         for (int i = 0; i < Tabs.Length; i++)
         {
-            // The tool bar is yellow where it counts: the open tab; the others stand back in grey.
-            GUI.Color = toolBarTab == i ? Yellow : Grey;
+            // The open tab stands out in the menus' accent; the others stand back.
+            GUI.Color = toolBarTab == i ? Chosen : Idle;
             if (GUI.Button(new RectangleF(i * width, 30f, width, 20f), Tabs[i])) toolBarTab = i;
         }
         GUI.Color = Color.White;
@@ -155,28 +159,25 @@ public sealed partial class Manager
 
     private void StatusDisplay(Creature c, float w, float h)
     {
-        float size = w / 48f;
-        if (icons is not null)
-        {
-            GUI.DrawTextureWithTexCoords(new RectangleF(w / 4f, h / 1.1f, size, size), icons, new RectangleF(0f, 0.5f, 0.5f, 0.5f));
-            GUI.DrawTextureWithTexCoords(new RectangleF(w / 2f, h / 1.1f, size, size), icons, new RectangleF(0.5f, 0.5f, 0.5f, 0.5f));
-            GUI.DrawTextureWithTexCoords(new RectangleF(w / 2f, h / 1.05f, size, size), icons, new RectangleF(0.5f, 0f, 0.5f, 0.5f));
-            GUI.DrawTextureWithTexCoords(new RectangleF(w / 4f, h / 1.05f, size, size), icons, new RectangleF(0f, 0f, 0.5f, 0.5f));
-        }
+        // One dark panel low in the middle, as the mission HUD's boxes: four labelled bars.
+        var panel = new RectangleF(w / 2f - 270f, h - 92f, 540f, 76f);
+        GUI.Box(panel, "", boxStyle!);
         bool blink = c.loop <= 25;
         bool starving = c.Food <= 0f || c.Stamina <= 0f || c.Water <= 0f;
-        float barHeight = h / 100f;
-        StatusBar(w / 3.5f, h / 1.09f, w, barHeight, c.Health, starving && blink ? Color.Red : Green);
-        StatusBar(w / 1.85f, h / 1.09f, w, barHeight, c.Food, c.Food < 25f && blink ? Color.Red : Yellow);
-        StatusBar(w / 1.85f, h / 1.04f, w, barHeight, c.Water, c.Water < 25f && blink ? Color.Red : Cyan);
-        StatusBar(w / 3.5f, h / 1.04f, w, barHeight, c.Stamina, c.Stamina < 25f && blink ? Color.Red : Grey);
+        StatusBar(panel.X + 16f, panel.Y + 10f, "Health", c.Health, starving && blink ? Color.Red : HealthRed);
+        StatusBar(panel.X + 16f, panel.Y + 42f, "Stamina", c.Stamina, c.Stamina < 25f && blink ? Color.Red : StaminaOrange);
+        StatusBar(panel.X + 280f, panel.Y + 10f, "Food", c.Food, c.Food < 25f && blink ? Color.Red : FoodGold);
+        StatusBar(panel.X + 280f, panel.Y + 42f, "Water", c.Water, c.Water < 25f && blink ? Color.Red : Cyan);
         GUI.Color = Color.White;
     }
 
-    private void StatusBar(float x, float y, float w, float height, float value, Color fill)
+    /// <summary>A caption and a bar of <paramref name="value"/> out of 100, 244 wide.</summary>
+    private void StatusBar(float x, float y, string caption, float value, Color fill)
     {
-        Bar(new RectangleF(x, y, 0.2f * w, height), Color.Black);
-        Bar(new RectangleF(x, y, 0.002f * w * value, height), fill);
+        GUI.Color = Color.White;
+        GUI.Label(new RectangleF(x, y, 70f, 24f), caption);
+        Bar(new RectangleF(x + 74f, y + 7f, 170f, 10f), new Color(0f, 0f, 0f, 0.6f));
+        Bar(new RectangleF(x + 74f, y + 7f, 1.7f * Math.Clamp(value, 0f, 100f), 10f), fill);
     }
 
     /// <summary>A solid bar, drawn from the solid corner of the icon atlas (a plain box without one).</summary>
@@ -196,7 +197,7 @@ public sealed partial class Manager
         count++;
         if (message == 2)
         {
-            GUI.Color = Yellow;
+            GUI.Color = Idle;
             GUI.Box(new RectangleF(w / 2f - 140f, h / 2f - 12.5f, 280f, 25f), "AI/IK Script Extension Asset Required", boxStyle!);
             if (GUI.Button(new RectangleF(w / 2f - 140f, h / 2f + 15f, 280f, 25f), ExtensionButtonText)) OpenPage(ExtensionPage);
         }

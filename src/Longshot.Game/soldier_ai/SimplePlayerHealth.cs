@@ -14,7 +14,7 @@ using Longshot.Kits.FirstPerson;
 
 /// <summary>
 /// The shooter player's health: hits take it down and mark where they came from; it shows in the
-/// bottom-left corner while above 0; at 0 the player dies once: "PlayerDead" stops the gun, the
+/// bottom-left corner, captioned "HEALTH", while above 0; at 0 the player dies once: "PlayerDead" stops the gun, the
 /// screen goes black and silent, and the first scene of the build (index 0) is loaded.
 /// </summary>
 public sealed class SimplePlayerHealth : HealthManager
@@ -26,6 +26,10 @@ public sealed class SimplePlayerHealth : HealthManager
     public HurtIndicator? hurtUI;
 
     private static readonly GUIStyle HealthStyle = new() { FontSize = 50, Normal = { TextColor = Longshot.Engine.Rendering.Color.White } };
+    private static readonly GUIStyle CaptionStyle = new() { FontSize = 18, Normal = { TextColor = new Longshot.Engine.Rendering.Color(1f, 1f, 1f, 0.75f) } };
+
+    /// <summary>The caption over the health figure, so the number reads as the player's health.</summary>
+    public const string Caption = "HEALTH";
     private float shownHealth = float.NaN;
     private string healthText = "";
 
@@ -51,6 +55,7 @@ public sealed class SimplePlayerHealth : HealthManager
                 shownHealth = health;
                 healthText = health.ToString(CultureInfo.InvariantCulture);
             }
+            GUI.Label(new RectangleF(4f, Screen.Height - 84f, 120f, 22f), Caption, CaptionStyle);
             GUI.Label(new RectangleF(0f, Screen.Height - 60f, 30f, 30f), healthText, HealthStyle);
             return;
         }

@@ -87,6 +87,7 @@ public static class GarageScene
         for (int i = 0; i < BikeCatalogue.Count; i++)
             plinths.AddCylinder(1.3f, 1.35f, 0.12f, Color.FromRgba(40, 42, 48), MeshBuilder.Place(new Vector3(i * Spacing, 0.06f, 0f)), 32);
         MeshRenderer.AddTo(new GameObject("Plinths"), plinths.ToMesh("Garage plinths"), plain);
+        MeshRenderer.AddTo(new GameObject("Garage Fittings"), Fittings(middle).ToMesh("Garage fittings"), plain);
         for (int i = 0; i < 3; i++)
         {
             var lamp = new GameObject("Hall Lamp " + i);
@@ -99,6 +100,51 @@ public static class GarageScene
                 l.Range = 12f;
             });
         }
+    }
+
+    /// <summary>
+    /// What makes the hall a workshop, in one mesh: ribbed walls with a roller door, side walls,
+    /// steel shelving with boxes, tyre stacks, oil drums, a workbench and hazard stripes by the wall.
+    /// </summary>
+    private static MeshBuilder Fittings(float middle)
+    {
+        var b = new MeshBuilder();
+        var rib = Color.FromRgba(78, 80, 92);
+        for (float x = middle - 28f; x <= middle + 28f; x += 2.4f)
+            b.AddBox(new Vector3(0.18f, 12f, 0.2f), rib, MeshBuilder.Place(new Vector3(x, 6f, 8.7f)));
+        // The roller door behind the middle bikes: slats and its frame.
+        for (int i = 0; i < 9; i++)
+            b.AddBox(new Vector3(7f, 0.42f, 0.12f), Color.FromRgba(120, 124, 132), MeshBuilder.Place(new Vector3(middle, 0.25f + i * 0.48f, 8.6f)));
+        b.AddBox(new Vector3(7.6f, 0.3f, 0.3f), Color.FromRgba(200, 160, 40), MeshBuilder.Place(new Vector3(middle, 4.55f, 8.55f)));
+        foreach (float side in new[] { -1f, 1f })
+            b.AddBox(new Vector3(0.4f, 12f, 24f), Color.FromRgba(58, 60, 70), MeshBuilder.Place(new Vector3(middle + side * 20f, 6f, 0f)));
+        // Hazard stripes along the wall.
+        for (float x = middle - 18f; x <= middle + 18f; x += 1.2f)
+            b.AddBox(new Vector3(0.6f, 0.02f, 0.5f), Color.FromRgba(220, 176, 40), MeshBuilder.Place(new Vector3(x, 0.01f, 7.9f)));
+        // Shelving at the left end: uprights, three shelves, boxes.
+        float shelfX = middle - 12f;
+        foreach (float dx in new[] { -2f, 2f })
+            b.AddBox(new Vector3(0.1f, 3f, 0.8f), Color.FromRgba(40, 90, 160), MeshBuilder.Place(new Vector3(shelfX + dx, 1.5f, 8f)));
+        for (int level = 0; level < 3; level++)
+        {
+            b.AddBox(new Vector3(4.1f, 0.08f, 0.8f), Color.FromRgba(150, 152, 160), MeshBuilder.Place(new Vector3(shelfX, 0.5f + level * 1f, 8f)));
+            for (int k = 0; k < 3; k++)
+                b.AddBox(new Vector3(0.9f, 0.5f, 0.6f), k % 2 == 0 ? Color.FromRgba(170, 130, 80) : Color.FromRgba(190, 70, 50),
+                    MeshBuilder.Place(new Vector3(shelfX - 1.3f + k * 1.3f, 0.8f + level * 1f, 8f)));
+        }
+        // Tyre stacks between the shelves and the door, and at the right.
+        foreach (float x in new[] { middle - 7.5f, middle - 6.6f, middle + 7.2f })
+            for (int t = 0; t < 4; t++)
+                b.AddCylinder(0.36f, 0.36f, 0.24f, Color.FromRgba(26, 26, 28), MeshBuilder.Place(new Vector3(x, 0.13f + t * 0.25f, 7.6f)), 14);
+        // Oil drums and a workbench at the right end.
+        foreach (var (x, color) in new[] { (middle + 10f, Color.FromRgba(170, 40, 34)), (middle + 10.8f, Color.FromRgba(40, 80, 150)) })
+            b.AddCylinder(0.3f, 0.3f, 0.9f, color, MeshBuilder.Place(new Vector3(x, 0.45f, 7.8f)), 14);
+        float benchX = middle + 13.5f;
+        b.AddBox(new Vector3(3f, 0.1f, 1f), Color.FromRgba(130, 96, 60), MeshBuilder.Place(new Vector3(benchX, 0.95f, 7.8f)));
+        foreach (float dx in new[] { -1.4f, 1.4f })
+            b.AddBox(new Vector3(0.1f, 0.9f, 0.9f), Color.FromRgba(70, 72, 80), MeshBuilder.Place(new Vector3(benchX + dx, 0.45f, 7.8f)));
+        b.AddBox(new Vector3(2.8f, 1.4f, 0.05f), Color.FromRgba(90, 94, 104), MeshBuilder.Place(new Vector3(benchX, 1.9f, 8.5f)));
+        return b;
     }
 
     /// <summary>The bikes under a holder tagged "cars", one camera place and look target per bike.</summary>

@@ -52,7 +52,8 @@ public static class WeaponShopScene
         var stats = StatsPanel(canvas, shop);
         shop.Guns = Weapons(turntable, WeaponList(canvas, shop), stats);
 
-        var name = UiFactory.Title(canvas, "", UiPlace.TopCenter(136f, 250f, 56f), 40f, name: "Weapon Name");
+        // Centred on the gap between the stats (356 wide) and the list (280), not on the window.
+        var name = UiFactory.Title(canvas, "", UiPlace.TopCenter(136f, 250f, 56f, 38f), 40f, name: "Weapon Name");
         name.BestFit = true;
         name.Wrap = false;
         shop.Namestxt = name;
@@ -85,7 +86,10 @@ public static class WeaponShopScene
         RenderSettings.AmbientColor = Color.FromRgba(70, 74, 86);
         RenderSettings.AmbientGroundColor = Color.FromRgba(24, 24, 28);
         RenderSettings.FogEnabled = false;
-        var camera = SceneKit.MainCamera(new Vector3(0f, 0.42f, -1.9f), new Vector3(0f, 0.02f, 0.25f), 42f, 60f);
+        // Far enough back that the longest rifle stays between the arrows; a squarer window widens
+        // the view, so the turntable keeps to the gap between the panels.
+        var camera = SceneKit.MainCamera(new Vector3(0f, 0.5f, -2.45f), new Vector3(0f, 0.02f, 0.25f), 42f, 60f);
+        camera.GameObject.AddComponent<MiddleFit>(f => { f.FieldOfView = 42f; f.Panels = 356f + 280f; });
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromRgba(16, 18, 24);
         SceneKit.Sun(new Vector3(38f, -30f, 0f), Color.FromRgba(255, 236, 214), 1.25f);
@@ -165,7 +169,7 @@ public static class WeaponShopScene
 
     private static Button[] WeaponList(UiParent canvas, Gun_Selection shop)
     {
-        var list = UiFactory.Panel(canvas, UiPlace.TopRight(40f, 140f, 240f, 420f), name: "Weapon List");
+        var list = UiFactory.Panel(canvas, UiPlace.TopRight(40f, 140f, 240f, 412f), name: "Weapon List");
         MenuKit.Caption(list, "RIFLES", UiPlace.TopLeft(18f, 8f, 200f, 28f));
         var buttons = new Button[WeaponCatalogue.Count];
         for (int i = 0; i < buttons.Length; i++)
@@ -235,10 +239,12 @@ public static class WeaponShopScene
 
     private static ObjectProperties[] AnimalBrowser(UiParent canvas, Gun_Selection shop)
     {
-        var strip = UiFactory.Panel(canvas, UiPlace.TopRight(40f, 568f, 240f, 50f), name: "Animal Browser");
-        UiFactory.Button(strip, "<", UiPlace.TopLeft(5f, 5f, 40f, 40f)).Bind(shop, nameof(Gun_Selection.OnClick), -1);
-        UiFactory.Label(strip, "TARGETS", UiPlace.Stretch(52f, 0f, 52f, 0f), 18f, TextAnchor.MiddleCenter, UiTheme.MutedText, bold: true);
-        UiFactory.Button(strip, ">", UiPlace.TopRight(5f, 5f, 40f, 40f)).Bind(shop, nameof(Gun_Selection.OnClick), 1);
+        // Clear of "Play" below; the animal's name shows in the strip, so the title stays the rifle's.
+        var strip = UiFactory.Panel(canvas, UiPlace.TopRight(40f, 560f, 240f, 46f), name: "Animal Browser");
+        UiFactory.Button(strip, "<", UiPlace.TopLeft(4f, 4f, 38f, 38f)).Bind(shop, nameof(Gun_Selection.OnClick), -1);
+        UiFactory.Label(strip, "TARGETS", UiPlace.Stretch(48f, 2f, 48f, 26f), 12f, TextAnchor.MiddleCenter, UiTheme.MutedText, bold: true);
+        shop.TargetName = UiFactory.Label(strip, "", UiPlace.Stretch(48f, 18f, 48f, 2f), 18f, TextAnchor.MiddleCenter, UiTheme.Text, bold: true, name: "Target Name");
+        UiFactory.Button(strip, ">", UiPlace.TopRight(4f, 4f, 38f, 38f)).Bind(shop, nameof(Gun_Selection.OnClick), 1);
 
         int shown = Math.Clamp(Preferences.GetInt(PreferenceKeys.AnimalSelection), 0, Targets.Length - 1);
         var animals = new ObjectProperties[Targets.Length];
@@ -257,6 +263,7 @@ public static class WeaponShopScene
             animal.SetActive(i == shown);
             animals[i] = new ObjectProperties { Name = Targets[i].Kind.ToString(), Obj = animal };
         }
+        shop.TargetName.Value = animals[shown].Name;
         return animals;
     }
 }
