@@ -137,7 +137,8 @@ internal static class GarageLauncherPanel
         UiFactory.Label(cost, "0", UiPlace.Stretch(14f, 0f, 8f, 0f), 24f, TextAnchor.MiddleCenter, MenuKit.Gold, bold: true, name: "Cost Text");
         UiFactory.Button(buy, "Buy", UiPlace.TopLeft(130f, 0f, 170f, 56f), look: ButtonLook.Primary).Bind(shop, nameof(CarSelection.Buy));
         shop.buybutton = buy.GameObject;
-        shop.shortfall = MenuKit.Shortfall(root, UiPlace.BottomCenter(84f, 300f, 30f, -60f));
+        // Under "Back", clear of the bike list and its scroll bar.
+        shop.shortfall = MenuKit.Shortfall(root, UiPlace.TopLeft(56f, 424f, 330f, 30f));
         UiFactory.Button(root, "Previous", UiPlace.BottomLeft(56f, 24f, 150f, 56f)).Bind(shop, nameof(CarSelection.Left));
         shop.nextbutton = UiFactory.Button(root, "Ride", UiPlace.BottomCenter(24f, 150f, 56f, 180f), look: ButtonLook.Primary).Bind(shop, nameof(CarSelection.LoadScene));
         UiFactory.Button(root, "Course Modes", UiPlace.BottomRight(40f, 24f, 210f, 56f)).Bind(shop, nameof(CarSelection.Next));
