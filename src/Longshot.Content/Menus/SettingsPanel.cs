@@ -11,7 +11,7 @@ internal static class SettingsPanel
 
     public static EngineObject Build()
     {
-        var (canvas, panel) = MenuKit.Dialog("Settings", "Settings", 880f, 650f, sortOrder: 45);
+        var (canvas, panel) = MenuKit.Dialog("Settings", "Settings", 880f, 672f, sortOrder: 45);
         var settings = canvas.GameObject.AddComponent<Settings>();
         var extras = canvas.GameObject.AddComponent<SettingsExtras>();
         canvas.GameObject.AddComponent<AdFreeScreen>(a => a.HidesCornerAds = true);
@@ -70,8 +70,16 @@ internal static class SettingsPanel
         extras.MusicVolumeSlider = musicVolume.Slider;
         musicVolume.Slider.OnValueChanged.AddPersistentListener(extras, nameof(SettingsExtras.SetMusicVolume));
         musicVolume.Value.GameObject.AddComponent<SliderReadout>(r => { r.Source = musicVolume.Slider; r.Percent = true; });
+        var effectsVolume = SliderRow(panel, "Effects volume", right, top + 30f + RowHeight * 4f, 0f, 1f, whole: false);
+        extras.EffectsVolumeSlider = effectsVolume.Slider;
+        effectsVolume.Slider.OnValueChanged.AddPersistentListener(extras, nameof(SettingsExtras.SetEffectsVolume));
+        effectsVolume.Value.GameObject.AddComponent<SliderReadout>(r => { r.Source = effectsVolume.Slider; r.Percent = true; });
+        var voiceVolume = SliderRow(panel, "Voice volume", right, top + 30f + RowHeight * 5f, 0f, 1f, whole: false);
+        extras.VoiceVolumeSlider = voiceVolume.Slider;
+        voiceVolume.Slider.OnValueChanged.AddPersistentListener(extras, nameof(SettingsExtras.SetVoiceVolume));
+        voiceVolume.Value.GameObject.AddComponent<SliderReadout>(r => { r.Source = voiceVolume.Slider; r.Percent = true; });
 
-        float display = top + 30f + RowHeight * 4f + 6f;
+        float display = top + 30f + RowHeight * 6f + 6f;
         MenuKit.Caption(panel, "DISPLAY", UiPlace.TopLeft(right, display, Column, 24f));
         UiFactory.Label(panel, "Window", UiPlace.TopLeft(right, display + 30f, 120f, 44f), 21f);
         UiFactory.Button(panel, "<", UiPlace.TopLeft(right + 130f, display + 30f, 44f, 44f)).Bind(extras, nameof(SettingsExtras.PreviousResolution));

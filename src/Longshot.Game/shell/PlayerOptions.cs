@@ -36,6 +36,12 @@ public static class PlayerOptions
     /// <summary>Mouse-look sensitivity 1..10 (5 when never set).</summary>
     public static float Sensitivity => StoredValues.Float(PreferenceKeys.Sensitivity, DefaultSensitivity, 1f, 10f);
 
+    /// <summary>Volume 0..1 of the effects bus: shots, steps, animals, the world around (1 when never set).</summary>
+    public static float EffectsVolume => Stored(PreferenceKeys.EffectsVolume, 1f);
+
+    /// <summary>Volume 0..1 of the spoken cues (1 when never set).</summary>
+    public static float VoiceVolume => Stored(PreferenceKeys.VoiceVolume, 1f);
+
     public static bool VSync => !Preferences.HasKey(PreferenceKeys.VSync) || Preferences.GetInt(PreferenceKeys.VSync) == 1;
 
     /// <summary>How the renderer holds the frame rate; automatic until the player picks another, and for any unknown stored value.</summary>
@@ -49,7 +55,7 @@ public static class PlayerOptions
     {
         ApplyLook();
         ApplyBindings();
-        ApplyMusicVolume();
+        ApplyVolumes();
         Screen.VSync = VSync;
         QualitySettings.FrameGovernor = FrameGovernor;
         if (Preferences.HasKey(PreferenceKeys.Resolution))
@@ -88,27 +94,42 @@ public static class PlayerOptions
     public static void SetMasterVolume(float volume)
     {
         Preferences.SetFloat(PreferenceKeys.MasterVolume, Math.Clamp(volume, 0f, 1f));
-        ApplyMusicVolume();
+        ApplyVolumes();
     }
 
     public static void SetMusicVolume(float volume)
     {
         Preferences.SetFloat(PreferenceKeys.MusicVolume, Math.Clamp(volume, 0f, 1f));
-        ApplyMusicVolume();
+        ApplyVolumes();
+    }
+
+    public static void SetEffectsVolume(float volume)
+    {
+        Preferences.SetFloat(PreferenceKeys.EffectsVolume, Math.Clamp(volume, 0f, 1f));
+        ApplyVolumes();
+    }
+
+    public static void SetVoiceVolume(float volume)
+    {
+        Preferences.SetFloat(PreferenceKeys.VoiceVolume, Math.Clamp(volume, 0f, 1f));
+        ApplyVolumes();
     }
 
     /// <summary>
-    /// All music (the menu's and the stingers) plays on the music bus at the music volume; the master
-    /// volume scales every bus, so the listener's own volume stays the music switch's on / off that
-    /// the menus, the settings panel and the missions set, and none of them undoes the master volume.
+    /// Each bus at its own volume times the master volume: all music (the menu's and the stingers)
+    /// on the music bus, effects and voices on theirs. The master lives in the buses, so the
+    /// listener's own volume stays the music switch's on / off that the menus, the settings panel and
+    /// the missions set, and none of them undoes the master volume.
     /// </summary>
-    public static void ApplyMusicVolume()
+    public static void ApplyVolumes()
     {
         AudioSystem.SetBusVolume(AudioBus.Music, MusicVolume * MasterVolume);
-        AudioSystem.SetBusVolume(AudioBus.Effects, MasterVolume);
-        AudioSystem.SetBusVolume(AudioBus.Voice, MasterVolume);
+        AudioSystem.SetBusVolume(AudioBus.Effects, EffectsVolume * MasterVolume);
+        AudioSystem.SetBusVolume(AudioBus.Voice, VoiceVolume * MasterVolume);
         AudioListener.Volume = Preferences.HasKey(PreferenceKeys.Music) && Preferences.GetInt(PreferenceKeys.Music) == 0 ? 0f : 1f;
     }
+
+    private static float Stored(string key, float fallback) => Preferences.HasKey(key) ? Math.Clamp(Preferences.GetFloat(key), 0f, 1f) : fallback;
 
     public static void SetResolution(int index)
     {

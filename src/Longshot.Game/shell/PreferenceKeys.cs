@@ -49,6 +49,8 @@ public static class PreferenceKeys
     public const string FieldOfView = "fieldOfView";
     public const string MasterVolume = "masterVolume";
     public const string MusicVolume = "musicVolume";
+    public const string EffectsVolume = "effectsVolume";
+    public const string VoiceVolume = "voiceVolume";
     public const string Resolution = "resolution";
     public const string FullScreen = "fullScreen";
     public const string VSync = "vsync";

@@ -4,8 +4,8 @@ using Longshot.Engine.UI;
 
 /// <summary>
 /// The desktop rows of the settings panel next to <see cref="Settings"/>: field of view,
-/// invert-Y, master and music volume, window size, full screen, vsync, the frame governor, the key
-/// bindings and the ballistics switch (arcade instant ray or realistic flying bullets, <see cref="ShotModel"/>).
+/// invert-Y, master, music, effects and voice volume, window size, full screen, vsync, the frame governor, the
+/// key bindings and the ballistics switch (arcade instant ray or realistic flying bullets, <see cref="ShotModel"/>).
 /// Shows the stored values when the panel opens; every change goes through <see cref="PlayerOptions"/>.
 /// </summary>
 public class SettingsExtras : Behaviour
@@ -14,6 +14,8 @@ public class SettingsExtras : Behaviour
     public Toggle? InvertYToggle;
     public Slider? MasterVolumeSlider;
     public Slider? MusicVolumeSlider;
+    public Slider? EffectsVolumeSlider;
+    public Slider? VoiceVolumeSlider;
     public Text? ResolutionLabel;
     public Toggle? FullScreenToggle;
     public Toggle? VSyncToggle;
@@ -34,6 +36,8 @@ public class SettingsExtras : Behaviour
         InvertYToggle?.SetIsOnWithoutNotify(PlayerOptions.InvertY);
         MasterVolumeSlider?.SetValueWithoutNotify(PlayerOptions.MasterVolume);
         MusicVolumeSlider?.SetValueWithoutNotify(PlayerOptions.MusicVolume);
+        EffectsVolumeSlider?.SetValueWithoutNotify(PlayerOptions.EffectsVolume);
+        VoiceVolumeSlider?.SetValueWithoutNotify(PlayerOptions.VoiceVolume);
         FullScreenToggle?.SetIsOnWithoutNotify(Screen.FullScreen);
         VSyncToggle?.SetIsOnWithoutNotify(PlayerOptions.VSync);
         resolution = Preferences.HasKey(PreferenceKeys.Resolution) ? Preferences.GetInt(PreferenceKeys.Resolution) : CurrentResolutionIndex();
@@ -78,6 +82,10 @@ public class SettingsExtras : Behaviour
     public void SetMasterVolume(float volume) => PlayerOptions.SetMasterVolume(volume);
 
     public void SetMusicVolume(float volume) => PlayerOptions.SetMusicVolume(volume);
+
+    public void SetEffectsVolume(float volume) => PlayerOptions.SetEffectsVolume(volume);
+
+    public void SetVoiceVolume(float volume) => PlayerOptions.SetVoiceVolume(volume);
 
     public void SetFullScreen(bool on) => PlayerOptions.SetFullScreen(on);
 
