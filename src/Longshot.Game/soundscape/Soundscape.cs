@@ -19,7 +19,7 @@ public sealed class Soundscape : Behaviour
     /// <summary>When a day runs through the hunt, the light (and so dawn, day, dusk and night) follows its clock.</summary>
     public DayClock? Clock;
 
-    /// <summary>Where the air moves, metres per second.</summary>
+    /// <summary>Where the air moves, metres per second; follows the scene's <see cref="WindWeather"/> when it has one.</summary>
     public Vector3 Wind = new(2f, 0f, 0f);
 
     public float FadeSeconds = 3f;
@@ -80,6 +80,7 @@ public sealed class Soundscape : Behaviour
     {
         float dt = Time.DeltaTime;
         if (Clock is not null) Light = Clock.Light;
+        if (WindWeather.Current is not null) Wind = WindWeather.VelocityNow;
         sampleIn -= dt;
         if (sampleIn <= 0f)
         {

@@ -70,6 +70,24 @@ public class SoundscapeTests : SoundscapeFixture
     }
 
     [Fact]
+    public void The_wind_layer_rises_with_the_weather_s_wind()
+    {
+        Ground(["Grass"], (_, _) => 0);
+        var scape = World(Listener(new Vector3(150f, 11.6f, 150f)), light: 1f);
+        scape.Wind = Vector3.Zero;
+        Run(6f);
+        float calm = scape.WindBed!.Volume;
+        var weather = new GameObject("Weather").AddComponent<WindWeather>(w => w.Seed = 3);
+        Run(6f);
+        // Read in the same frame the weather moves on (before or after it): at most a frame behind.
+        Assert.True(Vector3.Distance(WindWeather.VelocityNow, scape.Wind) < 0.2f, $"soundscape {scape.Wind}, weather {WindWeather.VelocityNow}");
+        float speed = scape.Wind.Length();
+        Assert.True(speed > 0.5f, $"the weather's wind blows at {speed} m/s");
+        Assert.True(scape.WindBed.Volume > calm + 0.02f * speed, $"wind bed {scape.WindBed.Volume} in {speed} m/s, {calm} in calm air");
+        EngineObject.Destroy(weather.GameObject);
+    }
+
+    [Fact]
     public void A_day_clock_takes_the_layers_from_night_through_dawn_into_day()
     {
         Ground(["Grass"], (_, _) => 0);
