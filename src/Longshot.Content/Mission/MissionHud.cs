@@ -85,6 +85,10 @@ public static class MissionHud
         var clock = UiFactory.Label(clockBox, "00:00", UiPlace.Fill, 36f, TextAnchor.MiddleCenter, bold: true, name: "Clock");
         manager.timer = clock;
         hud.TimeCounter = clock;
+        // Under it: the odometer, how far the player has walked.
+        var odometer = UiFactory.Label(play, "0.000 KM", UiPlace.TopCenter(102f, 200f, 24f), 18f, TextAnchor.MiddleCenter, UiTheme.MutedText, bold: true, name: "Odometer");
+        odometer.Effect = TextEffect.Shadow;
+        odometer.GameObject.AddComponent<calculateDistance>();
 
         // Top right, under the banner's 320×50 strip: kills.
         var killBox = UiFactory.Panel(play, UiPlace.TopRight(20f, 62f, 220f, 64f), Glass, name: "Kill Box");

@@ -187,4 +187,19 @@ public class ModeStateTests
         Assert.Equal(1, health.hurtUI!.MarkerCount);
         Assert.True(health.hurtUI.Flash > 0f);
     }
+
+    [Fact]
+    public void The_mission_hud_carries_the_odometer_of_the_ground_walked()
+    {
+        var world = Game();
+        Constants.CurrentSelectedMode = GamePlayMode.FreeHunting;
+        world.Scenes.Load(SceneNames.GamePlay);
+        TestHarness.RunSeconds(0.5f);
+        EngineObject.FindObjectOfType<SniperMode.UiReference>()!.Play();
+        TestHarness.Run(2);
+        var odometer = EngineObject.FindObjectOfType<calculateDistance>()!;
+        odometer.player!.Transform.Position += new System.Numerics.Vector3(0f, 0f, 52.5f);
+        TestHarness.Run(2);
+        Assert.Equal("0.052 KM", odometer.distancetext!.Value);
+    }
 }
