@@ -132,7 +132,15 @@ public static class GamePlayScene
             var p = new Vector2(start.X, start.Z) + right * offset.X + forward * offset.Y;
             return world.OnGround(p.X, p.Y);
         }
-        for (int i = 0; i < drums.Length; i++) Grenades.Drum(At(drums[i]), i + 1);
+        for (int i = 0; i < drums.Length; i++)
+        {
+            Grenades.Drum(At(drums[i]), i + 1);
+            // Something to remark on: walking up to a drum, the voice asks what it is.
+            // On the layer the default queries leave out, so no sight line, shot or ground probe meets the volume.
+            var remark = new GameObject("Whatis " + (i + 1)) { Tag = Longshot.Kits.FirstPerson.FirstPersonHooks.WhatIsThisTag, Layer = GameLayers.Player };
+            remark.Transform.Position = At(drums[i]);
+            remark.AddComponent<Longshot.Engine.Physics.SphereCollider>(c => { c.IsTrigger = true; c.Radius = 5f; });
+        }
         for (int i = 0; i < packs.Length; i++) HealthPacks.Create(At(packs[i]), i + 1);
         for (int i = 0; i < crates.Length; i++) AmmoCrates.Create(At(crates[i]), i + 1);
     }

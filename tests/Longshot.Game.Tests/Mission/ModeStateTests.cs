@@ -202,4 +202,20 @@ public class ModeStateTests
         TestHarness.Run(2);
         Assert.Equal("0.052 KM", odometer.distancetext!.Value);
     }
+
+    [Fact]
+    public void Walking_up_to_a_drum_the_voice_asks_what_it_is()
+    {
+        var world = Game();
+        using var log = new LogRecorder();
+        Constants.CurrentSelectedMode = GamePlayMode.Story;
+        Constants.currentlevel = 1;
+        world.Scenes.Load(SceneNames.GamePlay);
+        TestHarness.RunSeconds(0.5f);
+        var remark = GameObject.FindWithTag(FirstPersonHooks.WhatIsThisTag)!;
+        var player = EngineObject.FindObjectOfType<FpsPlayer>()!;
+        player.Transform.Position = remark.Transform.Position + new System.Numerics.Vector3(0f, 0.5f, 0f);
+        TestHarness.RunSeconds(0.3f);
+        Assert.Contains(log.Infos, l => l.Contains("what is this Voice Play", StringComparison.Ordinal));
+    }
 }
