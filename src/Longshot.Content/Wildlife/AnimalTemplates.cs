@@ -117,6 +117,7 @@ public static class AnimalTemplates
             c.Attack = "Attack";
         });
         damage.OnDeath.AddPersistentListener(controller, nameof(AnimalController.OnDeath));
+        root.AddComponent<Carcass>(c => c.Enabled = false);
         root.AddComponent<Outline>(o => o.Width = 0.04f + 0.02f * species.Gait.LegLength);
         root.AddComponent<MinimapMark>(m => m.Color = quarry.Attackable ? MarkPredator : MarkPrey);
         root.AddComponent<AnimalLabel>(t =>

@@ -8,7 +8,8 @@ using Longshot.Kits.Minimaps;
 /// the main camera's view does not reach it, so a player never sees a body vanish. Paused time does
 /// not count. A carcass is no longer tagged as an animal and leaves the minimap. One that is put
 /// away (the free hunt's pool parks what it retires far off) is destroyed, so it never comes back
-/// as a live animal.
+/// as a live animal. Templates carry it switched off, so a kill adds nothing: <see cref="Lay"/>
+/// switches it on.
 /// </summary>
 public sealed class Carcass : Behaviour
 {
@@ -27,14 +28,14 @@ public sealed class Carcass : Behaviour
         ArgumentNullException.ThrowIfNull(body);
         body.Tag = CarcassTag;
         if (body.GetComponent<MinimapMark>() is { } mark) mark.Enabled = false;
-        return body.GetComponent<Carcass>() ?? body.AddComponent<Carcass>();
+        var carcass = body.GetComponent<Carcass>() ?? body.AddComponent<Carcass>();
+        carcass.Enabled = true;
+        return carcass;
     }
 
-    protected override void Start()
-    {
-        parts = GetComponentsInChildren<MeshRenderer>(true);
-        InvokeRepeating(nameof(RemoveUnseen), MinimumSeconds, CheckInterval);
-    }
+    protected override void Awake() => parts = GetComponentsInChildren<MeshRenderer>(true);
+
+    protected override void OnEnable() => InvokeRepeating(nameof(RemoveUnseen), MinimumSeconds, CheckInterval);
 
     protected override void OnDisable() => Destroy(GameObject);
 

@@ -122,6 +122,20 @@ public class CarcassTests
     }
 
     [Fact]
+    public void A_live_animal_put_away_and_back_is_kept_and_still_lives()
+    {
+        var deer = AnimalTemplates.Spawn(SpeciesTable.Deer, Spot, 0f, [Spot, Spot + new Vector3(5f, 0f, 0f)]);
+        TestHarness.Run();
+        deer.GameObject.SetActive(false);
+        TestHarness.Run();
+        deer.GameObject.SetActive(true);
+        TestHarness.Run();
+        Assert.False(deer.GameObject.IsDestroyed);
+        Assert.False(deer.IsDead);
+        Assert.True(deer.CompareTag("Animal"));
+    }
+
+    [Fact]
     public void A_carcass_is_no_longer_counted_among_the_living()
     {
         var animal = Killed(SpeciesTable.Wolf, Spot);
