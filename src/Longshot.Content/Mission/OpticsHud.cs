@@ -46,9 +46,12 @@ public static class OpticsHud
         if (!bulletsFly) return;
 
         HoldOverTicks(scope, rig);
-        var wind = UiFactory.Panel(play, UiPlace.TopLeft(20f, 130f, 170f, 64f), Glass, name: "Wind Box");
+        // Under the kill counter, clear of the objective line.
+        var wind = UiFactory.Panel(play, UiPlace.TopRight(20f, 134f, 170f, 64f), Glass, name: "Wind Box");
         UiFactory.Label(wind, "WIND", UiPlace.TopLeft(12f, 4f, 60f, 24f), 16f, color: UiTheme.MutedText, bold: true);
-        var arrow = UiFactory.Image(wind, UiPlace.TopRight(14f, 6f, 52f, 52f), Color.White, HudSprites.WindArrow, name: "Wind Arrow");
+        // The arrow turns about its own centre inside a still holder.
+        var holder = UiFactory.Image(wind, UiPlace.TopRight(10f, 6f, 52f, 52f), Color.Clear, name: "Wind Arrow Holder");
+        var arrow = UiFactory.Image(holder, UiPlace.Center(48f, 48f), Color.White, HudSprites.WindArrow, name: "Wind Arrow");
         var speed = UiFactory.Label(wind, "", UiPlace.TopLeft(12f, 28f, 100f, 32f), 24f, TextAnchor.MiddleLeft, bold: true, name: "Wind Speed");
         wind.GameObject.AddComponent<WindIndicator>(w => { w.arrow = arrow.Rect; w.speed = speed; });
     }
@@ -64,7 +67,10 @@ public static class OpticsHud
             // Longer ticks for longer shots, as on a ballistic reticle.
             float width = 26f + 6f * i;
             var tick = UiFactory.Image(marks, UiPlace.Center(width, 3f), Ink, name: "Tick " + ranges[i]);
-            labels[i] = UiFactory.Label(tick, "", UiPlace.Center(30f, 24f, width * 0.5f + 16f, 0f), 18f, TextAnchor.MiddleLeft, Ink, bold: true, name: "Tick Label");
+            // Labels alternate sides, so close ticks at low power keep readable numbers.
+            bool right = i % 2 == 0;
+            labels[i] = UiFactory.Label(tick, "", UiPlace.Center(24f, 16f, (right ? 1f : -1f) * (width * 0.5f + 14f), 0f), 15f,
+                right ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight, Ink, bold: true, name: "Tick Label");
             ticks[i] = tick.Rect;
         }
         rig.Root.AddComponent<HoldOverReticle>(h =>
