@@ -26,6 +26,9 @@ switch (suite)
     case "mission":
         MissionBench.Run();
         break;
+    case "crowd":
+        CrowdBench.Run();
+        break;
     case "spawner":
         SpawnerBench.Run();
         break;
@@ -39,7 +42,7 @@ switch (suite)
         BallisticsBench.Run();
         break;
     default:
-        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox, mission, spawner, senses, audio, ballistics");
+        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox, mission, spawner, senses, audio, ballistics, crowd");
         return 2;
 }
 return 0;

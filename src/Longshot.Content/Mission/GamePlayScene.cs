@@ -54,7 +54,7 @@ public static class GamePlayScene
         if (!mode.Clock) hud.TimeCounter?.Transform.Parent?.GameObject.SetActive(false);
 
         if (ground.NightVision) NightVision.Fit(rig, hud);
-        mode.SetUp!(new ModeStage(world, rig, manager, hunt, hud.GameObject, feet, yaw, level));
+        mode.SetUp!(new ModeStage(world, rig, manager, hunt, hud.GameObject, feet, yaw, level, request.Population));
         Props(world, feet, yaw);
         // A clock ends a mission that runs dry, and free hunting brings its animals back; other modes are watched for that too.
         PlayableWatchDialog.Build(rig.Weapons, watchQuarry: !mode.Clock && mode.Mode != GamePlayMode.FreeHunting);

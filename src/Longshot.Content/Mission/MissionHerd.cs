@@ -37,17 +37,42 @@ public static class MissionHerd
     /// <summary>Places the herd round <paramref name="player"/>, spread ahead along <paramref name="yaw"/>.</summary>
     public static List<AnimalController> Spawn(OutdoorWorld world, Vector3 player, float yaw, int seed) => Spawn(world, player, yaw, seed, out _);
 
-    /// <summary>As <see cref="Spawn(OutdoorWorld, Vector3, float, int)"/>, handing back the herd's root.</summary>
-    public static List<AnimalController> Spawn(OutdoorWorld world, Vector3 player, float yaw, int seed, out GameObject root)
+    /// <summary>
+    /// As <see cref="Spawn(OutdoorWorld, Vector3, float, int)"/>, handing back the herd's root. A
+    /// <paramref name="population"/> other than <see cref="Size"/> takes that many: fewer are the first
+    /// of the usual herd, more are the herd and then grazers and predators in the same mix spread over
+    /// the whole land (a crowd for an open reserve).
+    /// </summary>
+    public static List<AnimalController> Spawn(OutdoorWorld world, Vector3 player, float yaw, int seed, out GameObject root, int population = Size)
     {
-        var animals = new List<AnimalController>(Size);
+        var animals = new List<AnimalController>(Math.Max(population, 0));
         root = new GameObject("Animals");
-        if (world.NavMesh is not { } mesh) return animals;
+        if (world.NavMesh is not { } mesh || population <= 0) return animals;
         var random = new Random(seed);
+        if (population < Size)
+        {
+            SpawnHerd(animals, world, mesh, random, player, yaw, root.Transform);
+            foreach (var extra in animals.Skip(population)) EngineObject.Destroy(extra.GameObject);
+            animals.RemoveRange(population, animals.Count - population);
+            return animals;
+        }
+        SpawnHerd(animals, world, mesh, random, player, yaw, root.Transform);
+        float reach = MathF.Max(world.Data.Size.X, world.Data.Size.Z) * 0.45f;
+        for (int tries = 0; animals.Count < population && tries < population * 2; tries++)
+        {
+            var species = random.Next(4) == 0 ? Far[random.Next(Far.Length)] : Near[random.Next(Near.Length)];
+            float distance = 60f + (float)random.NextDouble() * reach;
+            Place(animals, world, mesh, random, species, player, (float)random.NextDouble() * 360f, distance, 180f, root.Transform);
+        }
+        return animals;
+    }
+
+    private static void SpawnHerd(List<AnimalController> animals, OutdoorWorld world, NavMeshData mesh, Random random, Vector3 player, float yaw, Transform root)
+    {
         for (int i = 0; i < Near.Length; i++)
-            Place(animals, world, mesh, random, Near[i], player, yaw, 28f + 4.5f * i, 50f, root.Transform);
+            Place(animals, world, mesh, random, Near[i], player, yaw, 28f + 4.5f * i, 50f, root);
         for (int i = 0; i < Far.Length; i++)
-            Place(animals, world, mesh, random, Far[i], player, yaw + 180f * (i % 2), 150f + 12f * i, 70f, root.Transform);
+            Place(animals, world, mesh, random, Far[i], player, yaw + 180f * (i % 2), 150f + 12f * i, 70f, root);
         for (int i = 0; i < Fliers.Length; i++)
         {
             float angle = (yaw + i * 60f) * MathF.PI / 180f;
@@ -58,9 +83,8 @@ public static class MissionHerd
                 float a = MathF.Tau * k / 6f;
                 return new Vector3(MathF.Cos(a) * 18f, MathF.Sin(a * 2f) * 2f, MathF.Sin(a) * 18f);
             }).ToArray();
-            animals.Add(AnimalTemplates.Spawn(Fliers[i], centre, 0f, circle, parent: root.Transform));
+            animals.Add(AnimalTemplates.Spawn(Fliers[i], centre, 0f, circle, parent: root));
         }
-        return animals;
     }
 
     /// <summary>One grazer or predator (every fourth) out of the player's way, <paramref name="distance"/> off in a random direction; null if no ground was found.</summary>

@@ -84,7 +84,7 @@ public static class MissionModes
     {
         SniperManager(stage);
         FreeHuntingSetUp(stage.Rig, mode);
-        var animals = MissionHerd.Spawn(stage.World, stage.Feet, stage.Yaw, seed: 1000 + stage.Level, out var herd);
+        var animals = MissionHerd.Spawn(stage.World, stage.Feet, stage.Yaw, seed: 1000 + stage.Level, out var herd, stage.Population ?? MissionHerd.Size);
         // Animals shot are replaced beyond the player's surroundings, so the land never runs dry.
         herd.AddComponent<HerdKeeper>(k =>
         {

@@ -9,4 +9,4 @@ namespace Longshot.Content.Modes;
 /// <param name="Hunt">The level's hunting ground (levelled modes only).</param>
 /// <param name="Manager">The global mission manager; modes run by the sniper manager keep it, disabled, as the holder of the outcome's audio.</param>
 public sealed record ModeStage(OutdoorWorld World, PlayerRig Rig, GameManager Manager, HuntGround? Hunt, GameObject Hud,
-    System.Numerics.Vector3 Feet, float Yaw, int Level);
+    System.Numerics.Vector3 Feet, float Yaw, int Level, int? Population = null);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Longshot.Content.Modes;
 using Longshot.Engine.Platform;
 
 namespace Longshot.Desktop.Hosting;
@@ -57,6 +58,9 @@ public sealed class LaunchOptions
     /// <summary>The frame governor's mode for this run whatever the settings say; null follows them (and keeps a benchmark ungoverned).</summary>
     public FrameGovernorMode? Governor { get; private set; }
 
+    /// <summary>The number of animals an open hunt (Wilderness, free hunting) puts on the land; null keeps the mode's own herd.</summary>
+    public int? Animals { get; private set; }
+
     /// <summary>With --bench-render, also print which callbacks, systems and drawing stages allocated in the measured frames.</summary>
     public bool AllocationReport { get; private set; }
 
@@ -106,6 +110,7 @@ public sealed class LaunchOptions
                 case "--bot-shots": o.BotShots = o.Text(args, ref i) ?? o.BotShots; break;
                 case "--version": o.PrintVersion = true; break;
                 case "--alloc-report": o.AllocationReport = true; break;
+                case "--animals": o.Animals = (int?)o.Number(args, ref i, 0, MissionRequest.MaxPopulation) ?? o.Animals; break;
                 case "--governor": o.Governor = o.EnumValue<FrameGovernorMode>(args, ref i) ?? o.Governor; break;
                 case "--export-icon": o.ExportIconFile = o.Text(args, ref i) ?? o.ExportIconFile; break;
                 case "--range-card": o.RangeCard = o.Text(args, ref i) ?? o.RangeCard; break;

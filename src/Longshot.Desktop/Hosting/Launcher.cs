@@ -1,4 +1,5 @@
 using Longshot.Content;
+using Longshot.Content.Modes;
 using Longshot.Content.Showcase;
 using Longshot.Desktop.Audio;
 using Longshot.Desktop.Bot;
@@ -56,6 +57,7 @@ public static class Launcher
         RenderTestScene.Register(world);
         if (options.Mode is { } mode) Constants.CurrentSelectedMode = mode;
         if (options.Level is { } level) Constants.currentlevel = level;
+        if (options.Animals is { } animals) MissionRequest.RunPopulation = animals;
         if (options.Map is { } map) Constants.Key_ModeSelection = map == StoryMap.Industry ? Constants.Key_LevelLockIndustry : Constants.Key_LevelLockDesert;
         LoadFirstScene(world, options.Scene ?? (options.BenchRenderSeconds is null ? null : BenchmarkDefaultScene));
 
