@@ -165,8 +165,8 @@ public static class EffectRecipes
     public static DecalSet BloodTrail(GameObject host) => host.AddComponent<DecalSet>(d =>
     {
         d.Capacity = 1024;
-        d.Size = new FloatRange(0.22f, 0.42f);
-        d.Color = BloodRed;
+        d.Size = new FloatRange(0.35f, 0.6f);
+        d.Color = new Color(0.62f, 0.03f, 0.03f, 0.95f);
         d.Texture = EffectTextures.Splat;
         d.Lifetime = 600f;
         d.FadeTime = 120f;

@@ -51,6 +51,9 @@ internal sealed partial class BotEyes
     public static bool LooksCalm(GameObject animal)
         => animal.GetComponent<Outline>() is not { } outline || outline.Color.Equals(AnimalAlertCue.CalmColor);
 
+    /// <summary>Whether the animal walks (it has a chest, as game on legs does).</summary>
+    public static bool Walks(GameObject animal) => animal.Transform.Find("Body/Heart Zone") is not null;
+
     /// <summary>The middle of the animal's torso, behind the heart: where a poor shot lands.</summary>
     public static Vector3 BodyPoint(GameObject animal)
         => animal.Transform.Find("Body")?.GameObject.GetComponent<Collider>()?.Bounds.Center ?? AimPoint(animal);

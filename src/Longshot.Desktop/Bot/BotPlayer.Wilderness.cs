@@ -25,9 +25,12 @@ public sealed partial class BotPlayer
 
     private readonly List<Vector3> bloodSeen = new();
     private readonly HashSet<Vector3> bloodVisited = new();
-    private bool woundedOne;
+    private bool trailFollowed;
     private GameObject? wounded;
     private Vector3 lastBlood;
+    private Vector3 woundedSeenAt;
+    private double woundedSeenTime;
+    private bool woundedStill;
     private double hitAt = -1;
     private int bloodFollowed;
 
@@ -53,17 +56,19 @@ public sealed partial class BotPlayer
         return true;
     }
 
-    /// <summary>Where to aim in the Wilderness: behind the shoulder for the first animal, so one runs wounded; the chest after that.</summary>
-    private Vector3 WildernessAim(GameObject animal) => woundedOne ? BotEyes.AimPoint(animal) : BotEyes.BodyPoint(animal);
+    /// <summary>Where to aim in the Wilderness: behind the shoulder of walking game until one blood trail has been followed, so one runs wounded; the chest after that.</summary>
+    private Vector3 WildernessAim(GameObject animal) => trailFollowed || wounded is not null || !BotEyes.Walks(animal) ? BotEyes.AimPoint(animal) : BotEyes.BodyPoint(animal);
 
     /// <summary>A shot was fired at the target: note whether it was unaware, and watch whether it falls.</summary>
     private void StalkShot(GameObject animal, float distance, double now)
     {
         Log.Info($"Bot: fired at a {animal.Name} at {distance:0} m, {(BotEyes.LooksCalm(animal) ? "unnoticed" : "noticed")}");
-        if (woundedOne) return;
-        woundedOne = true;
+        if (trailFollowed || wounded is not null || !BotEyes.Walks(animal)) return;
         hitAt = now;
         wounded = animal;
+        woundedStill = false;
+        woundedSeenTime = now;
+        woundedSeenAt = animal.Transform.Position;
         lastBlood = animal.Transform.Position;
         bloodVisited.Clear();
         bloodFollowed = 0;
@@ -72,18 +77,40 @@ public sealed partial class BotPlayer
     /// <summary>Follows the blood to the wounded animal; false once it is in sight and close enough to finish.</summary>
     private bool Track(Camera camera, double now)
     {
+        // Lost: after two minutes without finding it, hunt on.
+        if (now - hitAt > 120.0 && wounded is not null)
+        {
+            Log.Info($"Bot: lost the wounded {wounded.Name} after {bloodFollowed} drops of blood");
+            Give(wounded);
+        }
         if (wounded is null || !wounded || given.Contains(wounded))
         {
-            if (wounded is not null) Log.Info($"Bot: the wounded animal is down after {bloodFollowed} drops of blood followed");
+            if (wounded is not null) Log.Info($"Bot: the {(bloodFollowed > 0 ? "wounded" : "shot")} animal is down after {bloodFollowed} drops of blood followed");
+            trailFollowed |= bloodFollowed > 0;
             wounded = null;
             return false;
         }
         Release(KeyCode.C);
         var eye = camera.Transform.Position;
-        // Give it a moment to run before following.
-        if (now - hitAt < 4.0) return true;
+        // Give it a moment to run before following, as a hunter waits for a hit animal to lie down.
+        if (now - hitAt < 6.0)
+        {
+            Release(KeyCode.W);
+            Release(KeyCode.Mouse1);
+            return true;
+        }
         target = wounded;
-        if (BotEyes.CanSee(camera, wounded, BotEyes.AimPoint(wounded), 70f))
+        // Still: it moved less than half a metre over the last second.
+        if (now - woundedSeenTime >= 1.0)
+        {
+            var at = wounded.Transform.Position;
+            woundedStill = Vector3.Distance(at, woundedSeenAt) < 0.5f;
+            woundedSeenAt = at;
+            woundedSeenTime = now;
+        }
+        bool still = woundedStill;
+        // It is finished once found: lying still, or at the end of the blood followed.
+        if ((still || bloodFollowed >= 3) && BotEyes.CanSee(camera, wounded, BotEyes.AimPoint(wounded), 70f))
         {
             Release(KeyCode.W);
             if (bloodFollowed > 0 && shotsTaken.Add("found"))

@@ -46,6 +46,9 @@ public sealed class LaunchOptions
     /// <summary>Minutes the random-input run lasts before it quits.</summary>
     public double MonkeyMinutes { get; private set; } = 30;
 
+    /// <summary>The hour (0–24) a Wilderness day starts at; null starts it at dawn.</summary>
+    public float? Hour { get; private set; }
+
     /// <summary>The bot plays (see Bot/BotPlayer).</summary>
     public bool Bot { get; private set; }
 
@@ -103,6 +106,7 @@ public sealed class LaunchOptions
                 case "--mode": o.Mode = o.EnumValue<GamePlayMode>(args, ref i) ?? o.Mode; break;
                 case "--map": o.Map = o.EnumValue<StoryMap>(args, ref i) ?? o.Map; break;
                 case "--level": o.Level = (int?)o.Number(args, ref i, 1, 12) ?? o.Level; break;
+                case "--hour": o.Hour = o.Number(args, ref i, 0, 24) ?? o.Hour; break;
                 case "--bot": o.Bot = true; break;
                 case "--monkey": o.MonkeySeed = (int?)o.Number(args, ref i, 0, 1_000_000) ?? o.MonkeySeed; break;
                 case "--monkey-minutes": o.MonkeyMinutes = o.Number(args, ref i, 0.1f, 24 * 60) ?? o.MonkeyMinutes; break;

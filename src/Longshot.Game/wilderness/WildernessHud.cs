@@ -15,6 +15,7 @@ public sealed class WildernessHud : Behaviour
 {
     private const float MeterWidth = 150f;
     private const float MeterHeight = 9f;
+    private const float MeterGap = 24f;
 
     private static readonly GUIStyle Label = new() { FontSize = 15, Shadow = true, Normal = { TextColor = Color.FromRgba(236, 232, 220) } };
     private static readonly GUIStyle Centered = new(Label) { Alignment = TextAnchor.MiddleCenter };
@@ -50,9 +51,10 @@ public sealed class WildernessHud : Behaviour
         GUI.Label(new RectangleF(w * 0.5f - 120f, 8f, 240f, 26f), clockText, ClockStyle);
 
         var signature = senses.Signature;
-        float left = w * 0.5f - MeterWidth - 70f, top = h - 64f;
+        // Left of the centre, clear of the fire-assist button and the weapon panel on the right.
+        float left = w * 0.5f - 250f, right = left + MeterWidth + MeterGap, top = h - 64f;
         Meter(new RectangleF(left, top, MeterWidth, MeterHeight), "NOISE", MathF.Min(1f, signature.Noise));
-        Meter(new RectangleF(left + MeterWidth + 140f - MeterWidth, top, MeterWidth, MeterHeight), "SEEN", MathF.Min(1f, signature.Visibility(clock.Light)));
+        Meter(new RectangleF(right, top, MeterWidth, MeterHeight), "SEEN", MathF.Min(1f, signature.Visibility(clock.Light)));
 
         string heading = TrackReading.Heading(senses.Wind);
         if (!ReferenceEquals(heading, scentKey))
@@ -65,8 +67,8 @@ public sealed class WildernessHud : Behaviour
             stanceShown = signature.Stance;
             stanceText = signature.Stance.ToString().ToUpperInvariant();
         }
-        GUI.Label(new RectangleF(left, top + 14f, 200f, 22f), scentText, Label);
-        GUI.Label(new RectangleF(left + 2f * MeterWidth - 10f, top + 14f, 100f, 22f), stanceText, Label);
+        GUI.Label(new RectangleF(left, top + 12f, MeterWidth + MeterGap, 22f), scentText, Label);
+        GUI.Label(new RectangleF(right, top + 12f, MeterWidth, 22f), stanceText, Label);
 
         int wait = (int)MathF.Ceiling(senses.Caller.Wait(Time.GameTime));
         if (wait != callerKey || !ReferenceEquals(callerFamily, senses.Caller.Family))
@@ -75,7 +77,7 @@ public sealed class WildernessHud : Behaviour
             callerFamily = senses.Caller.Family;
             callerText = "Caller (Y): " + callerFamily + (wait > 0 ? "  " + wait.ToString(CultureInfo.InvariantCulture) + " s" : "  ready");
         }
-        GUI.Label(new RectangleF(w * 0.5f - 120f, top + 34f, 240f, 22f), callerText, Centered);
+        GUI.Label(new RectangleF(left, top + 32f, 2f * MeterWidth + MeterGap, 22f), callerText, Label);
 
         if (senses.Notice.Length > 0 && Time.GameTime < senses.NoticeUntil)
             GUI.Label(new RectangleF(w * 0.5f - 300f, h * 0.68f, 600f, 30f), senses.Notice, NoticeStyle);

@@ -15,6 +15,9 @@ public sealed class WildernessSenses : Behaviour
     /// <summary>The scene's senses, or null outside the Wilderness.</summary>
     public static WildernessSenses? Current { get; private set; }
 
+    /// <summary>The hour a new Wilderness day starts at (the command line may set another).</summary>
+    public static float StartHour { get; set; } = DayClock.DefaultStartHour;
+
     /// <summary>The hunter's body; its object is also where his weapons are looked for.</summary>
     public FpsController? Hunter;
 
@@ -64,6 +67,7 @@ public sealed class WildernessSenses : Behaviour
     protected override void Awake()
     {
         Current = this;
+        Clock.Set(StartHour);
         Model = new SensesModel(new PhysicsSightLine(SightMask));
         Caller = new GameCaller(CallFamilies.Length > 0 ? CallFamilies : ["Deer"]);
     }
@@ -131,7 +135,11 @@ public sealed class WildernessSenses : Behaviour
     }
 
     /// <summary>Puts the statics back for a new game.</summary>
-    public static void Reset() => Current = null;
+    public static void Reset()
+    {
+        Current = null;
+        StartHour = DayClock.DefaultStartHour;
+    }
 
     private void OnFired(WeaponBehavior weapon, WeaponShot shot)
     {
