@@ -48,7 +48,9 @@ public static class OpticsHud
         HoldOverTicks(scope, rig);
         // Under the kill counter, clear of the objective line.
         var wind = UiFactory.Panel(play, UiPlace.TopRight(20f, 134f, 170f, 64f), Glass, name: "Wind Box");
-        UiFactory.Label(wind, "WIND", UiPlace.TopLeft(12f, 4f, 60f, 24f), 16f, color: UiTheme.MutedText, bold: true);
+        // In the Wilderness the arrow also shows where the hunter's scent drifts: downwind.
+        string title = Constants.CurrentSelectedMode == GamePlayMode.Wilderness ? "WIND · SCENT" : "WIND";
+        UiFactory.Label(wind, title, UiPlace.TopLeft(12f, 4f, 110f, 24f), 16f, color: UiTheme.MutedText, bold: true);
         // The arrow turns about its own centre inside a still holder.
         var holder = UiFactory.Image(wind, UiPlace.TopRight(10f, 6f, 52f, 52f), Color.Clear, name: "Wind Arrow Holder");
         var arrow = UiFactory.Image(holder, UiPlace.Center(48f, 48f), Color.White, HudSprites.WindArrow, name: "Wind Arrow");

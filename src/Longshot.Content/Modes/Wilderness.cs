@@ -1,5 +1,6 @@
 using Longshot.Content.Mission;
 using Longshot.Content.Grounds;
+using Longshot.Content.Wilderness;
 
 namespace Longshot.Content.Modes;
 
@@ -17,6 +18,11 @@ public static partial class ModeTable
         Clock = false,
         BulletsFly = true,
         Ground = () => HuntingGrounds.Wilderness,
-        SetUp = stage => MissionModes.OpenHunt(stage, GamePlayMode.Wilderness),
+        SetUp = stage =>
+        {
+            MissionModes.OpenHunt(stage, GamePlayMode.Wilderness);
+            // Animals that see, hear and smell the hunter, wounds and tracks, the caller, the day.
+            WildernessLife.AddTo(stage);
+        },
     };
 }

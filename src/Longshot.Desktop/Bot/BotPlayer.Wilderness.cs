@@ -28,6 +28,9 @@ public sealed partial class BotPlayer
     private bool trailFollowed;
     private GameObject? wounded;
     private Vector3 lastBlood;
+    private GameObject? unnoticedShot;
+    private double unnoticedShotAt;
+    private float unnoticedDistance;
     private Vector3 woundedSeenAt;
     private double woundedSeenTime;
     private bool woundedStill;
@@ -62,7 +65,11 @@ public sealed partial class BotPlayer
     /// <summary>A shot was fired at the target: note whether it was unaware, and watch whether it falls.</summary>
     private void StalkShot(GameObject animal, float distance, double now)
     {
-        Log.Info($"Bot: fired at a {animal.Name} at {distance:0} m, {(BotEyes.LooksCalm(animal) ? "unnoticed" : "noticed")}");
+        bool calm = BotEyes.LooksCalm(animal);
+        Log.Info($"Bot: fired at a {animal.Name} at {distance:0} m, {(calm ? "unnoticed" : "noticed")}");
+        unnoticedShot = calm && BotEyes.Walks(animal) ? animal : null;
+        unnoticedShotAt = now;
+        unnoticedDistance = distance;
         if (trailFollowed || wounded is not null || !BotEyes.Walks(animal)) return;
         hitAt = now;
         wounded = animal;
@@ -72,6 +79,15 @@ public sealed partial class BotPlayer
         lastBlood = animal.Transform.Position;
         bloodVisited.Clear();
         bloodFollowed = 0;
+    }
+
+    /// <summary>The HUD counted a kill: say so when it fell to a shot it never noticed coming.</summary>
+    private void StalkKill(double now)
+    {
+        if (unnoticedShot is null || now - unnoticedShotAt > 3.0) return;
+        Log.Info($"Bot: stalked and killed a {unnoticedShot.Name} at {unnoticedDistance:0} m without being noticed");
+        Snap("stalk-kill");
+        unnoticedShot = null;
     }
 
     /// <summary>Follows the blood to the wounded animal; false once it is in sight and close enough to finish.</summary>

@@ -133,7 +133,7 @@ public sealed partial class BotPlayer
         if (Camera.Main is not { } camera) return;
         if (BotEyes.ReadNumber("Magazine") == 0) Tap(KeyCode.R);
         if (BotEyes.Showing("Hit Marker")) Snap("hit");
-        TrackKills();
+        TrackKills(now);
         if (Fight(camera, now)) return;
 
         bool wild = BotEyes.InWilderness;
@@ -173,10 +173,11 @@ public sealed partial class BotPlayer
         }
     }
 
-    private void TrackKills()
+    private void TrackKills(double now)
     {
         int kills = BotEyes.ReadNumber("Kills");
         if (kills < 0) return;
+        if (killsSeen >= 0 && kills > killsSeen && BotEyes.InWilderness) StalkKill(now);
         if (killsSeen >= 0 && kills > killsSeen && target is not null) Give(target);
         if (killsSeen < 0) Snap("hud");
         killsSeen = kills;

@@ -48,7 +48,8 @@ public sealed class WildernessHud : Behaviour
             clockPhase = clock.Phase;
             clockText = clock.Text + "  " + clock.Phase.ToString().ToUpperInvariant();
         }
-        GUI.Label(new RectangleF(w * 0.5f - 120f, 8f, 240f, 26f), clockText, ClockStyle);
+        // Under the compass strip at the top.
+        GUI.Label(new RectangleF(w * 0.5f - 120f, 44f, 240f, 26f), clockText, ClockStyle);
 
         var signature = senses.Signature;
         // Left of the centre, clear of the fire-assist button and the weapon panel on the right.

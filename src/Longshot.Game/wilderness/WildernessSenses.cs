@@ -24,10 +24,10 @@ public sealed class WildernessSenses : Behaviour
     /// <summary>Layers that block a sight line (the hunter's own layer is left out by default).</summary>
     public int SightMask = Physics.DefaultRaycastLayers;
 
-    /// <summary>A steady breeze, for scenes where nothing else sets the wind.</summary>
+    /// <summary>A steady breeze, for scenes with no weather of their own.</summary>
     public Vector3 Breeze = new(1.6f, 0f, 1.2f);
 
-    /// <summary>The wind at a point, when the scene has one of its own; else <see cref="Breeze"/>.</summary>
+    /// <summary>The wind at a point, when set; else the scene's weather (<see cref="WindWeather"/>), else <see cref="Breeze"/>.</summary>
     public Func<Vector3, Vector3>? WindAt;
 
     /// <summary>How loud a step is on the ground at a point (1 for ordinary ground); null treats all ground alike.</summary>
@@ -95,7 +95,7 @@ public sealed class WildernessSenses : Behaviour
         float speed = MathF.Sqrt(velocity.X * velocity.X + velocity.Z * velocity.Z);
         var stance = Hunter.IsProne ? HunterStance.Prone : Hunter.IsCrouching ? HunterStance.Crouched : HunterStance.Standing;
         Signature = new HunterSignature(feet, speed, stance, SurfaceLoudness?.Invoke(feet) ?? 1f);
-        Wind = WindAt?.Invoke(feet) ?? Breeze;
+        Wind = WindAt?.Invoke(feet) ?? (WindWeather.Current is not null ? WindWeather.VelocityNow : Breeze);
         Model.Tick(dt, Signature, new SenseConditions(Wind, Clock.Light));
     }
 
