@@ -1,4 +1,6 @@
 using Longshot.Content.Grounds;
+using Longshot.Content.Species;
+using Longshot.Content.Wildlife;
 using Longshot.Engine;
 
 namespace Longshot.Content.Catalogue;
@@ -33,6 +35,10 @@ public static class LevelCatalogue
                 Time_Limit = 120 + 15 * i,
             });
         }
+        // The animals a level loader set to random animals draws from: every huntable walker's template.
+        foreach (var species in SpeciesTable.Huntable)
+            if (!species.Flies)
+                catalogue.Animalslist.Add(new AnimalLilst { PreafbObj = Resources.Load<GameObject>(AnimalTemplates.PathOf(species)) ?? AnimalTemplates.Build(species) });
         return catalogue;
     }
 }
