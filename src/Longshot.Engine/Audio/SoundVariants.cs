@@ -35,11 +35,6 @@ public sealed class SoundVariants
 
     public float VolumeSpread => volumeSpread;
 
-    public int Count => takes.Length;
-
-    /// <summary>Takes, in the order given.</summary>
-    public ReadOnlySpan<AudioClip> Takes => takes;
-
     /// <summary>The take chosen by the last <see cref="Play"/>; −1 before the first.</summary>
     public int LastTake => last;
 

@@ -38,9 +38,6 @@ public sealed class AudioMixer
 
     public int VoiceCount => voices.Count;
 
-    /// <summary>Lowest gain the limiter applied in the last block (1 when it did not act).</summary>
-    public float LimiterGain => limiter.Reduction;
-
     /// <summary>Adds a voice; a negative <paramref name="offsetSeconds"/> is a delay before it sounds.</summary>
     internal MixerVoice Add(AudioClip clip, double offsetSeconds, bool loop, VoiceMix mix)
     {

@@ -15,23 +15,18 @@ public sealed class Limiter
     private readonly float release = 1f - MathF.Exp(-1f / (ReleaseSeconds * AudioMixer.SampleRate));
     private float gain = 1f;
 
-    /// <summary>Lowest gain applied since the last call, for tests and the log.</summary>
-    public float Reduction { get; private set; } = 1f;
-
     internal void Process(Span<float> stereo)
     {
-        float g = gain, lowest = 1f;
+        float g = gain;
         for (int i = 0; i + 1 < stereo.Length; i += 2)
         {
             float l = stereo[i], r = stereo[i + 1];
             float peak = MathF.Max(MathF.Abs(l), MathF.Abs(r));
             g += release * (1f - g);
             if (peak * g > Ceiling) g = Ceiling / peak;
-            if (g < lowest) lowest = g;
             stereo[i] = l * g;
             stereo[i + 1] = r * g;
         }
         gain = g;
-        Reduction = lowest;
     }
 }
