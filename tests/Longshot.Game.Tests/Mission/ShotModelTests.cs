@@ -38,4 +38,27 @@ public class ShotModelTests
         if (stored != 0) Preferences.SetInt(PreferenceKeys.Owned(PreferenceKeys.RifleZeroPrefix, 4), stored);
         Assert.Equal(expected, ShotModel.ZeroOf(4, 200));
     }
+
+    [Fact]
+    public void The_settings_switch_stores_the_choice_and_marks_the_chosen_half()
+    {
+        TestHarness.Fresh();
+        var arcade = new Longshot.Engine.GameObject("Arcade Mark").AddComponent<Longshot.Engine.UI.Image>();
+        var realistic = new Longshot.Engine.GameObject("Realistic Mark").AddComponent<Longshot.Engine.UI.Image>();
+        var extras = new Longshot.Engine.GameObject("Settings").AddComponent<SettingsExtras>(e => { e.ArcadeMark = arcade; e.RealisticMark = realistic; });
+        TestHarness.Run(1);
+        Assert.False(ShotModel.Realistic);
+        Assert.True(arcade.Enabled);
+        Assert.False(realistic.Enabled);
+
+        extras.BallisticsRealistic();
+        Assert.True(ShotModel.Realistic);
+        Assert.Equal(1, Preferences.GetInt(PreferenceKeys.Ballistics));
+        Assert.False(arcade.Enabled);
+        Assert.True(realistic.Enabled);
+
+        extras.BallisticsArcade();
+        Assert.False(ShotModel.Realistic);
+        Assert.True(arcade.Enabled);
+    }
 }
