@@ -9,6 +9,9 @@ public static class GameTags
     /// <summary>A huntable animal of the missions.</summary>
     public const string Animal = "Animal";
 
+    /// <summary>What a killed mission animal leaves: no longer one of the living ("Animal").</summary>
+    public const string Carcass = "Carcass";
+
     /// <summary>A zombie.</summary>
     public const string Enemy = "Enemy";
 

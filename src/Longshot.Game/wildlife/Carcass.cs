@@ -13,8 +13,6 @@ using Longshot.Kits.Minimaps;
 /// </summary>
 public sealed class Carcass : Behaviour
 {
-    public const string CarcassTag = "Carcass";
-
     public const float MinimumSeconds = 60f;
 
     /// <summary>Seconds between looks at whether anyone can see the body, once the minimum is up.</summary>
@@ -26,7 +24,7 @@ public sealed class Carcass : Behaviour
     public static Carcass Lay(GameObject body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        body.Tag = CarcassTag;
+        body.Tag = GameTags.Carcass;
         if (body.GetComponent<MinimapMark>() is { } mark) mark.Enabled = false;
         var carcass = body.GetComponent<Carcass>() ?? body.AddComponent<Carcass>();
         carcass.Enabled = true;

@@ -132,14 +132,14 @@ public class CarcassTests
         TestHarness.Run();
         Assert.False(deer.GameObject.IsDestroyed);
         Assert.False(deer.IsDead);
-        Assert.True(deer.CompareTag("Animal"));
+        Assert.True(deer.CompareTag(GameTags.Animal));
     }
 
     [Fact]
     public void A_carcass_is_no_longer_counted_among_the_living()
     {
         var animal = Killed(SpeciesTable.Wolf, Spot);
-        Assert.DoesNotContain(animal.GameObject, GameObject.FindGameObjectsWithTag("Animal"));
+        Assert.DoesNotContain(animal.GameObject, GameObject.FindGameObjectsWithTag(GameTags.Animal));
         Assert.False(animal.GetComponent<Longshot.Kits.Minimaps.MinimapMark>()!.Enabled);
     }
 }
