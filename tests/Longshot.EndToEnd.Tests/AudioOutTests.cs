@@ -27,11 +27,13 @@ public sealed class AudioOutTests
     {
         using var sandbox = new ProgramSandbox();
         var wav = sandbox.PathFor("menu.wav");
-        var run = await sandbox.RunWindowedAsync(["--screenshot", sandbox.PathFor("menu.png"), "--at", "4", "--audio-out", wav]);
+        var run = await sandbox.RunWindowedAsync(["--screenshot", sandbox.PathFor("menu.png"), "--at", "5", "--audio-out", wav]);
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         var (_, frames, _, rms) = Read(wav);
-        Assert.True(frames > 3 * 48000, $"{frames} frames for a 4 s run");
+        // The recording follows the game clock, which passes over frame gaps longer than a third of a
+        // second (a loaded machine's slow start); the headless test checks the exact length.
+        Assert.True(frames > 2 * 48000, $"{frames} frames for a 5 s run");
         Assert.True(rms > 30, $"the menu music is missing from the recording: RMS {rms}");
     }
 
