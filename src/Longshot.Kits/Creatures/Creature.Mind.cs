@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Engine.Mathematics;
 using Longshot.Kits.Controls;
 
 namespace Longshot.Kits.Creatures;
@@ -13,7 +14,6 @@ public sealed partial class Creature
     private float thinkTimer;
     private float biteTimer;
     private int idleSteps;
-    private readonly Random random = new();
 
     private float Sight => 14f * withersSize + 6f;
 
@@ -25,7 +25,7 @@ public sealed partial class Creature
         thinkTimer -= dt;
         if (thinkTimer <= 0f)
         {
-            thinkTimer = ThinkInterval * (0.8f + 0.4f * (float)random.NextDouble());
+            thinkTimer = ThinkInterval * (0.8f + 0.4f * GameRandom.Value);
             Decide();
         }
         Act();
@@ -94,15 +94,15 @@ public sealed partial class Creature
         }
         if (Activity == CreatureBehavior.Wander && hasGoal) return;
         if (Activity == CreatureBehavior.Idle && behaviorSteps < idleSteps) return;
-        if (Activity == CreatureBehavior.Wander || random.NextDouble() < 0.3)
+        if (Activity == CreatureBehavior.Wander || GameRandom.Value < 0.3f)
         {
             Stand(CreatureBehavior.Idle);
-            idleSteps = 100 + random.Next(200);
+            idleSteps = 100 + GameRandom.Range(0, 200);
             return;
         }
         float roam = 12f * withersSize + 10f;
-        float angle = (float)random.NextDouble() * MathF.Tau;
-        var wanted = home + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * roam * (0.3f + 0.7f * (float)random.NextDouble());
+        float angle = GameRandom.Value * MathF.Tau;
+        var wanted = home + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * roam * (0.3f + 0.7f * GameRandom.Value);
         GoTo(wanted, CreatureBehavior.Wander, run: false);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
+using Longshot.Engine.Mathematics;
 using Longshot.Engine.Rendering;
 using Longshot.Engine.Terrain;
 using Longshot.Kits.Creatures;
@@ -13,6 +14,8 @@ public class CreatureTests
     private static CreatureHost World(bool lake = false)
     {
         Longshot.Engine.World.Reset();
+        // The minds draw from the shared source: seeded, every run of a test is the same run.
+        GameRandom.Seed(20270103);
         var data = new TerrainData(65, new Vector3(256f, 20f, 256f));
         var heights = new float[65, 65];
         for (int z = 0; z < 65; z++)
