@@ -29,6 +29,9 @@ switch (suite)
     case "crowd":
         CrowdBench.Run();
         break;
+    case "reload":
+        ReloadBench.Run();
+        break;
     case "spawner":
         SpawnerBench.Run();
         break;
@@ -42,7 +45,7 @@ switch (suite)
         BallisticsBench.Run();
         break;
     default:
-        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox, mission, spawner, senses, audio, ballistics, crowd");
+        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox, mission, reload, spawner, senses, audio, ballistics, crowd");
         return 2;
 }
 return 0;
