@@ -78,9 +78,12 @@ public static class SandboxScene
             b.Constraints = RigidbodyConstraints.FreezeRotation;
         });
         rig.AddComponent<AudioSource>(s => s.Loop = false);
+        // The spawn menu's templates are made for this visit and go when the scene unloads.
+        var templates = SandboxAnimals.Templates();
+        foreach (var template in templates) SceneManager.GetActiveScene().Own(template);
         rig.AddComponent<Manager>(m =>
         {
-            m.CollectionList = SandboxAnimals.Templates();
+            m.CollectionList = templates;
             m.icons = SandboxPictures.Icons();
             m.helpscreen = SandboxPictures.Help();
             m.Wind = SoundSynth.Wind();

@@ -25,6 +25,7 @@ public static class ShooterRangeScene
         new GameObject("Soldier count").AddComponent<SoldiersLeft>();
         var settings = new SoldierSettings();
         var template = SoldierBuilder.CreateTemplate(settings, SoldierBuilder.GeneralStats(), SoldierBuilder.Rifleman(settings));
+        scene.Own(template);
         // The range counts its own soldiers: the last one to fall clears it, whatever a mission left behind.
         Constants.TotalKills = Constants.EnemyCounter = Patrols.Sum(p => p.Count);
         for (int p = 0; p < Patrols.Length; p++)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using EnemyAI;
 using Longshot.Engine;
+using Longshot.Engine.Scenes;
 using Longshot.Engine.Rendering;
 
 namespace Longshot.Content.Soldiers;
@@ -27,6 +28,8 @@ public static class SoldierLevels
         var settings = new SoldierSettings();
         var general = SoldierBuilder.GeneralStats();
         var template = SoldierBuilder.CreateTemplate(settings, general, SoldierBuilder.Rifleman(settings)).GetComponent<StateController>()!;
+        // Made for this visit; it goes when the scene unloads.
+        SceneManager.GetActiveScene().Own(template.GameObject);
 
         var groups = new levelspos[Groups.Length];
         var waypointParents = new GameObject[Groups.Length];

@@ -80,6 +80,47 @@ public class SceneLifetimeTests
         Assert.True(OrvexPool.pools is null || OrvexPool.pools.Count == 0, "the pool still keys an unloaded scene's template");
     }
 
+    public static TheoryData<string> GameScenes()
+    {
+        var data = new TheoryData<string>();
+        var world = TestHarness.Fresh();
+        Longshot.Content.GameContent.Install(world);
+        for (int i = 0; i < world.Scenes.BuildCount; i++) data.Add(world.Scenes.NameAt(i)!);
+        return data;
+    }
+
+    /// <summary>
+    /// Every scene of the game, visited again and again, leaves the live heap where it was: a template
+    /// made per visit and never let go grows it in every window of visits, where a cache filled once (a
+    /// clip made the first time an animal calls) grows it in one window only.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(GameScenes))]
+    public void Visiting_a_game_scene_again_and_again_keeps_the_live_heap_flat(string scene)
+    {
+        const int VisitsPerWindow = 4;
+        var world = TestHarness.Fresh();
+        Longshot.Content.GameContent.Install(world);
+        Constants.CurrentSelectedMode = GamePlayMode.FreeHunting;
+        void Visit()
+        {
+            world.Scenes.Load(scene);
+            TestHarness.Run(20);
+            world.Scenes.Load(SceneNames.BootBuildIndex);
+            TestHarness.Run(2);
+        }
+        long Window()
+        {
+            long before = LiveHeap();
+            for (int i = 0; i < VisitsPerWindow; i++) Visit();
+            return LiveHeap() - before;
+        }
+        Visit();
+        long first = Window(), second = Window();
+        Assert.True(Math.Min(first, second) < 100_000,
+            $"{scene}: the live heap grew {first / 1e3:0} KB and then {second / 1e3:0} KB over two windows of {VisitsPerWindow} visits");
+    }
+
     [Fact]
     public void A_scene_owns_only_what_it_is_given_and_lets_go_of_it_when_it_unloads()
     {
