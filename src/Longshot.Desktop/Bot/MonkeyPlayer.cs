@@ -13,7 +13,8 @@ namespace Longshot.Desktop.Bot;
 /// player never finds. About <see cref="EventsPerSecond"/> events a second, drawn from key taps,
 /// held keys, clicks (on a control on screen, or anywhere) and mouse moves. Once a minute it
 /// checks that the save on disk is a valid store and logs the count; after --monkey-minutes it
-/// logs the totals and quits. It never clicks "Quit", so only a fault can end the run early.
+/// logs the totals and quits. It never clicks "Quit" (nor presses Return while one is on screen),
+/// so only a fault can end the run early.
 /// </summary>
 public sealed class MonkeyPlayer
 {
@@ -86,7 +87,12 @@ public sealed class MonkeyPlayer
     private void Act(double now)
     {
         double roll = random.NextDouble();
-        if (roll < 0.35) Tap(TapKeys[random.Next(TapKeys.Length)]);
+        if (roll < 0.35)
+        {
+            var key = TapKeys[random.Next(TapKeys.Length)];
+            // Return presses the selected control, which may be one that ends the run.
+            if (key != KeyCode.Return || !NeverClicked.Any(label => ScreenQuery.TryFindControl(label, out _))) Tap(key);
+        }
         else if (roll < 0.45) Hold(HoldKeys[random.Next(HoldKeys.Length)], now + 0.2 + random.NextDouble() * 1.3);
         else if (roll < 0.70) Click();
         else Move();
@@ -94,7 +100,7 @@ public sealed class MonkeyPlayer
 
     private void Tap(KeyCode key)
     {
-        if (held.ContainsKey(key)) return;
+        if (held.ContainsKey(key) || (key == KeyCode.Mouse0 && OnNeverClicked(pointer))) return;
         Input.Feed.SetKey(key, true);
         tapped.Add(key);
         keys++;
@@ -102,6 +108,7 @@ public sealed class MonkeyPlayer
 
     private void Hold(KeyCode key, double until)
     {
+        if (key == KeyCode.Mouse0 && OnNeverClicked(pointer)) return;
         held[key] = until;
         Input.Feed.SetKey(key, true);
         keys++;
@@ -128,9 +135,17 @@ public sealed class MonkeyPlayer
             pointer = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
         else
             pointer = new Vector2(random.NextSingle() * Screen.Width, random.NextSingle() * Screen.Height);
+        if (OnNeverClicked(pointer)) return;
         Input.Feed.SetMousePosition(pointer);
         Tap(KeyCode.Mouse0);
         clicks++;
+    }
+
+    private static bool OnNeverClicked(Vector2 point)
+    {
+        foreach (var label in NeverClicked)
+            if (ScreenQuery.TryFindControl(label, out var rect) && rect.Contains(point.X, point.Y)) return true;
+        return false;
     }
 
     private void Move()
