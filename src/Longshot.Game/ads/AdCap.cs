@@ -14,12 +14,23 @@ public static class AdCap
 
     public static readonly TimeSpan NewPlayerQuiet = TimeSpan.FromMinutes(5);
 
-    /// <summary>Sets the network's cap from the stored first start, writing it on a new install.</summary>
+    /// <summary>
+    /// Sets the network's cap from the stored first start (written on a new install) and the stored
+    /// time of the last full-screen ad, so closing and opening the game does not reopen the gap.
+    /// </summary>
     public static void Apply(TimeProvider clock)
     {
         var firstStart = FirstStart(clock);
-        MobileAds.Pacing.Configure(MinimumGap, firstStart + NewPlayerQuiet, clock);
+        var pacing = MobileAds.Pacing;
+        pacing.Configure(MinimumGap, firstStart + NewPlayerQuiet, clock, Stored(PreferenceKeys.LastFullScreenAd));
+        pacing.Shown -= Keep;
+        pacing.Shown += Keep;
     }
+
+    private static void Keep(DateTimeOffset when) => Preferences.SetString(PreferenceKeys.LastFullScreenAd, when.ToString("O", CultureInfo.InvariantCulture));
+
+    private static DateTimeOffset? Stored(string key)
+        => DateTimeOffset.TryParse(Preferences.GetString(key), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var when) ? when : null;
 
     private static DateTimeOffset FirstStart(TimeProvider clock)
     {

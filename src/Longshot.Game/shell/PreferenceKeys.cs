@@ -39,6 +39,8 @@ public static class PreferenceKeys
     public const string RemoteConfig = "RemoteConfig";
     /// <summary>UTC time of the first start (round-trip text); full-screen ads wait for a new player's first minutes.</summary>
     public const string FirstStart = "FirstStart";
+    /// <summary>UTC time (round-trip text) of the last interstitial or app-open ad, so the gap between two holds across launches.</summary>
+    public const string LastFullScreenAd = "LastFullScreenAd";
     /// <summary>Bits of the first-time hints already shown (scope 1, zoom 2, reload 4, grenade 8).</summary>
     public const string HintsSeen = "HintsSeen";
     /// <summary>The most kills of one endless run.</summary>

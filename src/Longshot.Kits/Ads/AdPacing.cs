@@ -23,12 +23,19 @@ public sealed class AdPacing
     /// <summary>True while a screen holds full-screen ads off (a settings window, a pause).</summary>
     public bool IsHeld => holds > 0;
 
-    /// <summary>Sets the cap; what was shown and the holds in force are kept, so setting it up again changes no count.</summary>
-    public void Configure(TimeSpan minimumGap, DateTimeOffset quietUntil, TimeProvider clock)
+    /// <summary>Raised with the time whenever a paced ad goes on screen, so the game can keep it for its next launch.</summary>
+    public event Action<DateTimeOffset>? Shown;
+
+    /// <summary>
+    /// Sets the cap; the holds in force are kept, and so is the last showing unless
+    /// <paramref name="lastShown"/> (kept from an earlier launch) is later, so setting it up again changes no count.
+    /// </summary>
+    public void Configure(TimeSpan minimumGap, DateTimeOffset quietUntil, TimeProvider clock, DateTimeOffset? lastShown = null)
     {
         MinimumGap = minimumGap < TimeSpan.Zero ? TimeSpan.Zero : minimumGap;
         QuietUntil = quietUntil;
         this.clock = clock;
+        if (lastShown is { } earlier && (LastShown is null || earlier > LastShown)) LastShown = earlier;
     }
 
     public void BeginHold() => holds++;
@@ -54,6 +61,9 @@ public sealed class AdPacing
 
     internal void RecordShown(AdFormat format)
     {
-        if (IsPaced(format)) LastShown = clock.GetUtcNow();
+        if (!IsPaced(format)) return;
+        var now = clock.GetUtcNow();
+        LastShown = now;
+        Shown?.Invoke(now);
     }
 }

@@ -99,6 +99,25 @@ public class AdCapTests
     }
 
     [Fact]
+    public void Closing_and_opening_the_game_does_not_reopen_the_gap()
+    {
+        using var env = OnlineHarness.Fresh();
+        var clock = new ManualClock();
+        var installed = clock.Now;
+        Assert.False(Request(SetUp(clock)));
+        clock.Now = installed + AdCap.NewPlayerQuiet;
+        Assert.True(Request(AdsManager.instance!));
+
+        // The next launch, a minute later: the store is read again from its file.
+        env.Relaunch();
+        clock.Now += TimeSpan.FromMinutes(1);
+        var again = SetUp(clock);
+        Assert.False(Request(again));
+        clock.Now += AdCap.MinimumGap - TimeSpan.FromMinutes(1);
+        Assert.True(Request(again));
+    }
+
+    [Fact]
     public void Settings_hide_the_corner_ads_that_were_up_and_bring_them_back()
     {
         using var env = OnlineHarness.Fresh();
