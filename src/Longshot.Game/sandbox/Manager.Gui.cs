@@ -13,6 +13,9 @@ public sealed partial class Manager
     // and the HUD's colours for the creature's needs.
     public static readonly Color Idle = new(0.86f, 0.88f, 0.92f);
     public static readonly Color Chosen = new(0.96f, 0.62f, 0.2f);
+
+    /// <summary>The tool bar's open tab: the sandbox's own yellow, so the tab in use is the one that stands out.</summary>
+    public static readonly Color OpenTab = new(1f, 235f / 255f, 4f / 255f);
     public static readonly Color StaminaOrange = new(0.93f, 0.55f, 0.18f);
     public static readonly Color Orange = new(1f, 0.6f, 0f);
     public static readonly Color Cyan = new(0.3f, 0.62f, 0.92f);
@@ -107,8 +110,8 @@ public sealed partial class Manager
         float width = w / Tabs.Length;
         for (int i = 0; i < Tabs.Length; i++)
         {
-            // The open tab stands out in the menus' accent; the others stand back.
-            GUI.Color = toolBarTab == i ? Chosen : Idle;
+            // The open tab stands out in yellow; the others stand back.
+            GUI.Color = toolBarTab == i ? OpenTab : Idle;
             if (GUI.Button(new RectangleF(i * width, 30f, width, 20f), Tabs[i])) toolBarTab = i;
         }
         GUI.Color = Color.White;
