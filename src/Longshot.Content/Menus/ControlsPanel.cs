@@ -17,9 +17,9 @@ internal static class ControlsPanel
         for (int i = 0; i < actions.Length; i++)
         {
             float x = i < perColumn ? 48f : 448f;
-            float y = 136f + (i % perColumn) * 48f;
-            UiFactory.Label(panel, actions[i], UiPlace.TopLeft(x, y, 210f, 44f), 21f);
-            var key = UiFactory.Button(panel, "—", UiPlace.TopLeft(x + 214f, y, 150f, 44f), name: actions[i] + " Key").Bind(bindings, nameof(KeyBindings.Listen), i);
+            float y = 136f + (i % perColumn) * 44f;
+            UiFactory.Label(panel, actions[i], UiPlace.TopLeft(x, y, 210f, 40f), 21f);
+            var key = UiFactory.Button(panel, "—", UiPlace.TopLeft(x + 214f, y, 150f, 40f), name: actions[i] + " Key").Bind(bindings, nameof(KeyBindings.Listen), i);
             labels[i] = key.LabelGraphic as Text ?? key.GetComponentInChildren<Text>()!;
         }
         bindings.KeyLabels = labels;

@@ -46,6 +46,7 @@ public static partial class SpeciesTable
         },
         Strides = new(20f, 1.2f, 36f, 0.6f),
         Quarry = new Quarry(220f, Attackable: true, StrikeDamage: 28f, WalkSpeed: 1.0f),
+        Trophy = TrophyRule.BySize(250f),
         Senses = new(SightRange: 55f, SightCone: 200f, HearingRange: 55f, ShotHearingRange: 350f, SmellRange: 250f,
             LookListenSeconds: 2f, FleeSeconds: 10f, Family: CallFamily.Predator),
         CallVoice = 4,

@@ -47,6 +47,7 @@ public static partial class SpeciesTable
         Strides = new(24f, 0.7f, 40f, 0.4f),
         Traits = new() { Herbivore = true },
         Quarry = new Quarry(90f, Attackable: true, StrikeDamage: 12f, WalkSpeed: 1.4f),
+        Trophy = TrophyRule.BySize(90f),
         Senses = new(SightRange: 45f, SightCone: 220f, HearingRange: 45f, ShotHearingRange: 300f, SmellRange: 200f,
             LookListenSeconds: 1.5f, FleeSeconds: 10f, Family: CallFamily.Boar),
         CallVoice = 4,

@@ -13,6 +13,7 @@ public static partial class SpeciesTable
         Strides = new(22f, 1f, 40f, 0.5f),
         Traits = new() { Herbivore = true },
         Quarry = new Quarry(60f, WalkSpeed: 1.3f),
+        Trophy = new(true, 120f, 150f, 180f, 195f, WeightKg: 60f),
         Senses = new(SightRange: 110f, SightCone: 300f, HearingRange: 45f, ShotHearingRange: 350f, SmellRange: 160f,
             LookListenSeconds: 1.5f, FleeSeconds: 12f, Family: CallFamily.Deer),
         ResultLine = SniperMode.Animals.STAG,

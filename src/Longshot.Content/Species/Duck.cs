@@ -25,6 +25,7 @@ public static partial class SpeciesTable
         Traits = new() { Herbivore = true, Swims = true },
         Flight = new FlightStyle(SoarSpeed: 7f, Glides: false, BodyRadius: 0.35f),
         Quarry = new Quarry(15f),
+        Trophy = TrophyRule.BySize(1.2f),
         Senses = new(SightRange: 90f, SightCone: 340f, HearingRange: 30f, ShotHearingRange: 300f, SmellRange: 0f,
             LookListenSeconds: 0.8f, FleeSeconds: 8f, Family: CallFamily.Fowl),
         ResultLine = SniperMode.Animals.DUCK,

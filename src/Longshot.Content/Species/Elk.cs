@@ -50,6 +50,7 @@ public static partial class SpeciesTable
         Strides = new(21f, 1.15f, 38f, 0.6f),
         Traits = new() { Herbivore = true },
         Quarry = new Quarry(130f, WalkSpeed: 1.15f),
+        Trophy = new(true, 280f, 320f, 340f, 350f, WeightKg: 320f),
         Senses = new(SightRange: 110f, SightCone: 300f, HearingRange: 55f, ShotHearingRange: 380f, SmellRange: 190f,
             LookListenSeconds: 1.4f, FleeSeconds: 12f, Family: CallFamily.Deer),
         ResultLine = SniperMode.Animals.STAG,

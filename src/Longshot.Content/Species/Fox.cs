@@ -47,6 +47,7 @@ public static partial class SpeciesTable
         },
         Strides = new(26f, 0.6f, 44f, 0.34f),
         Quarry = new Quarry(40f, WalkSpeed: 1.5f),
+        Trophy = TrophyRule.BySize(7f),
         Senses = new(SightRange: 70f, SightCone: 240f, HearingRange: 50f, ShotHearingRange: 300f, SmellRange: 120f,
             LookListenSeconds: 1f, FleeSeconds: 10f, Family: CallFamily.Predator),
         CallVoice = 3,

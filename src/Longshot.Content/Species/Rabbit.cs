@@ -47,6 +47,7 @@ public static partial class SpeciesTable
         Strides = new(30f, 0.4f, 45f, 0.25f),
         Traits = new() { Herbivore = true },
         Quarry = new Quarry(20f, WalkSpeed: 1.6f),
+        Trophy = TrophyRule.BySize(2f),
         Senses = new(SightRange: 40f, SightCone: 340f, HearingRange: 30f, ShotHearingRange: 200f, SmellRange: 40f,
             LookListenSeconds: 0.6f, FleeSeconds: 6f, Family: CallFamily.Rabbit),
         ResultLine = SniperMode.Animals.RABBIT,

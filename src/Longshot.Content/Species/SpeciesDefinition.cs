@@ -31,6 +31,9 @@ public sealed record SpeciesDefinition
 
     public HitZones Zones { get; init; } = HitZones.Standard;
 
+    /// <summary>How its trophy is scored and rated on the harvest panel.</summary>
+    public TrophyRule Trophy { get; init; } = TrophyRule.Unrated;
+
     /// <summary>The result-panel line its kills are counted on; null when none counts them.</summary>
     public SniperMode.Animals? ResultLine { get; init; }
 

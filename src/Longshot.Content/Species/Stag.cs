@@ -41,6 +41,7 @@ public static partial class SpeciesTable
         Strides = new(22f, 1.05f, 40f, 0.55f),
         Traits = new() { Herbivore = true },
         Quarry = new Quarry(100f, WalkSpeed: 1.2f),
+        Trophy = new(true, 240f, 280f, 320f, 335f, WeightKg: 180f),
         Senses = new(SightRange: 120f, SightCone: 300f, HearingRange: 50f, ShotHearingRange: 380f, SmellRange: 180f,
             LookListenSeconds: 1.2f, FleeSeconds: 12f, Family: CallFamily.Deer),
         ResultLine = SniperMode.Animals.STAG,

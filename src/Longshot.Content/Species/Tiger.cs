@@ -19,6 +19,7 @@ public static partial class SpeciesTable
         },
         Strides = new(22f, 1f, 42f, 0.5f),
         Quarry = new Quarry(140f, Attackable: true, StrikeDamage: 24f, WalkSpeed: 1.2f),
+        Trophy = TrophyRule.BySize(220f),
         Senses = new(SightRange: 110f, SightCone: 180f, HearingRange: 50f, ShotHearingRange: 350f, SmellRange: 100f,
             LookListenSeconds: 1f, FleeSeconds: 10f, Family: CallFamily.Predator),
         ResultLine = SniperMode.Animals.TIGER,

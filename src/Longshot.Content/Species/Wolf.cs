@@ -47,6 +47,7 @@ public static partial class SpeciesTable
         },
         Strides = new(24f, 0.8f, 42f, 0.42f),
         Quarry = new Quarry(70f, Attackable: true, StrikeDamage: 14f, WalkSpeed: 1.5f),
+        Trophy = TrophyRule.BySize(40f),
         Senses = new(SightRange: 100f, SightCone: 200f, HearingRange: 60f, ShotHearingRange: 400f, SmellRange: 220f,
             LookListenSeconds: 1.2f, FleeSeconds: 10f, Family: CallFamily.Predator),
         CallVoice = 4,

@@ -11,7 +11,7 @@ namespace Longshot.Content.Wilderness;
 /// <summary>
 /// Puts the living Wilderness into a mission scene: the senses every animal joins, the tracks they
 /// leave drawn on the ground, the day with its sky, the caller and its calls, the night-vision
-/// goggles, the stalking keys and the HUD's meters and clock.
+/// goggles, the stalking keys, the HUD's meters and clock, and the harvest panel.
 /// </summary>
 public static class WildernessLife
 {
@@ -47,6 +47,7 @@ public static class WildernessLife
         var goggles = stage.Rig.Camera.GameObject.AddComponent<NightVisionEffect>(e => e.Enabled = false);
         host.AddComponent<StalkingControls>(c => c.Goggles = goggles);
         host.AddComponent<WildernessHud>();
+        HarvestDialog.Build(host, stage.Rig.Body.Transform, stage.Rig.Weapons);
         return senses;
     }
 }

@@ -129,12 +129,19 @@ public static class AnimalTemplates
             t.Bounty = quarry.Bounty;
         });
         if (!species.Flies && species.Senses is { } senses)
+        {
             root.AddComponent<StalkedAnimal>(s =>
             {
                 s.Senses = senses;
                 s.Species = species.Label;
                 s.EyeHeight = species.Body.HipHeight * 1.5f;
             });
+            root.AddComponent<HarvestFacts>(h =>
+            {
+                h.Species = species.Label;
+                h.Rule = species.Trophy;
+            });
+        }
         root.AddComponent<AnimalAlertCue>(c =>
         {
             c.Voice = voice;

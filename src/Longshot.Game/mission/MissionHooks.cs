@@ -28,7 +28,10 @@ public sealed class MissionHooks : IMissionHooks
         if (Constants.CurrentSelectedMode == GamePlayMode.FreeHunting && SniperMode.GameManager.instance is not null)
             CoinBalance.Add(FreeHuntBounty);
         if (Constants.CurrentSelectedMode == GamePlayMode.Wilderness && SniperMode.GameManager.instance is not null)
-            WildernessPay.Pay(character);
+        {
+            int paid = WildernessPay.Pay(character);
+            if (character.GetComponent<HarvestFacts>() is { } facts) facts.KillPay = paid;
+        }
         if (GUI_Controller.This is not { } controller || character.GetComponent<AnimalLabel>() is not { Listed: true } tag) return;
         int index = (int)tag.Species;
         var kills = controller.KilledAnimals;

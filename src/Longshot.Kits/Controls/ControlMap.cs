@@ -72,6 +72,7 @@ public sealed class ControlMap
         map.Button(NextCall).Add(KeyCode.F3);
         map.Button(ReadTrack).Add(KeyCode.I);
         map.Button(NightVision).Add(KeyCode.F2);
+        map.Button(Harvest).Add(KeyCode.Return);
         map.Button(HolsterWeapon).Add(KeyCode.H);
         map.Button(DropWeapon).Add(KeyCode.Backspace);
         map.Button(BulletTime).Add(KeyCode.T);

@@ -52,6 +52,7 @@ public static class ControlNames
     public const string NextCall = "Next Call";
     public const string ReadTrack = "Read Track";
     public const string NightVision = "Night Vision";
+    public const string Harvest = "Harvest";
 
     // ---- other ----
     public const string ToggleCamera = "Toggle Camera";

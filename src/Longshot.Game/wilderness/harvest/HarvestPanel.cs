@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Numerics;
+using Longshot.Engine;
+using Longshot.Engine.UI;
+using Longshot.Kits.Controls;
+using Longshot.Kits.FirstPerson;
+
+/// <summary>
+/// The Wilderness harvest: standing by a fallen animal, "Harvest" opens the panel that tells what
+/// it was and what it pays; "Take" pays it and writes it into the hunter's journal, "Close" or
+/// Escape leaves it lying.
+/// </summary>
+public sealed class HarvestPanel : Behaviour
+{
+    /// <summary>How close (m, along the ground) the hunter must stand to an animal to harvest it.</summary>
+    public const float Reach = 4f;
+
+    public GameObject? panel;
+
+    /// <summary>The values column, one line per row of <see cref="Rows"/>.</summary>
+    public Text? values;
+
+    public Transform? hunter;
+    public PlayerWeapons? weapons;
+
+    /// <summary>Where the journal is written; the user data folder when empty.</summary>
+    public string folder = "";
+
+    public static readonly string[] Rows = ["Species", "Sex", "Weight", "Trophy score", "Rating", "Shot distance", "Organs hit", "Rifle", "Tracked", "Coins"];
+
+    private bool closeNext;
+
+    /// <summary>The animal on the panel while it is open.</summary>
+    public Harvest? Showing { get; private set; }
+
+    protected override void Update()
+    {
+        if (panel is { ActiveSelf: true })
+        {
+            // Closed a frame late, so the Escape that leaves the panel does not also pause the game.
+            if (closeNext) Close();
+            else if (Input.GetKeyDown(KeyCode.Escape)) closeNext = true;
+            return;
+        }
+        if (Time.DeltaTime <= 0f || ModalPanel.IsAnyOpen || !TouchControls.GetButtonDown(ControlNames.Harvest)) return;
+        if (hunter is not null && Nearest(hunter.Position) is { } facts) Open(facts);
+    }
+
+    /// <summary>The fallen, untaken animal within <see cref="Reach"/> of <paramref name="at"/>, nearest first; null when none.</summary>
+    public static HarvestFacts? Nearest(Vector3 at)
+    {
+        HarvestFacts? best = null;
+        float bestDistance = Reach;
+        foreach (var facts in FindObjectsOfType<HarvestFacts>())
+        {
+            if (facts.Taken || !facts.IsDead) continue;
+            var d = facts.Transform.Position - at;
+            float distance = new Vector2(d.X, d.Z).Length();
+            if (distance > bestDistance) continue;
+            bestDistance = distance;
+            best = facts;
+        }
+        return best;
+    }
+
+    public void Open(HarvestFacts facts)
+    {
+        int bounty = facts.GetComponent<AnimalLabel>()?.Bounty ?? 0;
+        float tracked = facts.GetComponent<StalkedAnimal>()?.Wound.TrailLength ?? 0f;
+        string rifle = weapons?.CurrentWeapon?.DisplayName ?? "";
+        Showing = Harvest.Of(facts, bounty, rifle, tracked, DateTime.UtcNow);
+        if (values is not null) values.Value = Describe(Showing.Record) + string.Create(CultureInfo.InvariantCulture, $"  (+${Showing.Coins} on taking)");
+        closeNext = false;
+        panel?.SetActive(true);
+    }
+
+    /// <summary>"Take": pays the harvest and writes it into the journal.</summary>
+    public void Take()
+    {
+        if (Showing is { } harvest)
+        {
+            if (folder.Length > 0) harvest.Take(folder);
+            else harvest.Take();
+        }
+        Close();
+    }
+
+    public void Close()
+    {
+        closeNext = false;
+        Showing = null;
+        panel?.SetActive(false);
+    }
+
+    /// <summary>The values column for <paramref name="record"/>, in the order of <see cref="Rows"/>; coins last, all the animal paid.</summary>
+    public static string Describe(HarvestRecord record)
+    {
+        var c = CultureInfo.InvariantCulture;
+        string organs = record.OrgansHit.Count == 0 ? "—" : string.Join(", ", record.OrgansHit);
+        return string.Join('\n',
+            record.Species,
+            record.Sex,
+            string.Create(c, $"{record.WeightKg:F1} kg"),
+            string.Create(c, $"{record.TrophyScore:F1}"),
+            record.Rating.Length > 0 ? record.Rating : "Unrated",
+            string.Create(c, $"{record.ShotDistanceM:F0} m"),
+            organs,
+            record.Rifle.Length > 0 ? record.Rifle : "—",
+            string.Create(c, $"{record.TrackedM:F0} m"),
+            string.Create(c, $"${record.Coins}"));
+    }
+}
