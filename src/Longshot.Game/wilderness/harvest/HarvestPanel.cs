@@ -38,7 +38,7 @@ public sealed class HarvestPanel : Behaviour
         if (panel is { ActiveSelf: true })
         {
             // Closed a frame late, so the Escape that leaves the panel does not also pause the game.
-            if (closeNext) Close();
+            if (closeNext && !Input.GetKeyDown(KeyCode.Escape)) Close();
             else if (Input.GetKeyDown(KeyCode.Escape)) closeNext = true;
             return;
         }
@@ -87,6 +87,12 @@ public sealed class HarvestPanel : Behaviour
 
     public void Close()
     {
+        // Escape presses "Close" in the interface pass, before the pause key looks: wait a frame.
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            closeNext = true;
+            return;
+        }
         closeNext = false;
         Showing = null;
         panel?.SetActive(false);

@@ -3,6 +3,7 @@
 /// point plus the main beam's and the spread's length in centimetres; the rest score their size,
 /// the body weight in kilograms. The four thresholds are the scores that earn each rating.
 /// </summary>
+[Serializable]
 public sealed record TrophyRule(bool Antlers, float Bronze, float Silver, float Gold, float Diamond, float WeightKg)
 {
     /// <summary>A rule for species that are not rated: everything scores, nothing earns a medal.</summary>

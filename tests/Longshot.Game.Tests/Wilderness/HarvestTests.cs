@@ -1,0 +1,159 @@
+using Longshot.Content;
+using Longshot.Content.Species;
+using Longshot.Engine;
+using Longshot.Engine.Mathematics;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Platform;
+using Longshot.Engine.UI;
+using Longshot.Kits.FirstPerson;
+
+namespace Longshot.Game.Tests.Wilderness;
+
+/// <summary>The harvest: a trophy's score and rating, what a harvest pays, and taking one in the reserve.</summary>
+[Collection("Engine")]
+public sealed class HarvestTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("longshot-harvest-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    // Deer racks: 6, 8 and 10 points; a heavier body adds to the score.
+    [InlineData(6, 0.36f, 0.32f, 60f, 128f, "Bronze")]
+    [InlineData(8, 0.42f, 0.38f, 60f, 160f, "Silver")]
+    [InlineData(10, 0.5f, 0.44f, 54f, 189f, "Gold")]
+    [InlineData(10, 0.5f, 0.44f, 66f, 199f, "Diamond")]
+    [InlineData(4, 0.2f, 0.2f, 60f, 80f, "")]
+    public void A_deer_scores_its_rack_and_condition_and_is_rated_by_the_deer_s_thresholds(int points, float beam, float spread, float weight, float score, string rating)
+    {
+        var rack = new GameObject("Deer").AddComponent<AntlerRack>(r =>
+        {
+            r.Points = points;
+            r.BeamLength = beam;
+            r.Spread = spread;
+        });
+        float scored = SpeciesTable.Deer.Trophy.Score(rack, weight);
+        Assert.Equal(score, scored, 0.05f);
+        Assert.Equal(rating, SpeciesTable.Deer.Trophy.Rate(scored));
+    }
+
+    [Theory]
+    [InlineData(75f, "")]
+    [InlineData(82f, "Bronze")]
+    [InlineData(90f, "Silver")]
+    [InlineData(100f, "Gold")]
+    [InlineData(103f, "Diamond")]
+    public void A_boar_is_scored_and_rated_by_its_size(float weight, string rating)
+    {
+        var rule = SpeciesTable.Boar.Trophy;
+        Assert.Equal(weight, rule.Score(rack: null, weight));
+        Assert.Equal(rating, rule.Rate(rule.Score(null, weight)));
+    }
+
+    [Fact]
+    public void A_clean_vital_shot_pays_more_than_a_gut_shot_and_every_extra_wound_costs_meat()
+    {
+        const int bounty = 60;
+        int clean = WildernessPay.For(bounty, "Heart", 200f) + HarvestPay.For(bounty, ["Heart"], "Silver");
+        int gut = WildernessPay.For(bounty, "Gut", 200f) + HarvestPay.For(bounty, ["Gut"], "Silver");
+        int chased = WildernessPay.For(bounty, "Heart", 200f) + HarvestPay.For(bounty, ["Leg", "Body", "Heart"], "Silver");
+        Assert.True(clean > chased && chased > gut, $"clean {clean}, three wounds {chased}, gut {gut}");
+        Assert.Equal(bounty + 18, HarvestPay.For(bounty, ["Heart"], "Silver"));
+        Assert.Equal(40, HarvestPay.For(bounty, ["Gut"], ""));
+        Assert.True(HarvestPay.For(bounty, ["Heart"], "Diamond") > HarvestPay.For(bounty, ["Heart"], "Bronze"));
+    }
+
+    [Fact]
+    public void Harvesting_a_fallen_deer_shows_its_facts_pays_once_and_writes_one_journal_entry()
+    {
+        var world = TestHarness.Fresh();
+        GameRandom.Seed(5);
+        GameContent.Install(world);
+        Constants.CurrentSelectedMode = GamePlayMode.Wilderness;
+        world.Scenes.Load(SceneNames.GamePlay);
+        TestHarness.RunSeconds(1f);
+
+        var deer = EngineObject.FindObjectsOfType<CharacterDamage>().First(c => !c.IsDead && c.GetComponent<AnimalLabel>()?.BannerName == "DEER");
+        var player = GameObject.FindWithTag(FirstPersonHooks.PlayerTag)!.Transform;
+        var heart = deer.GetComponentsInChildren<Collider>().First(c => c.Name == "Heart Zone");
+        float metres = System.Numerics.Vector3.Distance(player.Position, heart.Transform.Position);
+        int before = Preferences.GetInt(PreferenceKeys.Coins);
+        deer.ApplyDamage(new Damage(10_000f, Point: heart.Transform.Position, Attacker: player, Collider: heart));
+        TestHarness.RunSeconds(0.5f);
+        int killPay = Preferences.GetInt(PreferenceKeys.Coins) - before;
+        Assert.True(killPay > 0);
+
+        var panel = EngineObject.FindObjectOfType<HarvestPanel>()!;
+        panel.folder = folder;
+        // Too far to reach it: the key does nothing.
+        Assert.True(metres > HarvestPanel.Reach, $"the deer stands {metres:F0} m off");
+        Tap(KeyCode.Return);
+        Assert.Null(panel.Showing);
+        Assert.False(panel.panel!.ActiveSelf);
+
+        // Beside it: the key opens the panel with the deer's facts and holds the game behind it.
+        player.Position = deer.Transform.Position + new System.Numerics.Vector3(1.5f, 0f, 1f);
+        Tap(KeyCode.Return);
+        var shown = panel.Showing!.Record;
+        Assert.True(panel.panel.ActiveSelf);
+        Assert.True(ModalPanel.IsAnyOpen);
+        Assert.Equal("Deer", shown.Species);
+        Assert.Equal("Male", shown.Sex);
+        Assert.Equal(["Heart"], shown.OrgansHit);
+        Assert.Equal(metres, shown.ShotDistanceM, 0.1f);
+        Assert.True(shown.WeightKg is >= 51f and <= 69f, $"{shown.WeightKg} kg");
+        Assert.True(shown.TrophyScore > 100f, $"score {shown.TrophyScore}");
+        Assert.NotEqual("", shown.Rifle);
+        Assert.Equal(killPay + panel.Showing.Coins, shown.Coins);
+        Assert.Contains("Heart", panel.values!.Value);
+
+        int beforeTake = Preferences.GetInt(PreferenceKeys.Coins);
+        panel.Take();
+        Assert.False(panel.panel.ActiveSelf);
+        Assert.True(Preferences.GetInt(PreferenceKeys.Coins) > beforeTake);
+        var journal = HuntJournal.Open(folder);
+        Assert.Equal(shown, Assert.Single(journal.Harvests) with { Unknown = shown.Unknown, OrgansHit = shown.OrgansHit });
+        Assert.Equal(shown.OrgansHit, journal.Harvests[0].OrgansHit);
+
+        // Taken: the key finds nothing more to harvest there.
+        Tap(KeyCode.Return);
+        Assert.Null(panel.Showing);
+        Assert.Single(HuntJournal.Open(folder).Harvests);
+    }
+
+    [Fact]
+    public void Escape_leaves_the_harvest_panel_without_taking_it_or_pausing_the_game()
+    {
+        var world = TestHarness.Fresh();
+        GameRandom.Seed(5);
+        GameContent.Install(world);
+        Constants.CurrentSelectedMode = GamePlayMode.Wilderness;
+        world.Scenes.Load(SceneNames.GamePlay);
+        TestHarness.RunSeconds(1f);
+        var deer = EngineObject.FindObjectsOfType<CharacterDamage>().First(c => !c.IsDead && c.GetComponent<HarvestFacts>() is not null);
+        var player = GameObject.FindWithTag(FirstPersonHooks.PlayerTag)!.Transform;
+        deer.ApplyDamage(new Damage(10_000f, Point: deer.Transform.Position, Attacker: player));
+        TestHarness.RunSeconds(0.5f);
+        player.Position = deer.Transform.Position + new System.Numerics.Vector3(2f, 0f, 0f);
+        var panel = EngineObject.FindObjectOfType<HarvestPanel>()!;
+        panel.folder = folder;
+        Tap(KeyCode.Return);
+        Assert.True(panel.panel!.ActiveSelf);
+
+        Tap(KeyCode.Escape);
+        TestHarness.Run(2);
+        Assert.False(panel.panel.ActiveSelf);
+        Assert.False(ModalPanel.IsAnyOpen, string.Join(", ", EngineObject.FindObjectsOfType<ModalPanel>().Select(m => m.GameObject.Name)));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(File.Exists(Path.Combine(folder, HuntJournal.FileName)));
+        Assert.Same(deer.GetComponent<HarvestFacts>(), HarvestPanel.Nearest(player.Position));
+    }
+
+    private static void Tap(KeyCode key)
+    {
+        Input.Feed.SetKey(key, true);
+        TestHarness.Run(1);
+        Input.Feed.SetKey(key, false);
+        TestHarness.Run(1);
+    }
+}
