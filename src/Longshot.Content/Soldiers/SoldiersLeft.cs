@@ -13,6 +13,7 @@ public sealed class SoldiersLeft : Behaviour
     private static readonly GUIStyle Style = new() { FontSize = 26, Alignment = TextAnchor.UpperRight, Normal = { TextColor = Longshot.Engine.Rendering.Color.White } };
     private int shown = -1;
     private string text = "";
+    private readonly List<EnemyHealth> found = new();
 
     /// <summary>Soldiers alive in the scene at the last count.</summary>
     public int Alive { get; private set; }
@@ -20,7 +21,8 @@ public sealed class SoldiersLeft : Behaviour
     protected override void Update()
     {
         int alive = 0;
-        foreach (var soldier in FindObjectsOfType<EnemyHealth>())
+        FindObjectsOfType(found);
+        foreach (var soldier in found)
             if (!soldier.dead) alive++;
         Alive = alive;
     }

@@ -94,13 +94,20 @@ public abstract class EngineObject
     public static T[] FindObjectsOfType<T>() where T : class
     {
         var found = new List<T>();
+        FindObjectsOfType(found);
+        return found.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with what <see cref="FindObjectsOfType{T}()"/> finds, allocating nothing once the list is large enough; for searches run every frame.</summary>
+    public static void FindObjectsOfType<T>(List<T> results) where T : class
+    {
+        results.Clear();
         foreach (var go in World.Current.Registry.LiveObjects)
         {
             if (!go.ActiveInHierarchy) continue;
             foreach (var c in go.Components)
-                if (c is T t && IsSearchable(c)) found.Add(t);
+                if (c is T t && IsSearchable(c)) results.Add(t);
         }
-        return found.ToArray();
     }
 
     /// <summary>Searches skip disabled behaviours; other components count while their object is active.</summary>

@@ -291,8 +291,15 @@ public sealed class GameObject : EngineObject
     public static GameObject[] FindGameObjectsWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var go in World.Current.Registry.LiveObjects)
-            if (go.ActiveInHierarchyCached && go.tag == tag) list.Add(go);
+        FindGameObjectsWithTag(tag, list);
         return list.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="results"/> (cleared first) with what <see cref="FindGameObjectsWithTag(string)"/> finds, allocating nothing once the list is large enough.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        foreach (var go in World.Current.Registry.LiveObjects)
+            if (go.ActiveInHierarchyCached && go.tag == tag) results.Add(go);
     }
 }

@@ -22,6 +22,8 @@ public sealed class PlayableWatch : Behaviour
     public GameObject? panel;
     public Text? message;
 
+    private readonly List<GameObject> animals = new();
+
     /// <summary>Why the mission cannot go on, once it was found; null while it can.</summary>
     public string? Reason { get; private set; }
 
@@ -46,7 +48,7 @@ public sealed class PlayableWatch : Behaviour
 
     private string? StuckBecause()
     {
-        if (weapons is not null && OutOfRounds(weapons) && FindObjectsOfType<AmmoCrate>().Length == 0) return OutOfAmmunition;
+        if (weapons is not null && OutOfRounds(weapons) && FindObjectOfType<AmmoCrate>() is null) return OutOfAmmunition;
         if (watchQuarry && !AnyAnimalAlive()) return NoQuarry;
         return null;
     }
@@ -63,9 +65,10 @@ public sealed class PlayableWatch : Behaviour
         return owned;
     }
 
-    private static bool AnyAnimalAlive()
+    private bool AnyAnimalAlive()
     {
-        foreach (var animal in GameObject.FindGameObjectsWithTag(GameTags.Animal))
+        GameObject.FindGameObjectsWithTag(GameTags.Animal, animals);
+        foreach (var animal in animals)
             if (animal.GetComponent<CharacterDamage>() is not { IsDead: true }) return true;
         return false;
     }

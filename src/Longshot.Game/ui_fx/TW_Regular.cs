@@ -23,8 +23,16 @@ public class TW_Regular : Behaviour
     public bool start;
     public List<int> n_l_list = new();
 
+    private static readonly WaitForSeconds TickWait = new(0.01f);
+
     private readonly StringBuilder shown = new();
     private Text? text;
+    private string[] frames = [];
+    private string? framesOf;
+    private string framesCursor = "";
+    private bool lineBreaks;
+    private bool ticking;
+    private Routine? waiter;
 
     protected override void Start()
     {
@@ -57,14 +65,14 @@ public class TW_Regular : Behaviour
     {
         if (!start) return;
         string cursor = pointer > 0 && pointer < PointerSymbols.Length ? PointerSymbols[pointer] : "";
-        bool lineBreaks = ORIGINAL_TEXT.Contains('\n', StringComparison.Ordinal);
-        if (lineBreaks)
-        {
-            n_l_list.Clear();
-            for (int i = 0; i < ORIGINAL_TEXT.Length; i++)
-                if (ORIGINAL_TEXT[i] == '\n') n_l_list.Add(i);
-        }
-        StartCoroutine(Tick(cursor, lineBreaks));
+        start = false;
+        if (charIndex == ORIGINAL_TEXT.Length + 1) return;
+        string frame = FrameAt(charIndex, cursor);
+        text ??= GetComponent<Text>();
+        if (text is not null) text.Value = frame;
+        time += 1f;
+        ticking = true;
+        if (waiter is null || waiter.IsDone) waiter = StartCoroutine(AwaitTicks());
     }
 
     /// <summary>The text shown after <paramref name="revealed"/> characters (no line-break handling).</summary>
@@ -75,20 +83,49 @@ public class TW_Regular : Behaviour
         return builder.ToString();
     }
 
-    private IEnumerator Tick(string cursor, bool lineBreaks)
+    /// <summary>
+    /// Ends each tick: waits its 0.01 s after the frame that showed it, then lets the next frame type on.
+    /// One routine serves every tick, idling between them, so typing allocates nothing once it began.
+    /// </summary>
+    private IEnumerator AwaitTicks()
     {
-        start = false;
-        if (charIndex == ORIGINAL_TEXT.Length + 1) yield break;
-        Build(shown, ORIGINAL_TEXT, charIndex, cursor);
+        while (true)
+        {
+            while (!ticking) yield return null;
+            yield return TickWait;
+            ticking = false;
+            CharIndexPlus();
+            start = true;
+        }
+    }
+
+    /// <summary>The shown text after <paramref name="revealed"/> characters; every frame of a text is built once, when its typing starts.</summary>
+    private string FrameAt(int revealed, string cursor)
+    {
+        if ((object?)framesOf != ORIGINAL_TEXT || framesCursor != cursor)
+        {
+            framesOf = ORIGINAL_TEXT;
+            framesCursor = cursor;
+            lineBreaks = ORIGINAL_TEXT.Contains('\n', StringComparison.Ordinal);
+            if (lineBreaks)
+            {
+                n_l_list.Clear();
+                for (int i = 0; i < ORIGINAL_TEXT.Length; i++)
+                    if (ORIGINAL_TEXT[i] == '\n') n_l_list.Add(i);
+            }
+            frames = new string[ORIGINAL_TEXT.Length + 1];
+            for (int i = 0; i < frames.Length; i++) frames[i] = Compose(i, cursor);
+        }
+        return revealed >= 0 && revealed < frames.Length ? frames[revealed] : Compose(revealed, cursor);
+    }
+
+    private string Compose(int revealed, string cursor)
+    {
+        Build(shown, ORIGINAL_TEXT, revealed, cursor);
         if (lineBreaks)
             foreach (int at in n_l_list)
-                if (at >= charIndex && at <= shown.Length) shown.Insert(at, '\n');
-        text ??= GetComponent<Text>();
-        if (text is not null) text.Value = shown.ToString();
-        time += 1f;
-        yield return new WaitForSeconds(0.01f);
-        CharIndexPlus();
-        start = true;
+                if (at >= revealed && at <= shown.Length) shown.Insert(at, '\n');
+        return shown.ToString();
     }
 
     private static void Build(StringBuilder builder, string text, int revealed, string cursor)
