@@ -45,6 +45,8 @@ public class TW_Regular : Behaviour
         charIndex = 0;
         start = true;
         Invoke(nameof(EndAudio), timeOut);
+        // The frames are built here, while the scene loads, rather than on the first tick.
+        FrameAt(charIndex, Cursor());
     }
 
     public void SkipTypewriter() => charIndex = ORIGINAL_TEXT.Length - 1;
@@ -64,7 +66,7 @@ public class TW_Regular : Behaviour
     protected override void Update()
     {
         if (!start) return;
-        string cursor = pointer > 0 && pointer < PointerSymbols.Length ? PointerSymbols[pointer] : "";
+        string cursor = Cursor();
         start = false;
         if (charIndex == ORIGINAL_TEXT.Length + 1) return;
         string frame = FrameAt(charIndex, cursor);
@@ -74,6 +76,8 @@ public class TW_Regular : Behaviour
         ticking = true;
         if (waiter is null || waiter.IsDone) waiter = StartCoroutine(AwaitTicks());
     }
+
+    private string Cursor() => pointer > 0 && pointer < PointerSymbols.Length ? PointerSymbols[pointer] : "";
 
     /// <summary>The text shown after <paramref name="revealed"/> characters (no line-break handling).</summary>
     public static string Frame(string text, int revealed, string cursor)
