@@ -176,8 +176,8 @@ public static class EffectRecipes
     public static DecalSet Footprints(GameObject host) => host.AddComponent<DecalSet>(d =>
     {
         d.Capacity = 2048;
-        d.Size = new FloatRange(0.5f, 0.6f);
-        d.Color = Color.FromRgba(34, 26, 18, 200);
+        d.Size = new FloatRange(0.75f, 0.85f);
+        d.Color = Color.FromRgba(30, 22, 14, 235);
         d.Texture = EffectTextures.Hoofprints;
         d.Lifetime = 300f;
         d.FadeTime = 240f;

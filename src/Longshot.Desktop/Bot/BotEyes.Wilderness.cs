@@ -20,6 +20,7 @@ internal sealed partial class BotEyes
     ];
 
     private DecalSet? blood;
+    private DecalSet? prints;
 
     /// <summary>The Wilderness HUD is up (it tells where the scent drifts).</summary>
     public static bool InWilderness => ScreenQuery.ContainsText(ScentLine);
@@ -45,6 +46,23 @@ internal sealed partial class BotEyes
             if (Vector3.DistanceSquared(p, at) <= radius * radius) into.Add(p);
         }
         return into.Count;
+    }
+
+    /// <summary>Whether a set of footprints lies on the ground between <paramref name="near"/> and <paramref name="far"/> metres ahead of <paramref name="eye"/> along <paramref name="forward"/>.</summary>
+    public bool FootprintsAhead(Vector3 eye, Vector3 forward, float near, float far)
+    {
+        if (prints is null || !prints)
+            prints = EngineObject.FindObjectsOfType<DecalSet>().FirstOrDefault(d => d.Color.R < 3f * d.Color.G && d.Lifetime > 60f);
+        if (prints is null) return false;
+        var flat = Vector3.Normalize(new Vector3(forward.X, 0f, forward.Z));
+        for (int i = 0; i < prints.Count; i++)
+        {
+            var to = prints[i].Position - eye;
+            to.Y = 0f;
+            float along = Vector3.Dot(to, flat);
+            if (along > near && along < far && MathF.Abs(to.X * flat.Z - to.Z * flat.X) < 2f) return true;
+        }
+        return false;
     }
 
     /// <summary>Whether the animal's scope outline still shows it calm (it has not noticed anything).</summary>

@@ -28,6 +28,9 @@ public sealed partial class BotPlayer
     private bool trailFollowed;
     private GameObject? wounded;
     private Vector3 lastBlood;
+    private double readTracksAt;
+    private bool readTracksPending;
+    private bool readTracksRead;
     private GameObject? unnoticedShot;
     private double unnoticedShotAt;
     private float unnoticedDistance;
@@ -41,6 +44,27 @@ public sealed partial class BotPlayer
     private bool Stalk(Camera camera, double now)
     {
         var eye = camera.Transform.Position;
+        // Tracks crossing its way: it stops a moment to read them (I), as a hunter would.
+        if (!readTracksPending && !shotsTaken.Contains("tracks") && !held.Contains(KeyCode.Mouse1) && eyes.FootprintsAhead(eye, camera.Transform.Forward, 2f, 6f))
+        {
+            readTracksAt = now + 1.5;
+            readTracksPending = true;
+            Release(KeyCode.W);
+        }
+        if (readTracksPending)
+        {
+            // Looks down at them and reads them, then hunts on.
+            var (_, pitch) = Errors(camera, eye + Flat(camera.Transform.Forward) * 4f - new Vector3(0f, 1.2f, 0f));
+            Input.Feed.AddMouseDelta(new Vector2(0f, Math.Clamp(-pitch * 0.5f / DegreesPerPixel, -80f, 80f)));
+            if (now >= readTracksAt - 0.3 && !readTracksRead)
+            {
+                Tap(KeyCode.I);
+                readTracksRead = true;
+            }
+            if (now < readTracksAt) return true;
+            readTracksPending = false;
+            Snap("tracks");
+        }
         if (wounded is not null) return Track(camera, now);
         if (target is null || !target) return false;
 

@@ -10,7 +10,7 @@ using Longshot.Kits.Controls;
 public sealed class StalkingControls : Behaviour
 {
     /// <summary>How near a mark must be to read it.</summary>
-    public const float ReadingReach = 4f;
+    public const float ReadingReach = 6f;
 
     /// <summary>Below this light the goggles can be worn.</summary>
     public const float GogglesLight = 0.35f;

@@ -21,7 +21,8 @@ public sealed class WildernessHud : Behaviour
     private static readonly GUIStyle Centered = new(Label) { Alignment = TextAnchor.MiddleCenter };
     private static readonly GUIStyle ClockStyle = new(Centered) { FontSize = 18 };
     private static readonly GUIStyle NoticeStyle = new(Centered) { FontSize = 20 };
-    private static readonly GUIStyle Track = Fill(Color.FromRgba(20, 20, 20, 150));
+    // Light enough to show against the night as well as the day.
+    private static readonly GUIStyle Track = Fill(Color.FromRgba(200, 200, 190, 70));
     private static readonly GUIStyle Low = Fill(Color.FromRgba(120, 200, 110));
     private static readonly GUIStyle Middle = Fill(Color.FromRgba(240, 190, 70));
     private static readonly GUIStyle High = Fill(Color.FromRgba(235, 80, 60));
@@ -81,7 +82,8 @@ public sealed class WildernessHud : Behaviour
         GUI.Label(new RectangleF(left, top + 32f, 2f * MeterWidth + MeterGap, 22f), callerText, Label);
 
         if (senses.Notice.Length > 0 && Time.GameTime < senses.NoticeUntil)
-            GUI.Label(new RectangleF(w * 0.5f - 300f, h * 0.68f, 600f, 30f), senses.Notice, NoticeStyle);
+            // Above the crosshair: clear of the objective, the scope's banners and the control hints.
+            GUI.Label(new RectangleF(w * 0.5f - 260f, h * 0.3f, 520f, 30f), senses.Notice, NoticeStyle);
     }
 
     private static void Meter(RectangleF at, string name, float value)
