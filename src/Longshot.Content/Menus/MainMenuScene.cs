@@ -78,7 +78,9 @@ public static class MainMenuScene
         });
 
         UiFactory.Button(canvas, "Settings", UiPlace.BottomLeft(56f, 40f, 172f, 52f)).Bind(menus, nameof(MainMenuBase.OpenSettings));
-        UiFactory.Button(canvas, "Quit", UiPlace.BottomLeft(244f, 40f, 172f, 52f), look: ButtonLook.Danger).Bind(menus, nameof(MainMenuBase.Quit));
+        var journal = JournalScreen.Build();
+        UiFactory.Button(canvas, "Journal", UiPlace.BottomLeft(244f, 40f, 172f, 52f), () => journal.SetActive(true));
+        UiFactory.Button(canvas, "Quit", UiPlace.BottomLeft(432f, 40f, 172f, 52f), look: ButtonLook.Danger).Bind(menus, nameof(MainMenuBase.Quit));
 
         var garage = UiFactory.Panel(canvas, UiPlace.TopRight(40f, 262f, 300f, 214f), name: "Garage Card");
         MenuKit.Caption(garage, "GARAGE", UiPlace.TopLeft(22f, 10f, 260f, 30f));

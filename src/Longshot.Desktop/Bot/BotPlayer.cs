@@ -137,6 +137,7 @@ public sealed partial class BotPlayer
         if (Fight(camera, now)) return;
 
         bool wild = BotEyes.InWilderness;
+        if (wild && Harvest(camera, now)) return;
         if (wounded is null && (target is null || !target || given.Contains(target) || !BotEyes.CanSee(camera, target, BotEyes.AimPoint(target), SightRange))) target = Choose(camera);
         if (wild && Stalk(camera, now)) return;
         if (target is null)
@@ -178,6 +179,7 @@ public sealed partial class BotPlayer
         int kills = BotEyes.ReadNumber("Kills");
         if (kills < 0) return;
         if (killsSeen >= 0 && kills > killsSeen && BotEyes.InWilderness) StalkKill(now);
+        if (killsSeen >= 0 && kills > killsSeen && BotEyes.InWilderness && (wounded ?? target) is { } fallen) HarvestLater(fallen, now);
         if (killsSeen >= 0 && kills > killsSeen && target is not null) Give(target);
         if (killsSeen < 0) Snap("hud");
         killsSeen = kills;

@@ -1,0 +1,84 @@
+using Longshot.Content.Menus;
+using Longshot.Engine;
+using Longshot.Engine.Platform;
+using Longshot.Engine.UI;
+
+namespace Longshot.Game.Tests.Wilderness;
+
+/// <summary>The journal screen over the main menu: the first page totals and lists every harvest, each species has its page.</summary>
+[Collection("Engine")]
+public sealed class JournalScreenTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("longshot-journal-screen-").FullName;
+
+    public void Dispose()
+    {
+        DataPaths.SetUserDataFolder(null);
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private static HarvestRecord Taken(string species, float distance, float trophy, string rating) => new()
+    {
+        Species = species,
+        Sex = "Male",
+        WeightKg = 70f,
+        TrophyScore = trophy,
+        Rating = rating,
+        ShotDistanceM = distance,
+        OrgansHit = ["Heart"],
+        Rifle = "Timberline .308",
+        Coins = 90,
+        TakenUtc = new DateTime(2027, 1, 3, 20, 0, 0, DateTimeKind.Utc),
+    };
+
+    [Fact]
+    public void The_first_page_totals_every_harvest_and_a_species_page_only_its_own()
+    {
+        var journal = HuntJournal.Open(folder);
+        journal.Add(Taken("Deer", 180f, 160f, "Silver"));
+        journal.Add(Taken("Boar", 310f, 95f, "Gold"));
+        journal.Add(Taken("Deer", 95f, 190f, "Gold"));
+        TestHarness.Fresh();
+        DataPaths.SetUserDataFolder(folder);
+
+        var screen = JournalScreen.Build();
+        screen.SetActive(true);
+        TestHarness.Run(1);
+        Assert.True(ModalPanel.IsAnyOpen);
+        string Totals() => Named<Text>(screen, "Page Totals").Value;
+        int Rows() => screen.GetComponentsInChildren<Text>().Count(t => t.GameObject.Name == "Harvest");
+
+        Assert.Equal("Harvests: 3\nLongest shot: 310 m\nBest trophy: Deer 190.0 Gold", Totals());
+        Assert.Equal(3, Rows());
+        Assert.Equal(["Page All", "Page Deer", "Page Boar"], screen.GetComponentsInChildren<Button>().Select(b => b.GameObject.Name).Where(n => n.StartsWith("Page ", StringComparison.Ordinal)));
+
+        Named<Button>(screen, "Page Boar").OnClick.Invoke();
+        Assert.Equal("Boar", Named<Text>(screen, "Page Title").Value);
+        Assert.Equal("Harvests: 1\nLongest shot: 310 m\nBest trophy: Boar 95.0 Gold", Totals());
+        TestHarness.Run(1);
+        Assert.Equal(1, Rows());
+
+        // A harvest taken since is there the next time the screen opens.
+        HuntJournal.Open(folder).Add(Taken("Elk", 420f, 330f, "Silver"));
+        screen.SetActive(false);
+        screen.SetActive(true);
+        TestHarness.Run(1);
+        Assert.StartsWith("Harvests: 4\nLongest shot: 420 m", Totals());
+        Assert.Equal(4, Rows());
+    }
+
+    [Fact]
+    public void An_empty_journal_says_so_instead_of_inventing_totals()
+    {
+        TestHarness.Fresh();
+        DataPaths.SetUserDataFolder(folder);
+        var screen = JournalScreen.Build();
+        screen.SetActive(true);
+        TestHarness.Run(1);
+        Assert.Equal("Harvests: 0\nLongest shot: —\nBest trophy: —", Named<Text>(screen, "Page Totals").Value);
+        Assert.Contains(screen.GetComponentsInChildren<Text>(), t => t.Value.StartsWith("No harvests yet", StringComparison.Ordinal));
+    }
+
+    private static T Named<T>(GameObject root, string name) where T : Component
+        => root.GetComponentsInChildren<T>().First(c => c.GameObject.Name == name);
+}
