@@ -81,7 +81,7 @@ public sealed class WildernessHud : Behaviour
         }
         GUI.Label(new RectangleF(left, top + 32f, 2f * MeterWidth + MeterGap, 22f), callerText, Label);
 
-        if (senses.Notice.Length > 0 && Time.GameTime < senses.NoticeUntil)
+        if (senses.Notice.Length > 0 && Time.GameTime < senses.NoticeUntil && !ModalPanel.IsAnyOpen)
             // Above the crosshair: clear of the objective, the scope's banners and the control hints.
             GUI.Label(new RectangleF(w * 0.5f - 260f, h * 0.3f, 520f, 30f), senses.Notice, NoticeStyle);
     }

@@ -92,7 +92,10 @@ public sealed class HarvestTests : IDisposable
         Assert.False(panel.panel!.ActiveSelf);
 
         // Beside it: the key opens the panel with the deer's facts and holds the game behind it.
+        Assert.Equal("", panel.Hint);
         player.Position = deer.Transform.Position + new System.Numerics.Vector3(1.5f, 0f, 1f);
+        TestHarness.RunSeconds(0.5f);
+        Assert.EndsWith(": harvest the Deer", panel.Hint);
         Tap(KeyCode.Return);
         var shown = panel.Showing!.Record;
         Assert.True(panel.panel.ActiveSelf);
@@ -119,6 +122,8 @@ public sealed class HarvestTests : IDisposable
         Tap(KeyCode.Return);
         Assert.Null(panel.Showing);
         Assert.Single(HuntJournal.Open(folder).Harvests);
+        TestHarness.RunSeconds(0.5f);
+        Assert.Equal("", panel.Hint);
     }
 
     [Fact]

@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Drawing;
 using System.Numerics;
+using Longshot.Engine.Platform;
+using Color = Longshot.Engine.Rendering.Color;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Kits.Controls;
@@ -28,7 +31,13 @@ public sealed class HarvestPanel : Behaviour
 
     public static readonly string[] Rows = ["Species", "Sex", "Weight", "Trophy score", "Rating", "Shot distance", "Organs hit", "Rifle", "Tracked", "Coins"];
 
+    private static readonly GUIStyle HintStyle = new() { FontSize = 20, Shadow = true, Alignment = TextAnchor.MiddleCenter, Normal = { TextColor = Color.FromRgba(255, 214, 120) } };
+
     private bool closeNext;
+    private float lookAgain;
+
+    /// <summary>"Enter: harvest the Deer" while the hunter stands by a fallen animal; empty otherwise.</summary>
+    public string Hint { get; private set; } = "";
 
     /// <summary>The animal on the panel while it is open.</summary>
     public Harvest? Showing { get; private set; }
@@ -42,8 +51,22 @@ public sealed class HarvestPanel : Behaviour
             else if (Input.GetKeyDown(KeyCode.Escape)) closeNext = true;
             return;
         }
+        lookAgain -= Time.DeltaTime;
+        if (lookAgain <= 0f && hunter is not null)
+        {
+            // A few looks a second are enough for a hint.
+            lookAgain = 0.25f;
+            Hint = Nearest(hunter.Position) is { } near ? $"{KeyBindings.KeyName(ControlNames.Harvest)}: harvest the {near.Species}" : "";
+        }
         if (Time.DeltaTime <= 0f || ModalPanel.IsAnyOpen || !TouchControls.GetButtonDown(ControlNames.Harvest)) return;
         if (hunter is not null && Nearest(hunter.Position) is { } facts) Open(facts);
+    }
+
+    protected override void OnGUI()
+    {
+        if (Hint.Length == 0 || ModalPanel.IsAnyOpen) return;
+        float w = Screen.Width, h = Screen.Height;
+        GUI.Label(new RectangleF(w * 0.5f - 300f, h * 0.6f, 600f, 30f), Hint, HintStyle);
     }
 
     /// <summary>The fallen, untaken animal within <see cref="Reach"/> of <paramref name="at"/>, nearest first; null when none.</summary>
@@ -95,6 +118,7 @@ public sealed class HarvestPanel : Behaviour
         }
         closeNext = false;
         Showing = null;
+        lookAgain = 0f;
         panel?.SetActive(false);
     }
 
