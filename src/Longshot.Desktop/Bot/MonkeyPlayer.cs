@@ -30,7 +30,8 @@ public sealed class MonkeyPlayer
         KeyCode.Mouse0, KeyCode.Mouse1,
     ];
 
-    private static readonly KeyCode[] HoldKeys = [KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.LeftShift, KeyCode.Mouse1, KeyCode.Mouse0];
+    // No held left button: the pointer moves while it is down, and a release over "Quit" would press it.
+    private static readonly KeyCode[] HoldKeys = [KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.LeftShift, KeyCode.Mouse1];
 
     /// <summary>Labels that would end the run or leave the game; everything else may be clicked.</summary>
     private static readonly string[] NeverClicked = ["Quit", "Exit", "Quit Game"];
