@@ -79,7 +79,7 @@ public class EndlessRun : Behaviour
         IsOver = true;
         bool best = RecordBest(Kills);
         int pay = Kills * MissionHooks.FreeHuntBounty;
-        Preferences.SetInt(PreferenceKeys.Coins, Preferences.GetInt(PreferenceKeys.Coins) + pay);
+        CoinBalance.Add(pay);
         var panel = UIManager.InstantitatePrefab(DragonCounter.GameoverPanel)?.GetComponent<Gameover>();
         panel?.LevelFailedCall();
         if (panel?.Title is { } title) title.Value = best ? "New Best Run!" : "Run Over";

@@ -37,10 +37,10 @@ public static class PlayerOptions
     public static float Sensitivity => StoredValues.Float(PreferenceKeys.Sensitivity, DefaultSensitivity, 1f, 10f);
 
     /// <summary>Volume 0..1 of the effects bus: shots, steps, animals, the world around (1 when never set).</summary>
-    public static float EffectsVolume => Stored(PreferenceKeys.EffectsVolume, 1f);
+    public static float EffectsVolume => StoredValues.Float(PreferenceKeys.EffectsVolume, 1f, 0f, 1f);
 
     /// <summary>Volume 0..1 of the spoken cues (1 when never set).</summary>
-    public static float VoiceVolume => Stored(PreferenceKeys.VoiceVolume, 1f);
+    public static float VoiceVolume => StoredValues.Float(PreferenceKeys.VoiceVolume, 1f, 0f, 1f);
 
     public static bool VSync => !Preferences.HasKey(PreferenceKeys.VSync) || Preferences.GetInt(PreferenceKeys.VSync) == 1;
 
@@ -128,8 +128,6 @@ public static class PlayerOptions
         AudioSystem.SetBusVolume(AudioBus.Voice, VoiceVolume * MasterVolume);
         AudioListener.Volume = Preferences.HasKey(PreferenceKeys.Music) && Preferences.GetInt(PreferenceKeys.Music) == 0 ? 0f : 1f;
     }
-
-    private static float Stored(string key, float fallback) => Preferences.HasKey(key) ? Math.Clamp(Preferences.GetFloat(key), 0f, 1f) : fallback;
 
     public static void SetResolution(int index)
     {

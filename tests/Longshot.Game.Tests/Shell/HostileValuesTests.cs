@@ -24,6 +24,8 @@ public class HostileValuesTests
         { PreferenceKeys.MusicVolume, float.NegativeInfinity, 0.6f },
         { PreferenceKeys.Sensitivity, float.NaN, PlayerOptions.DefaultSensitivity },
         { PreferenceKeys.Sensitivity, -3f, 1f },
+        { PreferenceKeys.EffectsVolume, float.NaN, 1f },
+        { PreferenceKeys.VoiceVolume, float.PositiveInfinity, 1f },
     };
 
     private static float Read(string key) => key switch
@@ -31,6 +33,8 @@ public class HostileValuesTests
         PreferenceKeys.FieldOfView => PlayerOptions.FieldOfView,
         PreferenceKeys.MasterVolume => PlayerOptions.MasterVolume,
         PreferenceKeys.MusicVolume => PlayerOptions.MusicVolume,
+        PreferenceKeys.EffectsVolume => PlayerOptions.EffectsVolume,
+        PreferenceKeys.VoiceVolume => PlayerOptions.VoiceVolume,
         _ => PlayerOptions.Sensitivity,
     };
 
