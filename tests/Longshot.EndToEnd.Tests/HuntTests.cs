@@ -25,6 +25,21 @@ public sealed class StoryHuntTests
         Assert.True(ints.GetProperty("score").GetInt32() > 500, run.Transcript);
         Assert.True(PngImage.Load(Path.Combine(shots, "scope.png")).CountDistinctColors() >= 32);
     }
+
+    [Fact]
+    public async Task The_bot_wins_the_last_story_level_started_directly_with_the_starter_rifle()
+    {
+        // Twenty kills of lions, tigers, bears, stags, wolves and eagles ask for more rounds than the
+        // starter rifle carries in; a player walks back to the ammunition crates by the start, and so must the bot.
+        using var sandbox = new ProgramSandbox();
+        var run = await sandbox.RunHeadlessAsync(["--scene", "GamePlay", "--level", "12", "--bot", "--bot-missions", "1"], TimeSpan.FromSeconds(240));
+
+        Assert.True(run.ExitCode == 0, run.Transcript);
+        Assert.True(HuntPrefs.Count(run.Stdout, "Bot: \"All hunts cleared\" is on screen") == 1, run.Transcript);
+        Assert.True(HuntPrefs.Count(run.Stdout, "INFO Called") == 1, run.Transcript);
+        Assert.DoesNotContain("Mission Failed", run.Stdout);
+        Assert.DoesNotContain("ERROR", run.Log);
+    }
 }
 
 /// <summary>Two minutes of a mode chosen in the main menu, under the bot, with no error in the log.</summary>

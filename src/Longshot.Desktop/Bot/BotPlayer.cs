@@ -79,6 +79,8 @@ public sealed partial class BotPlayer
     {
         string? title = BotEyes.Shows("Mission Complete") ? "Mission Complete"
             : BotEyes.Shows("Level Clear") ? "Level Clear"
+            // After the last story hunt the complete panel has its own title and no "Next".
+            : BotEyes.Shows("All hunts cleared") ? "All hunts cleared"
             : BotEyes.Shows("Mission Failed") ? "Mission Failed" : null;
         if (title is null)
         {
@@ -89,7 +91,7 @@ public sealed partial class BotPlayer
         if (resultSeenAt < 0)
         {
             resultSeenAt = now;
-            Log.Info($"Bot: \"{title}\" is on screen");
+            Log.Info($"Bot: \"{title}\" is on screen (kills {BotEyes.LastText("Kills")}, clock {BotEyes.LastText("Clock")})");
             Snap(title == "Mission Failed" ? "failed" : "complete");
             return true;
         }
@@ -135,6 +137,7 @@ public sealed partial class BotPlayer
         if (BotEyes.Showing("Hit Marker")) Snap("hit");
         TrackKills(now);
         if (Fight(camera, now)) return;
+        if (FetchRounds(camera, now)) return;
 
         bool wild = BotEyes.InWilderness;
         if (wild && Harvest(camera, now)) return;
