@@ -9,6 +9,7 @@ public sealed partial class BotPlayer
 {
     private GameObject? crateSought;
     private double emptySince = -1;
+    private bool waitingForCrate;
 
     /// <summary>
     /// Out of rounds (the magazine and the reserve both show 0): walk to the nearest stocked
@@ -29,6 +30,7 @@ public sealed partial class BotPlayer
                 crateSought = null;
                 Release(KeyCode.W);
             }
+            if (!empty) waitingForCrate = false;
             return false;
         }
         var eye = camera.Transform.Position;
@@ -42,9 +44,12 @@ public sealed partial class BotPlayer
         if (nearest is null)
         {
             if (crateSought is not null) Release(KeyCode.W);
+            if (!waitingForCrate) Log.Info("Bot: out of rounds, and no crate shows as stocked");
+            waitingForCrate = true;
             crateSought = null;
             return false;
         }
+        waitingForCrate = false;
         if (!ReferenceEquals(nearest, crateSought)) Log.Info($"Bot: out of rounds; walking to {nearest.Name} ({nearestDistance:F0} m)");
         crateSought = nearest;
         Release(KeyCode.Mouse1);
