@@ -95,7 +95,7 @@ public sealed class TerrainRenderer : Renderer
         return level;
     }
 
-    /// <summary>The mesh of a chunk at a detail level, in terrain-local space; built on first use.</summary>
+    /// <summary>The mesh of a chunk at a detail level, in terrain-local space; built with the layout.</summary>
     public Mesh? GetChunkMesh(int chunkX, int chunkZ, int level)
     {
         EnsureLayout();
@@ -141,6 +141,13 @@ public sealed class TerrainRenderer : Renderer
                 low -= 2f * (1 << (LevelCount - 1)) * MathF.Max(scale.X, scale.Z) + 0.5f;
                 chunkBounds[cz * chunksX + cx] = Bounds.FromMinMax(new Vector3(x0 * scale.X, low, z0 * scale.Z), new Vector3(x1 * scale.X, high, z1 * scale.Z));
             }
+        }
+        // Every chunk at every detail level is built with the layout (while the scene loads), so a
+        // chunk coming into view or changing level in play allocates nothing.
+        for (int slot = 0; slot < meshes.Length; slot++)
+        {
+            int chunk = slot / LevelCount;
+            meshes[slot] = TerrainChunkMesher.Build(current, chunk % chunksX * chunkCells, chunk / chunksX * chunkCells, chunkCells, 1 << (slot % LevelCount));
         }
     }
 }
