@@ -20,30 +20,39 @@ public static class MissionBench
 
     public static void Run()
     {
+        // Free hunting fills the land with the whole herd of forty.
+        var figures = Measure(GamePlayMode.FreeHunting, WarmupFrames, MeasuredFrames, withInput: true);
+        Console.WriteLine($"mission_step: {figures.StepMs:0.000} ms/frame");
+        Console.WriteLine($"mission_alloc: {figures.BytesPerFrame:0} bytes/frame");
+        Console.WriteLine($"mission_animals: {figures.Alive} alive of {figures.Placed}");
+    }
+
+    /// <summary>Loads the mission in <paramref name="mode"/>, dismisses its objectives, warms up and measures the headless frame.</summary>
+    internal static (double StepMs, double BytesPerFrame, int Alive, int Placed) Measure(GamePlayMode mode, int warmup, int measured, bool withInput)
+    {
         var world = World.Reset();
         Preferences.Use(PreferenceStore.InMemory());
         GameContent.Install(world);
-        // Free hunting fills the land with the whole herd of forty.
-        Constants.CurrentSelectedMode = GamePlayMode.FreeHunting;
+        Constants.CurrentSelectedMode = mode;
         world.Scenes.Load(SceneNames.GamePlay);
         StepFrame(world);
         SniperMode.UiReference.This?.Play();
-        var inputs = EngineObject.FindObjectsOfType<InputControl>();
-        foreach (var input in inputs) input.Enabled = true;
-        StepFrame(world);
-        foreach (var input in inputs) input.AutoFire();
+        if (withInput)
+        {
+            var inputs = EngineObject.FindObjectsOfType<InputControl>();
+            foreach (var input in inputs) input.Enabled = true;
+            StepFrame(world);
+            foreach (var input in inputs) input.AutoFire();
+        }
         int placed = GameObject.FindGameObjectsWithTag("Animal").Length;
-        for (int i = 0; i < WarmupFrames; i++) StepFrame(world);
+        for (int i = 0; i < warmup; i++) StepFrame(world);
 
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
-        for (int i = 0; i < MeasuredFrames; i++) StepFrame(world);
+        for (int i = 0; i < measured; i++) StepFrame(world);
         watch.Stop();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-
-        Console.WriteLine($"mission_step: {watch.Elapsed.TotalMilliseconds / MeasuredFrames:0.000} ms/frame");
-        Console.WriteLine($"mission_alloc: {allocated / (double)MeasuredFrames:0} bytes/frame");
-        Console.WriteLine($"mission_animals: {GameObject.FindGameObjectsWithTag("Animal").Length} alive of {placed}");
+        return (watch.Elapsed.TotalMilliseconds / measured, allocated / (double)measured, GameObject.FindGameObjectsWithTag("Animal").Length, placed);
     }
 
     private static void StepFrame(World world)
