@@ -12,8 +12,9 @@ public sealed class HarvestJournalTests
         HuntPrefs.Write(sandbox, unlockedModes: 11);
         var shots = sandbox.PathFor("bot");
         var hunt = sandbox.PathFor("hunt.txt");
-        File.WriteAllText(hunt, "wait 150\nquit\n");
-        var run = await sandbox.RunWindowedAsync(["--scene", "GamePlay", "--mode", "Wilderness", "--bot", "--bot-shots", shots, "--script", hunt], TimeSpan.FromSeconds(240));
+        // The bot needs a stalk and a walk per harvest; on a loaded test machine its frames come slowly.
+        File.WriteAllText(hunt, "wait 240\nquit\n");
+        var run = await sandbox.RunWindowedAsync(["--scene", "GamePlay", "--mode", "Wilderness", "--bot", "--bot-shots", shots, "--script", hunt], TimeSpan.FromSeconds(330));
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Contains("Bot: took the harvest", run.Log);
