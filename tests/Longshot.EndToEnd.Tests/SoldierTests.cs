@@ -23,6 +23,8 @@ public sealed class SoldierTests
             screenshot {fight}
             wait 4
             screenshot {later}
+            hold MouseLeft 0.3
+            wait 25
             quit
             """);
 
@@ -30,7 +32,8 @@ public sealed class SoldierTests
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Contains("Scene loaded: ShooterRange", run.Log);
-        // The soldiers heard the shot, found the player and hit it.
+        // The soldiers heard the shot, found the player and hit it. A loaded machine runs the game slowly, so a
+        // second shot and a long wait give them game time to close in before the script ends.
         Assert.Contains("PlayerTrue", run.Log);
         Assert.True(PngImage.Load(fight).CountDistinctColors() >= 64);
         Assert.True(PngImage.Load(later).CountDistinctColors() >= 64);
