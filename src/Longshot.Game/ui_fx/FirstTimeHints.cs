@@ -26,6 +26,7 @@ public class FirstTimeHints : Behaviour
 
     private float hideAt = float.NegativeInfinity;
     private bool scopeRaised;
+    private int shownBit;
 
     protected override void OnEnable()
     {
@@ -42,7 +43,9 @@ public class FirstTimeHints : Behaviour
     protected override void Update()
     {
         if (line is null) return;
-        if (line.GameObject.ActiveSelf && (Time.UnscaledTime >= hideAt || Time.TimeScale == 0f)) line.GameObject.SetActive(false);
+        // The scope hint has done its job once the scope is up: it makes room for the zoom hint at once.
+        bool done = shownBit == 1 && scopeRaised;
+        if (line.GameObject.ActiveSelf && (Time.UnscaledTime >= hideAt || Time.TimeScale == 0f || done)) line.GameObject.SetActive(false);
         if (Time.TimeScale == 0f || line.GameObject.ActiveSelf) return;
         if (Due() is { } hint) Show(hint);
     }
@@ -69,6 +72,7 @@ public class FirstTimeHints : Behaviour
     private void Show((int Bit, string Line) hint)
     {
         Preferences.SetInt(PreferenceKeys.HintsSeen, Preferences.GetInt(PreferenceKeys.HintsSeen) | hint.Bit);
+        shownBit = hint.Bit;
         line!.Value = hint.Line;
         line.GameObject.SetActive(true);
         hideAt = Time.UnscaledTime + ShowSeconds;

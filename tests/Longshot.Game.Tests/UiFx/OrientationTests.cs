@@ -1,6 +1,7 @@
 using Longshot.Engine;
 using Longshot.Engine.Platform;
 using Longshot.Engine.UI;
+using Longshot.Kits.FirstPerson;
 using Longshot.Kits.Minimaps;
 
 namespace Longshot.Game.Tests.UiFx;
@@ -56,5 +57,26 @@ public class OrientationTests
         var next = Hints();
         TestHarness.Run(2);
         Assert.False(next.line!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Raising_the_scope_ends_the_scope_hint_at_once_and_the_zoom_hint_follows()
+    {
+        TestHarness.Fresh();
+        var player = new GameObject("Player");
+        var view = player.CreateChild("Weapons");
+        view.CreateChild("Rifle").AddComponent<WeaponBehavior>(w => w.HaveWeapon = true);
+        var weapons = player.AddComponent<PlayerWeapons>(p => p.WeaponRoot = view.Transform);
+        var label = new GameObject("Hint").AddComponent<Text>();
+        label.GameObject.SetActive(false);
+        new GameObject("Hints").AddComponent<FirstTimeHints>(h => { h.line = label; h.weapons = weapons; });
+        TestHarness.Run(2);
+        Assert.Equal(FirstTimeHints.Hints[0].Line, label.Value);
+
+        weapons.SetZoom(true);
+        TestHarness.Run(3);
+
+        Assert.True(label.GameObject.ActiveSelf);
+        Assert.Equal(FirstTimeHints.Hints[1].Line, label.Value);
     }
 }
