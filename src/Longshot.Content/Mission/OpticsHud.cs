@@ -21,7 +21,8 @@ public static class OpticsHud
     {
         var view = UiFactory.Image(canvas, UiPlace.Center(1440f, 720f), Color.White, HudSprites.Binoculars, name: "Binoculars");
         view.RaycastTarget = false;
-        UiFactory.Label(view, "8×", UiPlace.BottomCenter(60f, 120f, 40f), 26f, TextAnchor.MiddleCenter, UiTheme.MutedText, bold: true, name: "Binocular Power");
+        // Beside the rangefinder's read-out, clear of the stalking meters along the bottom edge.
+        UiFactory.Label(view, "8×", UiPlace.Center(80f, 52f, -170f, 205f), 26f, TextAnchor.MiddleCenter, UiTheme.MutedText, bold: true, name: "Binocular Power");
         view.GameObject.SetActive(false);
         return view.GameObject;
     }

@@ -14,7 +14,7 @@ public static partial class ModeTable
     {
         Mode = GamePlayMode.Wilderness,
         Name = "Wilderness",
-        Hint = "Wilderness: a reserve more than a kilometre across. Range it, read the wind.\nEach kill pays by its species and how clean the shot was.",
+        Hint = "Wilderness: over a kilometre of reserve. Glass it (binoculars: O); game you spot shows on the map.\nRange it, read the wind. Kills pay by species and how clean the shot was.",
         Clock = false,
         BulletsFly = true,
         Ground = () => HuntingGrounds.Wilderness,

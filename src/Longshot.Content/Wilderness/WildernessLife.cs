@@ -4,14 +4,16 @@ using Longshot.Content.Sounds;
 using Longshot.Content.Species;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
+using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
+using Longshot.Kits.Minimaps;
 
 namespace Longshot.Content.Wilderness;
 
 /// <summary>
 /// Puts the living Wilderness into a mission scene: the senses every animal joins, the tracks they
 /// leave drawn on the ground, the day with its sky, the caller and its calls, the night-vision
-/// goggles, the stalking keys, the HUD's meters and clock, and the harvest panel.
+/// goggles, the stalking keys, the HUD's meters and clock, the map of spotted game, and the harvest panel.
 /// </summary>
 public static class WildernessLife
 {
@@ -47,6 +49,15 @@ public static class WildernessLife
         var goggles = stage.Rig.Camera.GameObject.AddComponent<NightVisionEffect>(e => e.Enabled = false);
         host.AddComponent<StalkingControls>(c => c.Goggles = goggles);
         host.AddComponent<WildernessHud>();
+        // The map shows only the game the hunter has glassed.
+        var spotting = host.AddComponent<GameSpotting>(g =>
+        {
+            g.Eye = stage.Rig.Camera;
+            g.Optics = stage.Rig.Root.GetComponent<FieldOptics>();
+            g.Weapons = stage.Rig.Weapons;
+            g.SightMask = Physics.DefaultRaycastLayers & ~(1 << GameLayers.Player) & ~(1 << GameLayers.Weapon);
+        });
+        if (stage.Hud.GetComponentInChildren<Minimap>(includeInactive: true) is { } map) map.Shows = spotting.IsSpotted;
         HarvestDialog.Build(host, stage.Rig.Body.Transform, stage.Rig.Weapons);
         return senses;
     }

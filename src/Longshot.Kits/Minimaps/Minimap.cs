@@ -10,7 +10,7 @@ namespace Longshot.Kits.Minimaps;
 /// should carry a <see cref="RectMask"/>): <see cref="MapImage"/> shows a picture of the world
 /// covering <see cref="WorldMin"/> to <see cref="WorldMin"/> + <see cref="WorldSize"/> on the x/z
 /// plane and slides so the target stays in the middle; every <see cref="MinimapMark"/> within
-/// <see cref="Range"/> shows as a dot, and <see cref="TargetMarker"/> marks the target itself.
+/// <see cref="Range"/> that <see cref="Shows"/> lets through shows as a dot, and <see cref="TargetMarker"/> marks the target itself.
 /// </summary>
 public sealed class Minimap : Behaviour
 {
@@ -31,6 +31,9 @@ public sealed class Minimap : Behaviour
 
     /// <summary>The marker of the target, kept in the centre.</summary>
     public Image? TargetMarker;
+
+    /// <summary>Which marks show; every mark in range when unset.</summary>
+    public Predicate<MinimapMark>? Shows;
 
     /// <summary>Dots made when the map wakes, so marks coming into range in play need no new ones (more are made past this).</summary>
     public int PreparedDots = 48;
@@ -72,6 +75,7 @@ public sealed class Minimap : Behaviour
         for (int i = 0; i < marks.Count; i++)
         {
             var mark = marks[i];
+            if (Shows is not null && !Shows(mark)) continue;
             var offset = MapOffset(mark.Transform.Position, size);
             if (offset.LengthSquared() > half * half) continue;
             var dot = Dot(used++);

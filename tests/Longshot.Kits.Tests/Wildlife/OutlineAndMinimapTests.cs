@@ -64,7 +64,7 @@ public class OutlineAndMinimapTests
     }
 
     [Fact]
-    public void The_minimap_centres_on_its_target_and_shows_only_marks_within_range()
+    public void The_minimap_centres_on_its_target_and_shows_only_marks_within_range_that_its_filter_lets_through()
     {
         TestHarness.Fresh();
         var player = new GameObject("Player");
@@ -90,6 +90,10 @@ public class OutlineAndMinimapTests
         player.Transform.Position = new Vector3(100f, 0f, 140f);
         TestHarness.Run();
         Assert.Equal(2, map.VisibleDots);
+        map.Shows = mark => mark.GameObject.Name == "Deer";
+        TestHarness.Run();
+        Assert.Equal(1, map.VisibleDots);
+        map.Shows = null;
         EngineObject.Destroy(near);
         TestHarness.Run(2);
         Assert.Equal(1, map.VisibleDots);
