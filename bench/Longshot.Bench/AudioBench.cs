@@ -19,6 +19,7 @@ public static class AudioBench
     private const int Voices = 64;
     private const int FramesPerSecond = 60;
     private const int WarmupSeconds = 3;
+    private const int WarmupRounds = 3;
     private const int MeasuredSeconds = 20;
 
     public static void Run()
@@ -51,7 +52,13 @@ public static class AudioBench
             });
         }
 
-        for (int i = 0; i < WarmupSeconds * FramesPerSecond; i++) StepFrame(world);
+        // Three seconds of sound run in a few hundredths of a second: warm up in rounds with pauses,
+        // so the runtime finishes its optimised compilation of the frame's code before it is measured.
+        for (int round = 0; round < WarmupRounds; round++)
+        {
+            for (int i = 0; i < WarmupSeconds * FramesPerSecond; i++) StepFrame(world);
+            Thread.Sleep(200);
+        }
         if (backend.Mixer.VoiceCount != Voices) throw new InvalidOperationException($"{backend.Mixer.VoiceCount} voices play, not {Voices}.");
 
         var process = Process.GetCurrentProcess();

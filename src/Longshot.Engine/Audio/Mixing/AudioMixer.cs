@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-
 namespace Longshot.Engine.Audio.Mixing;
 
 /// <summary>
@@ -21,15 +18,14 @@ public sealed class AudioMixer
 
     private readonly List<MixerVoice> voices = new();
     private readonly Stack<MixerVoice> pool = new();
-    private readonly float[][] buses;
+    private readonly float[] bus = new float[BlockFrames * 2];
     private readonly float[] busVolume;
     private readonly float[] busGain;
     private readonly Limiter limiter = new();
+    private readonly VoiceLanes lanes = new();
 
     public AudioMixer()
     {
-        buses = new float[BusCount][];
-        for (int b = 0; b < BusCount; b++) buses[b] = new float[BlockFrames * 2];
         busVolume = new float[BusCount];
         busGain = new float[BusCount];
         Array.Fill(busVolume, 1f);
@@ -86,179 +82,42 @@ public sealed class AudioMixer
     private void RenderBlock(Span<float> output)
     {
         int frames = output.Length / 2;
-        for (int b = 0; b < BusCount; b++) buses[b].AsSpan(0, frames * 2).Clear();
-        for (int v = 0; v < voices.Count; v++)
-        {
-            var voice = voices[v];
-            if (voice.Paused || voice.Finished || voice.Target.Pitch < 0.01f) continue;
-            int bus = Math.Clamp((int)voice.Target.Bus, 0, BusCount - 1);
-            var into = buses[bus].AsSpan(0, frames * 2);
-            int skip = 0;
-            if (voice.DelayFrames > 0)
-            {
-                skip = (int)Math.Min(voice.DelayFrames, frames);
-                voice.DelayFrames -= skip;
-                if (skip == frames) continue;
-            }
-            if (voice.Clip.Channels == 1) RenderMono(voice, into[(skip * 2)..]);
-            else RenderStereo(voice, into[(skip * 2)..]);
-        }
-
         output.Clear();
+        // A bus at a time: its mono voices side by side in the lanes, a stereo clip on its own.
         for (int b = 0; b < BusCount; b++)
         {
+            var into = bus.AsSpan(0, frames * 2);
+            into.Clear();
+            lanes.Begin(frames);
+            for (int v = 0; v < voices.Count; v++)
+            {
+                var voice = voices[v];
+                if (Math.Clamp((int)voice.Target.Bus, 0, BusCount - 1) != b) continue;
+                if (voice.Paused || voice.Finished || voice.Target.Pitch < 0.01f) continue;
+                int skip = 0;
+                if (voice.DelayFrames > 0)
+                {
+                    skip = (int)Math.Min(voice.DelayFrames, frames);
+                    voice.DelayFrames -= skip;
+                    if (skip == frames) continue;
+                }
+                if (voice.Clip.Channels == 1) lanes.Add(voice, skip);
+                else RenderStereo(voice, into[(skip * 2)..]);
+            }
+            lanes.AddTo(into);
+
             float from = busGain[b], to = busVolume[b];
             busGain[b] = to;
             if (from == 0f && to == 0f) continue;
             float step = (to - from) / frames, g = from;
-            var bus = buses[b];
             for (int i = 0; i < frames; i++)
             {
                 g += step;
-                output[2 * i] += bus[2 * i] * g;
-                output[2 * i + 1] += bus[2 * i + 1] * g;
+                output[2 * i] += into[2 * i] * g;
+                output[2 * i + 1] += into[2 * i + 1] * g;
             }
         }
         limiter.Process(output);
-    }
-
-    private static void RenderMono(MixerVoice voice, Span<float> into)
-    {
-        var data = voice.Clip.Data;
-        int length = data.Length;
-        int frames = into.Length / 2;
-        double step = voice.Target.Pitch * voice.Clip.SampleRate / (double)SampleRate;
-        var (left, right) = MixerVoice.Gains(voice.Target);
-        var state = new MonoState
-        {
-            Position = voice.Frame,
-            Step = step,
-            GainLeft = voice.GainLeft,
-            GainRight = voice.GainRight,
-            StepLeft = (left - voice.GainLeft) / frames,
-            StepRight = (right - voice.GainRight) / frames,
-            A = MixerVoice.CoefficientOf(voice.Target.Cutoff),
-            Low1 = voice.Low1Left,
-            Low2 = voice.Low2Left,
-        };
-        ref float output = ref MemoryMarshal.GetReference(into);
-        int i = 0;
-        while (i < frames)
-        {
-            if (state.Position >= length)
-            {
-                if (!voice.Loop)
-                {
-                    voice.Finished = true;
-                    break;
-                }
-                state.Position -= length;
-                continue;
-            }
-            // Inside the clip every read of a sample and its neighbour is in range: run without checks.
-            double room = (length - 1 - state.Position) / step;
-            int run = room >= frames - i ? frames - i : (int)room;
-            if (run > 0)
-            {
-                if (state.A >= 1f) RunOpen(ref state, data, ref Unsafe.Add(ref output, 2 * i), run);
-                else RunFiltered(ref state, data, ref Unsafe.Add(ref output, 2 * i), run);
-                i += run;
-                continue;
-            }
-            // The last sample: its neighbour is the loop's start, or silence.
-            int index = (int)state.Position;
-            float fraction = (float)(state.Position - index);
-            float next = index + 1 < length ? data[index + 1] : voice.Loop ? data[0] : 0f;
-            float s = data[index] + (next - data[index]) * fraction;
-            state.Mix(s, ref Unsafe.Add(ref output, 2 * i));
-            state.Position += step;
-            i++;
-        }
-        voice.Frame = state.Position;
-        voice.GainLeft = left;
-        voice.GainRight = right;
-        voice.Coefficient = state.A;
-        voice.Low1Left = state.Low1;
-        voice.Low2Left = state.Low2;
-    }
-
-    private static void RunOpen(ref MonoState state, float[] data, ref float output, int run)
-    {
-        ref float src = ref MemoryMarshal.GetArrayDataReference(data);
-        const double Unit = 4294967296.0;
-        long position = (long)(state.Position * Unit), step = (long)(state.Step * Unit);
-        float gl = state.GainLeft, gr = state.GainRight, dl = state.StepLeft, dr = state.StepRight;
-        float s = state.Low2;
-        for (int k = 0; k < run; k++)
-        {
-            int index = (int)(position >> 32);
-            float fraction = (uint)position * (1f / 4294967296f);
-            float s0 = Unsafe.Add(ref src, index);
-            s = s0 + (Unsafe.Add(ref src, index + 1) - s0) * fraction;
-            gl += dl;
-            gr += dr;
-            ref float o = ref Unsafe.Add(ref output, 2 * k);
-            o += s * gl;
-            Unsafe.Add(ref o, 1) += s * gr;
-            position += step;
-        }
-        state.Position = position / Unit;
-        state.GainLeft = gl;
-        state.GainRight = gr;
-        // The filter follows the sound, so that closing it later starts from where the sound is.
-        state.Low1 = state.Low2 = s;
-    }
-
-    private static void RunFiltered(ref MonoState state, float[] data, ref float output, int run)
-    {
-        ref float src = ref MemoryMarshal.GetArrayDataReference(data);
-        const double Unit = 4294967296.0;
-        long position = (long)(state.Position * Unit), step = (long)(state.Step * Unit);
-        float gl = state.GainLeft, gr = state.GainRight, dl = state.StepLeft, dr = state.StepRight;
-        float a = state.A, b = 1f - a, y1 = state.Low1, y2 = state.Low2;
-        for (int k = 0; k < run; k++)
-        {
-            int index = (int)(position >> 32);
-            float fraction = (uint)position * (1f / 4294967296f);
-            float s0 = Unsafe.Add(ref src, index);
-            float s = s0 + (Unsafe.Add(ref src, index + 1) - s0) * fraction;
-            // y += a (x − y), written so each stage waits on one fused step of its own past value.
-            y1 = MathF.FusedMultiplyAdd(y1, b, a * s);
-            y2 = MathF.FusedMultiplyAdd(y2, b, a * y1);
-            gl += dl;
-            gr += dr;
-            ref float o = ref Unsafe.Add(ref output, 2 * k);
-            o += y2 * gl;
-            Unsafe.Add(ref o, 1) += y2 * gr;
-            position += step;
-        }
-        state.Position = position / Unit;
-        state.GainLeft = gl;
-        state.GainRight = gr;
-        state.Low1 = y1;
-        state.Low2 = y2;
-    }
-
-    /// <summary>A mono voice's running values inside one block.</summary>
-    private struct MonoState
-    {
-        public double Position, Step;
-        public float GainLeft, GainRight, StepLeft, StepRight, A, Low1, Low2;
-
-        public void Mix(float s, ref float output)
-        {
-            if (A < 1f)
-            {
-                Low1 += A * (s - Low1);
-                Low2 += A * (Low1 - Low2);
-                s = Low2;
-            }
-            else Low1 = Low2 = s;
-            GainLeft += StepLeft;
-            GainRight += StepRight;
-            output += s * GainLeft;
-            Unsafe.Add(ref output, 1) += s * GainRight;
-        }
     }
 
     /// <summary>Two-channel clips (rare: none of the synthesised sounds) keep their channels; pan acts as balance.</summary>
