@@ -36,9 +36,10 @@ public static class HudSprites
     /// <summary>An arrow pointing up (the way the wind blows, seen from the view).</summary>
     public static Sprite WindArrow => Live(ref windArrow) ?? (windArrow = Make("WindArrow", 64, (u, v) =>
     {
-        float x = MathF.Abs(u - 0.5f);
-        bool head = v < 0.45f && v > 0.08f && x < (v - 0.08f) * 0.75f;
-        bool shaft = v >= 0.45f && v < 0.92f && x < 0.07f;
+        // Texture rows run from the bottom: measure down from the top, where the head goes.
+        float x = MathF.Abs(u - 0.5f), down = 1f - v;
+        bool head = down < 0.45f && down > 0.08f && x < (down - 0.08f) * 0.75f;
+        bool shaft = down >= 0.45f && down < 0.92f && x < 0.07f;
         return head || shaft ? Color.White : Color.Clear;
     }));
 

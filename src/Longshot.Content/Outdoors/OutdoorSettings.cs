@@ -14,6 +14,12 @@ public sealed record OutdoorSettings
 
     public LightingPreset Lighting { get; init; } = LightingPreset.Afternoon;
 
+    /// <summary>
+    /// The air (m/s) the plants sway in while the scene has no weather of its own; a hunt's wind
+    /// (the game's weather) takes over from it. A light breeze keeps the grass alive without a gale.
+    /// </summary>
+    public Vector3 Breeze { get; init; } = new(1.2f, 0f, 0.9f);
+
     /// <summary>Scales every prop count (a lower quality level or a sparser mission).</summary>
     public float Density { get; init; } = 1f;
 

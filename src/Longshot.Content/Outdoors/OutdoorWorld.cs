@@ -69,6 +69,7 @@ public sealed class OutdoorWorld
         var data = settings.Terrain.Build();
         var world = new OutdoorWorld(data, settings.Origin, settings.Origin.Y + settings.Terrain.WaterLevel);
         world.Sun = settings.Lighting.Apply();
+        RenderSettings.Wind = settings.Breeze;
         world.CreateTerrain();
         WaterSurface.Create(world.Center with { Y = world.WaterLevel }, new Vector2(data.Size.X, data.Size.Z));
 

@@ -74,7 +74,7 @@ public static class DesertMeshes
             float r = random.Range(0.45f, 0.6f);
             b.Blob(new Vector3(0f, r * 0.45f, 0f), new Vector3(r * 1.2f, r * 0.6f, r), 5, 3, ScrubLight, ScrubDark, random, 0.35f,
                 new ColorJitter(5500 + variant, 0.12f, 0.03f));
-            return b.ToMesh($"Scrub {variant}");
+            return PlantSway.Bush(b.ToMesh($"Scrub {variant}"));
         });
     }
 
@@ -97,7 +97,7 @@ public static class DesertMeshes
                 var tip = foot + outward * random.Range(0.2f, 0.35f) + new Vector3(0f, random.Range(0.3f, 0.5f), 0f);
                 b.Triangle(foot - side, foot + side, tip, jitter.Next(Color.Lerp(StrawDark, StrawLight, random.Range(0.2f, 1f))), -outward);
             }
-            return b.ToMesh($"Dry tuft {variant}");
+            return PlantSway.Grass(b.ToMesh($"Dry tuft {variant}"));
         });
     }
 

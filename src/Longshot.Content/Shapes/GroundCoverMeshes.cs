@@ -47,7 +47,7 @@ public static class GroundCoverMeshes
             // Wound toward the outside of the tuft; the material shows the back as well.
             b.Triangle(foot - side, foot + side, tip, color, -outward);
         }
-        return b.ToMesh($"Grass tuft {variant}");
+        return PlantSway.Grass(b.ToMesh($"Grass tuft {variant}"));
     }
 
     private static Mesh BuildBush(int variant)
@@ -57,7 +57,7 @@ public static class GroundCoverMeshes
         var b = new LowPolyBuilder();
         float r = random.Range(0.6f, 0.8f);
         b.Blob(new Vector3(0f, r * 0.55f, 0f), new Vector3(r * 1.2f, r * 0.75f, r), 6, 3, BushLight, BushDark, random, 0.25f, jitter);
-        return b.ToMesh($"Bush {variant}");
+        return PlantSway.Bush(b.ToMesh($"Bush {variant}"));
     }
 
     private static int Wrap(int variant) => ((variant % VariantCount) + VariantCount) % VariantCount;

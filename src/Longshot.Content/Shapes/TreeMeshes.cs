@@ -6,7 +6,8 @@ namespace Longshot.Content.Shapes;
 /// <summary>
 /// Low-polygon trees standing on their origin (the foot of the trunk), growing up y. Each kind
 /// has a few seeded variants and three levels of detail: about 40–120 triangles near, 10–25 far
-/// and 3–8 distant (dead trees have no distant shape: bare twigs vanish in the haze).
+/// and 3–8 distant (dead trees have no distant shape: bare twigs vanish in the haze). Near
+/// and far shapes sway with the wind (<see cref="PlantSway"/>).
 /// </summary>
 public static class TreeMeshes
 {
@@ -40,7 +41,10 @@ public static class TreeMeshes
             case TreeKind.Broadleaf: Broadleaf(b, random, jitter, detail); break;
             default: Dead(b, random, jitter, detail); break;
         }
-        return b.ToMesh($"{kind} {variant} {detail}");
+        var mesh = b.ToMesh($"{kind} {variant} {detail}");
+        // Near and far crowns sway, so nothing jumps at the hand-over; in the distant haze a lean is under a pixel.
+        if (detail == MeshDetail.Distant) return mesh;
+        return kind == TreeKind.Dead ? PlantSway.DeadTree(mesh) : PlantSway.Tree(mesh);
     }
 
     private static void Pine(LowPolyBuilder b, Random random, ColorJitter jitter, MeshDetail detail)

@@ -49,6 +49,9 @@ public sealed class LaunchOptions
     /// <summary>The hour (0–24) a Wilderness day starts at; null starts it at dawn.</summary>
     public float? Hour { get; private set; }
 
+    /// <summary>The mean wind speed (0–6 m/s) every hunt starts with; null draws it.</summary>
+    public float? Wind { get; private set; }
+
     /// <summary>The bot plays (see Bot/BotPlayer).</summary>
     public bool Bot { get; private set; }
 
@@ -107,6 +110,7 @@ public sealed class LaunchOptions
                 case "--map": o.Map = o.EnumValue<StoryMap>(args, ref i) ?? o.Map; break;
                 case "--level": o.Level = (int?)o.Number(args, ref i, 1, 12) ?? o.Level; break;
                 case "--hour": o.Hour = o.Number(args, ref i, 0, 24) ?? o.Hour; break;
+                case "--wind": o.Wind = o.Number(args, ref i, 0, WindModel.MaxMeanSpeed) ?? o.Wind; break;
                 case "--bot": o.Bot = true; break;
                 case "--monkey": o.MonkeySeed = (int?)o.Number(args, ref i, 0, 1_000_000) ?? o.MonkeySeed; break;
                 case "--monkey-minutes": o.MonkeyMinutes = o.Number(args, ref i, 0.1f, 24 * 60) ?? o.MonkeyMinutes; break;

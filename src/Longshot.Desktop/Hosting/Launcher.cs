@@ -60,6 +60,7 @@ public static class Launcher
         if (options.Animals is { } animals) MissionRequest.RunPopulation = animals;
         if (options.Map is { } map) Constants.Key_ModeSelection = map == StoryMap.Industry ? Constants.Key_LevelLockIndustry : Constants.Key_LevelLockDesert;
         if (options.Hour is { } hour) WildernessSenses.StartHour = hour;
+        if (options.Wind is { } wind) WindWeather.StartSpeed = wind;
         LoadFirstScene(world, options.Scene ?? (options.BenchRenderSeconds is null ? null : BenchmarkDefaultScene));
 
         var session = new GameSession(world, options, script)

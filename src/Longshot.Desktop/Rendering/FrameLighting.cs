@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Engine;
 using Longshot.Engine.Rendering;
 
 namespace Longshot.Desktop.Rendering;
@@ -17,6 +18,9 @@ internal sealed class FrameLighting
 
     /// <summary>Mode (0 off, 1 linear, 2 exponential, 3 exponential squared), density, start, end.</summary>
     public Vector4 FogParams;
+
+    /// <summary>The air's motion (m/s) in xyz and the game time (s) in w, for the plants that sway.</summary>
+    public Vector4 Wind;
 
     public int PointCount;
     public readonly Vector4[] PointPositions = new Vector4[MaxPointLights];
@@ -49,6 +53,7 @@ internal sealed class FrameLighting
             _ => 3f,
         };
         FogParams = new Vector4(mode, RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance);
+        Wind = new Vector4(RenderSettings.Wind, Time.GameTime);
         GatherPointLights(cameraPosition);
     }
 

@@ -126,6 +126,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         m.TexCoords = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
         m.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
         m.Indices = (ushort*)Raylib.MemAlloc((uint)(count * sizeof(ushort)));
+        // Sway weights ride in the second texture coordinate: bend, rate.
+        var sway = source.Sway;
+        if (sway.Length != 0) m.TexCoords2 = (float*)Raylib.MemAlloc((uint)(vertexCount * 2 * sizeof(float)));
 
         var vertices = source.Vertices;
         var normals = source.Normals;
@@ -150,6 +153,9 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             m.Colors[i * 4 + 1] = g;
             m.Colors[i * 4 + 2] = b;
             m.Colors[i * 4 + 3] = a;
+            if (sway.Length == 0) continue;
+            m.TexCoords2[i * 2] = sway[src].Bend;
+            m.TexCoords2[i * 2 + 1] = sway[src].Rate;
         }
         for (int i = 0; i < count; i++)
         {

@@ -8,7 +8,7 @@ namespace Longshot.Desktop.Rendering;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int cameraPosition, sunDirection, sunColor, ambientSky, ambientGround, fogColor, fogParams;
-    private readonly int pointCount, pointPositions, pointColors;
+    private readonly int pointCount, pointPositions, pointColors, wind;
     private readonly int baseColor, emission, shading, texTransform;
 
     // What the program holds now, so a run of draws with one material sets its uniforms once.
@@ -33,6 +33,7 @@ internal sealed unsafe class LitShader : IDisposable
         pointCount = Location("pointCount");
         pointPositions = Location("pointPositions");
         pointColors = Location("pointColors");
+        wind = Location("wind");
         baseColor = Location("baseColor");
         emission = Location("emission");
         shading = Location("shading");
@@ -57,6 +58,7 @@ internal sealed unsafe class LitShader : IDisposable
         SetVector3(ambientGround, lighting.AmbientGround);
         SetVector4(fogColor, lighting.FogColor);
         SetVector4(fogParams, lighting.FogParams);
+        SetVector4(wind, lighting.Wind);
         int count = lighting.PointCount;
         if (pointCount >= 0) Raylib.SetShaderValue(Shader, pointCount, count, ShaderUniformDataType.Int);
         if (count > 0)

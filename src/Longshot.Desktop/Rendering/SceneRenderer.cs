@@ -4,6 +4,7 @@ using Longshot.Engine.Platform;
 using Longshot.Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Longshot.Engine.Rendering.Material;
+using EngineMesh = Longshot.Engine.Rendering.Mesh;
 using Texture2D = Raylib_cs.Texture2D;
 
 namespace Longshot.Desktop.Rendering;
@@ -244,7 +245,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (parts.Length == 0) continue;
             var matrices = batch.Matrices;
             bool useInstancing = matrices.Length >= InstancingThreshold;
-            var shader = ShaderFor(batch.Material, useInstancing);
+            var shader = ShaderFor(batch.Mesh, batch.Material, useInstancing);
             Prepare(shader, batch.Material);
             if (useInstancing)
             {
@@ -274,7 +275,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ref readonly var draw = ref draws[i];
             var parts = meshes.Get(draw.Mesh);
             if (parts.Length == 0) continue;
-            var shader = ShaderFor(draw.Material, instanced: false);
+            var shader = ShaderFor(draw.Mesh, draw.Material, instanced: false);
             Prepare(shader, draw.Material);
             var model = Matrix4x4.Transpose(draw.Matrix);
             for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], shader.Material, model);
@@ -284,8 +285,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
     }
 
-    private LitShader ShaderFor(EngineMaterial material, bool instanced)
-        => shaders.Get(instanced, material.Billboard, IsTextured(material), cutout: material.AlphaCutoff > 0f);
+    private LitShader ShaderFor(EngineMesh mesh, EngineMaterial material, bool instanced)
+        => shaders.Get(instanced, material.Billboard, sway: mesh.Sway.Length != 0, IsTextured(material), cutout: material.AlphaCutoff > 0f);
 
     private static bool IsTextured(EngineMaterial material) => material.MainTexture is { IsDestroyed: false };
 

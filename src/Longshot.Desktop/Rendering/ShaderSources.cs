@@ -1,3 +1,5 @@
+using Longshot.Engine.Rendering;
+
 namespace Longshot.Desktop.Rendering;
 
 /// <summary>
@@ -23,10 +25,12 @@ internal static class ShaderSources
     /// <summary>
     /// The lit vertex shader: <paramref name="instanced"/> takes placements from the instance attribute
     /// instead of raylib's model matrix, <paramref name="billboard"/> turns the mesh to face the camera,
-    /// <paramref name="fogMode"/> picks the fog formula.
+    /// <paramref name="sway"/> moves vertices with the wind by the weights in the second texture
+    /// coordinate (not with <paramref name="billboard"/>), <paramref name="fogMode"/> picks the fog formula.
     /// </summary>
-    public static string LitVertex(bool instanced, bool billboard, int fogMode)
-        => Header(fogMode) + (instanced ? "#define INSTANCED\n" : "") + (billboard ? "#define BILLBOARD\n" : "") + LitVertexBody;
+    public static string LitVertex(bool instanced, bool billboard, bool sway, int fogMode)
+        => Header(fogMode) + (instanced ? "#define INSTANCED\n" : "") + (billboard ? "#define BILLBOARD\n" : "")
+           + (sway && !billboard ? "#define SWAY\n" + SwayFunction : "") + LitVertexBody;
 
     /// <summary>The lit fragment shader: <paramref name="textured"/> reads the main texture, <paramref name="cutout"/> drops pixels below the alpha cut-off.</summary>
     public static string LitFragment(bool textured, bool cutout)
@@ -75,6 +79,9 @@ internal static class ShaderSources
         #elif defined(INSTANCED)
             world = (vec4(vertexPosition, 1.0) * instanceTransform).xyz;
             normal = (vec4(vertexNormal, 0.0) * instanceTransform).xyz;
+        #ifdef SWAY
+            world += swayOffset(world);
+        #endif
             gl_Position = mvp * vec4(world, 1.0);
         #elif defined(BILLBOARD)
             vec3 origin = matModel[3].xyz;
@@ -84,7 +91,12 @@ internal static class ShaderSources
         #else
             world = (matModel * vec4(vertexPosition, 1.0)).xyz;
             normal = mat3(matNormal) * vertexNormal;
+        #ifdef SWAY
+            world += swayOffset(world);
+            gl_Position = matProjection * matView * vec4(world, 1.0);
+        #else
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
         #endif
             // shading: x unlit, y alpha cut-off, z double-sided, w no fog.
             vec4 tint = baseColor * vertexColor;
@@ -96,6 +108,31 @@ internal static class ShaderSources
             fragUv = vertexTexCoord * texTransform.xy + texTransform.zw;
         }
         """;
+
+    /// <summary>
+    /// The wind's push on a vertex, as <see cref="WindSway.Offset"/> works it out: wind.xyz is the air's
+    /// motion (m/s), wind.w the time (s); the weight's x is the bend, y the rate. Calm air gives a zero
+    /// direction and so no offset, without a branch.
+    /// </summary>
+    private static readonly string SwayFunction = $$"""
+        in vec2 vertexTexCoord2;
+        uniform vec4 wind;
+
+        vec3 swayOffset(vec3 world)
+        {
+            vec2 air = wind.xz;
+            float speed = length(air);
+            vec2 along = air / max(speed, 1e-4);
+            float phase = 6.2831853 * (vertexTexCoord2.y * wind.w - dot(world.xz, along) / {{Glsl(WindSway.Wavelength)}});
+            float lean = vertexTexCoord2.x * speed;
+            float push = lean * ({{Glsl(WindSway.SteadyShare)}} + {{Glsl(1f - WindSway.SteadyShare)}} * sin(phase));
+            float side = push * {{Glsl(WindSway.FlutterShare)}} * sin(phase * 2.3 + 1.1);
+            return vec3(along.x * push - along.y * side, 0.0, along.y * push + along.x * side);
+        }
+
+        """;
+
+    private static string Glsl(float value) => value.ToString("0.0######", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Places a vertex of a camera-facing card: x across the view, y up, -z toward the camera.</summary>
     private const string BillboardFunction = """

@@ -15,6 +15,7 @@ public sealed class Mesh : EngineObject
     private Vector3[] normals = [];
     private Vector2[] uv = [];
     private Color[] colors = [];
+    private SwayWeight[] sway = [];
     private int[] triangles = [];
 
     public Mesh(string name = "Mesh") => Name = name;
@@ -55,6 +56,13 @@ public sealed class Mesh : EngineObject
         set { colors = value ?? []; MarkModified(); }
     }
 
+    /// <summary>How each vertex gives to the wind, one per vertex, or empty (rigid; drawn without the swaying shader).</summary>
+    public SwayWeight[] Sway
+    {
+        get => sway;
+        set { sway = value ?? []; MarkModified(); }
+    }
+
     /// <summary>Vertex indices, three per triangle.</summary>
     public int[] Triangles
     {
@@ -79,6 +87,7 @@ public sealed class Mesh : EngineObject
         normals = [];
         uv = [];
         colors = [];
+        sway = [];
         triangles = [];
         Bounds = default;
         MarkModified();
@@ -137,6 +146,7 @@ public sealed class Mesh : EngineObject
         else if (normals.Length != 0 && normals.Length != vertices.Length) problem = $"it has {normals.Length} normals for {vertices.Length} vertices";
         else if (uv.Length != 0 && uv.Length != vertices.Length) problem = $"it has {uv.Length} texture coordinates for {vertices.Length} vertices";
         else if (colors.Length != 0 && colors.Length != vertices.Length) problem = $"it has {colors.Length} colours for {vertices.Length} vertices";
+        else if (sway.Length != 0 && sway.Length != vertices.Length) problem = $"it has {sway.Length} sway weights for {vertices.Length} vertices";
         else
         {
             foreach (var index in triangles)
@@ -157,6 +167,7 @@ public sealed class Mesh : EngineObject
         var n = new Vector3[count];
         var t = new Vector2[uv.Length == 0 ? 0 : count];
         var c = new Color[colors.Length == 0 ? 0 : count];
+        var w = new SwayWeight[sway.Length == 0 ? 0 : count];
         var idx = new int[count];
         for (int i = 0; i + 2 < count; i += 3)
         {
@@ -166,12 +177,13 @@ public sealed class Mesh : EngineObject
                 v[i + k] = vertices[src];
                 if (t.Length != 0) t[i + k] = uv[src];
                 if (c.Length != 0) c[i + k] = colors[src];
+                if (w.Length != 0) w[i + k] = sway[src];
                 idx[i + k] = i + k;
             }
             var face = FaceNormal(v[i], v[i + 1], v[i + 2]);
             face = face.LengthSquared() > 1e-20f ? Vector3.Normalize(face) : Vector3.UnitY;
             n[i] = n[i + 1] = n[i + 2] = face;
         }
-        return new Mesh(Name) { Vertices = v, Normals = n, UV = t, Colors = c, Triangles = idx };
+        return new Mesh(Name) { Vertices = v, Normals = n, UV = t, Colors = c, Sway = w, Triangles = idx };
     }
 }

@@ -17,6 +17,8 @@ public sealed class MeshBuilder
     private readonly List<Vector2> uvs = new();
     private readonly List<Color> colors = new();
     private readonly List<int> indices = new();
+    /// <summary>Sway weights of the vertices so far; empty until a swaying mesh is added, then padded with rigid ones.</summary>
+    private readonly List<SwayWeight> sway = new();
 
     public int VertexCount => positions.Count;
 
@@ -63,7 +65,8 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// Copies <paramref name="mesh"/> in, placed by <paramref name="placement"/>, with its vertex
-    /// colours (white where it has none) multiplied by <paramref name="tint"/>.
+    /// colours (white where it has none) multiplied by <paramref name="tint"/>. Its sway weights come
+    /// along, their bend scaled with the placement's height, so a tall copy of a plant sways farther.
     /// </summary>
     public MeshBuilder AddMesh(Mesh mesh, Color tint, Matrix4x4? placement = null)
     {
@@ -78,6 +81,12 @@ public sealed class MeshBuilder
         {
             var n = srcNormals is null ? Vector3.UnitY : SafeNormalize(Vector3.TransformNormal(srcNormals[i], normalMatrix));
             AddVertex(Vector3.Transform(src[i], m), n, srcUv?[i] ?? Vector2.Zero, (srcColors?[i] ?? Color.White) * tint);
+        }
+        if (mesh.Sway.Length == src.Length && src.Length > 0)
+        {
+            PadSway(start);
+            float stretch = new Vector3(m.M21, m.M22, m.M23).Length();
+            foreach (var w in mesh.Sway) sway.Add(w with { Bend = w.Bend * stretch });
         }
         bool mirrored = m.GetDeterminant() < 0f;
         var tris = mesh.Triangles;
@@ -193,14 +202,19 @@ public sealed class MeshBuilder
     }
 
     /// <summary>Makes the mesh; normals given by the shapes are kept.</summary>
-    public Mesh ToMesh(string name = "Mesh") => new(name)
+    public Mesh ToMesh(string name = "Mesh")
     {
-        Vertices = positions.ToArray(),
-        Normals = normals.ToArray(),
-        UV = uvs.ToArray(),
-        Colors = colors.ToArray(),
-        Triangles = indices.ToArray(),
-    };
+        if (sway.Count > 0) PadSway(positions.Count);
+        return new(name)
+        {
+            Vertices = positions.ToArray(),
+            Normals = normals.ToArray(),
+            UV = uvs.ToArray(),
+            Colors = colors.ToArray(),
+            Sway = sway.ToArray(),
+            Triangles = indices.ToArray(),
+        };
+    }
 
     public void Clear()
     {
@@ -208,10 +222,17 @@ public sealed class MeshBuilder
         normals.Clear();
         uvs.Clear();
         colors.Clear();
+        sway.Clear();
         indices.Clear();
     }
 
     // ---- helpers ----
+
+    /// <summary>Gives the vertices before <paramref name="count"/> that have no sway weight a rigid one.</summary>
+    private void PadSway(int count)
+    {
+        while (sway.Count < count) sway.Add(default);
+    }
 
     private Part Begin(Matrix4x4? placement, Color color) => new(this, placement ?? Matrix4x4.Identity, color);
 

@@ -27,10 +27,10 @@ public static class RenderSettings
 
     public static float FogEndDistance { get => Values.FogEndDistance; set => Values.FogEndDistance = value; }
 
-    /// <summary>Sky colour straight up.</summary>
-    /// <summary>The air's motion (m/s, world axes) that grass, bushes and tree tops sway with; zero is still.</summary>
+    /// <summary>The air's motion (m/s, world axes) that meshes with sway weights (<see cref="Mesh.Sway"/>) move in; zero is still.</summary>
     public static System.Numerics.Vector3 Wind { get => Values.Wind; set => Values.Wind = value; }
 
+    /// <summary>Sky colour straight up.</summary>
     public static Color SkyTopColor { get => Values.SkyTopColor; set => Values.SkyTopColor = value; }
 
     /// <summary>Sky colour at the horizon (fog usually matches it).</summary>

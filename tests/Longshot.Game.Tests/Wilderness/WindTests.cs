@@ -64,6 +64,18 @@ public class WindTests
         Assert.NotEqual(a.Velocity, c.Velocity);
     }
 
+    /// <summary>A demonstration's chosen speed (<c>--wind</c>) replaces only the drawn mean: the seed's bearing stays, and the mean's bounds hold.</summary>
+    [Fact]
+    public void A_chosen_start_speed_keeps_the_seeds_bearing_within_the_mean_speeds_bounds()
+    {
+        var drawn = new WindModel(7);
+        var strong = new WindModel(7, meanSpeed: 5.5f);
+        Assert.Equal(drawn.Bearing, strong.Bearing);
+        Assert.Equal(5.5f, strong.Speed, 3);
+        Assert.Equal(WindModel.MaxMeanSpeed, new WindModel(7, meanSpeed: 20f).Speed, 3);
+        Assert.Equal(0f, new WindModel(7, meanSpeed: -3f).Speed, 3);
+    }
+
     [Fact]
     public void The_scene_wind_moves_the_bullets_and_the_plants_and_is_calm_once_gone()
     {

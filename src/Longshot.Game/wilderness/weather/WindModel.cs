@@ -16,11 +16,13 @@ public sealed class WindModel
     private float bearingRate, speedRate;
     private float nextGustIn, gustAge = -1f, gustLength, gustStrength;
 
-    public WindModel(int seed)
+    /// <param name="meanSpeed">The mean speed to start from instead of a drawn one (clamped to 0–<see cref="MaxMeanSpeed"/>).</param>
+    public WindModel(int seed, float? meanSpeed = null)
     {
         random = new Random(seed);
         meanBearing = random.NextSingle() * 360f;
-        meanSpeed = random.NextSingle() * MaxMeanSpeed;
+        float drawn = random.NextSingle() * MaxMeanSpeed;
+        this.meanSpeed = Math.Clamp(meanSpeed ?? drawn, 0f, MaxMeanSpeed);
         nextGustIn = 6f + random.NextSingle() * 14f;
         Update();
     }

@@ -15,6 +15,9 @@ public class WindWeather : Behaviour
 
     public static WindWeather? Current { get; private set; }
 
+    /// <summary>The mean speed (m/s) every hunt's wind starts at, for a demonstration or a test; null draws it.</summary>
+    public static float? StartSpeed { get; set; }
+
     /// <summary>The live wind's air motion, or calm when the scene has none.</summary>
     public static Vector3 VelocityNow => Current is { } w && w.Model is { } m ? m.Velocity : Vector3.Zero;
 
@@ -23,7 +26,7 @@ public class WindWeather : Behaviour
     protected override void Awake()
     {
         Current = this;
-        Model = new WindModel(Seed != 0 ? Seed : Environment.TickCount);
+        Model = new WindModel(Seed != 0 ? Seed : Environment.TickCount, StartSpeed);
         Push();
     }
 
@@ -47,5 +50,9 @@ public class WindWeather : Behaviour
         RenderSettings.Wind = velocity;
     }
 
-    internal static void ResetStatics() => Current = null;
+    internal static void ResetStatics()
+    {
+        Current = null;
+        StartSpeed = null;
+    }
 }
