@@ -1,5 +1,7 @@
 using System.Numerics;
 using Longshot.Content.Clips;
+using Longshot.Content.Grounds;
+using Longshot.Content.Outdoors;
 using Longshot.Content.Shapes;
 using Longshot.Content.Textures;
 using Longshot.Engine;
@@ -21,32 +23,22 @@ internal static class MenuBackdrop
     /// <summary>Radius of the circle the menu camera flies round the clearing.</summary>
     public static float OrbitRadius => Vector2.Distance(new Vector2(CameraStart.X, CameraStart.Z), new Vector2(Clearing.X, Clearing.Z));
 
-    /// <summary>Builds the landscape; with <paramref name="drift"/> the camera sways in place, otherwise a menu scene handler moves it.</summary>
-    public static Camera Build(bool drift = true)
+    /// <summary>
+    /// Builds the landscape; with <paramref name="drift"/> the camera sways in place, otherwise a menu
+    /// scene handler moves it. With <paramref name="ground"/> the clearing takes that ground's light,
+    /// soil and larger props (the briefing before a hunt shows the place it is played in).
+    /// </summary>
+    public static Camera Build(bool drift = true, HuntingGround? ground = null)
     {
-        RenderSettings.SkyTopColor = Color.FromRgba(58, 96, 150);
-        RenderSettings.SkyHorizonColor = Color.FromRgba(236, 190, 140);
-        RenderSettings.FogEnabled = true;
-        RenderSettings.FogMode = FogMode.ExponentialSquared;
-        RenderSettings.FogDensity = 0.011f;
-        RenderSettings.FogColor = Color.FromRgba(214, 176, 140);
-        RenderSettings.AmbientColor = Color.FromRgba(120, 118, 130);
-
-        SceneKit.Sun(new Vector3(14f, -40f, 0f), Color.FromRgba(255, 214, 170), 1.15f);
+        Light(ground?.Settings.Lighting);
         var camera = SceneKit.MainCamera(drift ? new Vector3(0f, 3.2f, -12f) : CameraStart, drift ? new Vector3(0f, 2.4f, 10f) : Clearing, 55f, 320f);
         if (drift) camera.GameObject.AddComponent<CameraDrift>();
 
-        var grass = new Material(Color.White, TexturePresets.Grass(), "Menu grass") { TextureScale = new Vector2(30f, 30f) };
-        var ground = new GameObject("Ground");
-        MeshRenderer.AddTo(ground, Hills(), grass);
+        var soil = ground?.Settings.Terrain.OpenGround(11) ?? TexturePresets.Grass();
+        var grass = new Material(Color.White, soil, "Menu ground") { TextureScale = new Vector2(30f, 30f) };
+        MeshRenderer.AddTo(new GameObject("Ground"), Hills(), grass);
 
-        var trunk = Color.FromRgba(92, 66, 46);
-        var tree = new MeshBuilder()
-            .AddCylinder(0.22f, 0.16f, 2f, trunk, MeshBuilder.Place(new Vector3(0f, 1f, 0f)), segments: 6)
-            .AddCone(1.5f, 3.2f, Color.FromRgba(40, 86, 48), MeshBuilder.Place(new Vector3(0f, 3f, 0f)), segments: 7)
-            .AddCone(1.05f, 2.6f, Color.FromRgba(52, 104, 56), MeshBuilder.Place(new Vector3(0f, 4.5f, 0f)), segments: 7)
-            .ToMesh("Menu pine");
-        var plain = new Material(Color.White, null, "Menu vertex colour");
+        var shapes = ground is null ? [Pine()] : Landmarks(ground);
         GameRandom.Seed(11);
         for (int i = 0; i < 220; i++)
         {
@@ -54,14 +46,60 @@ internal static class MenuBackdrop
             // the clearing and never flies through one.
             float angle = GameRandom.Range(0f, MathF.Tau), distance = GameRandom.Range(OrbitRadius + 8f, 120f);
             var p = new Vector3(Clearing.X + MathF.Cos(angle) * distance, 0f, Clearing.Z + MathF.Sin(angle) * distance);
-            var go = new GameObject("Pine");
+            var (mesh, material) = shapes[i % shapes.Length];
+            var go = new GameObject("Landmark");
             go.Transform.Position = p with { Y = HeightAt(p.X, p.Z) - 0.2f };
             go.Transform.EulerAngles = new Vector3(0f, GameRandom.Range(0f, 360f), 0f);
             go.Transform.LocalScale = Vector3.One * GameRandom.Range(0.8f, 1.6f);
-            MeshRenderer.AddTo(go, tree, plain).MaxDrawDistance = 200f;
+            MeshRenderer.AddTo(go, mesh, material).MaxDrawDistance = 200f;
         }
         AddGrazers();
         return camera;
+    }
+
+    /// <summary>The menus' own dusk, or the light of the ground a hunt is played in.</summary>
+    private static void Light(LightingPreset? preset)
+    {
+        if (preset is not null)
+        {
+            preset.Apply();
+            return;
+        }
+        RenderSettings.SkyTopColor = Color.FromRgba(58, 96, 150);
+        RenderSettings.SkyHorizonColor = Color.FromRgba(236, 190, 140);
+        RenderSettings.FogEnabled = true;
+        RenderSettings.FogMode = FogMode.ExponentialSquared;
+        RenderSettings.FogDensity = 0.011f;
+        RenderSettings.FogColor = Color.FromRgba(214, 176, 140);
+        RenderSettings.AmbientColor = Color.FromRgba(120, 118, 130);
+        SceneKit.Sun(new Vector3(14f, -40f, 0f), Color.FromRgba(255, 214, 170), 1.15f);
+    }
+
+    /// <summary>The menus' pine: a trunk under two cones.</summary>
+    private static (Mesh, Material) Pine()
+    {
+        var trunk = Color.FromRgba(92, 66, 46);
+        var tree = new MeshBuilder()
+            .AddCylinder(0.22f, 0.16f, 2f, trunk, MeshBuilder.Place(new Vector3(0f, 1f, 0f)), segments: 6)
+            .AddCone(1.5f, 3.2f, Color.FromRgba(40, 86, 48), MeshBuilder.Place(new Vector3(0f, 3f, 0f)), segments: 7)
+            .AddCone(1.05f, 2.6f, Color.FromRgba(52, 104, 56), MeshBuilder.Place(new Vector3(0f, 4.5f, 0f)), segments: 7)
+            .ToMesh("Menu pine");
+        return (tree, new Material(Color.White, null, "Menu vertex colour"));
+    }
+
+    /// <summary>The ground's solid props (trees, cacti, sheds), a few variants of each, in their own materials.</summary>
+    private static (Mesh, Material)[] Landmarks(HuntingGround ground)
+    {
+        var layers = ground.Settings.Props ?? OutdoorSettings.TemperateProps(ground.Settings.Terrain);
+        var shapes = new List<(Mesh, Material)>();
+        foreach (var layer in layers)
+        {
+            if (layer.SolidRadius <= 0f) continue;
+            var material = layer.Material?.Invoke() ?? ShapeMaterials.Surface;
+            for (int variant = 0; variant < Math.Min(3, layer.Rule.Variants); variant++)
+                if (layer.Shape(variant, MeshDetail.Near) is { } mesh) shapes.Add((mesh, material));
+        }
+        return shapes.Count > 0 ? [.. shapes] : [Pine()];
     }
 
     /// <summary>A few deer and a stag idling in the clearing.</summary>

@@ -13,13 +13,17 @@ public static class CutSceneScene
     public static void Build(Scene scene, MissionRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        MenuBackdrop.Build();
+        var mode = ModeTable.InMission(request.Mode);
+        // The briefing stands in the place the hunt is played: the desert's sand, the works, the night.
+        MenuBackdrop.Build(ground: mode.Ground());
         var canvas = UiFactory.Canvas("Cut Canvas");
-        UiFactory.Image(canvas, UiPlace.Fill, new Longshot.Engine.Rendering.Color(0f, 0f, 0f, 0.35f), name: "Shade");
+        UiFactory.Image(canvas, UiPlace.Fill, new Longshot.Engine.Rendering.Color(0f, 0f, 0f, 0.45f), name: "Shade");
         UiFactory.Title(canvas, "Get ready", UiPlace.Center(800f, 90f, 0f, -70f), 68f);
-        UiFactory.Label(canvas, ModeTable.Of(request.Mode).Briefing(request.Level), UiPlace.Center(800f, 40f, 0f, 0f), 28f, TextAnchor.MiddleCenter, bold: true);
+        UiFactory.Label(canvas, mode.Briefing(request.Level), UiPlace.Center(800f, 40f, 0f, 0f), 28f, TextAnchor.MiddleCenter, bold: true).Effect = TextEffect.Shadow;
         var weapon = WeaponCatalogue.Get(request.Weapon);
-        UiFactory.Label(canvas, "Rifle: " + weapon.Name, UiPlace.Center(800f, 36f, 0f, 44f), 22f, TextAnchor.MiddleCenter, UiTheme.MutedText);
+        // Shadowed: the briefing may stand on bright sand.
+        var rifle = UiFactory.Label(canvas, "Rifle: " + weapon.Name, UiPlace.Center(800f, 36f, 0f, 44f), 22f, TextAnchor.MiddleCenter, UiTheme.Text);
+        rifle.Effect = TextEffect.Shadow;
         var bar = UiFactory.ProgressBar(canvas, UiPlace.Center(420f, 10f, 0f, 100f), 0f, UiTheme.Accent, "Countdown");
         var manager = new GameObject("CutSceneManager");
         manager.AddComponent<CutSceneManager>();

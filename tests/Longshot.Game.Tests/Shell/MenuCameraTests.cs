@@ -17,7 +17,7 @@ public class MenuCameraTests
         world.Scenes.Load(SceneNames.MainMenu);
         TestHarness.Run(3);
         var camera = Camera.Main!.Transform;
-        var trees = EngineObject.FindObjectsOfType<Transform>().Where(t => t.GameObject.Name == "Pine").Select(t => t.Position).ToArray();
+        var trees = EngineObject.FindObjectsOfType<Transform>().Where(t => t.GameObject.Name == "Landmark").Select(t => t.Position).ToArray();
         Assert.NotEmpty(trees);
 
         // Fly the circle for a full turn (10° a second) and keep the camera's closest pass.
