@@ -24,6 +24,7 @@ public static partial class SpeciesTable
         Strides = new(40f, 0.4f, 55f, 0.28f),
         Traits = new() { Herbivore = true, Swims = true },
         Flight = new FlightStyle(SoarSpeed: 7f, Glides: false, BodyRadius: 0.35f),
+        Zones = HitZones.Bird,
         Quarry = new Quarry(15f),
         Trophy = TrophyRule.BySize(1.2f),
         Senses = new(SightRange: 90f, SightCone: 340f, HearingRange: 30f, ShotHearingRange: 300f, SmellRange: 0f,

@@ -22,6 +22,7 @@ public static partial class SpeciesTable
         },
         Strides = new(40f, 0.6f, 55f, 0.4f),
         Flight = new FlightStyle(SoarSpeed: 10f, Glides: true, BodyRadius: 0.7f),
+        Zones = HitZones.Bird,
         Quarry = new Quarry(25f),
         Trophy = TrophyRule.BySize(5f),
         Senses = new(SightRange: 200f, SightCone: 220f, HearingRange: 25f, ShotHearingRange: 300f, SmellRange: 0f,

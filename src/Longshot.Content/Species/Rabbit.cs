@@ -46,6 +46,18 @@ public static partial class SpeciesTable
         },
         Strides = new(30f, 0.4f, 45f, 0.25f),
         Traits = new() { Herbivore = true },
+        // A short chest behind heavy forelegs, a long paunch before the big haunch.
+        Zones = HitZones.Standard with
+        {
+            Torso =
+            [
+                new("Spine", 0.36f, 0.64f, 0.84f, 1f, 0.08f, 0.94f),
+                new("Heart", 0.3f, 0.7f, 0.08f, 0.52f, 0.52f, 0.8f),
+                new("Lungs", 0.06f, 0.94f, 0.34f, 0.84f, 0.5f, 0.92f),
+                new("Liver", 0.1f, 0.9f, 0.26f, 0.8f, 0.38f, 0.5f),
+                new("Stomach", 0.08f, 0.92f, 0.06f, 0.74f, 0.12f, 0.38f),
+            ],
+        },
         Quarry = new Quarry(20f, WalkSpeed: 1.6f),
         Trophy = TrophyRule.BySize(2f),
         Senses = new(SightRange: 40f, SightCone: 340f, HearingRange: 30f, ShotHearingRange: 200f, SmellRange: 40f,

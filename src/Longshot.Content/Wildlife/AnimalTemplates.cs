@@ -198,7 +198,11 @@ public static class AnimalTemplates
         root.AddComponent<SphereCollider>(c => c.Radius = 0.6f);
     }
 
-    /// <summary>Colliders on the parts: head and legs by their meshes, the torso split into the heart (front) and the rest.</summary>
+    /// <summary>
+    /// Colliders on the parts: head and legs by their meshes, the torso split into the heart (front) and
+    /// the rest; and inside them the organ zones of the species' layout, which tell the Wilderness'
+    /// wounds what a bullet went through (the colliders alone weigh the blow in the other modes).
+    /// </summary>
     private static void AddHitZones(GameObject root, SpeciesDefinition species)
     {
         var zones = species.Zones;
@@ -207,10 +211,20 @@ public static class AnimalTemplates
             if (part.Mesh is not { } mesh) continue;
             var bounds = mesh.Bounds;
             string name = part.GameObject.Name;
-            if (name == RigParts.Head) Zone(part.GameObject, bounds.Center, bounds.Size, zones.Head, "Head");
-            else if (name.StartsWith("Leg", StringComparison.Ordinal)) Zone(part.GameObject, bounds.Center, bounds.Size, zones.Leg, "Leg");
-            else if (name == RigParts.Body && !species.Flies)
+            if (name == RigParts.Head)
             {
+                Zone(part.GameObject, bounds.Center, bounds.Size, zones.Head, "Head");
+                AddOrgans(part.GameObject, bounds, zones.Skull);
+            }
+            else if (name.StartsWith("Leg", StringComparison.Ordinal))
+            {
+                Zone(part.GameObject, bounds.Center, bounds.Size, zones.Leg, "Leg");
+                part.GameObject.AddComponent<OrganZone>(o => { o.Organ = Organs.Leg.Name; o.Center = bounds.Center; o.Size = bounds.Size; });
+            }
+            else if (name == RigParts.Body)
+            {
+                AddOrgans(part.GameObject, bounds, zones.Torso);
+                if (species.Flies) continue;
                 // The front of the torso holds heart and lungs.
                 var size = bounds.Size;
                 float rest = 1f - zones.HeartShare;
@@ -220,6 +234,15 @@ public static class AnimalTemplates
                 heart.Transform.SetParent(part.Transform, false);
                 Zone(heart, new Vector3(bounds.Center.X, bounds.Center.Y, (split + bounds.Max.Z) * 0.5f), new Vector3(size.X, size.Y, size.Z * zones.HeartShare), zones.Heart, "Heart");
             }
+        }
+    }
+
+    private static void AddOrgans(GameObject part, Bounds bounds, IReadOnlyList<OrganBox> layout)
+    {
+        foreach (var box in layout)
+        {
+            var (center, size) = box.Within(bounds.Min, bounds.Max);
+            part.AddComponent<OrganZone>(o => { o.Organ = box.Organ; o.Center = center; o.Size = size; });
         }
     }
 

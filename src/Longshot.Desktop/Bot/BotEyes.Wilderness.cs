@@ -1,7 +1,6 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Effects;
-using Longshot.Engine.Physics;
 using Longshot.Engine.UI;
 using Longshot.Kits.Outlines;
 
@@ -72,7 +71,7 @@ internal sealed partial class BotEyes
     /// <summary>Whether the animal walks (it has a chest, as game on legs does).</summary>
     public static bool Walks(GameObject animal) => animal.Transform.Find("Body/Heart Zone") is not null;
 
-    /// <summary>The middle of the animal's torso, behind the heart: where a poor shot lands.</summary>
+    /// <summary>The liver, behind the chest: a poor shot the animal runs off with and dies of within a minute or two.</summary>
     public static Vector3 BodyPoint(GameObject animal)
-        => animal.Transform.Find("Body")?.GameObject.GetComponent<Collider>()?.Bounds.Center ?? AimPoint(animal);
+        => animal.GetComponentsInChildren<OrganZone>().FirstOrDefault(z => z.Organ == Organs.Liver.Name)?.WorldCenter ?? AimPoint(animal);
 }

@@ -9,7 +9,8 @@ using Longshot.Kits.FirstPerson;
 /// and acts on what they make of the hunter — grazing its route while calm, standing to look while
 /// curious or alert, running from where the danger came (or at the hunter, for its kind that
 /// charges), coming to a call. A hit that does not drop it sends it off wounded: it bleeds on the
-/// ground, beds down when spent, and dies when its blood runs out. It leaves footprints wherever it
+/// ground, beds down when spent, and dies when its blood runs out; the organ a bullet went through, not
+/// the zone's multiplier of the other modes, weighs the blow. It leaves footprints wherever it
 /// walks. Outside the Wilderness (no senses in the scene) it does nothing at all.
 /// </summary>
 public sealed class StalkedAnimal : Behaviour
@@ -133,12 +134,14 @@ public sealed class StalkedAnimal : Behaviour
         senses = scene;
         var at = Transform.Position;
         id = scene.Model.Add(Senses, animal.IsAttackable, at, Transform.Forward, scene.Model.HerdNear(Senses, at, HerdRadius));
+        if (damage is not null) damage.BlowScale = OrganBlow;
         animal.StandDownFromProximity();
     }
 
     private void Leave()
     {
         if (id >= 0 && senses is not null && senses.Model.Contains(id)) senses.Model.Remove(id);
+        if (damage is not null && senses is not null) damage.BlowScale = null;
         id = -1;
         senses = null;
     }
@@ -263,8 +266,7 @@ public sealed class StalkedAnimal : Behaviour
     private void OnHit(CharacterDamage receiver, Damage blow)
     {
         if (senses is null || receiver.IsDead || receiver.HitPoints <= 0f) return;
-        string zone = blow.Collider?.GetComponent<HitZone>()?.Zone ?? "Body";
-        var organ = Organs.Of(zone);
+        var organ = Organs.Struck(blow);
         if (Wound.Take(organ, Transform.Position))
         {
             // Killed outside this hit, so the receiver counts the kill once.
@@ -276,6 +278,13 @@ public sealed class StalkedAnimal : Behaviour
         if (patrol is not null) patrol.Enabled = false;
         repath = 0f;
     }
+
+    /// <summary>
+    /// In the Wilderness the organ, not the arcade zone, weighs a bullet: a vital organ drops the animal
+    /// through its wound, the others take only a share of the hit points, so the wound decides how it dies.
+    /// A blow that struck no part (a bleed-out's end) is taken whole.
+    /// </summary>
+    private static float OrganBlow(Damage blow) => blow.Collider is null ? 1f : Organs.Struck(blow).Blow;
 
     /// <summary>The wounded run: away from the hunter at what speed is left, blood on the ground, bedding down, rising, dying.</summary>
     private void Bleed(Vector3 position)

@@ -4,15 +4,16 @@ using Longshot.Kits.FirstPerson;
 
 /// <summary>
 /// What a kill in the wilderness pays: the species' bounty, scaled by how cleanly it fell (the
-/// zone the killing bullet struck: heart ×1.5, head ×1.25, body ×1, leg ×0.5) and by the range (10 %
-/// more for each 100 m beyond the first hundred, up to half as much again).
+/// organ the killing bullet went through: heart or lungs ×1.5, brain or spine ×1.25, body ×1,
+/// leg ×0.5) and by the range (10 % more for each 100 m beyond the first hundred, up to half as
+/// much again).
 /// </summary>
 public static class WildernessPay
 {
     public static float QualityOf(string zone) => zone switch
     {
-        "Heart" => 1.5f,
-        "Head" => 1.25f,
+        "Heart" or "Lungs" => 1.5f,
+        "Head" or "Brain" or "Spine" => 1.25f,
         "Leg" => 0.5f,
         _ => 1f,
     };
@@ -27,7 +28,7 @@ public static class WildernessPay
     {
         if (animal.GetComponent<AnimalLabel>() is not { } label) return 0;
         var blow = animal.KillingBlow;
-        string zone = blow?.Collider?.GetComponent<HitZone>() is { Enabled: true } hit ? hit.Zone : "Body";
+        string zone = blow is null ? Organs.Body.Name : Organs.Struck(blow).Name;
         float metres = blow?.Attacker is { } shooter ? Vector3.Distance(shooter.Position, blow.Point) : 0f;
         int coins = For(label.Bounty, zone, metres);
         CoinBalance.Add(coins);

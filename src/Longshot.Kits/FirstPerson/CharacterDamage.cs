@@ -47,6 +47,12 @@ public sealed class CharacterDamage : Behaviour
 
     private Damage? lastHit;
 
+    /// <summary>
+    /// Scales each blow in place of the multiplier of the zone it struck (<see cref="HitZone"/>), for an
+    /// owner that judges hits by rules of its own; null: the zone's multiplier.
+    /// </summary>
+    public Func<Damage, float>? BlowScale { get; set; }
+
     public bool IsDead { get; private set; }
 
     /// <summary>The hit that killed the character, once dead.</summary>
@@ -61,7 +67,7 @@ public sealed class CharacterDamage : Behaviour
         ArgumentNullException.ThrowIfNull(damage);
         if (IsDead || !(damage.Amount > 0f)) return;
         lastHit = damage;
-        HitPoints -= damage.Amount * HitZone.MultiplierFor(damage);
+        HitPoints -= damage.Amount * (BlowScale?.Invoke(damage) ?? HitZone.MultiplierFor(damage));
         Damaged?.Invoke(this, damage);
         if (HitPoints <= 0f)
         {

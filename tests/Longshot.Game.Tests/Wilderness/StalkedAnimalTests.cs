@@ -101,6 +101,34 @@ public class StalkedAnimalTests : WildlifeFixture
     }
 
     [Fact]
+    public void A_lung_shot_deer_runs_a_short_way_and_dies_within_half_a_minute_though_the_bullet_would_kill_it_at_once_elsewhere()
+    {
+        Constants.EnemyCounter = 5;
+        var deer = Deer(new Vector3(100f, 0f, 120f));
+        var stalked = deer.GetComponent<StalkedAnimal>()!;
+        TestHarness.RunSeconds(1f);
+        var lungs = deer.GetComponentsInChildren<OrganZone>().Single(z => z.Organ == "Lungs");
+        var right = deer.Transform.Right;
+        Physics.SyncTransforms();
+        Assert.True(Physics.Raycast(lungs.WorldCenter + right * 5f, -right, out var hit, 10f));
+        var heartZone = hit.Collider.GetComponent<HitZone>()!;
+        // A .308's blow: four times over in the heart zone of the other modes, far beyond the deer's hit points.
+        const float blow = 75f;
+        Assert.True(blow * heartZone.Multiplier > SpeciesTable.Deer.Quarry!.HitPoints);
+        var damage = deer.GetComponent<CharacterDamage>()!;
+        damage.ApplyDamage(new Damage(blow, -right, hit.Point, senses.Hunter!.Transform, hit.Collider));
+        TestHarness.Run(2);
+        Assert.False(damage.IsDead);
+        Assert.Equal(WoundState.Running, stalked.Wound.State);
+
+        for (int i = 0; i < 30 && !damage.IsDead; i++) TestHarness.RunSeconds(1f, dt: 0.05f);
+        Assert.True(damage.IsDead, $"still alive, {stalked.Wound.State}, blood {stalked.Wound.Blood:0.00}");
+        Assert.InRange(senses.LastTracked, 3f, 120f);
+        Assert.Equal(["Lungs"], deer.GetComponent<HarvestFacts>()!.OrgansHit);
+        Assert.Equal(4, Constants.EnemyCounter);
+    }
+
+    [Fact]
     public void A_shot_sends_the_herd_off_and_the_animals_leave_footprints_where_they_walked()
     {
         input.proneHold = true;

@@ -88,6 +88,35 @@ public class TrackingTests
         Assert.Equal(Organs.Body, Organs.Of("Tail"));
     }
 
+    [Theory]
+    // organ, dead within (s) from … to, trail (m) from … to
+    [InlineData("Heart", 0f, 0f, 0f, 0f)]
+    [InlineData("Brain", 0f, 0f, 0f, 0f)]
+    [InlineData("Spine", 0f, 0f, 0f, 0f)]
+    [InlineData("Lungs", 8f, 25f, 5f, 80f)]
+    [InlineData("Liver", 60f, 150f, 40f, 250f)]
+    [InlineData("Stomach", 240f, 900f, 200f, 800f)]
+    [InlineData("Leg", 180f, 900f, 150f, 600f)]
+    public void Each_organ_kills_in_its_own_time_after_its_own_run(string organ, float fromSeconds, float toSeconds, float fromMetres, float toMetres)
+    {
+        var wound = new Wound();
+        var log = new TrackLog();
+        bool dropped = wound.Take(Organs.Of(organ), Vector3.Zero);
+        Assert.Equal(toSeconds == 0f, dropped);
+        var at = Vector3.Zero;
+        float now = 0f;
+        for (; now < 1200f && wound.State != WoundState.Dead; now += Tick)
+        {
+            at += Vector3.UnitZ * FullRun * wound.SpeedShare * Tick;
+            wound.Advance(Tick, at, 500f, log, "Deer", now);
+        }
+        Assert.Equal(WoundState.Dead, wound.State);
+        Assert.InRange(now, fromSeconds, toSeconds);
+        Assert.InRange(wound.TrailLength, fromMetres, toMetres);
+        // Every wound that runs ends in a bed before it kills: there the hunter finds it.
+        Assert.Equal(!dropped, log.Nearest(at, 1f, now, out _, TrackKind.Bed));
+    }
+
     [Fact]
     public void A_bedded_animal_rises_when_the_hunter_comes_close_while_it_still_can_and_finally_bleeds_out()
     {

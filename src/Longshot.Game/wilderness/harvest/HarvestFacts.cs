@@ -57,7 +57,7 @@ public sealed class HarvestFacts : Behaviour
     public void Note(Damage blow)
     {
         if (blow.Attacker is not { } shooter) return;
-        organsHit.Add(Organs.Of(blow.Collider?.GetComponent<HitZone>() is { Enabled: true } zone ? zone.Zone : "Body").Zone);
+        organsHit.Add(Organs.Struck(blow).Name);
         ShotDistanceM = Vector3.Distance(shooter.Position, blow.Point);
     }
 

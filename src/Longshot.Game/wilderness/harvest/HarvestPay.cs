@@ -11,7 +11,7 @@ public static class HarvestPay
         float share = 1f;
         for (int i = 0; i < organsHit.Count; i++)
         {
-            if (organsHit[i] == Organs.Stomach.Zone) share *= 2f / 3f;
+            if (Organs.Of(organsHit[i]) == Organs.Stomach) share *= 2f / 3f;
             if (i > 0) share *= 0.9f;
         }
         return share;
