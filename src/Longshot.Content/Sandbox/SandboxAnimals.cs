@@ -38,7 +38,7 @@ public static class SandboxAnimals
         var traits = AnimalBuilder.Traits(kind);
         var gait = Creatures.Gait(kind);
         go.Tag = GameTags.Creature;
-        AnimalBuilder.AddDistantBody(kind, go);
+        AnimalBuilder.AddLevelsOfDetail(kind, go);
         go.AddComponent<Creature>(c =>
         {
             c.CanFly = traits.CanFly;

@@ -2,6 +2,7 @@ using Longshot.Content.Clips;
 using Longshot.Content.Species;
 using Longshot.Engine;
 using Longshot.Engine.Animation;
+using Longshot.Engine.Rendering;
 
 namespace Longshot.Content.Shapes;
 
@@ -9,8 +10,8 @@ namespace Longshot.Content.Shapes;
 /// Complete animals, ready to move: the part-built body of <see cref="Creatures"/> with an
 /// <see cref="Animation"/> player holding the species' clips ("Idle", "Walk", "Run", "Attack",
 /// "Death", "Graze"), playing "Idle". Meshes, materials and clips are built once per world and
-/// shared by every animal of a species, so herds draw as instanced batches; crowds can also draw
-/// far animals as one piece each (<see cref="AddDistantBody"/>).
+/// shared by every animal of a species, so herds draw as instanced batches; far animals can draw
+/// as one low-detail piece each (<see cref="AddLevelsOfDetail"/>).
 /// </summary>
 public static class AnimalBuilder
 {
@@ -54,15 +55,37 @@ public static class AnimalBuilder
     }
 
     /// <summary>
-    /// Lets an animal draw as one piece far from the camera (<see cref="DistantBody"/>), for scenes
-    /// with crowds; bodies whose parts must keep moving at any distance (birds' flapping wings) get nothing.
+    /// Detail distance (metres as seen through a 60° view) beyond which an animal draws as its far mesh:
+    /// there a deer stands about 20 pixels long on a 720-line screen and its legs' swing is hard to make
+    /// out, and a scope zoomed 4× keeps every part to 180 m.
     /// </summary>
-    public static void AddDistantBody(CreatureKind kind, GameObject root)
+    public const float NearDetailDistance = 45f;
+
+    /// <summary>Detail distance beyond which the distant mesh takes over from the far one (a deer some 8 pixels long).</summary>
+    public const float FarDetailDistance = 120f;
+
+    /// <summary>The parts on the body joint that carry the far and the distant mesh.</summary>
+    public const string FarPart = "Far", DistantPart = "Distant";
+
+    /// <summary>
+    /// Gives an animal three levels of detail (<see cref="LodGroup"/>): its parts near the camera,
+    /// beyond <see cref="NearDetailDistance"/> one low-detail mesh of the whole animal on its body
+    /// joint, beyond <see cref="FarDetailDistance"/> a coarser one. Those are shared by the species
+    /// (and rack), so a crowd far off draws in a few instanced batches per species. Bodies whose parts
+    /// must keep moving at any distance (birds' flapping wings) get nothing.
+    /// </summary>
+    public static void AddLevelsOfDetail(CreatureKind kind, GameObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
         var species = SpeciesTable.Of(kind);
-        if (!species.Body.MergesWhenFar) return;
-        var far = ShapeCache.Current.Mesh(species.ShapeKey + "/Far", () => DistantBody.Merge(Creatures.CreateTemplate(kind).Transform));
-        root.AddComponent<DistantBody>(d => d.FarMesh = far);
+        var rack = species.Body is QuadrupedShape shape ? shape.Rack : Rack.None;
+        if (species.Body.FarMesh(species.ShapeKey, rack, MeshDetail.Far) is not { } farMesh
+            || species.Body.FarMesh(species.ShapeKey, rack, MeshDetail.Distant) is not { } distantMesh
+            || root.Transform.Find(RigParts.Body) is not { } body) return;
+        var parts = root.GetComponentsInChildren<MeshRenderer>(true);
+        var material = parts.Length > 0 && parts[0].Material is { } m ? m : ShapeMaterials.Surface;
+        var far = MeshRenderer.AddTo(body.GameObject.CreateChild(FarPart), farMesh, material);
+        var distant = MeshRenderer.AddTo(body.GameObject.CreateChild(DistantPart), distantMesh, material);
+        root.AddComponent<LodGroup>(g => g.Levels = [new LodLevel(NearDetailDistance, parts), new LodLevel(FarDetailDistance, far), new LodLevel(0f, distant)]);
     }
 }

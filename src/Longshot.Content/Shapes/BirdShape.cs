@@ -36,9 +36,6 @@ public sealed record BirdShape : BodyPlan
     /// <summary>Birds stand on short legs under the middle of the body.</summary>
     public override float HipHeight => BodyLength * 0.4f;
 
-    /// <summary>Flapping wings stay separate parts at any distance.</summary>
-    public override bool MergesWhenFar => false;
-
     internal override void Build(GameObject root, string key) => BirdBuilder.Build(root, key, this);
 
     /// <summary>Wings beat at the bird clips' own pace; the strides do not apply.</summary>

@@ -1,5 +1,6 @@
 using Longshot.Content.Clips;
 using Longshot.Engine;
+using Longshot.Engine.Rendering;
 
 namespace Longshot.Content.Shapes;
 
@@ -12,8 +13,12 @@ public abstract record BodyPlan
     /// <summary>Height of the hips above the ground, in units (the length the legs swing about).</summary>
     public abstract float HipHeight { get; }
 
-    /// <summary>Draws as one merged piece far from the camera (wings that flap keep their parts).</summary>
-    public virtual bool MergesWhenFar => true;
+    /// <summary>
+    /// The body as one mesh at <paramref name="detail"/> (<see cref="MeshDetail.Far"/> or <see cref="MeshDetail.Distant"/>)
+    /// in the body joint's space, carrying <paramref name="rack"/>, for far from the camera; null for bodies
+    /// that keep their parts at any distance (wings that flap).
+    /// </summary>
+    internal virtual Mesh? FarMesh(string key, Rack rack, MeshDetail detail) => null;
 
     /// <summary>Builds the joints under <paramref name="root"/>; <paramref name="key"/> names the shared meshes.</summary>
     internal abstract void Build(GameObject root, string key);

@@ -17,42 +17,48 @@ internal static class QuadrupedBuilder
     public static void Build(GameObject root, string key, QuadrupedShape s)
     {
         var cache = ShapeCache.Current;
-        float half = s.BodyLength * 0.5f;
-        float width = s.BodyRadius * s.BodyWidth;
-        float hipY = -s.BodyRadius * 0.55f;
         var body = CreaturePart.Add(root.Transform, RigParts.Body, new Vector3(0f, s.BodyHeight, 0f),
             cache.Mesh(key + "/Body", () => BodyMesh(s)));
 
         var front = cache.Mesh(key + "/LegFront", () => LegMesh(s, hind: false));
         var back = cache.Mesh(key + "/LegBack", () => LegMesh(s, hind: true));
-        float legX = width * 0.55f;
-        CreaturePart.Add(body, RigParts.LegFrontLeft, new Vector3(-legX, hipY, half * 0.6f), front);
-        CreaturePart.Add(body, RigParts.LegFrontRight, new Vector3(legX, hipY, half * 0.6f), front);
-        CreaturePart.Add(body, RigParts.LegBackLeft, new Vector3(-legX, hipY, -half * 0.64f), back);
-        CreaturePart.Add(body, RigParts.LegBackRight, new Vector3(legX, hipY, -half * 0.64f), back);
+        CreaturePart.Add(body, RigParts.LegFrontLeft, LegJoint(s, -1, hind: false), front);
+        CreaturePart.Add(body, RigParts.LegFrontRight, LegJoint(s, 1, hind: false), front);
+        CreaturePart.Add(body, RigParts.LegBackLeft, LegJoint(s, -1, hind: true), back);
+        CreaturePart.Add(body, RigParts.LegBackRight, LegJoint(s, 1, hind: true), back);
 
         var neck = CreaturePart.Add(body, RigParts.Neck, NeckBase(s), cache.Mesh(key + "/Neck", () => NeckMesh(s)));
         var head = CreaturePart.Add(neck, RigParts.Head, NeckDirection(s) * s.NeckLength, cache.Mesh(key + "/Head", () => HeadMesh(s)));
         CreaturePart.AddEyes(head, cache.Mesh(key + "/Eyes", () => EyesMesh(s)));
         if (s.Rack.HasAntlers) CreaturePart.Add(head, AnimalRacks.PartName, Vector3.Zero, RackMesh(key, s, s.Rack));
-        CreaturePart.Add(body, RigParts.Tail, new Vector3(0f, s.BodyRadius * 0.35f * s.HipDepth, -half * 1.02f), cache.Mesh(key + "/Tail", () => TailMesh(s)));
+        CreaturePart.Add(body, RigParts.Tail, TailJoint(s), cache.Mesh(key + "/Tail", () => TailMesh(s)));
     }
+
+    /// <summary>Where a leg hangs from the body (<paramref name="side"/> -1 left, 1 right), in the body's space.</summary>
+    internal static Vector3 LegJoint(QuadrupedShape s, int side, bool hind)
+    {
+        float half = s.BodyLength * 0.5f;
+        return new Vector3(side * s.BodyRadius * s.BodyWidth * 0.55f, -s.BodyRadius * 0.55f, hind ? -half * 0.64f : half * 0.6f);
+    }
+
+    /// <summary>Where the tail leaves the rump, in the body's space.</summary>
+    internal static Vector3 TailJoint(QuadrupedShape s) => new(0f, s.BodyRadius * 0.35f * s.HipDepth, -s.BodyLength * 0.5f * 1.02f);
 
     /// <summary>The shared mesh of <paramref name="rack"/> on a head of <paramref name="s"/>'s shape.</summary>
     public static Mesh RackMesh(string key, QuadrupedShape s, Rack rack)
         => ShapeCache.Current.Mesh(key + "/Antlers/" + rack.Key, () => AntlerMesh(s, rack));
 
-    private static Vector3 NeckBase(QuadrupedShape s)
+    internal static Vector3 NeckBase(QuadrupedShape s)
         => new(0f, s.BodyRadius * (0.3f + 0.3f * s.Withers), s.BodyLength * 0.5f * 0.8f);
 
-    private static Vector3 NeckDirection(QuadrupedShape s)
+    internal static Vector3 NeckDirection(QuadrupedShape s)
     {
         float a = s.NeckAngle * (MathF.PI / 180f);
         return new Vector3(0f, MathF.Sin(a), MathF.Cos(a));
     }
 
     /// <summary>Turns head-space points so the face points <see cref="QuadrupedShape.HeadPitch"/> below the horizontal.</summary>
-    private static Matrix4x4 HeadTilt(QuadrupedShape s) => Matrix4x4.CreateRotationX(s.HeadPitch * (MathF.PI / 180f));
+    internal static Matrix4x4 HeadTilt(QuadrupedShape s) => Matrix4x4.CreateRotationX(s.HeadPitch * (MathF.PI / 180f));
 
     /// <summary>
     /// The torso, lofted from rump to brisket: haunch, a waist that rises where the belly tucks up,
@@ -63,31 +69,14 @@ internal static class QuadrupedBuilder
     {
         var b = new LowPolyBuilder();
         var jitter = new ColorJitter(11, 0.05f, 0.012f);
-        float h = s.BodyLength * 0.5f, r = s.BodyRadius, w = r * s.BodyWidth;
-        float tuck = s.Tuck * r, withers = s.Withers * r;
-        ReadOnlySpan<LoftRing> rings =
-        [
-            new(new Vector3(0f, r * 0.1f, -h * 1.06f), w * 0.35f, r * 0.4f * s.HipDepth),
-            new(new Vector3(0f, r * 0.04f, -h * 0.88f), w * 0.85f, r * 0.88f * s.HipDepth),
-            new(new Vector3(0f, 0f, -h * 0.55f), w * 0.95f, r * s.HipDepth),
-            new(new Vector3(0f, tuck * 0.5f, -h * 0.1f), w * 0.92f, r - tuck * 0.5f),
-            new(new Vector3(0f, withers * 0.25f - r * 0.04f, h * 0.3f), w, r * s.ChestDepth + withers * 0.25f),
-            new(new Vector3(0f, withers * 0.45f - r * 0.06f, h * 0.68f), w * 0.92f, r * s.ChestDepth + withers * 0.5f),
-            new(new Vector3(0f, withers * 0.2f - r * 0.02f, h * 0.98f), w * 0.62f, r * s.ChestDepth * 0.72f + withers * 0.3f),
-            new(new Vector3(0f, r * 0.05f, h * 1.08f), w * 0.3f, r * 0.35f),
-        ];
+        float h = s.BodyLength * 0.5f, r = s.BodyRadius;
+        float withers = s.Withers * r;
+        var rings = BodyRings(s);
         bool striped = s.Features.HasFlag(QuadrupedFeatures.Stripes);
         // Stripes need narrow faces: a striped coat is lofted through three times as many rings.
-        var loft = striped ? Subdivided(rings, 3) : rings.ToArray();
+        var loft = striped ? Subdivided(rings, 3) : rings;
         float bands = 5.5f / s.BodyLength;
-        b.Loft(loft, 7, (p, up) =>
-        {
-            var c = up < -0.5f ? s.Belly : up < -0.1f ? Color.Lerp(s.Belly, s.Coat, 0.6f) : s.Coat;
-            if (s.Saddle is { } saddle && up > 0.6f && p.Z > -h * 0.8f) c = saddle;
-            if (s.RumpPatch is { } rump && p.Z < -h * 0.8f && up > -0.7f) c = rump;
-            if (striped && up > -0.75f && Stripe(p.Z * bands)) c = s.Accent;
-            return c;
-        }, jitter);
+        b.Loft(loft, 7, (p, up) => BodyColor(s, p, up, striped && up > -0.75f && Stripe(p.Z * bands) ? s.Accent : null), jitter);
         if (s.Features.HasFlag(QuadrupedFeatures.Bristles))
         {
             // A crest of stiff hair along the spine, tallest over the shoulders.
@@ -101,8 +90,36 @@ internal static class QuadrupedBuilder
         return b.ToMesh("Body");
     }
 
+    /// <summary>The torso's rings from rump to brisket, in the body's space.</summary>
+    internal static LoftRing[] BodyRings(QuadrupedShape s)
+    {
+        float h = s.BodyLength * 0.5f, r = s.BodyRadius, w = r * s.BodyWidth;
+        float tuck = s.Tuck * r, withers = s.Withers * r;
+        return
+        [
+            new(new Vector3(0f, r * 0.1f, -h * 1.06f), w * 0.35f, r * 0.4f * s.HipDepth),
+            new(new Vector3(0f, r * 0.04f, -h * 0.88f), w * 0.85f, r * 0.88f * s.HipDepth),
+            new(new Vector3(0f, 0f, -h * 0.55f), w * 0.95f, r * s.HipDepth),
+            new(new Vector3(0f, tuck * 0.5f, -h * 0.1f), w * 0.92f, r - tuck * 0.5f),
+            new(new Vector3(0f, withers * 0.25f - r * 0.04f, h * 0.3f), w, r * s.ChestDepth + withers * 0.25f),
+            new(new Vector3(0f, withers * 0.45f - r * 0.06f, h * 0.68f), w * 0.92f, r * s.ChestDepth + withers * 0.5f),
+            new(new Vector3(0f, withers * 0.2f - r * 0.02f, h * 0.98f), w * 0.62f, r * s.ChestDepth * 0.72f + withers * 0.3f),
+            new(new Vector3(0f, r * 0.05f, h * 1.08f), w * 0.3f, r * 0.35f),
+        ];
+    }
+
+    /// <summary>The coat at <paramref name="p"/> on the torso, <paramref name="up"/> round the ring (-1 belly, 1 back); <paramref name="stripe"/> paints over the coat.</summary>
+    internal static Color BodyColor(QuadrupedShape s, Vector3 p, float up, Color? stripe)
+    {
+        float h = s.BodyLength * 0.5f;
+        var c = up < -0.5f ? s.Belly : up < -0.1f ? Color.Lerp(s.Belly, s.Coat, 0.6f) : s.Coat;
+        if (s.Saddle is { } saddle && up > 0.6f && p.Z > -h * 0.8f) c = saddle;
+        if (s.RumpPatch is { } rump && p.Z < -h * 0.8f && up > -0.7f) c = rump;
+        return stripe ?? c;
+    }
+
     /// <summary>Rings with <paramref name="steps"/> - 1 more between each pair, on the straight line between them.</summary>
-    private static LoftRing[] Subdivided(ReadOnlySpan<LoftRing> rings, int steps)
+    private static LoftRing[] Subdivided(LoftRing[] rings, int steps)
     {
         var result = new List<LoftRing>(rings.Length * steps);
         for (int i = 0; i + 1 < rings.Length; i++)
@@ -165,14 +182,7 @@ internal static class QuadrupedBuilder
         var end = dir * s.NeckLength;
         float nr = s.NeckRadius;
         var throat = s.Muzzle ?? s.Coat;
-        ReadOnlySpan<LoftRing> rings =
-        [
-            new(-dir * nr * 1.2f, nr * 1.25f, nr * 1.9f),
-            new(dir * s.NeckLength * 0.35f, nr * 1.05f, nr * 1.45f),
-            new(end, nr * 0.8f, nr * 1.05f),
-            new(end + dir * nr * 0.5f, nr * 0.55f, nr * 0.7f),
-        ];
-        b.Loft(rings, 5, (p, up) => up < -0.6f ? throat : s.Coat, jitter);
+        b.Loft(NeckRings(s), 5, (p, up) => up < -0.6f ? throat : s.Coat, jitter);
         if (s.Features.HasFlag(QuadrupedFeatures.NeckMane))
         {
             var under = end * 0.45f - new Vector3(0f, nr * 0.9f, -nr * 0.3f);
@@ -201,16 +211,8 @@ internal static class QuadrupedBuilder
         var tilt = HeadTilt(s);
         var muzzle = s.Muzzle ?? s.Coat;
         b.Placement = tilt;
-        ReadOnlySpan<LoftRing> rings =
-        [
-            new(new Vector3(0f, hr * 0.15f, -hl * 0.18f), hr * 0.55f, hr * 0.6f),
-            new(new Vector3(0f, hr * 0.15f, hl * 0.12f), hr * 0.85f, hr * 0.95f),
-            new(new Vector3(0f, hr * 0.05f, hl * 0.45f), hr * 0.72f, hr * 0.8f),
-            new(new Vector3(0f, -hr * 0.12f, hl * 0.55f + sl * 0.45f), sr * 1.15f, sr * 1.35f),
-            new(new Vector3(0f, -hr * 0.2f, hl * 0.55f + sl), sr, sr * 1.05f),
-        ];
         float skullEnd = hl * 0.5f;
-        b.Loft(rings, 5, (p, up) => p.Z > skullEnd || up < -0.6f ? muzzle : s.Coat, jitter);
+        b.Loft(HeadRings(s), 5, (p, up) => p.Z > skullEnd || up < -0.6f ? muzzle : s.Coat, jitter);
         var nose = new Vector3(0f, -hr * 0.15f + sr * 0.25f, hl * 0.55f + sl + sr * 0.1f);
         b.Box(nose, new Vector3(sr * 1.3f, sr * 0.8f, sr * 0.45f), s.Dark);
         if (s.Features.HasFlag(QuadrupedFeatures.Tusks))
@@ -234,6 +236,35 @@ internal static class QuadrupedBuilder
         return b.ToMesh("Head");
     }
 
+    /// <summary>The neck's rings from the chest to the head, in the neck's space.</summary>
+    internal static LoftRing[] NeckRings(QuadrupedShape s)
+    {
+        var dir = NeckDirection(s);
+        var end = dir * s.NeckLength;
+        float nr = s.NeckRadius;
+        return
+        [
+            new(-dir * nr * 1.2f, nr * 1.25f, nr * 1.9f),
+            new(dir * s.NeckLength * 0.35f, nr * 1.05f, nr * 1.45f),
+            new(end, nr * 0.8f, nr * 1.05f),
+            new(end + dir * nr * 0.5f, nr * 0.55f, nr * 0.7f),
+        ];
+    }
+
+    /// <summary>The skull's rings into the muzzle, in the head's space before its tilt.</summary>
+    internal static LoftRing[] HeadRings(QuadrupedShape s)
+    {
+        float hl = s.HeadLength, hr = s.HeadRadius, sl = s.SnoutLength, sr = s.SnoutRadius;
+        return
+        [
+            new(new Vector3(0f, hr * 0.15f, -hl * 0.18f), hr * 0.55f, hr * 0.6f),
+            new(new Vector3(0f, hr * 0.15f, hl * 0.12f), hr * 0.85f, hr * 0.95f),
+            new(new Vector3(0f, hr * 0.05f, hl * 0.45f), hr * 0.72f, hr * 0.8f),
+            new(new Vector3(0f, -hr * 0.12f, hl * 0.55f + sl * 0.45f), sr * 1.15f, sr * 1.35f),
+            new(new Vector3(0f, -hr * 0.2f, hl * 0.55f + sl), sr, sr * 1.05f),
+        ];
+    }
+
     /// <summary>Two small white blocks, tinted by the eye material.</summary>
     private static Mesh EyesMesh(QuadrupedShape s)
     {
@@ -248,31 +279,37 @@ internal static class QuadrupedBuilder
     private static Mesh AntlerMesh(QuadrupedShape s, Rack rack)
     {
         var b = new LowPolyBuilder();
+        AddAntlers(b, s, rack, beamSides: 4, tines: true);
+        return b.ToMesh("Antlers");
+    }
+
+    /// <summary>Both antlers of <paramref name="rack"/> in head space into <paramref name="b"/>, their beams <paramref name="beamSides"/>-sided, with or without their points.</summary>
+    internal static void AddAntlers(LowPolyBuilder b, QuadrupedShape s, Rack rack, int beamSides, bool tines)
+    {
         float hr = s.HeadRadius;
         var color = s.Accent;
         for (int side = -1; side <= 1; side += 2)
         {
             var start = Vector3.Transform(new Vector3(side * hr * 0.42f, hr * 0.85f, s.HeadLength * 0.05f), HeadTilt(s));
-            int points = rack.PointsOn(side);
+            int points = tines ? rack.PointsOn(side) : 0;
             switch (rack.Style)
             {
-                case AntlerStyle.Palmate: PalmAntler(b, side, start, rack, points, color); break;
-                case AntlerStyle.Forward: ForwardAntler(b, side, start, rack, points, color); break;
-                default: BranchedAntler(b, side, start, rack, points, color); break;
+                case AntlerStyle.Palmate: PalmAntler(b, side, start, rack, points, color, beamSides); break;
+                case AntlerStyle.Forward: ForwardAntler(b, side, start, rack, points, color, beamSides); break;
+                default: BranchedAntler(b, side, start, rack, points, color, beamSides); break;
             }
         }
-        return b.ToMesh("Antlers");
     }
 
     /// <summary>A beam sweeping up, out and back; a brow tine low and forward, the other tines forward and up, the beam's end the last point.</summary>
-    private static void BranchedAntler(LowPolyBuilder b, int side, Vector3 start, Rack rack, int points, Color color)
+    private static void BranchedAntler(LowPolyBuilder b, int side, Vector3 start, Rack rack, int points, Color color, int sides)
     {
         float L = rack.BeamLength, thick = L * 0.06f;
         float outward = MathF.Max(0.05f, rack.Spread * 0.5f - MathF.Abs(start.X));
         var bend = start + new Vector3(side * outward * 0.6f, L * 0.3f, -L * 0.42f);
         var tip = bend + new Vector3(side * outward * 0.4f, L * 0.4f, -L * 0.12f);
-        b.Frustum(start, thick, bend, thick * 0.8f, 4, color);
-        b.Frustum(bend, thick * 0.8f, tip, thick * 0.4f, 4, color, capTop: true);
+        b.Frustum(start, thick, bend, thick * 0.8f, sides, color);
+        b.Frustum(bend, thick * 0.8f, tip, thick * 0.4f, sides, color, capTop: true);
         int tines = Math.Max(0, points - 1);
         for (int i = 0; i < tines; i++)
         {
@@ -285,16 +322,16 @@ internal static class QuadrupedBuilder
     }
 
     /// <summary>A beam out, back and then curving forward over the face, with tines standing up from it.</summary>
-    private static void ForwardAntler(LowPolyBuilder b, int side, Vector3 start, Rack rack, int points, Color color)
+    private static void ForwardAntler(LowPolyBuilder b, int side, Vector3 start, Rack rack, int points, Color color, int sides)
     {
         float L = rack.BeamLength, thick = L * 0.065f;
         float outward = MathF.Max(0.05f, rack.Spread * 0.5f - MathF.Abs(start.X));
         var rise = start + new Vector3(side * outward * 0.7f, L * 0.3f, -L * 0.22f);
         var sweep = rise + new Vector3(side * outward * 0.3f, L * 0.12f, L * 0.35f);
         var tip = sweep + new Vector3(-side * outward * 0.35f, L * 0.02f, L * 0.3f);
-        b.Frustum(start, thick, rise, thick * 0.9f, 4, color);
-        b.Frustum(rise, thick * 0.9f, sweep, thick * 0.7f, 4, color);
-        b.Frustum(sweep, thick * 0.7f, tip, thick * 0.3f, 4, color, capTop: true);
+        b.Frustum(start, thick, rise, thick * 0.9f, sides, color);
+        b.Frustum(rise, thick * 0.9f, sweep, thick * 0.7f, sides, color);
+        b.Frustum(sweep, thick * 0.7f, tip, thick * 0.3f, sides, color, capTop: true);
         int tines = Math.Max(0, points - 1);
         for (int i = 0; i < tines; i++)
         {
@@ -305,12 +342,12 @@ internal static class QuadrupedBuilder
     }
 
     /// <summary>A short beam out to the side ending in a broad, upturned palm with points along its rim.</summary>
-    private static void PalmAntler(LowPolyBuilder b, int side, Vector3 start, Rack rack, int points, Color color)
+    private static void PalmAntler(LowPolyBuilder b, int side, Vector3 start, Rack rack, int points, Color color, int sides)
     {
         float L = rack.BeamLength;
         float outward = MathF.Max(0.1f, rack.Spread * 0.5f - MathF.Abs(start.X));
         var palm = start + new Vector3(side * outward * 0.25f, L * 0.06f, -L * 0.02f);
-        b.Frustum(start, L * 0.06f, palm, L * 0.05f, 4, color);
+        b.Frustum(start, L * 0.06f, palm, L * 0.05f, sides, color);
         var inner = palm + new Vector3(side * outward * 0.1f, L * 0.25f, L * 0.35f);
         var outer = palm + new Vector3(side * outward * 0.75f, L * 0.6f, L * 0.05f);
         var back = palm + new Vector3(side * outward * 0.5f, L * 0.3f, -L * 0.45f);

@@ -120,6 +120,9 @@ public sealed record QuadrupedShape : BodyPlan
 
     internal override void Build(GameObject root, string key) => QuadrupedBuilder.Build(root, key, this);
 
+    internal override Mesh? FarMesh(string key, Rack rack, MeshDetail detail)
+        => detail == MeshDetail.Near ? null : ShapeCache.Current.Mesh(key + "/" + detail + "/" + rack.Key, () => QuadrupedFarMesh.Build(this, rack, detail, detail.ToString()));
+
     internal override CreatureClips Clips(Transform rig, GaitStrides g)
         => ClipLibrary.Quadruped(rig, new QuadrupedGait(g, WalkTiming, RunTiming, LyingHeight / BodyHeight));
 }

@@ -97,6 +97,7 @@ public static class AnimalTemplates
         if (species.Flies) AddFlight(root);
         else AddWalking(root, species, quarry);
         AddHitZones(root, species);
+        AnimalBuilder.AddLevelsOfDetail(species.Kind, root);
 
         var damage = root.AddComponent<CharacterDamage>(d =>
         {

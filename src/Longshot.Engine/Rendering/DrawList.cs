@@ -30,6 +30,10 @@ public sealed class DrawList
     private int frame;
     private int cullingMask;
     private float farSquared;
+    private float far;
+    /// <summary>Distance to detail distance: 1 over the camera's magnification (against a 60° view) and the distance scale.</summary>
+    private float detailPerMetre = 1f;
+    private static readonly float ReferenceHalfFieldTan = MathF.Tan(30f * MathF.PI / 180f);
 
     /// <summary>Draw distances of renderers are multiplied by this (the renderer ties it to the quality level).</summary>
     public float DistanceScale { get; set; } = 1f;
@@ -68,13 +72,19 @@ public sealed class DrawList
     /// <summary>Submits every registered renderer; call between <see cref="Begin"/> and <see cref="Finish"/>.</summary>
     public void CollectRenderers()
     {
-        var renderers = RenderRegistry.Current.Renderers;
+        var registry = RenderRegistry.Current;
+        var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is MeshRenderer renderer) SubmitRenderer(renderer);
+            if (renderers[i] is MeshRenderer renderer) { if (renderer.Group is null) SubmitRenderer(renderer); }
             else if (renderers[i] is TerrainRenderer terrainRenderer) SubmitTerrain(terrainRenderer);
         }
+        var groups = registry.LodGroups;
+        for (int i = 0; i < groups.Count; i++) SubmitGroup(groups[i]);
     }
+
+    /// <summary>How far <paramref name="distance"/> metres look through this camera at this quality, as a distance seen through a 60° view.</summary>
+    public float DetailDistance(float distance) => distance * detailPerMetre;
 
     /// <summary>Clears the list and sets up the camera; follow with <see cref="CollectRenderers"/> or <see cref="Submit"/> calls, then <see cref="Finish"/>.</summary>
     public void Begin(Camera camera, float aspect)
@@ -86,7 +96,10 @@ public sealed class DrawList
         Projection = camera.CreateProjection(aspect);
         frustum = Frustum.FromViewProjection(View * Projection);
         cullingMask = camera.CullingMask;
-        farSquared = camera.FarClipPlane * camera.FarClipPlane;
+        far = camera.FarClipPlane;
+        farSquared = far * far;
+        float magnification = camera.Orthographic ? 1f : ReferenceHalfFieldTan / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        detailPerMetre = 1f / (magnification * MathF.Max(DistanceScale, 0.01f));
         var registry = RenderRegistry.Current;
         if (registry.MadeVersion != preparedFor)
         {
@@ -186,16 +199,16 @@ public sealed class DrawList
         foreach (var batch in batchesByKey.Values) batch.Reserve(batch.Made);
     }
 
-    private void SubmitRenderer(MeshRenderer renderer)
+    private bool SubmitRenderer(MeshRenderer renderer)
     {
-        if (!renderer.Visible) return;
+        if (!renderer.Visible) return false;
         // The layer first: a camera that sees one layer (the weapon's) rejects the rest without touching their meshes.
         var go = renderer.GameObject;
-        if ((cullingMask & (1 << go.Layer)) == 0) return;
+        if ((cullingMask & (1 << go.Layer)) == 0) return false;
         var material = renderer.Material;
-        if (material is null || material.IsDestroyed) return;
+        if (material is null || material.IsDestroyed) return false;
         var mesh = renderer.Mesh;
-        if (mesh is null || mesh.IsDestroyed || mesh.TriangleCount == 0) return;
+        if (mesh is null || mesh.IsDestroyed || mesh.TriangleCount == 0) return false;
         var matrix = go.Transform.LocalToWorldMatrix;
         var bounds = mesh.Bounds.Transformed(matrix);
         if (material.Billboard)
@@ -204,8 +217,28 @@ public sealed class DrawList
             float reach = MathF.Max(bounds.Extents.X, bounds.Extents.Z) * 1.4143f;
             bounds.Extents = new Vector3(reach, bounds.Extents.Y, reach);
         }
-        if (Submit(mesh, material, matrix, bounds, renderer.MinDrawDistance, renderer.MaxDrawDistance))
-            renderer.LastDrawnFrame = Time.FrameCount;
+        if (!Submit(mesh, material, matrix, bounds, renderer.MinDrawDistance, renderer.MaxDrawDistance)) return false;
+        renderer.LastDrawnFrame = Time.FrameCount;
+        return true;
+    }
+
+    /// <summary>One test for the whole group, then only the renderers of the level its detail distance calls for.</summary>
+    private void SubmitGroup(LodGroup group)
+    {
+        if ((cullingMask & (1 << group.GameObject.Layer)) == 0) return;
+        group.WorldSphere(out var centre, out float radius);
+        float distance = Vector3.Distance(centre, CameraPosition);
+        int level = group.Choose(DetailDistance(distance));
+        var levels = group.Levels;
+        if (level >= levels.Length || distance - radius > far) return;
+        if (!frustum.Intersects(new Bounds(centre, new Vector3(radius * 2f)))) return;
+        var members = levels[level].Renderers;
+        bool any = false;
+        for (int i = 0; i < members.Length; i++)
+        {
+            if (members[i] is MeshRenderer { IsActiveAndEnabled: true } renderer && SubmitRenderer(renderer)) any = true;
+        }
+        if (any) group.LastDrawnFrame = Time.FrameCount;
     }
 
     private void SubmitTerrain(TerrainRenderer renderer)

@@ -13,6 +13,7 @@ public sealed class RenderRegistry : IEngineSystem
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();
     private readonly List<ScreenEffect> screenEffects = new();
+    private readonly List<LodGroup> lodGroups = new();
     /// <summary>
     /// Renderers made and not destroyed, enabled or not (a spawner's parked animals too). The enabled list
     /// and the cameras' batches are sized from them, so waking parked objects in play grows neither.
@@ -32,6 +33,9 @@ public sealed class RenderRegistry : IEngineSystem
     public IReadOnlyList<Camera> Cameras => cameras;
 
     public IReadOnlyList<Light> Lights => lights;
+
+    /// <summary>Enabled level-of-detail groups; the renderers they hold are drawn through them.</summary>
+    public IReadOnlyList<LodGroup> LodGroups => lodGroups;
 
     internal SceneLighting Lighting { get; set; } = new();
 
@@ -88,6 +92,10 @@ public sealed class RenderRegistry : IEngineSystem
     internal void Add(ScreenEffect effect) => IndexedList.Add(screenEffects, effect, ref effect.RegistryIndex);
 
     internal void Remove(ScreenEffect effect) => IndexedList.Remove(screenEffects, ref effect.RegistryIndex, (e, i) => e.RegistryIndex = i);
+
+    internal void Add(LodGroup group) => IndexedList.Add(lodGroups, group, ref group.RegistryIndex);
+
+    internal void Remove(LodGroup group) => IndexedList.Remove(lodGroups, ref group.RegistryIndex, (g, i) => g.RegistryIndex = i);
 
     internal void Add(Light light) => IndexedList.Add(lights, light, ref light.RegistryIndex);
 

@@ -16,6 +16,9 @@ public abstract class Renderer : Behaviour
     internal int RegistryIndex = -1;
     internal int LastDrawnFrame = -10;
 
+    /// <summary>The enabled level-of-detail group that draws it, if any; cameras then reach it only through the group.</summary>
+    internal LodGroup? Group;
+
     private protected Renderer()
     {
     }

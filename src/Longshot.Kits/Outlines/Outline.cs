@@ -61,6 +61,7 @@ public sealed class Outline : Behaviour
         built = true;
         var material = OutlineRegistry.Current.MaterialFor(color);
         var parts = GetComponentsInChildren<MeshRenderer>();
+        var levels = GetComponent<LodGroup>();
         foreach (var part in parts)
         {
             if (part.GameObject.Name == HullName || part.Mesh is not { } mesh) continue;
@@ -69,6 +70,8 @@ public sealed class Outline : Behaviour
             hull.Transform.SetParent(part.Transform, false);
             var renderer = MeshRenderer.AddTo(hull, OutlineHulls.For(mesh, Width), material);
             renderer.MaxDrawDistance = part.MaxDrawDistance;
+            // A hull shows with its part's level of detail, so a far animal is outlined once, by its far piece.
+            levels?.AddAlongside(part, renderer);
             hulls.Add(renderer);
         }
     }

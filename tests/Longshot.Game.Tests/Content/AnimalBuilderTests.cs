@@ -1,4 +1,5 @@
 using Longshot.Content.Shapes;
+using Longshot.Content.Species;
 using Longshot.Engine;
 using Longshot.Engine.Animation;
 using Longshot.Engine.Rendering;
@@ -61,29 +62,60 @@ public class AnimalBuilderTests
         Assert.True(AnimalBuilder.Traits(CreatureKind.Moose).WithersSize > AnimalBuilder.Traits(CreatureKind.Rabbit).WithersSize * 5f);
     }
 
-    [Fact]
-    public void Far_from_the_camera_a_four_legged_animal_draws_as_one_piece_riding_on_its_body()
+    public static TheoryData<CreatureKind> Walkers => new(AnimalBuilder.Animals.Where(k => !SpeciesTable.Of(k).Flies));
+
+    [Theory]
+    [MemberData(nameof(Walkers))]
+    public void Far_from_the_camera_a_four_legged_animal_draws_as_one_low_detail_piece_riding_on_its_body_coarser_still_farther(CreatureKind kind)
     {
         TestHarness.Fresh();
-        var deer = AnimalBuilder.Build(CreatureKind.Deer);
-        AnimalBuilder.AddDistantBody(CreatureKind.Deer, deer);
+        var animal = AnimalBuilder.Build(kind);
+        AnimalBuilder.AddLevelsOfDetail(kind, animal);
         TestHarness.Run(2);
-        var renderers = deer.GetComponentsInChildren<MeshRenderer>(true);
-        var far = renderers.Single(r => r.GameObject.Name == "Far");
-        var parts = renderers.Where(r => r != far).ToArray();
+        var group = animal.GetComponent<LodGroup>()!;
+        var all = animal.GetComponentsInChildren<MeshRenderer>(true);
+        var far = all.Single(r => r.GameObject.Name == AnimalBuilder.FarPart);
+        var distant = all.Single(r => r.GameObject.Name == AnimalBuilder.DistantPart);
         Assert.Equal(Body, far.Transform.Parent!.GameObject.Name);
-        Assert.True(parts.Length >= 9);
-        Assert.Equal(parts.Where(r => r.GameObject.Name != "Eyes").Sum(r => r.Mesh!.Triangles.Length), far.Mesh!.Triangles.Length);
-        // The parts stop where the piece has started, and the eyes never outlast the parts.
-        Assert.All(parts, r => Assert.InRange(r.MaxDrawDistance, 1f, 22f));
-        Assert.InRange(far.MinDrawDistance, 15f, parts.Min(r => r.GameObject.Name == "Eyes" ? float.MaxValue : r.MaxDrawDistance));
+        Assert.Equal(Body, distant.Transform.Parent!.GameObject.Name);
+        var near = group.Levels[0].Renderers;
+        Assert.Equal(all.Where(r => r != far && r != distant), near);
+        Assert.Equal<Renderer[]>([[far], [distant]], group.Levels.Skip(1).Select(l => l.Renderers));
+        Assert.Equal([AnimalBuilder.NearDetailDistance, AnimalBuilder.FarDetailDistance, 0f], group.Levels.Select(l => l.Distance));
 
-        deer.Transform.LocalScale = new System.Numerics.Vector3(2f);
-        TestHarness.Run(1);
-        Assert.Equal(44f, parts.Single(r => r.GameObject.Name == Head).MaxDrawDistance, 3);
+        // Each level a fraction of the one before (racks weigh most), and about the size of the animal in its
+        // rest pose, the distant one allowed to lose ears and tail.
+        long nearTriangles = near.Cast<MeshRenderer>().Sum(r => (long)r.Mesh!.TriangleCount);
+        Assert.InRange(far.Mesh!.TriangleCount, 30, nearTriangles * 2 / 5);
+        Assert.InRange(distant.Mesh!.TriangleCount, 20, far.Mesh.TriangleCount * 2 / 3);
+        var partsBox = near.Select(r => r.Bounds).Aggregate((a, b) => { a.Encapsulate(b); return a; });
+        foreach (var (piece, least) in new[] { (far, 0.75f), (distant, 0.6f) })
+        {
+            var box = piece.Bounds;
+            Assert.InRange(box.Size.Y, partsBox.Size.Y * least, partsBox.Size.Y * 1.1f);
+            Assert.InRange(box.Size.Z, partsBox.Size.Z * least, partsBox.Size.Z * 1.1f);
+        }
+    }
+
+    [Fact]
+    public void The_far_piece_carries_the_rack_its_animal_wears_and_fliers_keep_their_parts()
+    {
+        TestHarness.Fresh();
+        var stag = AnimalBuilder.Build(CreatureKind.Stag);
+        AnimalBuilder.AddLevelsOfDetail(CreatureKind.Stag, stag);
+        var far = stag.Transform.Find(Body + "/" + AnimalBuilder.FarPart)!.GetComponent<MeshFilter>()!;
+        var racks = AnimalRacks.Choices(SpeciesTable.Stag);
+        var pieces = racks.Select(rack =>
+        {
+            AnimalRacks.Wear(stag, SpeciesTable.Stag, rack);
+            return far.Mesh!;
+        }).ToArray();
+        Assert.Equal(racks.Count, pieces.Distinct().Count());
+        // More points, more triangles: the piece shows the rack itself.
+        Assert.True(pieces[^1].TriangleCount > pieces[0].TriangleCount);
 
         var eagle = AnimalBuilder.Build(CreatureKind.Eagle);
-        AnimalBuilder.AddDistantBody(CreatureKind.Eagle, eagle);
-        Assert.Null(eagle.GetComponent<DistantBody>());
+        AnimalBuilder.AddLevelsOfDetail(CreatureKind.Eagle, eagle);
+        Assert.Null(eagle.GetComponent<LodGroup>());
     }
 }
