@@ -6,8 +6,11 @@ namespace Longshot.EndToEnd.Tests;
 public sealed class StoryHuntTests
 {
     [WindowFact]
-    public async Task The_bot_completes_story_levels_one_two_and_three_in_a_row_through_next()
+    public async Task The_bot_completes_story_levels_one_two_and_three_in_a_row_buying_a_stronger_rifle_on_the_way()
     {
+        // The bot starts in the mission and has not seen the shop: after level 1 it takes the menus to
+        // the shop, spends the 500 coins on the most powerful rifle they buy, the Ridgeback Magnum ($450),
+        // hunts level 2 with it, and goes on to level 3 through "Next".
         using var sandbox = new ProgramSandbox();
         HuntPrefs.Write(sandbox, unlockedModes: 0);
         var shots = sandbox.PathFor("bot");
@@ -15,14 +18,23 @@ public sealed class StoryHuntTests
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.True(HuntPrefs.Count(run.Stdout, "INFO Called") == 3, run.Transcript);
-        Assert.True(HuntPrefs.Count(run.Stdout, "Bot: clicked \"Next\"") == 3, run.Transcript);
+        Assert.True(HuntPrefs.Count(run.Stdout, "Bot: clicked \"Main Menu\"") == 1, run.Transcript);
+        Assert.True(HuntPrefs.Count(run.Stdout, "Bot: clicked \"Next\"") == 2, run.Transcript);
         Assert.True(HuntPrefs.Count(run.Stdout, "Bot: clicked \"Skip\"") >= 3, "every level starts with its intro");
+        int shop = run.Log.IndexOf("Scene loaded: WeaponSelection", StringComparison.Ordinal);
+        int bought = run.Log.IndexOf("Bot: bought the Ridgeback Magnum for $450", StringComparison.Ordinal);
+        int levelTwo = run.Log.IndexOf("Bot: clicked \"Level 2\"", StringComparison.Ordinal);
+        Assert.True(levelTwo > 0 && shop > levelTwo && bought > shop, run.Transcript);
         Assert.DoesNotContain("ERROR", run.Log);
-        // Three completions unlock up to level 4 (the stored count is of levels beyond the first) and the coins grew past 500.
+        // Three completions unlock up to level 4 (the stored count is of levels beyond the first); the
+        // rifle is owned and carried, and all three rewards (at least 20 coins per level number) were paid
+        // on top of the $50 left after buying it.
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(sandbox.PrefsFolder, "prefs.json")));
         var ints = prefs.RootElement.GetProperty("ints");
         Assert.True(ints.GetProperty("UnlockLeveld").GetInt32() >= 3, run.Transcript);
-        Assert.True(ints.GetProperty("score").GetInt32() > 500, run.Transcript);
+        Assert.Equal(4, ints.GetProperty("Ar4").GetInt32());
+        Assert.Equal(4, ints.GetProperty("Gun").GetInt32());
+        Assert.True(ints.GetProperty("score").GetInt32() >= 50 + 20 * (1 + 2 + 3), run.Transcript);
         Assert.True(PngImage.Load(Path.Combine(shots, "scope.png")).CountDistinctColors() >= 32);
     }
 

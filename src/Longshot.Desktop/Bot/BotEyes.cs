@@ -28,14 +28,26 @@ internal sealed partial class BotEyes
 
     public static bool Shows(string text) => ScreenQuery.ContainsText(text);
 
-    /// <summary>The number at the start of the HUD text on the object named <paramref name="name"/> ("4", "2 / 3"), or −1.</summary>
+    /// <summary>The labels of the buttons shown in the panel named <paramref name="panel"/> (the shop's list of rifles), in list order.</summary>
+    public static List<string> ButtonsIn(string panel)
+    {
+        var labels = new List<string>();
+        if (GameObject.Find(panel) is not { } root) return labels;
+        foreach (var button in root.GetComponentsInChildren<Button>())
+            if (button.LabelGraphic is Text { IsVisible: true } label) labels.Add(label.Value);
+        return labels;
+    }
+
+    /// <summary>The first whole number in the shown text on the object named <paramref name="name"/> ("4", "2 / 3" is 2, "$450" is 450), or −1.</summary>
     public static int ReadNumber(string name)
     {
         if (GameObject.Find(name)?.GetComponent<Text>() is not { IsVisible: true } text) return -1;
-        var value = text.Value.AsSpan().Trim();
-        int end = 0;
+        var value = text.Value.AsSpan();
+        int start = value.IndexOfAnyInRange('0', '9');
+        if (start < 0) return -1;
+        int end = start;
         while (end < value.Length && char.IsAsciiDigit(value[end])) end++;
-        return end > 0 && int.TryParse(value[..end], NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : -1;
+        return int.TryParse(value[start..end], NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : -1;
     }
 
     /// <summary>Whether the HUD piece named <paramref name="name"/> is showing (the hit marker, the scope).</summary>

@@ -11,7 +11,8 @@ namespace Longshot.Desktop.Bot;
 /// stands between it and the hunt ("Play", "Skip", "Next"), picks the nearest animal it can see,
 /// turns to it with the mouse, raises the scope with the right button, fires with the left when the
 /// reticle rests on it, reloads with R when the magazine shows 0, and walks with W when nothing is
-/// in sight. It learns of a kill from the HUD's counter, like a player.
+/// in sight. It learns of a kill from the HUD's counter, like a player, and spends its coins on a
+/// stronger rifle in the weapon shop.
 /// </summary>
 public sealed partial class BotPlayer
 {
@@ -26,6 +27,7 @@ public sealed partial class BotPlayer
     private readonly BotRider rider = new();
     private readonly HashSet<KeyCode> held = new();
     private readonly HashSet<GameObject> given = new();
+    private readonly HashSet<GameObject> fallen = new();
     private readonly int missionLimit;
     private readonly string? shotFolder;
     private readonly HashSet<string> shotsTaken = new();
@@ -33,7 +35,7 @@ public sealed partial class BotPlayer
     private Vector2? pointer;
 
     private GameObject? target;
-    private int shotsAtTarget;
+    private int shotsAtTarget, magazineSeen = -1;
     private int killsSeen = -1;
     private double nextShotAt, nextClickAt, walkUntil, resultSeenAt = -1, quitAt = -1, scopeSince = -1;
     private int missionsDone;
@@ -65,7 +67,7 @@ public sealed partial class BotPlayer
             if (now >= quitAt) Application.Quit();
             return;
         }
-        if (HandleResult(now) || ClickThrough(now))
+        if (HandleResult(now) || Travel(now) || ClickThrough(now))
         {
             rider.ReleaseAll();
             return;
@@ -88,22 +90,31 @@ public sealed partial class BotPlayer
             return false;
         }
         ReleaseAll();
+        bool won = title != "Mission Failed";
         if (resultSeenAt < 0)
         {
             resultSeenAt = now;
             Log.Info($"Bot: \"{title}\" is on screen (kills {BotEyes.LastText("Kills")}, clock {BotEyes.LastText("Clock")})");
-            Snap(title == "Mission Failed" ? "failed" : "complete");
+            Snap(won ? "complete" : "failed");
             return true;
         }
         if (now - resultSeenAt < 2.0 || now < nextClickAt) return true;
-        string button = title != "Mission Failed" && BotEyes.TryFindButton("Next", out _) ? "Next" : "Restart";
-        if (Click(button, now))
+        bool next = won && BotEyes.TryFindButton("Next", out _);
+        // A shop visit is worth it only with a hunt after it: not after the last one, nor the run's last.
+        bool shop = (next || !won) && (missionLimit <= 0 || missionsDone + 1 < missionLimit) && WantsShop();
+        string button = shop ? "Main Menu" : next ? "Next" : "Restart";
+        int reward = won ? BotEyes.ReadNumber("Reward") : 0;
+        if (shop ? SetOutForShop(next ? huntLevel + 1 : huntLevel, now) : Click(button, now))
         {
+            if (coinsKnown >= 0 && reward > 0) coinsKnown += reward;
+            // The next hunt's objectives name its level afresh.
+            huntLevel = 0;
             missionsDone++;
             Log.Info($"Bot: clicked \"{button}\" ({missionsDone} mission(s) played)");
             target = null;
             killsSeen = -1;
             given.Clear();
+            fallen.Clear();
             if (missionLimit > 0 && missionsDone >= missionLimit) quitAt = now + 3.0;
         }
         return true;
@@ -114,7 +125,10 @@ public sealed partial class BotPlayer
         foreach (var label in Doorways)
         {
             if (!BotEyes.TryFindButton(label, out _)) continue;
-            if (now >= nextClickAt && Click(label, now)) Log.Info($"Bot: clicked \"{label}\"");
+            if (now < nextClickAt) return true;
+            // The objectives, with "Play", name the story level about to be hunted.
+            if (label == "Play") NoteHuntLevel();
+            if (Click(label, now)) Log.Info($"Bot: clicked \"{label}\"");
             return true;
         }
         return false;
@@ -133,9 +147,15 @@ public sealed partial class BotPlayer
     private void Hunt(double now)
     {
         if (Camera.Main is not { } camera) return;
-        if (BotEyes.ReadNumber("Magazine") == 0) Tap(KeyCode.R);
+        int magazine = BotEyes.ReadNumber("Magazine");
+        if (magazine == 0) Tap(KeyCode.R);
+        // A shot counts when the magazine shows it gone: a pull while the bolt is still worked fires nothing.
+        if (target is not null && magazine >= 0 && magazineSeen > magazine) shotsAtTarget += magazineSeen - magazine;
+        magazineSeen = magazine;
         if (BotEyes.Showing("Hit Marker")) Snap("hit");
         TrackKills(now);
+        // A target that soaks up many shots without falling is left for another.
+        if (target is not null && shotsAtTarget >= 6) Give(target);
         if (Fight(camera, now)) return;
         if (FetchRounds(camera, now)) return;
 
@@ -171,9 +191,6 @@ public sealed partial class BotPlayer
             Tap(KeyCode.Mouse0);
             if (wild) StalkShot(target, distance, now);
             nextShotAt = now + 1.0;
-            shotsAtTarget++;
-            // A target that soaks up many shots without falling is left for another.
-            if (shotsAtTarget >= 6) Give(target);
         }
     }
 
@@ -182,8 +199,12 @@ public sealed partial class BotPlayer
         int kills = BotEyes.ReadNumber("Kills");
         if (kills < 0) return;
         if (killsSeen >= 0 && kills > killsSeen && BotEyes.InWilderness) StalkKill(now);
-        if (killsSeen >= 0 && kills > killsSeen && BotEyes.InWilderness && (wounded ?? target) is { } fallen) HarvestLater(fallen, now);
-        if (killsSeen >= 0 && kills > killsSeen && target is not null) Give(target);
+        if (killsSeen >= 0 && kills > killsSeen && BotEyes.InWilderness && (wounded ?? target) is { } down) HarvestLater(down, now);
+        if (killsSeen >= 0 && kills > killsSeen && target is not null)
+        {
+            fallen.Add(target);
+            Give(target);
+        }
         if (killsSeen < 0) Snap("hud");
         killsSeen = kills;
     }
@@ -231,6 +252,8 @@ public sealed partial class BotPlayer
         }
         if (nearest is null)
         {
+            // Every animal left was given up on: go back to them rather than wait for the clock.
+            if (given.RemoveWhere(a => !fallen.Contains(a)) > 0) Log.Info("Bot: goes back to the animals it left");
             Input.Feed.AddMouseDelta(new Vector2(turnDirection * 12f, 0f));
             return;
         }
