@@ -30,7 +30,8 @@ public static class ResultPanels
         var canvas = UiFactory.Canvas(name, sortOrder: 40, template: true);
         canvas.GameObject.AddComponent<ModalPanel>();
         UiFactory.Image(canvas, UiPlace.Fill, new Color(0f, 0f, 0f, 0.6f), name: "Dim");
-        var panel = UiFactory.Panel(canvas, UiPlace.Center(640f, withKills ? 492f : 352f), name: "Panel");
+        // Wide enough that the corner's "Settings" clears the longest title.
+        var panel = UiFactory.Panel(canvas, UiPlace.Center(720f, withKills ? 492f : 352f), name: "Panel");
         var result = canvas.GameObject.AddComponent<T>();
         result.Title = UiFactory.Title(panel, title, UiPlace.TopStrip(80f, 18f), 48f);
         result.Cause = UiFactory.Label(panel, "", UiPlace.TopStrip(26f, 94f, 40f), 22f, TextAnchor.MiddleCenter, Loss, bold: true, name: "Cause");
@@ -44,12 +45,12 @@ public static class ResultPanels
             var lines = UiFactory.Image(panel, UiPlace.Fill, Color.Clear, name: "Species Lines");
             result.SpeciesLines = lines.GameObject;
             result.Stag = SpeciesLine(lines, "Stag", 60f, y);
-            result.Lion = SpeciesLine(lines, "Lion", 240f, y);
-            result.Tiger = SpeciesLine(lines, "Tiger", 420f, y);
+            result.Lion = SpeciesLine(lines, "Lion", 270f, y);
+            result.Tiger = SpeciesLine(lines, "Tiger", 480f, y);
             y += 34f;
             result.Eagle = SpeciesLine(lines, "Eagle", 60f, y);
-            result.Duck = SpeciesLine(lines, "Duck", 240f, y);
-            result.Rabbit = SpeciesLine(lines, "Rabbit", 420f, y);
+            result.Duck = SpeciesLine(lines, "Duck", 270f, y);
+            result.Rabbit = SpeciesLine(lines, "Rabbit", 480f, y);
             y += 50f;
         }
         UiFactory.Label(panel, "Reward", UiPlace.TopLeft(60f, y, 300f, 40f), 28f, color: UiTheme.MutedText);

@@ -26,6 +26,9 @@ public class Gameover : Behaviour
 
     /// <summary>The caption of the kill count and the holder of the per-species lines: a soldier level has no species.</summary>
     public Text? KillsCaption;
+
+    /// <summary>The kill count's caption on a completed hunt, where the count is the quota.</summary>
+    public const string QuotaMet = "Quota met";
     public GameObject? SpeciesLines;
     public Text? Reward;
     public Text? Title;
@@ -68,6 +71,9 @@ public class Gameover : Behaviour
         int level = Constants.currentlevel;
         int target = level >= 0 && level < Constants.LevelEnemy.Length ? Constants.LevelEnemy[level] : 0;
         if (TotalKilled is not null) TotalKilled.Value = target.ToString(CultureInfo.InvariantCulture);
+        // The figure is the level's quota, while the species lines count every kill (one more may fall
+        // in the seconds before the panel): the caption says which is which.
+        if (KillsCaption is not null) KillsCaption.Value = QuotaMet;
         ShowSpeciesKills();
     }
 

@@ -7,7 +7,7 @@ public class SoldierResultTests
 {
     [Theory]
     [InlineData("SoldierOps", "Soldiers down", false)]
-    [InlineData("GamePlay", "Animals hunted", true)]
+    [InlineData("GamePlay", Gameover.QuotaMet, true)]
     public void The_result_panel_counts_soldiers_without_animal_lines_only_in_a_soldier_level(string scene, string caption, bool speciesShown)
     {
         var world = MissionFixture.Fresh(level: 2);
