@@ -27,7 +27,7 @@ switch (suite)
         MissionBench.Run();
         break;
     case "crowd":
-        CrowdBench.Run();
+        CrowdBench.Run(args.Length > 1 && int.TryParse(args[1], out int population) ? population : CrowdBench.Population);
         break;
     case "reload":
         ReloadBench.Run();

@@ -47,6 +47,7 @@ public static class GamePlayScene
         new GameObject("Weather").AddComponent<WindWeather>();
         var rig = PlayerRig.Build(feet + Vector3.UnitY * 0.5f, yaw, request.Weapon, bulletsFly: mode.BulletsFly || ShotModel.Realistic);
         rig.Root.AddComponent<ShotEffects>(e => e.Weapons = rig.Weapons);
+        rig.Root.AddComponent<CrowdDetail>(d => d.Focus = rig.Camera.Transform);
         MissionSoundscape.Build(rig, world, mode.AtNight);
         var manager = Managers(rig, scenery, countdown: mode.Clock);
         var hud = MissionHud.Build(rig, manager, mode.Levelled ? info.Name ?? "Level " + level : mode.Title);

@@ -98,6 +98,8 @@ public static class AnimalTemplates
         else AddWalking(root, species, quarry);
         AddHitZones(root, species);
         AnimalBuilder.AddLevelsOfDetail(species.Kind, root);
+        // Far from the player the parts wait out of the physics sync until a shot comes near.
+        root.AddComponent<ColliderGroup>();
 
         var damage = root.AddComponent<CharacterDamage>(d =>
         {

@@ -21,6 +21,8 @@ public sealed class Animation : Behaviour, IAnimationPlayer
 
     int IAnimationPlayer.SystemSlot { get; set; } = -1;
 
+    (float Scaled, float Unscaled) IAnimationPlayer.Banked { get; set; }
+
     /// <summary>The default clip, played by <see cref="Play()"/> and on enable; added to the set if new.</summary>
     public AnimationClip? Clip
     {

@@ -36,12 +36,27 @@ public sealed class AnimationSystem : IEngineSystem
     void IEngineSystem.Frame(float deltaTime)
     {
         float unscaled = Time.UnscaledDeltaTime;
+        var detail = StepDetail.Current;
+        int farInterval = detail.FarAnimationInterval;
         // Players enabled by an animation event during this loop join it at the end.
         for (int i = 0; i < players.Count; i++)
         {
             var player = players[i];
             if (player is null) continue;
-            try { player.Advance(deltaTime, unscaled); }
+            try
+            {
+                var (scaled, unscaledSum) = player.Banked;
+                scaled += deltaTime;
+                unscaledSum += unscaled;
+                // A far player waits for its turn, staggered by slot, and then plays all the time it waited.
+                if (farInterval > 1 && !StepDetail.TurnDue(i, farInterval) && detail.IsFar(player.Transform.Position))
+                {
+                    player.Banked = (scaled, unscaledSum);
+                    continue;
+                }
+                player.Banked = default;
+                player.Advance(scaled, unscaledSum);
+            }
             catch (Exception e) { Faults.Report(player as Component, "Animate", e); }
         }
         if (hasGaps) Compact();

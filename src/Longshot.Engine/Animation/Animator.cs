@@ -30,6 +30,8 @@ public sealed class Animator : Behaviour, IAnimationPlayer
 
     int IAnimationPlayer.SystemSlot { get; set; } = -1;
 
+    (float Scaled, float Unscaled) IAnimationPlayer.Banked { get; set; }
+
     public AnimatorController? Controller
     {
         get => controller;

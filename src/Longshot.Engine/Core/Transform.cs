@@ -17,6 +17,8 @@ public sealed class Transform : Component
     internal readonly List<Transform> ChildList = new();
 
     private bool worldDirty = true;
+    /// <summary>Counts the times its world placement went out of date, so a reader can tell whether it moved since it last looked.</summary>
+    internal int Changes;
     private Matrix4x4 localToWorld;
     private Quaternion worldRotation;
 
@@ -289,6 +291,7 @@ public sealed class Transform : Component
     {
         if (worldDirty) return;
         worldDirty = true;
+        Changes++;
         foreach (var child in ChildList) child.Invalidate();
     }
 

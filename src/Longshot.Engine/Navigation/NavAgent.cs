@@ -42,6 +42,10 @@ public sealed class NavAgent
     internal int CrowdIndex = -1;
     internal bool Queued;
 
+    /// <summary>Set while the agent's turn to move has not come (it is far): the crowd banks the step's time for it.</summary>
+    internal bool Waiting;
+    internal float BankedTime;
+
     /// <summary>Top speed along the path, units per second.</summary>
     public float Speed { get => speed; set => speed = NonNegative(value, speed, nameof(Speed)); }
 

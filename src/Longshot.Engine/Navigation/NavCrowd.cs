@@ -5,7 +5,9 @@ namespace Longshot.Engine.Navigation;
 /// <summary>
 /// The agents walking on one navigation mesh. Each <see cref="Step"/> first plans queued path
 /// requests (a bounded number per step, oldest first), then moves every agent. Agents with a path
-/// push out of each other's radius; agents without one stand firm and are walked around. Nothing is allocated per step once the agent list has grown.
+/// push out of each other's radius; agents without one stand firm and are walked around. An agent
+/// waiting for its turn (a far one) banks the step's time and moves it all at its next turn. Nothing
+/// is allocated per step once the agent list has grown.
 /// </summary>
 public sealed class NavCrowd
 {
@@ -68,6 +70,8 @@ public sealed class NavCrowd
         agent.Detach();
         agent.Crowd = null;
         agent.CrowdIndex = -1;
+        agent.Waiting = false;
+        agent.BankedTime = 0f;
         return true;
     }
 
@@ -79,7 +83,17 @@ public sealed class NavCrowd
         if (!(deltaTime > 0f)) return;
         FillBuckets();
         for (int i = 0; i < agents.Count; i++)
-            agents[i].Advance(mesh, deltaTime, SeparationWeight > 0f ? Separation(i) : Vector2.Zero);
+        {
+            var agent = agents[i];
+            if (agent.Waiting)
+            {
+                agent.BankedTime += deltaTime;
+                continue;
+            }
+            float dt = deltaTime + agent.BankedTime;
+            agent.BankedTime = 0f;
+            agent.Advance(mesh, dt, SeparationWeight > 0f ? Separation(i) : Vector2.Zero);
+        }
     }
 
     internal void RequestPath(NavAgent agent)

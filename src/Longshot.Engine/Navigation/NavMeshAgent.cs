@@ -186,6 +186,13 @@ public sealed class NavMeshAgent : Behaviour
     protected internal override void OnDestroy() => Leave();
 
     /// <summary>Takes in a move or turn that game code gave the transform since the last step.</summary>
+    /// <summary>Whether the agent sits this frame out (far, and its turn has not come); it then neither reads nor writes its transform.</summary>
+    internal bool Waiting
+    {
+        get => agent.Waiting;
+        set => agent.Waiting = value;
+    }
+
     internal void TakeTransform()
     {
         var position = Transform.Position;

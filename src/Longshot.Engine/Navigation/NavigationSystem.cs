@@ -63,14 +63,23 @@ public sealed class NavigationSystem : IEngineSystem
 
     void IEngineSystem.Frame(float deltaTime)
     {
+        var detail = StepDetail.Current;
+        int farInterval = detail.FarNavigationInterval;
         for (int i = 0; i < agents.Count; i++)
         {
-            try { agents[i].TakeTransform(); }
-            catch (Exception e) { Faults.Report(agents[i], "Navigate", e); }
+            var agent = agents[i];
+            try
+            {
+                // Far agents move in turns, staggered by slot, each with all the time since its last.
+                agent.Waiting = farInterval > 1 && !StepDetail.TurnDue(i, farInterval) && detail.IsFar(agent.Transform.Position);
+                if (!agent.Waiting) agent.TakeTransform();
+            }
+            catch (Exception e) { Faults.Report(agent, "Navigate", e); }
         }
         Crowd.Step(deltaTime);
         for (int i = 0; i < agents.Count; i++)
         {
+            if (agents[i].Waiting) continue;
             try { agents[i].WriteTransform(); }
             catch (Exception e) { Faults.Report(agents[i], "Navigate", e); }
         }

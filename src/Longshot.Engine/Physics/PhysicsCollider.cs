@@ -28,6 +28,12 @@ public sealed class PhysicsCollider
     /// <summary>Enabled and in a world: taking part in contacts and queries.</summary>
     internal bool Active;
 
+    /// <summary>The deferred set it belongs to while its placement may be out of date (see <see cref="PhysicsWorld.Defer"/>).</summary>
+    internal DeferredColliders? Deferral;
+
+    /// <summary>Whether its placement may be out of date, so searches meet it only after its set is placed.</summary>
+    public bool IsDeferred => Deferral is not null;
+
     public PhysicsCollider(CollisionShape shape) => this.shape = shape;
 
     public PhysicsWorld? World { get; internal set; }

@@ -15,6 +15,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Extra room around moving colliders in the tree, so small moves need no tree change.</summary>
     private const float FatMargin = 0.1f;
 
+    /// <summary>The room a moved collider without a body gets: animated parts sway more than a step's travel.</summary>
+    private const float MovedStaticMargin = 0.3f;
+
     /// <summary>Seconds a body must stay below its sleep threshold before it sleeps.</summary>
     private const float TimeToSleep = 0.5f;
 
@@ -23,7 +26,7 @@ public sealed partial class PhysicsWorld
 
     private readonly List<PhysicsBody> bodies = new();
     private readonly List<PhysicsCollider> colliders = new();
-    private readonly AabbTree tree = new();
+    private readonly AabbTree<PhysicsCollider> tree = new();
     private readonly Dictionary<long, ContactManifold> manifoldsByKey = new();
     private List<ContactManifold> manifolds = new();
     private List<ContactManifold> survivors = new();
@@ -238,8 +241,9 @@ public sealed partial class PhysicsWorld
         var box = collider.Shape.ComputeBounds(collider.WorldPose);
         if (collider.Body is null)
         {
-            // Static colliders keep exact boxes; they rarely move.
-            if (!tree.FatBox(collider.Proxy).Equals(box)) tree.ReplaceBox(collider.Proxy, box);
+            // A collider without a body starts with its exact box; one that moves (a part of an
+            // animated figure) gets room to move in, so its small moves need no tree change.
+            tree.MoveProxy(collider.Proxy, box, box.Expanded(MovedStaticMargin));
             return;
         }
         var fat = box.Expanded(FatMargin);
@@ -423,6 +427,7 @@ public sealed partial class PhysicsWorld
 
     private void FindContacts(float dt)
     {
+        int search = BeginSearch();
         foreach (var body in bodies)
         {
             if (!body.IsActive) continue;
@@ -432,11 +437,13 @@ public sealed partial class PhysicsWorld
                 var box = c.Shape.ComputeBounds(c.WorldPose);
                 var reach = box.Expanded(ContactOffset + SweepDistance(body, box, dt));
                 candidates.Clear();
+                PlaceDeferredIn(search, reach);
                 var visitor = new CandidateCollector(candidates);
                 tree.Query(reach, ref visitor);
                 foreach (var t in terrains)
                     if (t.Shape.ComputeBounds(t.WorldPose).Overlaps(reach)) candidates.Add(t);
-                foreach (var other in candidates) TryPair(c, other, dt);
+                foreach (var other in candidates)
+                    if (Current(other, search)) TryPair(c, other, dt);
             }
         }
 
@@ -573,7 +580,7 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private struct CandidateCollector : IAabbQueryVisitor
+    private struct CandidateCollector : IAabbQueryVisitor<PhysicsCollider>
     {
         private readonly List<PhysicsCollider> found;
 

@@ -59,6 +59,9 @@ public sealed class StalkedAnimal : Behaviour
     private NeedKind roamingFor;
     private bool roaming;
     private float grazeLeft;
+    private ThinkTurn? turn;
+    /// <summary>Seconds since it last thought: every frame near the hunter, a few frames' worth far off.</summary>
+    private float thinkTime;
 
     public Wound Wound { get; } = new();
 
@@ -84,10 +87,15 @@ public sealed class StalkedAnimal : Behaviour
 
     protected override void OnEnable()
     {
+        (turn ??= new ThinkTurn(this)).Join();
         if (senses is null && id < 0 && WildernessSenses.Current is not null && animal is not null) Join();
     }
 
-    protected override void OnDisable() => Leave();
+    protected override void OnDisable()
+    {
+        turn?.Leave();
+        Leave();
+    }
 
     protected override void OnDestroy()
     {
@@ -113,6 +121,8 @@ public sealed class StalkedAnimal : Behaviour
             Kill();
             return;
         }
+        // Far from the hunter it thinks in turns, each with all the time since the last.
+        if (!turn!.Take(Time.DeltaTime, out thinkTime)) return;
         model.Place(id, position, position + new Vector3(0f, EyeHeight, 0f), Transform.Forward);
         if (prints.Step(position, PrintSpacing, out var heading))
             senses.Tracks.Add(new TrackMark(TrackKind.Footprint, position, heading, Species, Time.GameTime));
@@ -180,7 +190,7 @@ public sealed class StalkedAnimal : Behaviour
     private void Continue(ref SensingAnimal seen, Vector3 position)
     {
         if (agent is null || !agent.IsOnNavMesh) return;
-        repath -= Time.DeltaTime;
+        repath -= thinkTime;
         switch (seen.State)
         {
             case AnimalAlert.Calm when senses!.Zones is { } zones:
@@ -254,7 +264,7 @@ public sealed class StalkedAnimal : Behaviour
             agent.IsStopped = true;
             return;
         }
-        grazeLeft -= Time.DeltaTime;
+        grazeLeft -= thinkTime;
         if (grazeLeft > 0f) return;
         if (zones.Nearest(clock.Need, position, out var here))
         {
@@ -291,7 +301,7 @@ public sealed class StalkedAnimal : Behaviour
     {
         var hunter = senses!.Hunter?.Transform.Position ?? position;
         var before = Wound.State;
-        Wound.Advance(Time.DeltaTime, position, Flat(hunter - position).Length(), senses.Tracks, Species, Time.GameTime);
+        Wound.Advance(thinkTime, position, Flat(hunter - position).Length(), senses.Tracks, Species, Time.GameTime);
         animal!.FollowSenses(Wound.State == WoundState.Running ? AnimalAlert.Fleeing : AnimalAlert.Alert);
         switch (Wound.State)
         {
@@ -311,7 +321,7 @@ public sealed class StalkedAnimal : Behaviour
                 }
                 agent.IsStopped = false;
                 agent.Speed = MathF.Max(0.8f, RunSpeed * Wound.SpeedShare);
-                repath -= Time.DeltaTime;
+                repath -= thinkTime;
                 if (repath <= 0f || agent.RemainingDistance < 3f)
                 {
                     agent.SetDestination(AwayFrom(hunter, position, FleeDistance));
@@ -342,7 +352,7 @@ public sealed class StalkedAnimal : Behaviour
         var look = Flat(target - position);
         if (look.LengthSquared() < 0.01f) return;
         var forward = Flat(Transform.Forward);
-        var turned = Vector3.Lerp(Vector3.Normalize(forward.LengthSquared() > 0f ? forward : look), Vector3.Normalize(look), MathF.Min(1f, 4f * Time.DeltaTime));
+        var turned = Vector3.Lerp(Vector3.Normalize(forward.LengthSquared() > 0f ? forward : look), Vector3.Normalize(look), MathF.Min(1f, 4f * thinkTime));
         Transform.LookAt(position + turned);
     }
 

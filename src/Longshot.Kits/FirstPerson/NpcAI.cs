@@ -68,6 +68,7 @@ public sealed class NpcAI : Behaviour
     private float retargetAt;
     private float nextStrikeAt;
     private float attackClipUntil;
+    private ThinkTurn? turn;
 
     /// <summary>Strikes that reached the player.</summary>
     public int Strikes { get; private set; }
@@ -89,6 +90,10 @@ public sealed class NpcAI : Behaviour
         }
     }
 
+    protected override void OnEnable() => (turn ??= new ThinkTurn(this)).Join();
+
+    protected override void OnDisable() => turn?.Leave();
+
     protected override void Update()
     {
         if (health is { IsDead: true })
@@ -97,6 +102,8 @@ public sealed class NpcAI : Behaviour
             Enabled = false;
             return;
         }
+        // Far from the player it thinks in turns; its clocks are game time, so a late turn keeps its pace.
+        if (!turn!.Take(Time.DeltaTime, out _)) return;
         if (HuntPlayer && Player is { IsDead: false } target) Hunt(target);
         else
         {

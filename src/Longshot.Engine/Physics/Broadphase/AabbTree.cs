@@ -3,15 +3,15 @@ using System.Numerics;
 namespace Longshot.Engine.Physics;
 
 /// <summary>Receives the items whose boxes overlap a query box; return false to stop.</summary>
-internal interface IAabbQueryVisitor
+internal interface IAabbQueryVisitor<in T>
 {
-    bool Visit(PhysicsCollider item);
+    bool Visit(T item);
 }
 
 /// <summary>Receives the items whose boxes a ray crosses; returns the new ray length (negative stops).</summary>
-internal interface IAabbRayVisitor
+internal interface IAabbRayVisitor<in T>
 {
-    float Visit(PhysicsCollider item, float maxT);
+    float Visit(T item, float maxT);
 }
 
 /// <summary>
@@ -19,12 +19,12 @@ internal interface IAabbRayVisitor
 /// leaf keeps a box a little larger than its item ("fat"), so an item that moves a little needs no
 /// change to the tree. Queries take struct visitors and allocate nothing.
 /// </summary>
-internal sealed class AabbTree
+internal sealed class AabbTree<T> where T : class
 {
     private struct Node
     {
         public Aabb Box;
-        public PhysicsCollider? Item;
+        public T? Item;
         public int Parent;
         public int Left;
         public int Right;
@@ -40,7 +40,7 @@ internal sealed class AabbTree
     private int[] stack = new int[64];
     private (int Node, float Enter)[] rayStack = new (int, float)[64];
 
-    public int CreateProxy(in Aabb fatBox, PhysicsCollider item)
+    public int CreateProxy(in Aabb fatBox, T item)
     {
         int id = AllocateNode();
         nodes[id].Box = fatBox;
@@ -68,15 +68,7 @@ internal sealed class AabbTree
         return true;
     }
 
-    /// <summary>Gives the leaf exactly <paramref name="box"/>, re-inserting it.</summary>
-    public void ReplaceBox(int id, in Aabb box)
-    {
-        RemoveLeaf(id);
-        nodes[id].Box = box;
-        InsertLeaf(id);
-    }
-
-    public void Query<TVisitor>(in Aabb box, ref TVisitor visitor) where TVisitor : IAabbQueryVisitor, allows ref struct
+    public void Query<TVisitor>(in Aabb box, ref TVisitor visitor) where TVisitor : IAabbQueryVisitor<T>, allows ref struct
     {
         if (root < 0) return;
         int top = 0;
@@ -100,7 +92,7 @@ internal sealed class AabbTree
     /// 0..maxT, nearer subtrees first, so a visitor that shortens the ray prunes the rest early.
     /// </summary>
     public void Raycast<TVisitor>(Vector3 origin, Vector3 dir, float maxT, float grow, ref TVisitor visitor)
-        where TVisitor : IAabbRayVisitor, allows ref struct
+        where TVisitor : IAabbRayVisitor<T>, allows ref struct
     {
         if (root < 0) return;
         var invDir = Aabb.InverseDirection(dir);

@@ -22,6 +22,12 @@ public abstract class Collider : Behaviour
     private Transform? lastParent;
     private PhysicsCollider? parked;
     private Vector3 lastScale = new(float.NaN);
+    /// <summary>The transform's change count when the collider was last placed; stale while <see cref="placed"/> is false.</summary>
+    private int placedAtChange;
+    private bool placed;
+
+    /// <summary>The group gathering it (an ancestor's or its own object's), if any.</summary>
+    internal ColliderGroup? Group;
 
     /// <summary>A trigger reports overlaps to <see cref="Behaviour.OnTriggerEnter"/> and friends but pushes nothing.</summary>
     public bool IsTrigger
@@ -58,8 +64,16 @@ public abstract class Collider : Behaviour
     /// <summary>The body this collider moves with, if any.</summary>
     public Rigidbody? AttachedRigidbody { get; private set; }
 
-    /// <summary>World-space bounds as of the last physics update (empty while the collider is not in the world).</summary>
-    public Bounds Bounds => Simulated?.Bounds ?? new Bounds(Transform.Position, Vector3.Zero);
+    /// <summary>World-space bounds as of the last physics update (empty while the collider is not in the world); a far collider held out of the sync is brought up to date first.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            if (Simulated is null) return new Bounds(Transform.Position, Vector3.Zero);
+            if (Simulated.IsDeferred) SyncFromTransform();
+            return Simulated.Bounds;
+        }
+    }
 
     /// <summary>This collider's shape in its own space, scaled; null for colliders without a solid (wheels).</summary>
     internal abstract CollisionShape? BuildShape(Vector3 scale);
@@ -79,6 +93,8 @@ public abstract class Collider : Behaviour
             parked = null; // built afresh when the collider joins the world
             return;
         }
+        // A new centre moves the shape: the next sync places it again.
+        placed = false;
         if (Simulated is null) CreateSimulated(PhysicsSystem.Current.Simulation);
         else RebuildShape(Transform.LossyScale);
     }
@@ -145,24 +161,33 @@ public abstract class Collider : Behaviour
         }
         AttachedRigidbody = found;
         if (Simulated is null) return;
+        // A body carries its colliders itself: none of them waits out of the sync.
+        if (found is not null) PhysicsWorld.Defer(Simulated, null);
         Simulated.Body = found?.Body;
         PlaceSimulated();
     }
 
-    /// <summary>Takes in what game code changed on the transform and the object since the last step.</summary>
-    internal void SyncFromTransform()
+    /// <summary>
+    /// Takes in what game code changed on the transform and the object since the last step; a
+    /// transform that has not moved since the collider was placed costs no new placement. Returns
+    /// whether the collider was placed anew.
+    /// </summary>
+    internal bool SyncFromTransform()
     {
         var t = Transform;
         if (!ReferenceEquals(t.Parent, lastParent))
         {
             lastParent = t.Parent;
+            PhysicsSystem.Regroup(this);
             ResolveRigidbody();
         }
-        if (Simulated is null) return;
+        if (Simulated is null) return false;
         if (Simulated.Layer != GameObject.Layer) Simulated.Layer = GameObject.Layer;
+        if (placed && placedAtChange == t.Changes) return false;
         var scale = t.LossyScale;
         if (scale != lastScale) RebuildShape(scale);
         PlaceSimulated();
+        return true;
     }
 
     private void RebuildShape(Vector3 scale)
@@ -176,6 +201,9 @@ public abstract class Collider : Behaviour
     {
         if (Simulated is null) return;
         var t = Transform;
+        // Read before the pose: reading brings the transform up to date but does not count as a change.
+        placedAtChange = t.Changes;
+        placed = true;
         var rotation = t.Rotation;
         var center = t.Position + Vector3.Transform(ShapeCenter * lastScale, rotation);
         if (AttachedRigidbody is { } rb)

@@ -15,6 +15,7 @@ public sealed class PhysicsSystem : IEngineSystem
     private readonly List<Rigidbody> rigidbodies = new();
     private readonly List<WheelCollider> wheels = new();
     private readonly List<CharacterJoint> joints = new();
+    private readonly List<ColliderGroup> groups = new();
     private readonly ContactCallbacks callbacks = new();
     private readonly List<(int Depth, Rigidbody Body)> moved = new();
     // A cached delegate: sorting through an IComparer would wrap it in a new delegate on every call.
@@ -28,6 +29,9 @@ public sealed class PhysicsSystem : IEngineSystem
 
     public int RigidbodyCount => rigidbodies.Count;
 
+    /// <summary>Colliders the latest sync placed anew; the others had not moved or were held out of it (far).</summary>
+    public int LastSyncPlaced { get; private set; }
+
     // ---- registration ----
 
     internal void Register(Collider collider)
@@ -40,12 +44,14 @@ public sealed class PhysicsSystem : IEngineSystem
         if (collider.RegisteredStatic) newStaticColliders.Add(collider);
         collider.CreateSimulated(Simulation);
         if (collider is WheelCollider wheel) wheels.Add(wheel);
+        if (!collider.RegisteredStatic) FindGroup(collider.Transform)?.Add(collider);
     }
 
     internal void Unregister(Collider collider)
     {
         if (!Remove(collider.RegisteredStatic ? staticColliders : colliders, collider, collider.SystemSlot)) return;
         collider.SystemSlot = -1;
+        collider.Group?.Remove(collider);
         collider.DestroySimulated(Simulation);
         if (collider is WheelCollider wheel) wheels.Remove(wheel);
     }
@@ -85,6 +91,59 @@ public sealed class PhysicsSystem : IEngineSystem
         joint.Remove(Simulation);
     }
 
+    internal void Register(ColliderGroup group)
+    {
+        if (group.SystemSlot >= 0) return;
+        group.SystemSlot = groups.Count;
+        groups.Add(group);
+        Gather(group, group.Transform);
+    }
+
+    internal void Unregister(ColliderGroup group)
+    {
+        if (!Remove(groups, group, group.SystemSlot)) return;
+        group.SystemSlot = -1;
+        group.Release(Simulation);
+        // Members of a group nested higher up go back to it.
+        if (FindGroup(group.Transform) is { } outer) Gather(outer, group.Transform);
+    }
+
+    /// <summary>A collider moved under another object joins the group there, if any.</summary>
+    internal static void Regroup(Collider collider)
+    {
+        if (collider.SystemSlot < 0 || collider.RegisteredStatic) return;
+        var group = FindGroup(collider.Transform);
+        if (ReferenceEquals(group, collider.Group)) return;
+        collider.Group?.Remove(collider);
+        group?.Add(collider);
+    }
+
+    /// <summary>The nearest enabled group on <paramref name="transform"/>'s object or an ancestor.</summary>
+    private static ColliderGroup? FindGroup(Transform transform)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is ColliderGroup { SystemSlot: >= 0 } g) return g;
+        }
+        return null;
+    }
+
+    /// <summary>Adds the registered moving colliders at and below <paramref name="transform"/> that have no nearer group to <paramref name="group"/>.</summary>
+    private static void Gather(ColliderGroup group, Transform transform)
+    {
+        var components = transform.GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ColliderGroup { SystemSlot: >= 0 } nearer && !ReferenceEquals(nearer, group)) return;
+        }
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider { SystemSlot: >= 0, RegisteredStatic: false } c) group.Add(c);
+        var children = transform.ChildList;
+        for (int i = 0; i < children.Count; i++) Gather(group, children[i]);
+    }
+
     /// <summary>Colliders at and below a body that joined or left look again for the body they ride on.</summary>
     private static void ReattachColliders(Rigidbody rigidbody) => ReattachColliders(rigidbody.Transform);
 
@@ -111,6 +170,7 @@ public sealed class PhysicsSystem : IEngineSystem
     private static void SetSlot(Component c, int slot)
     {
         if (c is Collider collider) collider.SystemSlot = slot;
+        else if (c is ColliderGroup group) group.SystemSlot = slot;
         else if (c is Rigidbody rigidbody) rigidbody.SystemSlot = slot;
         else if (c is CharacterJoint joint) joint.SystemSlot = slot;
     }
@@ -157,7 +217,20 @@ public sealed class PhysicsSystem : IEngineSystem
             }
             rb.Remember();
         }
-        for (int i = 0; i < colliders.Count; i++) colliders[i].SyncFromTransform();
+        for (int i = 0; i < groups.Count; i++)
+        {
+            try { groups[i].Refresh(Simulation); }
+            catch (Exception e) { Faults.Report(groups[i], "Refresh", e); }
+        }
+        int placed = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            // A far group's colliders wait for a query that comes near them.
+            if (c.Simulated is { IsDeferred: true }) continue;
+            if (c.SyncFromTransform()) placed++;
+        }
+        LastSyncPlaced = placed;
         for (int i = 0; i < newStaticColliders.Count; i++)
             if (newStaticColliders[i].SystemSlot >= 0) newStaticColliders[i].SyncFromTransform();
         newStaticColliders.Clear();

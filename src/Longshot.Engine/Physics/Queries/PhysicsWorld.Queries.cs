@@ -21,8 +21,10 @@ public sealed partial class PhysicsWorld
         int layerMask = -1, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         if (results.Length == 0 || !PrepareCast(ref direction, maxDistance)) return 0;
-        var visitor = new AllHitsVisitor(origin, direction, 0f, layerMask, HitsTriggers(triggers), results);
+        int search = BeginSearch();
+        var visitor = new AllHitsVisitor(origin, direction, 0f, layerMask, HitsTriggers(triggers), search, results);
         maxDistance = CastTerrains(origin, direction, maxDistance, ref visitor);
+        PlaceDeferredAlong(search, origin, direction, maxDistance, 0f);
         tree.Raycast(origin, direction, maxDistance, 0f, ref visitor);
         return visitor.Count;
     }
@@ -41,10 +43,12 @@ public sealed partial class PhysicsWorld
         QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
         if (results.Length == 0 || !(radius >= 0f)) return 0;
-        var visitor = new OverlapVisitor(center, radius, layerMask, HitsTriggers(triggers), results);
+        int search = BeginSearch();
+        var visitor = new OverlapVisitor(center, radius, layerMask, HitsTriggers(triggers), search, results);
         var box = Aabb.FromCenter(center, new Vector3(radius));
         foreach (var t in terrains)
             if (t.Shape.ComputeBounds(t.WorldPose).Overlaps(box) && !visitor.Visit(t)) return visitor.Count;
+        PlaceDeferredIn(search, box);
         tree.Query(box, ref visitor);
         return visitor.Count;
     }
@@ -72,16 +76,18 @@ public sealed partial class PhysicsWorld
     {
         hit = default;
         if (!PrepareCast(ref direction, maxDistance)) return false;
-        var visitor = new NearestHitVisitor(origin, direction, radius, layerMask, HitsTriggers(triggers), ignoreBody);
+        int search = BeginSearch();
+        var visitor = new NearestHitVisitor(origin, direction, radius, layerMask, HitsTriggers(triggers), ignoreBody, search);
         // The terrain first: where it stops the ray, the tree need not be searched further.
         maxDistance = CastTerrains(origin, direction, maxDistance, ref visitor, radius);
+        PlaceDeferredAlong(search, origin, direction, maxDistance, radius);
         tree.Raycast(origin, direction, maxDistance, radius, ref visitor);
         hit = visitor.Best;
         return visitor.Found;
     }
 
     private float CastTerrains<TVisitor>(Vector3 origin, Vector3 direction, float maxT, ref TVisitor visitor, float radius = 0f)
-        where TVisitor : IAabbRayVisitor, allows ref struct
+        where TVisitor : IAabbRayVisitor<PhysicsCollider>, allows ref struct
     {
         if (terrains.Count == 0) return maxT;
         var invDir = Aabb.InverseDirection(direction);
@@ -106,8 +112,9 @@ public sealed partial class PhysicsWorld
     private bool HitsTriggers(QueryTriggerInteraction triggers)
         => triggers == QueryTriggerInteraction.Collide || (triggers == QueryTriggerInteraction.UseGlobal && QueriesHitTriggers);
 
-    private static bool Accepts(PhysicsCollider c, int layerMask, bool hitTriggers, PhysicsBody? ignoreBody)
+    private static bool Accepts(PhysicsCollider c, int layerMask, bool hitTriggers, PhysicsBody? ignoreBody, int search)
         => (layerMask & (1 << c.Layer)) != 0
+        && Current(c, search)
         && (hitTriggers || !c.IsTrigger)
         && (ignoreBody is null || !ReferenceEquals(c.Body, ignoreBody));
 
@@ -126,18 +133,20 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    private struct NearestHitVisitor : IAabbRayVisitor
+    private struct NearestHitVisitor : IAabbRayVisitor<PhysicsCollider>
     {
         private readonly Vector3 origin, dir;
         private readonly float radius;
         private readonly int layerMask;
         private readonly bool hitTriggers;
         private readonly PhysicsBody? ignoreBody;
+        private readonly int search;
         public RayHit Best;
         public bool Found;
 
-        public NearestHitVisitor(Vector3 origin, Vector3 dir, float radius, int layerMask, bool hitTriggers, PhysicsBody? ignoreBody)
+        public NearestHitVisitor(Vector3 origin, Vector3 dir, float radius, int layerMask, bool hitTriggers, PhysicsBody? ignoreBody, int search)
         {
+            this.search = search;
             this.origin = origin;
             this.dir = dir;
             this.radius = radius;
@@ -150,7 +159,7 @@ public sealed partial class PhysicsWorld
 
         public float Visit(PhysicsCollider item, float maxT)
         {
-            if (!Accepts(item, layerMask, hitTriggers, ignoreBody)) return maxT;
+            if (!Accepts(item, layerMask, hitTriggers, ignoreBody, search)) return maxT;
             if (!CastShape(item, origin, dir, radius, maxT, out var hit)) return maxT;
             // Equal distances keep the first found, so results do not flicker.
             if (Found && hit.Distance >= Best.Distance) return maxT;
@@ -160,17 +169,19 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private ref struct AllHitsVisitor : IAabbRayVisitor
+    private ref struct AllHitsVisitor : IAabbRayVisitor<PhysicsCollider>
     {
         private readonly Vector3 origin, dir;
         private readonly float radius;
         private readonly int layerMask;
         private readonly bool hitTriggers;
+        private readonly int search;
         private readonly Span<RayHit> results;
         public int Count;
 
-        public AllHitsVisitor(Vector3 origin, Vector3 dir, float radius, int layerMask, bool hitTriggers, Span<RayHit> results)
+        public AllHitsVisitor(Vector3 origin, Vector3 dir, float radius, int layerMask, bool hitTriggers, int search, Span<RayHit> results)
         {
+            this.search = search;
             this.origin = origin;
             this.dir = dir;
             this.radius = radius;
@@ -182,7 +193,7 @@ public sealed partial class PhysicsWorld
 
         public float Visit(PhysicsCollider item, float maxT)
         {
-            if (!Accepts(item, layerMask, hitTriggers, null)) return maxT;
+            if (!Accepts(item, layerMask, hitTriggers, null, search)) return maxT;
             if (!CastShape(item, origin, dir, radius, maxT, out var hit)) return maxT;
             if (Count == results.Length && hit.Distance >= results[Count - 1].Distance) return maxT;
             int i = Count < results.Length ? Count++ : Count - 1;
@@ -197,17 +208,19 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private ref struct OverlapVisitor : IAabbQueryVisitor
+    private ref struct OverlapVisitor : IAabbQueryVisitor<PhysicsCollider>
     {
         private readonly Vector3 center;
         private readonly float radius;
         private readonly int layerMask;
         private readonly bool hitTriggers;
+        private readonly int search;
         private readonly Span<PhysicsCollider> results;
         public int Count;
 
-        public OverlapVisitor(Vector3 center, float radius, int layerMask, bool hitTriggers, Span<PhysicsCollider> results)
+        public OverlapVisitor(Vector3 center, float radius, int layerMask, bool hitTriggers, int search, Span<PhysicsCollider> results)
         {
+            this.search = search;
             this.center = center;
             this.radius = radius;
             this.layerMask = layerMask;
@@ -218,7 +231,7 @@ public sealed partial class PhysicsWorld
 
         public bool Visit(PhysicsCollider item)
         {
-            if (!Accepts(item, layerMask, hitTriggers, null)) return true;
+            if (!Accepts(item, layerMask, hitTriggers, null, search)) return true;
             if (!item.Shape.OverlapsSphere(item.WorldPose, center, radius)) return true;
             results[Count++] = item;
             return Count < results.Length;

@@ -48,6 +48,10 @@ public sealed class HarvestFacts : Behaviour
         if (WeightKg <= 0f) WeightKg = MathF.Round(Rule.WeightKg * (0.85f + 0.3f * chance.NextSingle()), 1);
     }
 
+    protected override void OnEnable() => HarvestRegistry.Current.Add(this);
+
+    protected override void OnDisable() => WorldSystem<HarvestRegistry>.Existing?.Remove(this);
+
     protected override void OnDestroy()
     {
         if (damage is not null) damage.Damaged -= OnHit;

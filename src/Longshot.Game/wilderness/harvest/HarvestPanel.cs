@@ -74,8 +74,10 @@ public sealed class HarvestPanel : Behaviour
     {
         HarvestFacts? best = null;
         float bestDistance = Reach;
-        foreach (var facts in FindObjectsOfType<HarvestFacts>())
+        var animals = HarvestRegistry.Current.Animals;
+        for (int i = 0; i < animals.Count; i++)
         {
+            var facts = animals[i];
             if (facts.Taken || !facts.IsDead) continue;
             var d = facts.Transform.Position - at;
             float distance = new Vector2(d.X, d.Z).Length();
