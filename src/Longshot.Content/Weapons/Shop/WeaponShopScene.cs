@@ -40,13 +40,13 @@ public static class WeaponShopScene
 
         var canvas = UiFactory.Canvas("Shop Canvas");
         var shop = canvas.GameObject.AddComponent<Gun_Selection>();
-        // The turntable leaves the lower middle to the range card.
-        var view = UiFactory.Image(canvas, UiPlace.Stretch(360f, 150f, 300f, 262f), Color.Clear, name: "Turntable View");
+        // The turntable ends above the range card, which runs under the stats and the middle.
+        var view = UiFactory.Image(canvas, UiPlace.Stretch(360f, 150f, 300f, 720f - CardTop + 16f), Color.Clear, name: "Turntable View");
         view.GameObject.AddComponent<DragTurnView>(d => d.Target = turntable);
         UiFactory.Label(view, "Drag to turn", UiPlace.BottomCenter(0f, 300f, 28f), 17f, TextAnchor.MiddleCenter, UiTheme.MutedText).RaycastTarget = false;
 
         UiFactory.Title(canvas, "Weapon Shop", UiPlace.TopLeft(56f, 30f, 460f, 70f), 52f).Alignment = TextAnchor.MiddleLeft;
-        UiFactory.Label(canvas, ModeTable.Of(request.Mode).ShopLine(request.Level), UiPlace.TopLeft(60f, 94f, 520f, 30f), 21f, TextAnchor.MiddleLeft, UiTheme.MutedText);
+        UiFactory.Label(canvas, ModeTable.Of(request.Mode).ShopLine(request.Level), UiPlace.TopLeft(60f, 100f, 520f, 30f), 21f, TextAnchor.MiddleLeft, UiTheme.MutedText);
         shop.score = MenuKit.Wallet(canvas);
 
         var stats = StatsPanel(canvas, shop);
@@ -66,7 +66,8 @@ public static class WeaponShopScene
         UiFactory.Label(cost, "0", UiPlace.Stretch(40f, 0f, 8f, 0f), 24f, TextAnchor.MiddleLeft, MenuKit.Gold, bold: true, name: "Cost Text");
         UiFactory.Button(buy, "Buy", UiPlace.TopLeft(130f, 0f, 170f, 60f), look: ButtonLook.Primary).Bind(shop, nameof(Gun_Selection.Buy));
         shop.buybutton = buy.GameObject;
-        shop.shortfall = MenuKit.Shortfall(canvas, UiPlace.BottomRight(256f, 104f, 300f, 30f));
+        // Under the buy group: above it, in a 4:3 window, is the range card.
+        shop.shortfall = MenuKit.Shortfall(canvas, UiPlace.BottomRight(256f, 8f, 300f, 30f));
 
         var play = UiFactory.Button(canvas, "Play", UiPlace.BottomRight(40f, 40f, 200f, 60f), look: ButtonLook.Primary).Bind(shop, nameof(Gun_Selection.LoadScene));
         shop.nextbutton = play;
@@ -86,9 +87,10 @@ public static class WeaponShopScene
         RenderSettings.AmbientColor = Color.FromRgba(70, 74, 86);
         RenderSettings.AmbientGroundColor = Color.FromRgba(24, 24, 28);
         RenderSettings.FogEnabled = false;
-        // Far enough back that the longest rifle stays between the arrows; a squarer window widens
-        // the view, so the turntable keeps to the gap between the panels.
-        var camera = SceneKit.MainCamera(new Vector3(0f, 0.5f, -2.45f), new Vector3(0f, 0.02f, 0.25f), 42f, 60f);
+        // Far enough back that the longest rifle stays between the arrows, aimed low enough that the
+        // turntable stands above the range card; a squarer window widens the view, so the turntable
+        // keeps to the gap between the panels.
+        var camera = SceneKit.MainCamera(new Vector3(0f, 0.5f, -2.45f), new Vector3(0f, -0.22f, 0.25f), 42f, 60f);
         camera.GameObject.AddComponent<MiddleFit>(f => { f.FieldOfView = 42f; f.Panels = 356f + 280f; });
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromRgba(16, 18, 24);
@@ -152,9 +154,10 @@ public static class WeaponShopScene
     /// <summary>The weapon's own lines on the stats panel: what it is for and how it fires; shown while it is selected.</summary>
     private static GameObject WeaponNotes(UiParent panel, WeaponProfile weapon)
     {
-        var notes = UiFactory.Image(panel, UiPlace.TopLeft(20f, 214f, 260f, 130f), Color.Clear, name: weapon.Name + " Notes");
+        // Between the stability bar and the price row: three lines of description and one of details.
+        var notes = UiFactory.Image(panel, UiPlace.TopLeft(20f, 160f, 260f, 100f), Color.Clear, name: weapon.Name + " Notes");
         notes.RaycastTarget = false;
-        UiFactory.Label(notes, weapon.Description, UiPlace.TopLeft(0f, 0f, 260f, 80f), 20f, TextAnchor.UpperLeft, name: "Description");
+        UiFactory.Label(notes, weapon.Description, UiPlace.TopLeft(0f, 0f, 260f, 74f), 19f, TextAnchor.UpperLeft, name: "Description");
         string mode = weapon.FireMode switch
         {
             WeaponFireMode.BoltAction => "Bolt action",
@@ -162,7 +165,7 @@ public static class WeaponShopScene
             _ => "Full auto",
         };
         UiFactory.Label(notes, string.Create(CultureInfo.InvariantCulture, $"{mode}  ·  {weapon.MagazineSize} rounds  ·  {weapon.FireRate:0.#}/s"),
-            UiPlace.TopLeft(0f, 84f, 260f, 40f), 16f, TextAnchor.UpperLeft, UiTheme.MutedText, name: "Details");
+            UiPlace.TopLeft(0f, 76f, 260f, 22f), 16f, TextAnchor.UpperLeft, UiTheme.MutedText, name: "Details");
         notes.GameObject.SetActive(false);
         return notes.GameObject;
     }
@@ -190,9 +193,16 @@ public static class WeaponShopScene
         return buttons;
     }
 
+    /// <summary>
+    /// Where the stats panel ends and the range card begins. A 4:3 window is 960 units across, and the
+    /// gap between the stats and the rifle list (324) cannot hold the card's five columns: the card
+    /// stands under the stats panel instead, reaching under the turntable, clear of the list at any width.
+    /// </summary>
+    private const float StatsTop = 140f, StatsHeight = 320f, CardTop = StatsTop + StatsHeight + 8f, CardRow = 18f;
+
     private static void RangeCardPanel(UiParent canvas)
     {
-        var panel = UiFactory.Panel(canvas, UiPlace.TopLeft(372f, 464f, 574f, 150f), name: "Range Card");
+        var panel = UiFactory.Panel(canvas, UiPlace.TopLeft(56f, CardTop, 574f, 50f + RangeCardView.Rows * CardRow + 6f), name: "Range Card");
         var view = panel.GameObject.AddComponent<RangeCardView>();
         MenuKit.Caption(panel, "RANGE CARD", UiPlace.TopLeft(16f, 6f, 140f, 22f));
         view.Heading = UiFactory.Label(panel, "", UiPlace.TopLeft(150f, 6f, 410f, 22f), 15f, TextAnchor.MiddleRight, UiTheme.MutedText, name: "Range Card Load");
@@ -204,22 +214,22 @@ public static class WeaponShopScene
         var cells = new Text[RangeCardView.Rows * columns.Length];
         for (int r = 0; r < RangeCardView.Rows; r++)
             for (int c = 0; c < columns.Length; c++)
-                cells[r * columns.Length + c] = UiFactory.Label(panel, "", UiPlace.TopLeft(x[c], 52f + r * 19f, width, 19f), 16f, TextAnchor.MiddleRight, bold: c == 1, name: "Range Card Cell");
+                cells[r * columns.Length + c] = UiFactory.Label(panel, "", UiPlace.TopLeft(x[c], 50f + r * CardRow, width, CardRow), 16f, TextAnchor.MiddleRight, bold: c == 1, name: "Range Card Cell");
         view.Cells = cells;
     }
 
     private static Image StatsPanel(UiParent canvas, Gun_Selection shop)
     {
-        var panel = UiFactory.Panel(canvas, UiPlace.TopLeft(56f, 140f, 300f, 420f), name: "Properties");
+        var panel = UiFactory.Panel(canvas, UiPlace.TopLeft(56f, StatsTop, 300f, StatsHeight), name: "Properties");
         var view = panel.GameObject.AddComponent<WeaponStatsView>();
-        (string Caption, float Y)[] rows = [("ZOOM", 14f), ("POWER", 80f), ("STABILITY", 146f)];
+        (string Caption, float Y)[] rows = [("ZOOM", 12f), ("POWER", 60f), ("STABILITY", 108f)];
         var values = new Text[3];
         var bars = new Image[3];
         for (int r = 0; r < rows.Length; r++)
         {
             MenuKit.Caption(panel, rows[r].Caption, UiPlace.TopLeft(20f, rows[r].Y, 160f, 28f));
             values[r] = UiFactory.Label(panel, "", UiPlace.TopLeft(160f, rows[r].Y, 120f, 28f), 22f, TextAnchor.MiddleRight, bold: true, name: rows[r].Caption + " Value");
-            bars[r] = UiFactory.ProgressBar(panel, UiPlace.TopLeft(20f, rows[r].Y + 32f, 260f, 14f), 0f, UiTheme.Accent, rows[r].Caption + " Bar");
+            bars[r] = UiFactory.ProgressBar(panel, UiPlace.TopLeft(20f, rows[r].Y + 30f, 260f, 12f), 0f, UiTheme.Accent, rows[r].Caption + " Bar");
         }
         shop.Zoom = values[0];
         shop.Power = values[1];
@@ -229,7 +239,7 @@ public static class WeaponShopScene
         view.StabilityBar = bars[2];
 
         // Price row: its first child is the badge, whose text shows the price while the weapon is for sale.
-        var priceRow = UiFactory.Image(panel, UiPlace.BottomStrip(54f, 14f, 20f), Color.Clear, name: "Price Row");
+        var priceRow = UiFactory.Image(panel, UiPlace.BottomStrip(46f, 12f, 20f), Color.Clear, name: "Price Row");
         priceRow.RaycastTarget = false;
         var badge = UiFactory.Panel(priceRow, UiPlace.Fill, Color.FromRgba(60, 44, 16), name: "Price Badge");
         UiFactory.Label(badge, "", UiPlace.Stretch(16f, 0f, 16f, 0f), 26f, TextAnchor.MiddleCenter, MenuKit.Gold, bold: true, name: "Price");
