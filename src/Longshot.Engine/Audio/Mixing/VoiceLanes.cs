@@ -42,7 +42,6 @@ internal sealed class VoiceLanes
         this.frames = frames;
         count = 0;
         sounding = false;
-        sums.AsSpan(0, frames * 2).Clear();
     }
 
     /// <summary>Adds a mono voice that sounds from frame <paramref name="skip"/> of the block (it was travelling before).</summary>
@@ -67,6 +66,8 @@ internal sealed class VoiceLanes
     private void Flush()
     {
         if (count == 0) return;
+        // A bus without mono voices this block leaves the sums alone.
+        if (!sounding) sums.AsSpan(0, frames * 2).Clear();
         sounding = true;
         input.AsSpan(0, frames * Width).Clear();
         for (int lane = 0; lane < Width; lane++)
