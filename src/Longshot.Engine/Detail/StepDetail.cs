@@ -49,13 +49,17 @@ public sealed class StepDetail : IEngineSystem
     /// <summary>Minds taking turns (near and far).</summary>
     public int MindCount => minds.Count;
 
-    /// <summary>Whether <paramref name="position"/> is beyond the near distance of the focus, as seen now.</summary>
-    public bool IsFar(Vector3 position)
+    /// <summary>
+    /// Whether <paramref name="position"/> is beyond the near distance of the focus: as seen now
+    /// through the camera's zoom, or with <paramref name="throughZoom"/> false by the plain distance
+    /// (for work nobody sees, such as placing colliders that queries place on demand anyway).
+    /// </summary>
+    public bool IsFar(Vector3 position, bool throughZoom = true)
     {
         if (float.IsPositiveInfinity(nearDistance)) return false;
         RefreshFocus();
         if (!hasFocus) return false;
-        float reach = nearDistance * distanceScale;
+        float reach = throughZoom ? nearDistance * distanceScale : nearDistance;
         return Vector3.DistanceSquared(position, focusPoint) > reach * reach;
     }
 

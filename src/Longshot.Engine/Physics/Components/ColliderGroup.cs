@@ -62,7 +62,8 @@ public sealed class ColliderGroup : Behaviour, IColliderPlacer
     /// <summary>Once a physics step, before the colliders sync: goes far or near, and keeps the sphere on the object while far.</summary>
     internal void Refresh(PhysicsWorld world)
     {
-        bool far = StepDetail.Current.IsFar(Transform.Position);
+        // A scope's zoom does not matter here: whatever a shot may meet is placed when it comes near.
+        bool far = StepDetail.Current.IsFar(Transform.Position, throughZoom: false);
         if (far && !Deferring) StartDeferring(world);
         else if (!far && Deferring) StopDeferring(world);
         else if (Deferring) world.PlaceDeferred(deferral!, Transform.Position, Reach);
