@@ -23,7 +23,7 @@ public static class WeaponShopScene
     /// <summary>The animals the browser shows, each at the scale that fits the stand (the bear's bulk is shown smaller).</summary>
     private static readonly (CreatureKind Kind, float Scale)[] Targets =
         [(CreatureKind.Deer, 0.28f), (CreatureKind.Stag, 0.28f), (CreatureKind.Boar, 0.28f), (CreatureKind.Wolf, 0.28f), (CreatureKind.Bear, 0.22f)];
-    private static readonly Vector3 AnimalSpot = new(0.62f, -0.62f, 1.7f);
+    private static readonly Vector3 AnimalSpot = new(0.9f, -0.62f, 1.9f);
 
     public static void Build(Scene scene, MissionRequest request)
     {
@@ -117,7 +117,8 @@ public static class WeaponShopScene
             .ToMesh("Turntable"), plain);
 
         var turntable = new GameObject("Turntable");
-        turntable.Transform.EulerAngles = new Vector3(0f, 65f, 0f);
+        // Broadside, muzzle to the right and a little toward the view: the whole profile shows.
+        turntable.Transform.EulerAngles = new Vector3(0f, 302f, 0f);
         return turntable.Transform;
     }
 
