@@ -50,6 +50,11 @@ internal static class SettingsPanel
         extras.RealisticMark = ballistics.OffMark;
         ballistics.On.Bind(extras, nameof(SettingsExtras.BallisticsArcade));
         ballistics.Off.Bind(extras, nameof(SettingsExtras.BallisticsRealistic));
+        var bulletCamera = Switch(panel, "Bullet camera", left, top + 30f + RowHeight * 7f + 22f, labelWidth: 150f, halfWidth: 110f);
+        extras.BulletCameraOnMark = bulletCamera.OnMark;
+        extras.BulletCameraOffMark = bulletCamera.OffMark;
+        bulletCamera.On.Bind(extras, nameof(SettingsExtras.BulletCameraOn));
+        bulletCamera.Off.Bind(extras, nameof(SettingsExtras.BulletCameraOff));
 
         MenuKit.Caption(panel, "SOUND", UiPlace.TopLeft(right, top, Column, 24f));
         var music = Switch(panel, "Music", right, top + 30f);

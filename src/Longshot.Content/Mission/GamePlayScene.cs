@@ -45,7 +45,8 @@ public static class GamePlayScene
 
         // Each hunt draws its own wind: the bullets drift with it and the plants sway.
         new GameObject("Weather").AddComponent<WindWeather>();
-        var rig = PlayerRig.Build(feet + Vector3.UnitY * 0.5f, yaw, request.Weapon, bulletsFly: mode.BulletsFly || ShotModel.Realistic);
+        bool bulletsFly = mode.BulletsFly || ShotModel.Realistic;
+        var rig = PlayerRig.Build(feet + Vector3.UnitY * 0.5f, yaw, request.Weapon, bulletsFly);
         rig.Root.AddComponent<ShotEffects>(e => e.Weapons = rig.Weapons);
         rig.Root.AddComponent<CrowdDetail>(d => d.Focus = rig.Camera.Transform);
         MissionSoundscape.Build(rig, world, mode.AtNight);
@@ -55,6 +56,8 @@ public static class GamePlayScene
         if (!mode.Clock) hud.TimeCounter?.Transform.Parent?.GameObject.SetActive(false);
 
         if (ground.NightVision) NightVision.Fit(rig, hud);
+        // A long vital shot is followed to the animal wherever the bullets fly (soldier levels build no GamePlay scene).
+        if (bulletsFly) BulletCameraRig.Build(rig, hud.GetComponent<Longshot.Engine.UI.Canvas>());
         mode.SetUp!(new ModeStage(world, rig, manager, hunt, hud.GameObject, feet, yaw, level, request.Population));
         Props(world, feet, yaw);
         // A clock ends a mission that runs dry, and free hunting brings its animals back; other modes are watched for that too.

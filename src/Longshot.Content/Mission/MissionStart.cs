@@ -7,7 +7,8 @@ namespace Longshot.Content.Mission;
 
 /// <summary>
 /// Hands the controls to the player when the objectives panel's "Play" is pressed, and holds the
-/// pointer for mouse look while the mission runs; a panel that pauses the game lets it go again.
+/// pointer for mouse look while the mission runs; a panel that pauses the game lets it go again
+/// (a hold with nothing to click, such as the bullet camera, keeps it).
 /// </summary>
 public sealed class MissionStart : Behaviour
 {
@@ -26,7 +27,7 @@ public sealed class MissionStart : Behaviour
 
     protected override void Update()
     {
-        bool capture = Begun && Time.TimeScale > 0f && !GUI_Controller.gameover && !ModalPanel.IsAnyOpen;
+        bool capture = Begun && Time.TimeScale > 0f && !GUI_Controller.gameover && !ModalPanel.WantsPointer;
         var wanted = capture ? CursorLockMode.Locked : CursorLockMode.None;
         if (TouchControls.LockState == wanted) return;
         TouchControls.LockState = wanted;

@@ -10,7 +10,8 @@ namespace Longshot.Desktop.Bot;
 /// its animal from downwind, crouches once within reach of the animal's eyes and ears, and only
 /// shoots inside <see cref="StalkRange"/>. Its first shot of a session lands behind the shoulder,
 /// so an animal runs off wounded; it then follows the blood it can see on the ground until the
-/// animal is in sight again, and finishes it.
+/// animal is in sight again, and finishes it. With long shots (--bot-long-shots) it keeps 165–235 m off and
+/// aims at the heart from the first shot, which is what the bullet camera follows.
 /// </summary>
 public sealed partial class BotPlayer
 {
@@ -19,6 +20,9 @@ public sealed partial class BotPlayer
 
     /// <summary>Crouched from here in.</summary>
     private const float CrouchRange = 170f;
+
+    /// <summary>With long shots (--bot-long-shots) it shoots only between these distances, at the heart.</summary>
+    private const float LongShotNearest = 165f, LongShotFarthest = 235f;
 
     /// <summary>How far a drop of blood can be made out.</summary>
     private const float BloodSight = 28f;
@@ -73,9 +77,12 @@ public sealed partial class BotPlayer
         var scent = BotEyes.ScentDirection();
         if (distance < CrouchRange) Hold(KeyCode.C);
         else Release(KeyCode.C);
-        // Downwind of the animal: where the air comes from it to the hunter.
-        var downwind = scent.LengthSquared() > 0f ? animal + scent * (StalkRange * 0.8f) : animal;
-        bool placed = distance < StalkRange && (scent.LengthSquared() == 0f || Vector3.Dot(Vector3.Normalize(Flat(eye - animal)), scent) > 0.5f);
+        float reach = longShots ? LongShotFarthest : StalkRange;
+        // Downwind of the animal: where the air comes from it to the hunter; without wind, back along the line it is seen on.
+        var away = scent.LengthSquared() > 0f ? scent : longShots ? Vector3.Normalize(Flat(eye - animal)) : Vector3.Zero;
+        var downwind = animal + away * (reach * (longShots ? 0.85f : 0.8f));
+        bool upwind = scent.LengthSquared() == 0f || Vector3.Dot(Vector3.Normalize(Flat(eye - animal)), scent) > 0.5f;
+        bool placed = distance < reach && (!longShots || distance > LongShotNearest) && upwind;
         if (placed) return false;
 
         Release(KeyCode.Mouse1);
@@ -84,7 +91,7 @@ public sealed partial class BotPlayer
     }
 
     /// <summary>Where to aim in the Wilderness: behind the shoulder of walking game until one blood trail has been followed, so one runs wounded; the chest after that.</summary>
-    private Vector3 WildernessAim(GameObject animal) => trailFollowed || wounded is not null || !BotEyes.Walks(animal) ? BotEyes.AimPoint(animal) : BotEyes.BodyPoint(animal);
+    private Vector3 WildernessAim(GameObject animal) => longShots || trailFollowed || wounded is not null || !BotEyes.Walks(animal) ? BotEyes.AimPoint(animal) : BotEyes.BodyPoint(animal);
 
     /// <summary>A shot was fired at the target: note whether it was unaware, and watch whether it falls.</summary>
     private void StalkShot(GameObject animal, float distance, double now)
@@ -94,7 +101,7 @@ public sealed partial class BotPlayer
         unnoticedShot = calm && BotEyes.Walks(animal) ? animal : null;
         unnoticedShotAt = now;
         unnoticedDistance = distance;
-        if (trailFollowed || wounded is not null || !BotEyes.Walks(animal)) return;
+        if (longShots || trailFollowed || wounded is not null || !BotEyes.Walks(animal)) return;
         hitAt = now;
         wounded = animal;
         woundedStill = false;

@@ -41,10 +41,11 @@ public sealed partial class BotPlayer
     private int missionsDone;
     private float turnDirection = 1f;
 
-    public BotPlayer(int missionLimit, string? shotFolder)
+    public BotPlayer(int missionLimit, string? shotFolder, bool longShots = false)
     {
         this.missionLimit = missionLimit;
         this.shotFolder = shotFolder;
+        this.longShots = longShots;
     }
 
     /// <summary>A screenshot the bot wants after this frame is drawn; the host takes it and clears it.</summary>
@@ -62,6 +63,7 @@ public sealed partial class BotPlayer
             pointer = null;
         }
         foreach (var key in held) Input.Feed.SetKey(key, true);
+        if (WatchBulletCamera()) return;
         if (quitAt >= 0)
         {
             if (now >= quitAt) Application.Quit();
@@ -161,7 +163,7 @@ public sealed partial class BotPlayer
 
         bool wild = BotEyes.InWilderness;
         if (wild && Harvest(camera, now)) return;
-        if (wounded is null && (target is null || !target || given.Contains(target) || !BotEyes.CanSee(camera, target, BotEyes.AimPoint(target), SightRange))) target = Choose(camera);
+        if (wounded is null && (target is null || !target || given.Contains(target) || !BotEyes.CanSee(camera, target, BotEyes.AimPoint(target), Sight))) target = Choose(camera);
         if (wild && Stalk(camera, now)) return;
         if (target is null)
         {
@@ -170,6 +172,7 @@ public sealed partial class BotPlayer
         }
         Release(KeyCode.W);
         var aim = wild ? WildernessAim(target) : BotEyes.AimPoint(target);
+        if (longShots) aim = HoldOver(camera, aim);
         var (yawError, pitchError) = Errors(camera, aim);
         float error = MathF.Sqrt(yawError * yawError + pitchError * pitchError);
         float gain = error > 10f ? 0.3f : 0.45f;
@@ -225,13 +228,13 @@ public sealed partial class BotPlayer
         var eye = camera.Transform.Position;
         foreach (var animal in eyes.Animals)
         {
-            if (!animal || given.Contains(animal)) continue;
+            if (!animal || given.Contains(animal) || !Suits(animal)) continue;
             var aim = BotEyes.AimPoint(animal);
             float distance = Vector3.Distance(eye, aim);
-            if (distance > SightRange) continue;
+            if (distance > Sight) continue;
             var (yaw, pitch) = Errors(camera, aim);
             float score = distance + MathF.Abs(yaw) * 0.6f + MathF.Abs(pitch);
-            if (score >= bestScore || !BotEyes.CanSee(camera, animal, aim, SightRange)) continue;
+            if (score >= bestScore || !BotEyes.CanSee(camera, animal, aim, Sight)) continue;
             best = animal;
             bestScore = score;
         }

@@ -61,6 +61,9 @@ public sealed class LaunchOptions
     /// <summary>Folder for the bot's screenshots of first moments (HUD, scope, hit, results); null takes none.</summary>
     public string? BotShots { get; private set; }
 
+    /// <summary>The bot's Wilderness shots are taken from 160 m and more, at the heart (for the bullet camera).</summary>
+    public bool BotLongShots { get; private set; }
+
     /// <summary>The frame governor's mode for this run whatever the settings say; null follows them (and keeps a benchmark ungoverned).</summary>
     public FrameGovernorMode? Governor { get; private set; }
 
@@ -116,6 +119,7 @@ public sealed class LaunchOptions
                 case "--monkey-minutes": o.MonkeyMinutes = o.Number(args, ref i, 0.1f, 24 * 60) ?? o.MonkeyMinutes; break;
                 case "--bot-missions": o.BotMissions = (int)(o.Number(args, ref i, 0, 1000) ?? o.BotMissions); break;
                 case "--bot-shots": o.BotShots = o.Text(args, ref i) ?? o.BotShots; break;
+                case "--bot-long-shots": o.BotLongShots = true; break;
                 case "--version": o.PrintVersion = true; break;
                 case "--alloc-report": o.AllocationReport = true; break;
                 case "--animals": o.Animals = (int?)o.Number(args, ref i, 0, MissionRequest.MaxPopulation) ?? o.Animals; break;

@@ -65,7 +65,7 @@ public static class Launcher
 
         var session = new GameSession(world, options, script)
         {
-            Bot = options.Bot ? new BotPlayer(options.BotMissions, options.BotShots) : null,
+            Bot = options.Bot ? new BotPlayer(options.BotMissions, options.BotShots, options.BotLongShots) : null,
             Monkey = options.MonkeySeed is { } seed ? new MonkeyPlayer(seed, options.MonkeyMinutes) : null,
         };
         if (options.Bot) Log.Info("The bot plays this run.");

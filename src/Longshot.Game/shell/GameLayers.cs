@@ -28,10 +28,14 @@ public static class GameLayers
     /// <summary>Walls, crates and rocks that give cover.</summary>
     public const int Cover = 13;
 
+    /// <summary>The bullet camera's see-through view of a struck animal, drawn only by its own camera.</summary>
+    public const int XRay = 14;
+
     /// <summary>Names the game's own layers (for logs and masks by name).</summary>
     public static void Name()
     {
         LayerMask.SetLayerName(Soldier, "Enemy");
         LayerMask.SetLayerName(Cover, "Cover");
+        LayerMask.SetLayerName(XRay, "X-ray");
     }
 }

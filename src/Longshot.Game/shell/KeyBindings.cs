@@ -16,7 +16,7 @@ public class KeyBindings : Behaviour
         ControlNames.Reload, ControlNames.FireMode, ControlNames.ThrowGrenade, ControlNames.MeleeAttack,
         ControlNames.LeanLeft, ControlNames.LeanRight, ControlNames.ToggleFlashlight, ControlNames.ToggleCamera,
         ControlNames.ZoomIn, ControlNames.ZoomOut, ControlNames.ZeroUp, ControlNames.ZeroDown,
-        ControlNames.Binoculars, ControlNames.Rangefinder, ControlNames.Harvest,
+        ControlNames.Binoculars, ControlNames.Rangefinder, ControlNames.Harvest, ControlNames.SkipBulletCamera,
     };
 
     public const string Waiting = "Press a key…";

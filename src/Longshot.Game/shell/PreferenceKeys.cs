@@ -64,6 +64,8 @@ public static class PreferenceKeys
     // Shooting (ShotModel).
     /// <summary>1: shots are flying bullets in every mode; 0 or missing: the instant ray outside Wilderness.</summary>
     public const string Ballistics = "ballistics";
+    /// <summary>0: the bullet camera stays off; 1 or missing: it follows long vital shots (BulletCameraRules).</summary>
+    public const string BulletCamera = "bulletCamera";
     /// <summary>Followed by a weapon index: the range in metres that rifle is zeroed at.</summary>
     public const string RifleZeroPrefix = "zero";
 

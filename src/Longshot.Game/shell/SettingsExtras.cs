@@ -5,7 +5,8 @@ using Longshot.Engine.UI;
 /// <summary>
 /// The desktop rows of the settings panel next to <see cref="Settings"/>: field of view,
 /// invert-Y, master, music, effects and voice volume, window size, full screen, vsync, the frame governor, the
-/// key bindings and the ballistics switch (arcade instant ray or realistic flying bullets, <see cref="ShotModel"/>).
+/// key bindings, the ballistics switch (arcade instant ray or realistic flying bullets, <see cref="ShotModel"/>) and
+/// the bullet camera switch (<see cref="BulletCameraRules.On"/>).
 /// Shows the stored values when the panel opens; every change goes through <see cref="PlayerOptions"/>.
 /// </summary>
 public class SettingsExtras : Behaviour
@@ -28,6 +29,10 @@ public class SettingsExtras : Behaviour
     public Image? ArcadeMark;
     public Image? RealisticMark;
 
+    /// <summary>The marks under the bullet camera switch's halves.</summary>
+    public Image? BulletCameraOnMark;
+    public Image? BulletCameraOffMark;
+
     private int resolution;
 
     protected override void Start()
@@ -45,6 +50,7 @@ public class SettingsExtras : Behaviour
         ShowFrameGovernor();
         ShowFieldOfView(PlayerOptions.FieldOfView);
         ShowBallistics();
+        ShowBulletCamera();
     }
 
     public void BallisticsArcade()
@@ -63,6 +69,24 @@ public class SettingsExtras : Behaviour
     {
         if (ArcadeMark is not null) ArcadeMark.Enabled = !ShotModel.Realistic;
         if (RealisticMark is not null) RealisticMark.Enabled = ShotModel.Realistic;
+    }
+
+    public void BulletCameraOn()
+    {
+        BulletCameraRules.SetOn(true);
+        ShowBulletCamera();
+    }
+
+    public void BulletCameraOff()
+    {
+        BulletCameraRules.SetOn(false);
+        ShowBulletCamera();
+    }
+
+    private void ShowBulletCamera()
+    {
+        if (BulletCameraOnMark is not null) BulletCameraOnMark.Enabled = BulletCameraRules.On;
+        if (BulletCameraOffMark is not null) BulletCameraOffMark.Enabled = !BulletCameraRules.On;
     }
 
     /// <summary>The full-screen box follows the window while the panel is open (F11 or Alt+Enter switch it too).</summary>

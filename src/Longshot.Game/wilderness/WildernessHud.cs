@@ -40,7 +40,8 @@ public sealed class WildernessHud : Behaviour
 
     protected override void OnGUI()
     {
-        if (WildernessSenses.Current is not { } senses) return;
+        // The bullet camera has the screen to itself.
+        if (WildernessSenses.Current is not { } senses || BulletCamera.Showing) return;
         float w = Screen.Width, h = Screen.Height;
         var clock = senses.Clock;
         if (!ReferenceEquals(clockKey, clock.Text) || clockPhase != clock.Phase)

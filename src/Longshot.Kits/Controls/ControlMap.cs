@@ -40,7 +40,8 @@ public sealed class ControlMap
     /// <summary>
     /// Keyboard and mouse: WASD or arrows move, the mouse looks, left click fires, right click
     /// zooms, R reloads, Esc pauses, Shift sprints, C crouches, Space jumps, G throws a grenade;
-    /// K and J step the rifle's zero, O raises the binoculars and U (held) shows the rangefinder in the scope.
+    /// K and J step the rifle's zero, O raises the binoculars and U (held) shows the rangefinder in the scope;
+    /// Tab skips the bullet camera.
     /// Gamepad: sticks move and look, triggers fire and zoom, face buttons jump, crouch, reload and
     /// switch weapon, shoulders throw and strike, Start pauses. "Left", "Right", "Forward" and
     /// "Back" are left to on-screen buttons.
@@ -73,6 +74,7 @@ public sealed class ControlMap
         map.Button(ReadTrack).Add(KeyCode.I);
         map.Button(NightVision).Add(KeyCode.F2);
         map.Button(Harvest).Add(KeyCode.Return);
+        map.Button(SkipBulletCamera).Add(KeyCode.Tab);
         map.Button(HolsterWeapon).Add(KeyCode.H);
         map.Button(DropWeapon).Add(KeyCode.Backspace);
         map.Button(BulletTime).Add(KeyCode.T);

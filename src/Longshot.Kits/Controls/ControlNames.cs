@@ -54,6 +54,9 @@ public static class ControlNames
     public const string NightVision = "Night Vision";
     public const string Harvest = "Harvest";
 
+    // ---- the bullet camera ----
+    public const string SkipBulletCamera = "Skip Bullet Camera";
+
     // ---- other ----
     public const string ToggleCamera = "Toggle Camera";
     public const string ToggleFlashlight = "Toggle Flashlight";

@@ -148,6 +148,9 @@ public sealed class WeaponBehavior : Behaviour, IBulletListener
     /// <summary>The last shot fired, if any.</summary>
     public WeaponShot? LastShot { get; private set; }
 
+    /// <summary>How the last flying bullet left the muzzle (set before <see cref="Fired"/> is raised), if one has flown.</summary>
+    public BulletLaunch? LastLaunch { get; private set; }
+
     /// <summary>The field of view the camera should use now.</summary>
     public float CurrentFieldOfView => IsZoomed && ZoomFieldOfViews.Length > 0 ? ZoomFieldOfViews[ZoomStep] : DefaultFieldOfView;
 
@@ -282,7 +285,9 @@ public sealed class WeaponBehavior : Behaviour, IBulletListener
         var bore = Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.Normalize(right), -ZeroElevation));
         var muzzle = sight.Origin - up * SightHeight;
         Physics.SyncTransforms();
-        BulletFlightSystem.Current.Flights.Launch(Bullet, muzzle, bore, Range, ShotMask, this);
+        var launch = new BulletLaunch(Bullet, muzzle, bore, Range, ShotMask);
+        LastLaunch = launch;
+        BulletFlightSystem.Current.Flights.Launch(launch, this);
         return new WeaponShot(sight.Origin, direction, null, sight.Origin + direction * Range, Vector3.Zero, Range, Bullet.MuzzleEnergy);
     }
 

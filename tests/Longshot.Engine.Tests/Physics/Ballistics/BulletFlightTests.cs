@@ -62,6 +62,41 @@ public class BulletFlightTests
     }
 
     [Theory]
+    [InlineData(250f, 0f, 512, true)]
+    [InlineData(500f, 5f, 512, true)]
+    [InlineData(500f, 5f, 8, false)]
+    public void A_traced_flight_ends_where_the_bullet_itself_lands_and_passes_where_it_flew(float range, float crosswind, int room, bool ends)
+    {
+        var world = new PhysicsWorld();
+        var wall = AddStatic(world, Box(400f, 400f, 1f), new Vector3(0f, 0f, range + 0.5f));
+        float elevation = Trajectory.ZeroElevation(Load308, 0f, 200f);
+        var wind = new Vector3(crosswind, 0f, 0f);
+        var launch = new BulletLaunch(Load308, Vector3.Zero, new Vector3(0f, MathF.Sin(elevation), MathF.Cos(elevation)), 2000f, -1);
+        var path = new BulletState[room];
+        Assert.Equal(ends, BulletFlights.Trace(world, launch, wind, Step, path, out int written, out var traced));
+        if (!ends)
+        {
+            Assert.Equal(room, written);
+            return;
+        }
+
+        var flights = new BulletFlights();
+        var landings = new Landings();
+        flights.Launch(launch, landings);
+        for (int i = 0; i < 500 && landings.All.Count == 0; i++) flights.Step(world, Step, wind);
+        var landed = Assert.Single(landings.All);
+        Assert.Same(wall, traced.Collider);
+        Assert.Equal(landed.Point, traced.Point);
+        Assert.Equal(landed.Time, traced.Time);
+        Assert.Equal(landed.Energy, traced.Energy);
+        // The path runs from the muzzle, a physics step apart, to the strike.
+        Assert.Equal(Vector3.Zero, path[0].Position);
+        Assert.Equal(traced.Point, path[written - 1].Position);
+        for (int i = 1; i < written - 1; i++) Assert.Equal(i * Step, path[i].Time, 4);
+        Assert.All(path[..written], s => Assert.True(s.Position.Z <= range + 1e-3f));
+    }
+
+    [Theory]
     [InlineData(0f, true)]
     [InlineData(1.5f, false)]
     public void A_target_walking_at_300_m_is_missed_by_a_shot_at_where_it_stood(float walkingSpeed, bool hit)
