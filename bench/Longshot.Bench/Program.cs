@@ -44,8 +44,11 @@ switch (suite)
     case "ballistics":
         BallisticsBench.Run();
         break;
+    case "bulletcam":
+        BulletCameraBench.Run();
+        break;
     default:
-        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox, mission, reload, spawner, senses, audio, ballistics, crowd");
+        Console.Error.WriteLine($"Unknown suite '{suite}'. Suites: engine, world, course, soldiers, sandbox, mission, reload, spawner, senses, audio, ballistics, bulletcam, crowd");
         return 2;
 }
 return 0;

@@ -24,6 +24,9 @@ public sealed partial class BotPlayer
     /// <summary>With long shots (--bot-long-shots) it shoots only between these distances, at the heart.</summary>
     private const float LongShotNearest = 165f, LongShotFarthest = 235f;
 
+    /// <summary>Nearer than this a predator is shot even on a hunt of long shots.</summary>
+    private const float CloseCall = 50f;
+
     /// <summary>How far a drop of blood can be made out.</summary>
     private const float BloodSight = 28f;
 
@@ -82,7 +85,8 @@ public sealed partial class BotPlayer
         var away = scent.LengthSquared() > 0f ? scent : longShots ? Vector3.Normalize(Flat(eye - animal)) : Vector3.Zero;
         var downwind = animal + away * (reach * (longShots ? 0.85f : 0.8f));
         bool upwind = scent.LengthSquared() == 0f || Vector3.Dot(Vector3.Normalize(Flat(eye - animal)), scent) > 0.5f;
-        bool placed = distance < reach && (!longShots || distance > LongShotNearest) && upwind;
+        // A predator that has come close is shot wherever it stands.
+        bool placed = longShots && distance < CloseCall && target.GetComponent<AnimalController>() is { IsAttackable: true } || distance < reach && (!longShots || distance > LongShotNearest) && upwind;
         if (placed) return false;
 
         Release(KeyCode.Mouse1);

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Numerics;
+using Longshot.Content;
+using Longshot.Content.Mission;
+using Longshot.Engine;
+using Longshot.Engine.Physics;
+using Longshot.Engine.Rendering;
+using Longshot.Kits.Controls;
+using Longshot.Kits.FirstPerson;
+
+namespace Longshot.Bench;
+
+/// <summary>
+/// The bullet camera on a firing line: the mission's rig fires at the heart of a broadside target 250 m
+/// off, the camera follows the bullet and shows the X-ray to its end; a few such shots warm it up, then one
+/// more is measured: the bytes allocated per frame while it plays (the shot's own frame aside) and the
+/// cost of working out the flight at the shot.
+/// </summary>
+public static class BulletCameraBench
+{
+    private const float Frame = 1f / 60f;
+    private const float Distance = 250f;
+
+    public static void Run()
+    {
+        var world = World.Reset();
+        GameContent.Install(world);
+        var ground = new GameObject("Ground") { IsStatic = true };
+        ground.AddComponent<BoxCollider>(b => { b.Size = new Vector3(3000f, 1f, 3000f); b.Center = new Vector3(0f, -0.5f, 0f); });
+        var rig = PlayerRig.Build(Vector3.Zero, 0f, weapon: 0, bulletsFly: true);
+        var camera = BulletCameraRig.Build(rig, hud: null);
+        Step(10);
+        Target(rig.Camera.Transform.Position + Vector3.UnitZ * Distance);
+        var rifle = rig.Weapons.CurrentWeapon!;
+        rifle.ZeroRange = Distance;
+        rifle.Ammo = 1000;
+
+        for (int warm = 0; warm < 3; warm++) Play(camera, out _);
+        long bytes = Play(camera, out int frames);
+        Console.WriteLine($"bulletcam_alloc: {bytes / (double)Math.Max(1, frames):F1} bytes/frame over {frames} frames");
+
+        var launch = rifle.LastLaunch!.Value;
+        var path = new BulletPath();
+        var simulation = WorldSystem<PhysicsSystem>.Current.Simulation;
+        for (int i = 0; i < 200; i++) path.Predict(simulation, launch, Vector3.Zero, 0.02f);
+        const int Traces = 2000;
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < Traces; i++) path.Predict(simulation, launch, Vector3.Zero, 0.02f);
+        watch.Stop();
+        Console.WriteLine($"bulletcam_trace: {watch.Elapsed.TotalMicroseconds / Traces:F2} us/shot");
+    }
+
+    /// <summary>Fires, lets the camera play to its end, and returns the bytes allocated in its frames after the shot's.</summary>
+    private static long Play(BulletCamera camera, out int frames)
+    {
+        Step(400);  // past the cool-down
+        TouchControls.PressButton(ControlNames.Fire);
+        Step(1);
+        TouchControls.ReleaseButton(ControlNames.Fire);
+        if (camera.Phase != BulletCameraPhase.Flight) throw new InvalidOperationException("the bullet camera did not start");
+        frames = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        while (camera.Phase != BulletCameraPhase.Idle && frames < 5000)
+        {
+            Step(1);
+            frames++;
+        }
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static void Target(Vector3 heart)
+    {
+        var root = new GameObject("Target");
+        root.AddComponent<CharacterDamage>(d => { d.HitPoints = 1e9f; d.RemovalDelay = CharacterDamage.KeepBody; });
+        root.Transform.Position = heart - new Vector3(0.54f, 1.2f, 0f);
+        var body = Part(root, "Body", new Vector3(0f, 1.2f, 0f), new Vector3(1.4f, 0.5f, 0.45f));
+        var torso = body.GetComponent<BoxCollider>()!;
+        torso.Center = new Vector3(-0.16f, 0f, 0f);
+        torso.Size = new Vector3(1.08f, 0.5f, 0.45f);
+        var zone = body.CreateChild("Heart Zone");
+        zone.Transform.LocalPosition = new Vector3(0.54f, 0f, 0f);
+        zone.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.32f, 0.5f, 0.45f));
+        zone.AddComponent<HitZone>(z => { z.Zone = "Heart"; z.Multiplier = 4f; });
+        Part(root, "Head", new Vector3(0.95f, 1.6f, 0f), new Vector3(0.28f, 0.3f, 0.24f)).AddComponent<HitZone>(z => z.Zone = "Head");
+        Physics.SyncTransforms();
+    }
+
+    private static GameObject Part(GameObject root, string name, Vector3 at, Vector3 size)
+    {
+        var part = root.CreateChild(name);
+        part.Transform.LocalPosition = at;
+        MeshRenderer.AddTo(part, new MeshBuilder().AddBox(size, Color.White).ToMesh(name), new Material(name));
+        part.AddComponent<BoxCollider>(b => b.Size = size);
+        return part;
+    }
+
+    private static void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            World.Current.Step(Frame);
+            World.Current.RunGuiPass();
+            World.Current.EndFrame();
+        }
+    }
+}
