@@ -13,7 +13,7 @@ namespace Longshot.Bench;
 /// <summary>
 /// The bullet camera on a firing line: the mission's rig fires at the heart of a broadside target 250 m
 /// off, the camera follows the bullet and shows the X-ray to its end; a few such shots warm it up, then one
-/// more is measured: the bytes allocated per frame while it plays (the shot's own frame aside) and the
+/// more is measured: the bytes allocated per frame while it plays (frames that change its phase counted apart) and the
 /// cost of working out the flight at the shot.
 /// </summary>
 public static class BulletCameraBench
@@ -35,9 +35,10 @@ public static class BulletCameraBench
         rifle.ZeroRange = Distance;
         rifle.Ammo = 1000;
 
-        for (int warm = 0; warm < 3; warm++) Play(camera, out _);
-        long bytes = Play(camera, out int frames);
+        for (int warm = 0; warm < 3; warm++) Play(camera, out _, out _);
+        long bytes = Play(camera, out int frames, out long turns);
         Console.WriteLine($"bulletcam_alloc: {bytes / (double)Math.Max(1, frames):F1} bytes/frame over {frames} frames");
+        Console.WriteLine($"bulletcam_turn_alloc: {turns} bytes in the frames it changes phase (captions, the X-ray's look-up of the animal)");
 
         var launch = rifle.LastLaunch!.Value;
         var path = new BulletPath();
@@ -50,8 +51,8 @@ public static class BulletCameraBench
         Console.WriteLine($"bulletcam_trace: {watch.Elapsed.TotalMicroseconds / Traces:F2} us/shot");
     }
 
-    /// <summary>Fires, lets the camera play to its end, and returns the bytes allocated in its frames after the shot's.</summary>
-    private static long Play(BulletCamera camera, out int frames)
+    /// <summary>Fires and lets the camera play to its end; returns the bytes allocated in the frames that stayed in one phase, and counts those frames and the bytes of the frames that changed phase.</summary>
+    private static long Play(BulletCamera camera, out int frames, out long turns)
     {
         Step(400);  // past the cool-down
         TouchControls.PressButton(ControlNames.Fire);
@@ -59,13 +60,22 @@ public static class BulletCameraBench
         TouchControls.ReleaseButton(ControlNames.Fire);
         if (camera.Phase != BulletCameraPhase.Flight) throw new InvalidOperationException("the bullet camera did not start");
         frames = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        while (camera.Phase != BulletCameraPhase.Idle && frames < 5000)
+        turns = 0;
+        long steady = 0;
+        for (int i = 0; i < 5000 && camera.Phase != BulletCameraPhase.Idle; i++)
         {
+            var phase = camera.Phase;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             Step(1);
-            frames++;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (camera.Phase == phase)
+            {
+                steady += bytes;
+                frames++;
+            }
+            else turns += bytes;
         }
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return steady;
     }
 
     private static void Target(Vector3 heart)

@@ -15,7 +15,7 @@ public static class BulletCameraRig
     /// <summary>The bullet is drawn this many times its size, so it reads at a metre.</summary>
     private const float RoundScale = 3f;
 
-    private const float TrailLength = 3.2f;
+    private const float TrailLength = 0.8f;
 
     public static BulletCamera Build(PlayerRig rig, Canvas? hud)
     {
@@ -51,8 +51,8 @@ public static class BulletCameraRig
         var xray = host.AddComponent<XRayView>(x =>
         {
             x.Overlay = overlay;
-            x.Shell = new Material("X-ray Shell") { Color = new Color(0.36f, 0.72f, 1f, 0.2f), Transparent = true, Unlit = true, DoubleSided = true, IgnoreFog = true };
-            x.Rim = new Material("X-ray Rim") { Color = new Color(0.55f, 0.9f, 1f), Unlit = true, BackFacesOnly = true, IgnoreFog = true };
+            x.Shell = new Material("X-ray Shell") { Color = new Color(0.45f, 0.78f, 1f, 0.26f), Transparent = true, Unlit = true, DoubleSided = true, IgnoreFog = true };
+            x.Rim = new Material("X-ray Rim") { Color = new Color(0.7f, 0.95f, 1f), Unlit = true, BackFacesOnly = true, IgnoreFog = true };
             x.VitalOrgan = new Material("X-ray Organ") { Color = new Color(0.62f, 0.16f, 0.22f), Emission = new Color(0.2f, 0.04f, 0.06f), IgnoreFog = true };
             x.Bone = new Material("X-ray Bone") { Color = new Color(0.66f, 0.72f, 0.8f), Emission = new Color(0.12f, 0.14f, 0.18f), IgnoreFog = true };
             x.Struck = new Material("X-ray Struck") { Color = new Color(1f, 0.78f, 0.32f), Emission = new Color(0.95f, 0.5f, 0.12f), IgnoreFog = true };
@@ -89,16 +89,16 @@ public static class BulletCameraRig
             .ToMesh("Bullet");
     }
 
-    /// <summary>Two crossed ribbons running back from the bullet along −z, fading from a pale streak to nothing.</summary>
+    /// <summary>Two crossed ribbons running back from the bullet along −z, fading from a pale streak to nothing before the view behind it.</summary>
     private static Mesh TrailMesh()
     {
         var b = new MeshBuilder();
-        var head = new Color(1f, 0.96f, 0.86f, 0.5f);
+        var head = new Color(1f, 0.96f, 0.86f, 0.38f);
         var tail = new Color(1f, 0.96f, 0.86f, 0f);
         foreach (var across in new[] { Vector3.UnitX, Vector3.UnitY })
         {
             var normal = Vector3.Cross(across, Vector3.UnitZ);
-            float near = 0.006f * RoundScale, far = 0.0015f * RoundScale;
+            float near = 0.0032f * RoundScale, far = 0.0006f * RoundScale;
             int a = b.AddVertex(-across * near, normal, new Vector2(0f, 0f), head);
             int c = b.AddVertex(across * near, normal, new Vector2(1f, 0f), head);
             int d = b.AddVertex(across * far - Vector3.UnitZ * TrailLength, normal, new Vector2(1f, 1f), tail);

@@ -66,8 +66,12 @@ public sealed class BulletCamera : Behaviour
     /// <summary>Metres short of the end where the view stops following and watches the bullet go in.</summary>
     public float StopShort = 7f;
 
+    /// <summary>Metres the view rides behind and beside the bullet.</summary>
+    public float RideBehind = 0.55f;
+    public float RideBeside = 0.12f;
+
     public float FlightFieldOfView = 55f;
-    public float XRayFieldOfView = 34f;
+    public float XRayFieldOfView = 40f;
 
     private static readonly GUIStyle CaptionStyle = new() { FontSize = 34, FontStyle = FontStyle.Bold, Shadow = true, Alignment = TextAnchor.MiddleCenter, Normal = { TextColor = Color.FromRgba(255, 196, 92) } };
     private static readonly GUIStyle DetailStyle = new() { FontSize = 20, Shadow = true, Alignment = TextAnchor.MiddleCenter, Normal = { TextColor = Color.FromRgba(214, 232, 255) } };
@@ -222,7 +226,8 @@ public sealed class BulletCamera : Behaviour
         // Seen from the side, so the path runs across the picture from the shooter's side.
         xraySide = Vector3.Cross(Vector3.UnitY, flat);
         var size = XRay?.Body.Size ?? Vector3.One;
-        xrayRadius = Math.Clamp(size.Length() * 1.25f, 2.2f, 9f);
+        // Far enough for the whole animal to stand in the picture.
+        xrayRadius = Math.Clamp(size.Length() * 2.1f, 3.2f, 12f);
         xrayFrom = Time.UnscaledTime;
         // The world all but stops; the X-ray is a moment held.
         scale = XRayScale;
@@ -252,7 +257,7 @@ public sealed class BulletCamera : Behaviour
         var anchor = path.At(MathF.Min(t, stopAt));
         var along = Direction(anchor.Velocity);
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, along));
-        var eye = anchor.Position - along * 1.1f + side * 0.3f + Vector3.UnitY * 0.12f;
+        var eye = anchor.Position - along * RideBehind + side * RideBeside + Vector3.UnitY * (RideBeside * 0.5f);
         float watch = stopAt > 0f ? Math.Clamp((t - stopAt * 0.75f) / (stopAt * 0.25f), 0f, 1f) : 1f;
         var look = Vector3.Lerp(bullet.Position + heading * 4f, path.End.Point, watch * watch * (3f - 2f * watch));
         view.Transform.SetPositionAndRotation(eye, Rotation3.LookRotation(Direction(look - eye)));
@@ -262,7 +267,8 @@ public sealed class BulletCamera : Behaviour
     private void Orbit(Camera view)
     {
         XRay?.Follow();
-        var focus = XRay?.Focus ?? path.End.Point;
+        // Between the middle of the body and the struck organ: the animal whole, the organ near the centre.
+        var focus = XRay is { } xray ? Vector3.Lerp(xray.Body.Center, xray.Focus, 0.4f) : path.End.Point;
         float swing = float.Lerp(-22f, 12f, XRayProgress) * MathF.PI / 180f;
         var around = Vector3.Transform(xraySide, Quaternion.CreateFromAxisAngle(Vector3.UnitY, swing));
         var eye = focus + around * (xrayRadius * 0.94f) + Vector3.UnitY * (xrayRadius * 0.34f);

@@ -50,6 +50,12 @@ public sealed class XRayView : Behaviour
 
     public float TraceWidth = 0.025f;
 
+    /// <summary>Share of its zone's box a vital organ fills: the zone is where a bullet counts, the organ sits inside it.</summary>
+    public float OrganFill = 0.8f;
+
+    /// <summary>Share of its zone's thickness a bone (any other zone) keeps, drawn along the zone's longest side.</summary>
+    public float BoneThickness = 0.4f;
+
     public int PartCapacity = 48;
     public int ZoneCapacity = 16;
 
@@ -148,12 +154,14 @@ public sealed class XRayView : Behaviour
         foreach (var zone in animal.GetComponentsInChildren<HitZone>())
         {
             if (!zone.Enabled || zoneCount == zones.Length || string.Equals(zone.Zone, "Body", StringComparison.OrdinalIgnoreCase)) continue;
-            if (zone.GameObject.GetComponent<Collider>() is not { } collider || ShapeOf(collider) is not { } local) continue;
+            if (zone.GameObject.GetComponent<Collider>() is not { } collider || ShapeOf(collider) is not { } box) continue;
             bool hit = ReferenceEquals(collider, struck);
+            bool vital = VitalOrgans.Includes(zone.Zone);
+            var local = (vital ? Matrix4x4.CreateScale(OrganFill) : BoneOf(box)) * box;
             ref var shape = ref zones[zoneCount];
             shape.Source = collider.Transform;
             shape.Local = local;
-            zoneShapes[zoneCount].Material = hit ? Struck : VitalOrgans.Includes(zone.Zone) ? VitalOrgan : Bone;
+            zoneShapes[zoneCount].Material = hit ? Struck : vital ? VitalOrgan : Bone;
             zoneShapes[zoneCount].GameObject.SetActive(true);
             if (hit) Focus = Vector3.Transform(Vector3.Zero, local * collider.Transform.LocalToWorldMatrix);
             zoneCount++;
@@ -231,6 +239,14 @@ public sealed class XRayView : Behaviour
         follower.Shape.Position = position;
         follower.Shape.Rotation = rotation;
         follower.Shape.LocalScale = scale;
+    }
+
+    /// <summary>Thins the unit sphere across all but the longest side of its zone's <paramref name="box"/>.</summary>
+    private Matrix4x4 BoneOf(in Matrix4x4 box)
+    {
+        float x = new Vector3(box.M11, box.M12, box.M13).Length(), y = new Vector3(box.M21, box.M22, box.M23).Length(), z = new Vector3(box.M31, box.M32, box.M33).Length();
+        float longest = MathF.Max(x, MathF.Max(y, z));
+        return Matrix4x4.CreateScale(x == longest ? 0.95f : BoneThickness, y == longest ? 0.95f : BoneThickness, z == longest ? 0.95f : BoneThickness);
     }
 
     /// <summary>The unit sphere's placement, in the collider's space, that fills its shape; null for a shape it cannot show.</summary>
