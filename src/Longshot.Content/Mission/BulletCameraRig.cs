@@ -34,7 +34,7 @@ public static class BulletCameraRig
         shade.Layer = GameLayers.Default;
         shade.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
         MeshRenderer.AddTo(shade, new MeshBuilder().AddQuad(3f, 3f, Color.White).ToMesh("X-ray Shade"),
-            new Material("X-ray Shade") { Color = new Color(0.01f, 0.035f, 0.08f, 0.78f), Transparent = true, Unlit = true, DoubleSided = true, IgnoreFog = true });
+            new Material("X-ray Shade") { Color = new Color(0.01f, 0.04f, 0.1f, 0.84f), Transparent = true, Unlit = true, DoubleSided = true, IgnoreFog = true });
         shade.SetActive(false);
 
         var overlayObject = eye.CreateChild("X-ray Camera");
@@ -53,7 +53,8 @@ public static class BulletCameraRig
             x.Overlay = overlay;
             x.Shell = new Material("X-ray Shell") { Color = new Color(0.45f, 0.78f, 1f, 0.26f), Transparent = true, Unlit = true, DoubleSided = true, IgnoreFog = true };
             x.Rim = new Material("X-ray Rim") { Color = new Color(0.7f, 0.95f, 1f), Unlit = true, BackFacesOnly = true, IgnoreFog = true };
-            x.VitalOrgan = new Material("X-ray Organ") { Color = new Color(0.62f, 0.16f, 0.22f), Emission = new Color(0.2f, 0.04f, 0.06f), IgnoreFog = true };
+            x.VitalOrgan = new Material("X-ray Vital Organ") { Color = new Color(0.62f, 0.16f, 0.22f), Emission = new Color(0.2f, 0.04f, 0.06f), IgnoreFog = true };
+            x.Organ = new Material("X-ray Organ (not vital)") { Color = new Color(0.46f, 0.3f, 0.42f), Emission = new Color(0.1f, 0.06f, 0.1f), IgnoreFog = true };
             x.Bone = new Material("X-ray Bone") { Color = new Color(0.66f, 0.72f, 0.8f), Emission = new Color(0.12f, 0.14f, 0.18f), IgnoreFog = true };
             x.Struck = new Material("X-ray Struck") { Color = new Color(1f, 0.78f, 0.32f), Emission = new Color(0.95f, 0.5f, 0.12f), IgnoreFog = true };
             x.Trace = new Material("X-ray Path") { Color = new Color(1f, 0.95f, 0.62f), Unlit = true, IgnoreFog = true };

@@ -104,8 +104,8 @@ public sealed class BulletCamera : Behaviour
     /// <summary>How far through the X-ray it is, 0 … 1.</summary>
     public float XRayProgress => Phase == BulletCameraPhase.XRay ? Math.Clamp((Time.UnscaledTime - xrayFrom) / XRaySeconds, 0f, 1f) : 0f;
 
-    /// <summary>The zone the X-ray shows struck ("" before it shows).</summary>
-    public string StruckZone { get; private set; } = "";
+    /// <summary>The organ the X-ray shows struck ("" before it shows).</summary>
+    public string StruckOrgan { get; private set; } = "";
 
     protected override void OnEnable()
     {
@@ -133,7 +133,7 @@ public sealed class BulletCamera : Behaviour
         if (Time.TimeScale != 1f || ModalPanel.IsAnyOpen) return;
         if (!path.Predict(WorldSystem<PhysicsSystem>.Current.Simulation, fired, BulletFlightSystem.Current.Wind, Time.FixedDeltaTime)) return;
         var end = path.End;
-        if (!BulletCameraRules.Follows(ZoneOf(end.Collider?.UserData as Collider), end.Distance)) return;
+        if (!BulletCameraRules.Follows(VitalOrgans.Struck(end.Collider?.UserData as Collider, end.Point, end.Velocity, out _), end.Distance)) return;
         Begin(fired, weapon);
     }
 
@@ -170,7 +170,7 @@ public sealed class BulletCamera : Behaviour
         hint = skip == "—" ? "Click to skip" : skip + " or click to skip";
         detail = string.Create(c, $"{end.Distance:0} m  ·  {weapon.DisplayName}");
         caption = "";
-        StruckZone = "";
+        StruckOrgan = "";
         Phase = BulletCameraPhase.Flight;
         WorldSystem<Stage>.Current.Playing = this;
         Log.Info(string.Create(c, $"Bullet camera: following a {end.Distance:0} m shot, time scale {scale:0.###}"));
@@ -216,10 +216,10 @@ public sealed class BulletCamera : Behaviour
     {
         Round?.GameObject.SetActive(false);
         Shade?.SetActive(true);
-        XRay?.Show(animal, shot.Collider, shot.Point, shot.Direction);
-        string zone = ZoneOf(shot.Collider) ?? "Body";
-        StruckZone = zone;
-        caption = zone.ToUpperInvariant();
+        var organ = VitalOrgans.Struck(shot.Collider, shot.Point, shot.Direction, out var zone) ?? Organs.Body;
+        XRay?.Show(animal, zone, shot.Point, shot.Direction);
+        StruckOrgan = organ.Name;
+        caption = organ.Name.ToUpperInvariant();
         detail = string.Create(CultureInfo.InvariantCulture, $"{shot.Distance:0} m  ·  {shot.FlightTime:0.00} s  ·  {shot.Energy:#,0} J at impact");
         var flat = new Vector3(shot.Direction.X, 0f, shot.Direction.Z);
         flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
@@ -227,7 +227,7 @@ public sealed class BulletCamera : Behaviour
         xraySide = Vector3.Cross(Vector3.UnitY, flat);
         var size = XRay?.Body.Size ?? Vector3.One;
         // Far enough for the whole animal to stand in the picture.
-        xrayRadius = Math.Clamp(size.Length() * 2.1f, 3.2f, 12f);
+        xrayRadius = Math.Clamp(size.Length() * 1.6f, 2.6f, 10f);
         xrayFrom = Time.UnscaledTime;
         // The world all but stops; the X-ray is a moment held.
         scale = XRayScale;
@@ -323,8 +323,6 @@ public sealed class BulletCamera : Behaviour
 
     private static bool SkipHeld()
         => TouchControls.GetButton(ControlNames.Fire) || TouchControls.GetButton(ControlNames.SkipBulletCamera) || TouchControls.GetButton(ControlNames.Pause);
-
-    private static string? ZoneOf(Collider? collider) => collider?.GetComponent<HitZone>() is { Enabled: true } zone ? zone.Zone : null;
 
     private static Vector3 Direction(Vector3 v) => v.LengthSquared() > 1e-8f ? Vector3.Normalize(v) : Vector3.UnitZ;
 

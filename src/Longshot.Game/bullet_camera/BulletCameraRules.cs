@@ -19,8 +19,8 @@ public static class BulletCameraRules
 
     public static void SetOn(bool on) => Preferences.SetInt(PreferenceKeys.BulletCamera, on ? 1 : 0);
 
-    /// <summary>Whether a shot that strikes zone <paramref name="zone"/> (null: no zone, or a miss) at <paramref name="metres"/> is worth following.</summary>
-    public static bool Follows(string? zone, float metres) => metres >= MinDistance && VitalOrgans.Includes(zone);
+    /// <summary>Whether a shot that goes through <paramref name="organ"/> (null: no animal) at <paramref name="metres"/> is worth following.</summary>
+    public static bool Follows(OrganWound? organ, float metres) => metres >= MinDistance && VitalOrgans.Includes(organ);
 
     /// <summary>Whether the cool-down since <paramref name="lastEnded"/> (real seconds; negative: never) is over at <paramref name="now"/>.</summary>
     public static bool Rested(float now, float lastEnded) => lastEnded < 0f || now - lastEnded >= CoolDownSeconds;

@@ -1,13 +1,23 @@
-/// <summary>The hit zones that make a shot worth following with the bullet camera: those that drop an animal at once.</summary>
+using System.Numerics;
+using Longshot.Engine.Physics;
+using Longshot.Kits.FirstPerson;
+
+/// <summary>Which organ a bullet goes through, and whether it is one that makes the shot worth following with the bullet camera.</summary>
 public static class VitalOrgans
 {
-    private static readonly string[] Names = ["Head", "Heart"];
+    /// <summary>Whether <paramref name="organ"/> is vital: the hit kills within seconds.</summary>
+    public static bool Includes(OrganWound? organ) => organ is { Vital: true };
 
-    /// <summary>Whether the zone named <paramref name="zone"/> is a vital organ.</summary>
-    public static bool Includes(string? zone)
+    /// <summary>
+    /// The organ a bullet that strikes <paramref name="collider"/> at <paramref name="point"/> along
+    /// <paramref name="direction"/> goes through (the most serious organ zone on its line, else the hit zone
+    /// it struck), with that organ's zone when one was crossed; null for a strike on no animal.
+    /// </summary>
+    public static OrganWound? Struck(Collider? collider, Vector3 point, Vector3 direction, out OrganZone? zone)
     {
-        foreach (var name in Names)
-            if (string.Equals(name, zone, StringComparison.OrdinalIgnoreCase)) return true;
-        return false;
+        zone = null;
+        if (collider?.GetComponentInParent<CharacterDamage>() is not { } animal) return null;
+        if (Organs.Along(animal.GameObject, point, direction, out zone) is { } organ) return organ;
+        return Organs.Of(collider.GetComponent<HitZone>() is { Enabled: true } hit ? hit.Zone : null);
     }
 }

@@ -1,15 +1,13 @@
 using System.Numerics;
 using Longshot.Engine;
 using Longshot.Engine.Mathematics;
-using Longshot.Engine.Physics;
 using Longshot.Engine.Rendering;
-using Longshot.Kits.FirstPerson;
 using Longshot.Kits.Outlines;
 
 /// <summary>
 /// The bullet camera's look through a struck animal: its body hidden and drawn again as a
-/// see-through shell with a bright rim, its hit zones as solid shapes (vital organs in flesh colours,
-/// the rest as bone, the one the bullet struck lit up) and the bullet's path as a line through it,
+/// see-through shell with a bright rim, its organ zones as solid shapes (vital organs in flesh red,
+/// the others darker, the legs as bone, the one the bullet went through lit up) and the bullet's path as a line through it,
 /// all drawn by <see cref="Overlay"/> over the dimmed world. The shapes are made once, when it wakes,
 /// and follow the animal's parts while it shows.
 /// </summary>
@@ -27,7 +25,9 @@ public sealed class XRayView : Behaviour
     /// <summary>The body's rim, drawn from the back of a grown copy.</summary>
     public Material? Rim;
 
+    /// <summary>Vital organs (brain, spine, heart, lungs), the other organs, and the legs' bones.</summary>
     public Material? VitalOrgan;
+    public Material? Organ;
     public Material? Bone;
 
     /// <summary>The zone the bullet struck.</summary>
@@ -36,7 +36,7 @@ public sealed class XRayView : Behaviour
     /// <summary>The bullet's path.</summary>
     public Material? Trace;
 
-    /// <summary>A sphere one unit across; each zone is this stretched to the zone's box.</summary>
+    /// <summary>A sphere one unit across; each organ is this stretched to its zone's box.</summary>
     public Mesh? ZoneMesh;
 
     /// <summary>A cube one unit across; the path is this stretched along the bullet's way.</summary>
@@ -50,10 +50,7 @@ public sealed class XRayView : Behaviour
 
     public float TraceWidth = 0.025f;
 
-    /// <summary>Share of its zone's box a vital organ fills: the zone is where a bullet counts, the organ sits inside it.</summary>
-    public float OrganFill = 0.8f;
-
-    /// <summary>Share of its zone's thickness a bone (any other zone) keeps, drawn along the zone's longest side.</summary>
+    /// <summary>Share of its zone's thickness a leg's bone keeps, drawn along the zone's longest side.</summary>
     public float BoneThickness = 0.4f;
 
     public int PartCapacity = 48;
@@ -126,24 +123,27 @@ public sealed class XRayView : Behaviour
     /// Shows <paramref name="animal"/> seen through, with <paramref name="struck"/> lit up and the bullet's path
     /// entering at <paramref name="entry"/> along <paramref name="direction"/>; hides its own body meanwhile.
     /// </summary>
-    public void Show(GameObject animal, Collider? struck, Vector3 entry, Vector3 direction)
+    public void Show(GameObject animal, OrganZone? struck, Vector3 entry, Vector3 direction)
     {
         ArgumentNullException.ThrowIfNull(animal);
         Hide();
         IsShown = true;
-        Focus = entry;
+        Focus = struck is not null ? struck.WorldCenter : entry;
         var body = new Bounds(entry, Vector3.Zero);
+        // The body itself: the nearest level of detail where it has levels, else every part drawn from near by.
+        var near = animal.GetComponent<LodGroup>() is { Levels: [var first, ..] } ? first.Renderers : null;
         foreach (var renderer in animal.GetComponentsInChildren<MeshRenderer>())
         {
             if (!renderer.Visible) continue;
             hidden.Add(renderer);
             renderer.Visible = false;
-            // The far stand-in and outlines are not the body itself.
-            if (renderer.MinDrawDistance > 0f || renderer.Mesh is not { } mesh || renderer.Material is { BackFacesOnly: true } || partCount == parts.Length) continue;
+            bool part = near is not null ? Array.IndexOf(near, renderer) >= 0 : renderer.MinDrawDistance == 0f;
+            // Outlines are not the body either.
+            if (!part || renderer.Mesh is not { } mesh || renderer.Material is { BackFacesOnly: true } || partCount == parts.Length) continue;
             body.Encapsulate(renderer.Bounds);
-            ref var part = ref parts[partCount];
-            part.Source = renderer.Transform;
-            part.Local = Matrix4x4.Identity;
+            ref var follower = ref parts[partCount];
+            follower.Source = renderer.Transform;
+            follower.Local = Matrix4x4.Identity;
             Draw(partShells[partCount], mesh);
             Draw(partRims[partCount], OutlineHulls.For(mesh, RimWidth));
             partShells[partCount].GameObject.SetActive(true);
@@ -151,19 +151,17 @@ public sealed class XRayView : Behaviour
         }
         Body = body;
 
-        foreach (var zone in animal.GetComponentsInChildren<HitZone>())
+        foreach (var zone in animal.GetComponentsInChildren<OrganZone>())
         {
-            if (!zone.Enabled || zoneCount == zones.Length || string.Equals(zone.Zone, "Body", StringComparison.OrdinalIgnoreCase)) continue;
-            if (zone.GameObject.GetComponent<Collider>() is not { } collider || ShapeOf(collider) is not { } box) continue;
-            bool hit = ReferenceEquals(collider, struck);
-            bool vital = VitalOrgans.Includes(zone.Zone);
-            var local = (vital ? Matrix4x4.CreateScale(OrganFill) : BoneOf(box)) * box;
+            if (!zone.Enabled || zoneCount == zones.Length) continue;
+            var organ = Organs.Of(zone.Organ);
+            bool bone = ReferenceEquals(organ, Organs.Leg);
+            var box = Matrix4x4.CreateScale(Vector3.Max(zone.Size, new Vector3(0.02f))) * Matrix4x4.CreateTranslation(zone.Center);
             ref var shape = ref zones[zoneCount];
-            shape.Source = collider.Transform;
-            shape.Local = local;
-            zoneShapes[zoneCount].Material = hit ? Struck : vital ? VitalOrgan : Bone;
+            shape.Source = zone.Transform;
+            shape.Local = (bone ? BoneOf(zone.Size) : Matrix4x4.Identity) * box;
+            zoneShapes[zoneCount].Material = ReferenceEquals(zone, struck) ? Struck : organ.Vital ? VitalOrgan : bone ? Bone : Organ;
             zoneShapes[zoneCount].GameObject.SetActive(true);
-            if (hit) Focus = Vector3.Transform(Vector3.Zero, local * collider.Transform.LocalToWorldMatrix);
             zoneCount++;
         }
 
@@ -241,31 +239,11 @@ public sealed class XRayView : Behaviour
         follower.Shape.LocalScale = scale;
     }
 
-    /// <summary>Thins the unit sphere across all but the longest side of its zone's <paramref name="box"/>.</summary>
-    private Matrix4x4 BoneOf(in Matrix4x4 box)
+    /// <summary>Thins the unit sphere across all but the longest side of a zone of <paramref name="size"/>.</summary>
+    private Matrix4x4 BoneOf(Vector3 size)
     {
-        float x = new Vector3(box.M11, box.M12, box.M13).Length(), y = new Vector3(box.M21, box.M22, box.M23).Length(), z = new Vector3(box.M31, box.M32, box.M33).Length();
-        float longest = MathF.Max(x, MathF.Max(y, z));
-        return Matrix4x4.CreateScale(x == longest ? 0.95f : BoneThickness, y == longest ? 0.95f : BoneThickness, z == longest ? 0.95f : BoneThickness);
-    }
-
-    /// <summary>The unit sphere's placement, in the collider's space, that fills its shape; null for a shape it cannot show.</summary>
-    private static Matrix4x4? ShapeOf(Collider collider) => collider switch
-    {
-        BoxCollider box => Matrix4x4.CreateScale(box.Size) * Matrix4x4.CreateTranslation(box.Center),
-        SphereCollider sphere => Matrix4x4.CreateScale(sphere.Radius * 2f) * Matrix4x4.CreateTranslation(sphere.Center),
-        CapsuleCollider capsule => Matrix4x4.CreateScale(CapsuleSize(capsule)) * Matrix4x4.CreateTranslation(capsule.Center),
-        _ => null,
-    };
-
-    private static Vector3 CapsuleSize(CapsuleCollider capsule)
-    {
-        float across = capsule.Radius * 2f, along = MathF.Max(capsule.Height, across);
-        return capsule.Direction switch
-        {
-            CapsuleAxis.X => new Vector3(along, across, across),
-            CapsuleAxis.Z => new Vector3(across, across, along),
-            _ => new Vector3(across, along, across),
-        };
+        float longest = MathF.Max(size.X, MathF.Max(size.Y, size.Z));
+        float Across(float side) => side == longest ? 0.95f : BoneThickness;
+        return Matrix4x4.CreateScale(Across(size.X), Across(size.Y), Across(size.Z));
     }
 }

@@ -11,8 +11,8 @@ namespace Longshot.Game.Tests.BulletCamera;
 
 /// <summary>
 /// A firing line on flat ground: the mission's player rig with flying bullets and its bullet camera,
-/// the pause key, and broadside targets built like the game's animals (a body, a heart zone at the
-/// front of it, a head, a leg) that can take any number of hits.
+/// the pause key, and broadside targets built like the game's animals (a body whose front is the heart
+/// zone, a head, a leg, each part with its organ zones inside) that can take any number of hits.
 /// </summary>
 internal sealed class BulletCameraFixture
 {
@@ -56,8 +56,12 @@ internal sealed class BulletCameraFixture
         heart.Transform.LocalPosition = new Vector3(0.54f, 0f, 0f);
         heart.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.32f, 0.5f, 0.45f));
         heart.AddComponent<HitZone>(z => { z.Zone = "Heart"; z.Multiplier = 4f; });
-        Part(root, "Head", new Vector3(0.95f, 1.6f, 0f), new Vector3(0.28f, 0.3f, 0.24f), zone: "Head");
-        Part(root, "Leg", new Vector3(-0.5f, 0.5f, 0f), new Vector3(0.12f, 0.9f, 0.12f), zone: "Leg");
+        Organ(body, "Heart", new Vector3(0.54f, -0.02f, 0f), new Vector3(0.2f, 0.22f, 0.2f));
+        Organ(body, "Stomach", new Vector3(-0.3f, -0.05f, 0f), new Vector3(0.5f, 0.3f, 0.3f));
+        var head = Part(root, "Head", new Vector3(0.95f, 1.6f, 0f), new Vector3(0.28f, 0.3f, 0.24f), zone: "Head");
+        Organ(head, "Brain", new Vector3(0f, 0.03f, 0f), new Vector3(0.14f, 0.12f, 0.12f));
+        var leg = Part(root, "Leg", new Vector3(-0.5f, 0.5f, 0f), new Vector3(0.12f, 0.9f, 0.12f), zone: "Leg");
+        Organ(leg, "Leg", Vector3.Zero, new Vector3(0.12f, 0.9f, 0.12f));
 
         var eye = Rig.Camera.Transform.Position;
         var part = root.Transform.Find(aimed) ?? root.Transform.Find("Body/" + aimed) ?? throw new ArgumentException(aimed);
@@ -76,6 +80,9 @@ internal sealed class BulletCameraFixture
         if (zone is not null) part.AddComponent<HitZone>(z => { z.Zone = zone; z.Multiplier = zone == "Leg" ? 0.5f : 10f; });
         return part;
     }
+
+    private static void Organ(GameObject part, string organ, Vector3 center, Vector3 size)
+        => part.AddComponent<OrganZone>(o => { o.Organ = organ; o.Center = center; o.Size = size; });
 
     /// <summary>Zeroes the rifle at <paramref name="distance"/> (so the bullet meets the line of sight there) and clicks once.</summary>
     public void Fire(float distance)

@@ -18,7 +18,7 @@ public class BulletCameraTests
     [InlineData(140f, "Head", false)]
     [InlineData(220f, "Leg", false)]
     [InlineData(220f, "Body", false)]
-    public void It_follows_only_a_long_shot_whose_path_ends_in_a_vital_organ(float distance, string aimed, bool follows)
+    public void It_follows_only_a_long_shot_whose_path_goes_through_a_vital_organ(float distance, string aimed, bool follows)
     {
         var range = BulletCameraFixture.Build();
         range.Animal(distance, aimed);
@@ -50,7 +50,11 @@ public class BulletCameraTests
         Assert.False(weaponCamera.Enabled);
 
         Assert.True(range.RunUntil(BulletCameraPhase.XRay), "the X-ray never showed");
-        Assert.Equal("Heart", range.Camera.StruckZone);
+        Assert.Equal("Heart", range.Camera.StruckOrgan);
+        // One organ lit: the heart, drawn where the heart zone sits.
+        var lit = Assert.Single(EngineObject.FindObjectsOfType<MeshRenderer>(), r => r.IsActiveAndEnabled && ReferenceEquals(r.Material, range.Camera.XRay!.Struck));
+        var heart = animal.GetComponentsInChildren<OrganZone>().Single(z => z.Organ == "Heart");
+        Assert.True(Vector3.Distance(lit.Transform.Position, heart.WorldCenter) < 0.05f);
         Assert.True(range.Camera.XRay!.Overlay!.Enabled);
         Assert.All(animal.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Visible));
         Assert.True(Vector3.Distance(view.Transform.Position, animal.Transform.Position) < 15f, "the view is by the animal");
