@@ -11,7 +11,7 @@ using Longshot.Kits.FirstPerson;
 namespace Longshot.Bench;
 
 /// <summary>
-/// The bullet camera on a firing line: the mission's rig fires at the heart of a broadside target 250 m
+/// The bullet camera on a firing line: the mission's rig fires at the heart of a broadside target (with its organ zones) 250 m
 /// off, the camera follows the bullet and shows the X-ray to its end; a few such shots warm it up, then one
 /// more is measured: the bytes allocated per frame while it plays (frames that change its phase counted apart) and the
 /// cost of working out the flight at the shot.
@@ -91,7 +91,11 @@ public static class BulletCameraBench
         zone.Transform.LocalPosition = new Vector3(0.54f, 0f, 0f);
         zone.AddComponent<BoxCollider>(b => b.Size = new Vector3(0.32f, 0.5f, 0.45f));
         zone.AddComponent<HitZone>(z => { z.Zone = "Heart"; z.Multiplier = 4f; });
-        Part(root, "Head", new Vector3(0.95f, 1.6f, 0f), new Vector3(0.28f, 0.3f, 0.24f)).AddComponent<HitZone>(z => z.Zone = "Head");
+        body.AddComponent<OrganZone>(o => { o.Organ = "Heart"; o.Center = new Vector3(0.54f, -0.02f, 0f); o.Size = new Vector3(0.2f, 0.22f, 0.2f); });
+        body.AddComponent<OrganZone>(o => { o.Organ = "Lungs"; o.Center = new Vector3(0.3f, 0.08f, 0f); o.Size = new Vector3(0.3f, 0.26f, 0.3f); });
+        var head = Part(root, "Head", new Vector3(0.95f, 1.6f, 0f), new Vector3(0.28f, 0.3f, 0.24f));
+        head.AddComponent<HitZone>(z => z.Zone = "Head");
+        head.AddComponent<OrganZone>(o => { o.Organ = "Brain"; o.Center = Vector3.Zero; o.Size = new Vector3(0.14f, 0.12f, 0.12f); });
         Physics.SyncTransforms();
     }
 
