@@ -31,6 +31,9 @@ internal sealed class GameHost : IDisposable
 
     public SceneRenderer Renderer => renderer;
 
+    /// <summary>Time the world step took in the last frame, in milliseconds (the rest of the frame is drawing).</summary>
+    public double LastStepMilliseconds { get; private set; }
+
     /// <summary>Opens the window; false (with an error logged) when that is not possible.</summary>
     public static GameHost? Open(GameSession session, LaunchOptions options, bool limitFrameRate)
     {
@@ -83,6 +86,7 @@ internal sealed class GameHost : IDisposable
         // Losing focus or being minimised sends the game to the background, as on a phone.
         AppStateEventNotifier.Report(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         session.Step(realDelta);
+        LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.BeginDrawing();
         long mark = AllocationReport.Mark();
         try

@@ -30,21 +30,30 @@ internal static class RenderBenchmark
             host.Frame(Raylib.GetFrameTime());
 
         int frames = 0;
+        double stepMs = 0;
         if (allocationReport) AllocationReport.Start();
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         clock.Restart();
         while (clock.Elapsed.TotalSeconds < seconds && !Raylib.WindowShouldClose())
         {
             host.Frame(Raylib.GetFrameTime());
+            stepMs += host.LastStepMilliseconds;
             frames++;
         }
         double elapsedMs = clock.Elapsed.TotalMilliseconds;
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        process.Refresh();
+        double cpuMs = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds;
         AllocationReport.Stop();
 
         var invariant = CultureInfo.InvariantCulture;
         frames = Math.Max(1, frames);
         Console.WriteLine(string.Create(invariant, $"render: {elapsedMs / frames:F2} ms/frame"));
+        Console.WriteLine(string.Create(invariant, $"render step: {stepMs / frames:F2} ms/frame"));
+        // CPU time over every thread (the rasteriser's too): the work, which a loaded machine stretches less than the wall time.
+        Console.WriteLine(string.Create(invariant, $"render cpu: {cpuMs / frames:F2} ms/frame"));
         Console.WriteLine(string.Create(invariant, $"render draws: {host.Renderer.LastDrawCount} placements"));
         Console.WriteLine(string.Create(invariant, $"render triangles: {host.Renderer.LastTriangleCount} triangles"));
         Console.WriteLine(string.Create(invariant, $"render allocations: {allocated / (double)frames:F0} bytes/frame"));
@@ -52,6 +61,7 @@ internal static class RenderBenchmark
         if (name is not null)
         {
             Console.WriteLine(string.Create(invariant, $"{name}_frame: {elapsedMs / frames:F2} ms/frame"));
+            Console.WriteLine(string.Create(invariant, $"{name}_step: {stepMs / frames:F2} ms/frame"));
             Console.WriteLine(string.Create(invariant, $"{name}_alloc: {allocated / (double)frames:F0} bytes/frame"));
             Console.WriteLine(string.Create(invariant, $"{name}_animals: {GameObject.FindGameObjectsWithTag(GameTags.Animal).Length} alive"));
         }
