@@ -56,10 +56,10 @@ public static class AnimalBuilder
 
     /// <summary>
     /// Detail distance (metres as seen through a 60° view) beyond which an animal draws as its far mesh:
-    /// there a deer stands about 20 pixels long on a 720-line screen and its legs' swing is hard to make
-    /// out, and a scope zoomed 4× keeps every part to 180 m.
+    /// there a deer stands about 13 pixels long on a 720-line screen and its legs' swing is hard to make
+    /// out, and through a scope at its lowest power (1.5×) an animal at 100 m still shows every part.
     /// </summary>
-    public const float NearDetailDistance = 45f;
+    public const float NearDetailDistance = 70f;
 
     /// <summary>Detail distance beyond which the distant mesh takes over from the far one (a deer some 8 pixels long).</summary>
     public const float FarDetailDistance = 120f;
