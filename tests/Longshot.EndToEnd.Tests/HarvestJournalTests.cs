@@ -21,11 +21,24 @@ public sealed class HarvestJournalTests
         Assert.DoesNotContain("Exception", run.Log);
         Assert.True(PngImage.Load(Path.Combine(shots, "harvest.png")).CountDistinctColors() >= 64, run.Transcript);
 
-        string[] species;
+        string[] species, pictures;
         using (var journal = JsonDocument.Parse(File.ReadAllText(Path.Combine(sandbox.PrefsFolder, "journal.json"))))
-            species = journal.RootElement.GetProperty("harvests").EnumerateArray().Select(h => h.GetProperty("species").GetString()!).ToArray();
+        {
+            var harvests = journal.RootElement.GetProperty("harvests").EnumerateArray().ToArray();
+            species = harvests.Select(h => h.GetProperty("species").GetString()!).ToArray();
+            pictures = harvests.Select(h => h.GetProperty("picture").GetString()!).ToArray();
+        }
         Assert.NotEmpty(species);
         Assert.Equal(HuntPrefs.Count(run.Log, "Harvest taken:"), species.Length);
+        // Each harvest's picture of the animal lies beside the journal: small, and a picture of something.
+        foreach (var picture in pictures)
+        {
+            var file = Path.Combine(sandbox.PrefsFolder, "journal-pictures", picture);
+            Assert.True(picture.Length > 0 && File.Exists(file), $"no picture \"{picture}\"\n{run.Transcript}");
+            var image = PngImage.Load(file);
+            Assert.Equal((160, 100), (image.Width, image.Height));
+            Assert.True(image.CountDistinctColors() >= 32, $"{picture} is nearly blank");
+        }
 
         var look = sandbox.PathFor("journal.txt");
         var shot = sandbox.PathFor("journal.png");

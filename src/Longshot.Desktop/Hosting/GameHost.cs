@@ -98,6 +98,8 @@ internal sealed class GameHost : IDisposable
             ReportDrawFault("the 3D pass", e);
         }
         if (AllocationReport.Enabled) AllocationReport.Record(typeof(SceneRenderer), nameof(SceneRenderer.Draw), mark);
+        // Pictures the game asked for hold the scene alone, taken before the interface is drawn over it.
+        Longshot.Engine.Rendering.ScreenGrabs.Current.Serve(ScreenCapture.Read);
         session.World.RunGuiPass();
         var overlays = session.Overlays;
         for (int i = 0; i < overlays.Count; i++)

@@ -154,6 +154,66 @@ public sealed class HarvestTests : IDisposable
         Assert.Same(deer.GetComponent<HarvestFacts>(), HarvestPanel.Nearest(player.Position));
     }
 
+    [Fact]
+    public void Where_the_game_draws_the_panel_photographs_the_animal_and_taking_it_keeps_the_picture_with_its_entry()
+    {
+        var world = TestHarness.Fresh();
+        GameRandom.Seed(5);
+        GameContent.Install(world);
+        Constants.CurrentSelectedMode = GamePlayMode.Wilderness;
+        world.Scenes.Load(SceneNames.GamePlay);
+        TestHarness.RunSeconds(1f);
+        var deer = EngineObject.FindObjectsOfType<CharacterDamage>().First(c => !c.IsDead && c.GetComponent<HarvestFacts>() is not null);
+        var player = GameObject.FindWithTag(FirstPersonHooks.PlayerTag)!.Transform;
+        deer.ApplyDamage(new Damage(10_000f, Point: deer.Transform.Position, Attacker: player));
+        TestHarness.RunSeconds(2f);
+        player.Position = deer.Transform.Position + new System.Numerics.Vector3(2f, 0f, 0f);
+        var panel = EngineObject.FindObjectOfType<HarvestPanel>()!;
+        panel.folder = folder;
+        // A rock between the hunter and the deer: the picture is taken from another side.
+        var rock = new GameObject("Rock");
+        rock.Transform.Position = deer.Transform.Position + new System.Numerics.Vector3(1.2f, 0f, 0f);
+        rock.AddComponent<BoxCollider>(b => b.Size = new System.Numerics.Vector3(0.4f, 8f, 3f));
+        TestHarness.Run(1);
+
+        // A host that draws answers with the window's pixels; here, a plain colour, and what the portrait's camera saw.
+        var seen = new List<string>();
+        Longshot.Engine.Rendering.Texture2D Window(System.Drawing.Rectangle area, int width, int height)
+        {
+            var lens = EngineObject.FindObjectsOfType<Longshot.Engine.Rendering.Camera>().Single(c => c.GameObject.Name == "Harvest Portrait");
+            Assert.Equal(System.Drawing.Rectangle.Round(lens.PixelRect), area);
+            var body = deer.GetComponentsInChildren<Longshot.Engine.Rendering.MeshRenderer>().Select(r => r.Bounds).ToArray();
+            var middle = body.Aggregate((a, b) => { a.Encapsulate(b); return a; }).Center;
+            var look = lens.Transform.Position - middle;
+            Assert.DoesNotContain(Physics.RaycastAll(middle, look, look.Length()), h => h.Collider.GameObject == rock);
+            foreach (var corner in body.SelectMany(b => new[] { b.Min, b.Max, b.Center }))
+            {
+                var v = lens.WorldToViewportPoint(corner);
+                if (v is { Z: > 0f, X: > 0f and < 1f, Y: > 0f and < 1f }) seen.Add("in");
+                else seen.Add($"out {v}");
+            }
+            var picture = new Longshot.Engine.Rendering.Texture2D(width, height);
+            for (int i = 0; i < picture.Pixels.Length; i += 4) (picture.Pixels[i], picture.Pixels[i + 3]) = (200, 255);
+            return picture;
+        }
+        Longshot.Engine.Rendering.ScreenGrabs.Current.Serve(Window);
+        Input.Feed.SetKey(KeyCode.Return, true);
+        TestHarness.Run(1);
+        Longshot.Engine.Rendering.ScreenGrabs.Current.Serve(Window);
+        Input.Feed.SetKey(KeyCode.Return, false);
+        TestHarness.Run(1);
+        Assert.True(panel.panel!.ActiveSelf);
+        Assert.NotEmpty(seen);
+        Assert.All(seen, s => Assert.Equal("in", s));
+        Assert.DoesNotContain(EngineObject.FindObjectsOfType<Longshot.Engine.Rendering.Camera>(), c => c.GameObject.Name == "Harvest Portrait");
+
+        panel.Take();
+        var entry = Assert.Single(HuntJournal.Open(folder).Harvests);
+        Assert.True(JournalPictures.IsPictureName(entry.Picture), entry.Picture);
+        var kept = new JournalPictures(folder).Load(entry.Picture)!;
+        Assert.Equal((JournalPictures.Width, JournalPictures.Height, (byte)200), (kept.Width, kept.Height, kept.Pixels[0]));
+    }
+
     private static void Tap(KeyCode key)
     {
         Input.Feed.SetKey(key, true);

@@ -1,5 +1,6 @@
 using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Platform;
+using Longshot.Engine.Rendering;
 
 /// <summary>
 /// One animal on the harvest panel: the journal entry it makes and the coins taking it adds to
@@ -30,16 +31,20 @@ public sealed record Harvest(HarvestRecord Record, int Coins, HarvestFacts Facts
         return new Harvest(record, coins, facts);
     }
 
-    /// <summary>Pays the harvest and writes it into the journal in <paramref name="folder"/>; an animal is taken once.</summary>
-    public bool Take(string folder)
+    /// <summary>
+    /// Pays the harvest and writes it into the journal in <paramref name="folder"/>, with
+    /// <paramref name="picture"/> kept among the journal's pictures when there is one; an animal is taken once.
+    /// </summary>
+    public bool Take(string folder, Texture2D? picture = null)
     {
         if (Facts.Taken) return false;
         Facts.Taken = true;
         CoinBalance.Add(Coins);
-        HuntJournal.Open(folder).Add(Record);
-        Log.Info($"Harvest taken: {Record.Species} {Record.TrophyScore:F1} {Record.Rating} pays ${Coins} (${Record.Coins} in all)");
+        var record = picture is null ? Record : Record with { Picture = new JournalPictures(folder).Save(picture, Record.TakenUtc) };
+        HuntJournal.Open(folder).Add(record);
+        Log.Info($"Harvest taken: {record.Species} {record.TrophyScore:F1} {record.Rating} pays ${Coins} (${record.Coins} in all)" + (record.Picture.Length > 0 ? ", picture " + record.Picture : ""));
         return true;
     }
 
-    public bool Take() => Take(DataPaths.UserDataFolder);
+    public bool Take(Texture2D? picture = null) => Take(DataPaths.UserDataFolder, picture);
 }

@@ -3,6 +3,7 @@ using System.Drawing;
 using System.Numerics;
 using Longshot.Engine.Platform;
 using Color = Longshot.Engine.Rendering.Color;
+using Texture2D = Longshot.Engine.Rendering.Texture2D;
 using Longshot.Engine;
 using Longshot.Engine.UI;
 using Longshot.Kits.Controls;
@@ -10,8 +11,8 @@ using Longshot.Kits.FirstPerson;
 
 /// <summary>
 /// The Wilderness harvest: standing by a fallen animal, "Harvest" opens the panel that tells what
-/// it was and what it pays; "Take" pays it and writes it into the hunter's journal, "Close" or
-/// Escape leaves it lying.
+/// it was and what it pays, and takes its picture (<see cref="HarvestPortrait"/>); "Take" pays it and
+/// writes it into the hunter's journal with the picture, "Close" or Escape leaves it lying.
 /// </summary>
 public sealed class HarvestPanel : Behaviour
 {
@@ -35,6 +36,7 @@ public sealed class HarvestPanel : Behaviour
 
     private bool closeNext;
     private float lookAgain;
+    private Texture2D? picture;
 
     /// <summary>"Enter: harvest the Deer" while the hunter stands by a fallen animal; empty otherwise.</summary>
     public string Hint { get; private set; } = "";
@@ -94,6 +96,10 @@ public sealed class HarvestPanel : Behaviour
         float tracked = facts.GetComponent<StalkedAnimal>()?.Wound.TrailLength ?? 0f;
         string rifle = weapons?.CurrentWeapon?.DisplayName ?? "";
         Showing = Harvest.Of(facts, bounty, rifle, tracked, DateTime.UtcNow);
+        // Taken now, while the animal lies in view: the panel opening in this frame covers the camera's corner of the window.
+        picture = null;
+        var opened = Showing;
+        if (hunter is not null) HarvestPortrait.Take(facts.GameObject, hunter, taken => { if (Showing == opened) picture = taken; });
         if (values is not null) values.Value = Describe(Showing.Record) + string.Create(CultureInfo.InvariantCulture, $"  (+${Showing.Coins} on taking)");
         closeNext = false;
         panel?.SetActive(true);
@@ -104,8 +110,8 @@ public sealed class HarvestPanel : Behaviour
     {
         if (Showing is { } harvest)
         {
-            if (folder.Length > 0) harvest.Take(folder);
-            else harvest.Take();
+            if (folder.Length > 0) harvest.Take(folder, picture);
+            else harvest.Take(picture);
         }
         Close();
     }
@@ -120,6 +126,7 @@ public sealed class HarvestPanel : Behaviour
         }
         closeNext = false;
         Showing = null;
+        picture = null;
         lookAgain = 0f;
         panel?.SetActive(false);
     }

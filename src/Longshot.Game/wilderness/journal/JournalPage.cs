@@ -19,12 +19,12 @@ public static class JournalPage
             "Best trophy: " + best);
     }
 
-    /// <summary>One harvest as a row of the list.</summary>
+    /// <summary>One harvest as a row of the list, in two lines: the animal, then the shot.</summary>
     public static string Row(HarvestRecord h)
     {
         var c = CultureInfo.InvariantCulture;
         string rating = h.Rating.Length > 0 ? h.Rating : "Unrated";
         string organs = h.OrgansHit.Count > 0 ? string.Join(", ", h.OrgansHit) : "—";
-        return string.Create(c, $"{h.TakenUtc:yyyy-MM-dd}  {h.Species} ({h.Sex}, {h.WeightKg:F0} kg)  {h.TrophyScore:F1} {rating}  {h.ShotDistanceM:F0} m  {organs}  ${h.Coins}");
+        return string.Create(c, $"{h.TakenUtc:yyyy-MM-dd}  {h.Species} ({h.Sex}, {h.WeightKg:F0} kg)  {h.TrophyScore:F1} {rating}\n{h.ShotDistanceM:F0} m  {organs}  ${h.Coins}");
     }
 }
