@@ -65,6 +65,9 @@ public sealed class StalkedAnimal : Behaviour
 
     public Wound Wound { get; } = new();
 
+    /// <summary>The last bullet that struck it (a blow with a shooter); null before any.</summary>
+    public Damage? LastBullet { get; private set; }
+
     /// <summary>Joined to the scene's senses: the Wilderness rules drive it.</summary>
     public bool IsSensing => id >= 0;
 
@@ -275,6 +278,7 @@ public sealed class StalkedAnimal : Behaviour
 
     private void OnHit(CharacterDamage receiver, Damage blow)
     {
+        if (blow.Attacker is not null) LastBullet = blow;
         if (senses is null || receiver.IsDead || receiver.HitPoints <= 0f) return;
         var organ = Organs.Struck(blow);
         if (Wound.Take(organ, Transform.Position))

@@ -28,6 +28,8 @@ public static class WildernessPay
     {
         if (animal.GetComponent<AnimalLabel>() is not { } label) return 0;
         var blow = animal.KillingBlow;
+        // A wound that dropped the animal or bled it out ends it with a blow of its own: the kill is the bullet's.
+        if (blow is not { Attacker: not null } && animal.GetComponent<StalkedAnimal>()?.LastBullet is { } bullet) blow = bullet;
         string zone = blow is null ? Organs.Body.Name : Organs.Struck(blow).Name;
         float metres = blow?.Attacker is { } shooter ? Vector3.Distance(shooter.Position, blow.Point) : 0f;
         int coins = For(label.Bounty, zone, metres);

@@ -155,6 +155,28 @@ public sealed class HarvestTests : IDisposable
     }
 
     [Fact]
+    public void A_deer_dropped_by_its_heart_wound_is_paid_for_the_heart_shot_at_its_range()
+    {
+        var world = TestHarness.Fresh();
+        GameRandom.Seed(5);
+        GameContent.Install(world);
+        Constants.CurrentSelectedMode = GamePlayMode.Wilderness;
+        world.Scenes.Load(SceneNames.GamePlay);
+        TestHarness.RunSeconds(1f);
+        var deer = EngineObject.FindObjectsOfType<CharacterDamage>().First(c => !c.IsDead && c.GetComponent<AnimalLabel>()?.BannerName == "DEER");
+        var player = GameObject.FindWithTag(FirstPersonHooks.PlayerTag)!.Transform;
+        var heart = deer.GetComponentsInChildren<Collider>().First(c => c.Name == "Heart Zone");
+        float metres = System.Numerics.Vector3.Distance(player.Position, heart.Transform.Position);
+        int before = Preferences.GetInt(PreferenceKeys.Coins);
+        // Too weak to empty its hit points: the wound drops it in the next frame.
+        deer.ApplyDamage(new Damage(1f, Point: heart.Transform.Position, Attacker: player, Collider: heart));
+        Assert.False(deer.IsDead);
+        TestHarness.RunSeconds(0.5f);
+        Assert.True(deer.IsDead);
+        Assert.Equal(WildernessPay.For(deer.GetComponent<AnimalLabel>()!.Bounty, "Heart", metres), Preferences.GetInt(PreferenceKeys.Coins) - before);
+    }
+
+    [Fact]
     public void Where_the_game_draws_the_panel_photographs_the_animal_and_taking_it_keeps_the_picture_with_its_entry()
     {
         var world = TestHarness.Fresh();
