@@ -45,6 +45,8 @@ public static partial class SpeciesTable
             WalkTiming = LegTiming.Amble,
         },
         Strides = new(20f, 1.2f, 36f, 0.6f),
+        // Spine and chest sit lower under the hump over its shoulders.
+        Zones = HitZones.Standard with { Torso = HitZones.HumpedTorso },
         Quarry = new Quarry(220f, Attackable: true, StrikeDamage: 28f, WalkSpeed: 1.0f),
         Trophy = TrophyRule.BySize(250f),
         Senses = new(SightRange: 55f, SightCone: 200f, HearingRange: 55f, ShotHearingRange: 350f, SmellRange: 250f,

@@ -46,6 +46,8 @@ public static partial class SpeciesTable
         },
         Strides = new(24f, 0.7f, 40f, 0.4f),
         Traits = new() { Herbivore = true },
+        // Spine and chest sit lower under the crest of bristles along its back.
+        Zones = HitZones.Standard with { Torso = HitZones.HumpedTorso },
         Quarry = new Quarry(90f, Attackable: true, StrikeDamage: 12f, WalkSpeed: 1.4f),
         Trophy = TrophyRule.BySize(90f),
         Senses = new(SightRange: 45f, SightCone: 220f, HearingRange: 45f, ShotHearingRange: 300f, SmellRange: 200f,

@@ -28,6 +28,19 @@ public sealed record HitZones(float Head, float Heart, float Leg, float HeartSha
         new("Stomach", 0.08f, 0.92f, 0.06f, 0.74f, 0.16f, 0.46f),
     ];
 
+    /// <summary>
+    /// A body with a hump over the shoulders (bear, moose) or a crest of bristles (boar): the top of the
+    /// bounds is muscle and hair, so the spine runs lower and the chest's organs with it.
+    /// </summary>
+    public static IReadOnlyList<OrganBox> HumpedTorso { get; } =
+    [
+        new("Spine", 0.36f, 0.64f, 0.72f, 0.88f, 0.08f, 0.94f),
+        new("Heart", 0.3f, 0.7f, 0.06f, 0.46f, 0.6f, 0.86f),
+        new("Lungs", 0.06f, 0.94f, 0.3f, 0.74f, 0.6f, 0.94f),
+        new("Liver", 0.1f, 0.9f, 0.24f, 0.7f, 0.46f, 0.6f),
+        new("Stomach", 0.08f, 0.92f, 0.06f, 0.66f, 0.16f, 0.46f),
+    ];
+
     public static IReadOnlyList<OrganBox> QuadrupedSkull { get; } = [new("Brain", 0.2f, 0.8f, 0.15f, 0.9f, 0f, 0.6f)];
 
     public static HitZones Standard { get; } = new(Head: 10f, Heart: 4f, Leg: 0.5f, HeartShare: 0.4f);

@@ -49,6 +49,8 @@ public static partial class SpeciesTable
         },
         Strides = new(20f, 1.25f, 34f, 0.65f),
         Traits = new() { Herbivore = true },
+        // Spine and chest sit lower under the hump over its shoulders.
+        Zones = HitZones.Standard with { Torso = HitZones.HumpedTorso },
         Quarry = new Quarry(160f, WalkSpeed: 1.1f),
         Trophy = new(true, 270f, 320f, 390f, 410f, WeightKg: 450f),
         Senses = new(SightRange: 80f, SightCone: 280f, HearingRange: 55f, ShotHearingRange: 350f, SmellRange: 200f,
