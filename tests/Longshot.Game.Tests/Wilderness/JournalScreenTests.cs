@@ -79,6 +79,30 @@ public sealed class JournalScreenTests : IDisposable
         Assert.Contains(screen.GetComponentsInChildren<Text>(), t => t.Value.StartsWith("No harvests yet", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Each_row_shows_its_harvest_s_picture_or_a_plain_frame_when_it_has_none_or_it_is_gone()
+    {
+        var picture = new Longshot.Engine.Rendering.Texture2D(JournalPictures.Width, JournalPictures.Height);
+        var taken = new DateTime(2027, 1, 4, 1, 0, 0, DateTimeKind.Utc);
+        string kept = new JournalPictures(folder).Save(picture, taken);
+        var journal = HuntJournal.Open(folder);
+        journal.Add(Taken("Deer", 180f, 160f, "Silver") with { Picture = kept });
+        journal.Add(Taken("Boar", 120f, 90f, "Bronze") with { Picture = "harvest-20270104T010000000-7.png" });
+        journal.Add(Taken("Elk", 300f, 300f, "Gold"));
+        TestHarness.Fresh();
+        DataPaths.SetUserDataFolder(folder);
+
+        var screen = JournalScreen.Build();
+        screen.SetActive(true);
+        TestHarness.Run(1);
+        var shown = Assert.Single(screen.GetComponentsInChildren<Image>(), i => i.GameObject.Name == "Harvest Picture");
+        Assert.Equal((JournalPictures.Width, JournalPictures.Height), (shown.Sprite!.Texture.Width, shown.Sprite.Texture.Height));
+        Assert.Equal(2, screen.GetComponentsInChildren<Image>().Count(i => i.GameObject.Name == "No Picture"));
+        // Newest first: the elk and the boar have none, the deer at the bottom has its own.
+        var rows = screen.GetComponentsInChildren<Image>().Where(i => i.GameObject.Name == "Harvest Row").ToArray();
+        Assert.Same(rows[^1].Transform, shown.Transform.Parent);
+    }
+
     private static T Named<T>(GameObject root, string name) where T : Component
         => root.GetComponentsInChildren<T>().First(c => c.GameObject.Name == name);
 }
