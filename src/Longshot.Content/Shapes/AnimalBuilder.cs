@@ -70,9 +70,9 @@ public static class AnimalBuilder
     /// <summary>
     /// Gives an animal three levels of detail (<see cref="LodGroup"/>): its parts near the camera,
     /// beyond <see cref="NearDetailDistance"/> one low-detail mesh of the whole animal on its body
-    /// joint, beyond <see cref="FarDetailDistance"/> a coarser one. Those are shared by the species
-    /// (and rack), so a crowd far off draws in a few instanced batches per species. Bodies whose parts
-    /// must keep moving at any distance (birds' flapping wings) get nothing.
+    /// joint (shared by the species and rack), beyond <see cref="FarDetailDistance"/> a coarser one
+    /// (shared by the species), so a crowd far off draws in a few instanced batches per species.
+    /// Bodies whose parts must keep moving at any distance (birds' flapping wings) get nothing.
     /// </summary>
     public static void AddLevelsOfDetail(CreatureKind kind, GameObject root)
     {

@@ -58,11 +58,13 @@ public static class AnimalRacks
         if (species.Body is not QuadrupedShape || animal.Transform.Find(AntlersPath)?.GetComponent<MeshFilter>() is not { } part) return;
         part.Mesh = Mesh(species, rack);
         Wear(animal, RigParts.Body + "/" + AnimalBuilder.FarPart, species.Body.FarMesh(species.ShapeKey, rack, MeshDetail.Far));
-        Wear(animal, RigParts.Body + "/" + AnimalBuilder.DistantPart, species.Body.FarMesh(species.ShapeKey, rack, MeshDetail.Distant));
         if (animal.GetComponent<AntlerRack>() is { } score) Score(score, rack);
     }
 
-    /// <summary>Puts <paramref name="mesh"/> on the part at <paramref name="path"/> where the animal has one (a far piece carrying the rack).</summary>
+    /// <summary>
+    /// Puts <paramref name="mesh"/> on the part at <paramref name="path"/> where the animal has one (the far piece
+    /// carrying the rack; the distant piece keeps the species' usual rack, so a species draws there in one batch).
+    /// </summary>
     private static void Wear(GameObject animal, string path, Mesh? mesh)
     {
         if (mesh is not null && animal.Transform.Find(path)?.GetComponent<MeshFilter>() is { } piece) piece.Mesh = mesh;

@@ -79,7 +79,7 @@ internal static class QuadrupedFarMesh
         return b.ToMesh(name);
     }
 
-    /// <summary>A leg hanging from <paramref name="joint"/>: a three-sided piece from thigh to hoof, tapering to a point in the distance.</summary>
+    /// <summary>A leg hanging from <paramref name="joint"/>: a three-sided piece from thigh to hoof, a three-sided spike in the distance.</summary>
     private static void Leg(LowPolyBuilder b, QuadrupedShape s, Vector3 joint, bool hind, bool far)
     {
         float L = s.LegLength, r = s.LegRadius;
@@ -87,6 +87,7 @@ internal static class QuadrupedFarMesh
         var top = joint + new Vector3(0f, s.BodyRadius * 0.4f, hind ? -thigh * 0.2f : 0f);
         var ground = joint + new Vector3(0f, -L, hind ? -0.03f * L * s.HockBend : 0.02f * L);
         b.Placement = Matrix4x4.Identity;
-        b.Frustum(top, thigh, ground, far ? r * 0.85f : r * 0.5f, 3, s.Socks ?? s.Coat);
+        if (far) b.Frustum(top, thigh, ground, r * 0.85f, 3, s.Socks ?? s.Coat);
+        else b.Cone(top, thigh, ground, 3, s.Socks ?? s.Coat, capBase: false);
     }
 }
