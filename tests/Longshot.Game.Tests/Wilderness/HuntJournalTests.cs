@@ -29,6 +29,18 @@ public sealed class HuntJournalTests : IDisposable
         Picture = "harvest-1.png",
     };
 
+    [Theory]
+    [InlineData(new string[0], "—")]
+    [InlineData(new[] { "Heart" }, "Heart")]
+    [InlineData(new[] { "Lungs", "Lungs", "Brain", "Lungs" }, "Lungs ×3, Brain")]
+    public void The_organs_hit_read_once_each_with_their_count(string[] organs, string line)
+    {
+        var record = Harvest("Deer", 100f, 150f) with { OrgansHit = organs };
+        Assert.Equal(line, record.OrgansLine);
+        // The line is for people: the file keeps the organs themselves.
+        Assert.DoesNotContain("OrgansLine", System.Text.Json.JsonSerializer.Serialize(record), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Harvests_survive_a_restart_with_every_field_and_the_pages_total_them()
     {

@@ -135,7 +135,6 @@ public sealed class HarvestPanel : Behaviour
     public static string Describe(HarvestRecord record)
     {
         var c = CultureInfo.InvariantCulture;
-        string organs = record.OrgansHit.Count == 0 ? "—" : string.Join(", ", record.OrgansHit);
         return string.Join('\n',
             record.Species,
             record.Sex,
@@ -143,7 +142,7 @@ public sealed class HarvestPanel : Behaviour
             string.Create(c, $"{record.TrophyScore:F1}"),
             record.Rating.Length > 0 ? record.Rating : "Unrated",
             string.Create(c, $"{record.ShotDistanceM:F0} m"),
-            organs,
+            record.OrgansLine,
             record.Rifle.Length > 0 ? record.Rifle : "—",
             string.Create(c, $"{record.TrackedM:F0} m"),
             string.Create(c, $"${record.Coins}"));

@@ -24,6 +24,24 @@ public sealed record HarvestRecord
 
     public IReadOnlyList<string> OrgansHit { get; init; } = [];
 
+    /// <summary>The organs hit as a line, each once in the order first struck, with its count when hit more than once ("Lungs ×3, Brain"); "—" for none.</summary>
+    [JsonIgnore]
+    public string OrgansLine
+    {
+        get
+        {
+            if (OrgansHit.Count == 0) return "—";
+            var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+            var order = new List<string>();
+            foreach (var organ in OrgansHit)
+            {
+                if (counts.TryGetValue(organ, out int n)) counts[organ] = n + 1;
+                else { counts[organ] = 1; order.Add(organ); }
+            }
+            return string.Join(", ", order.Select(o => counts[o] > 1 ? o + " ×" + counts[o].ToString(System.Globalization.CultureInfo.InvariantCulture) : o));
+        }
+    }
+
     public string Rifle { get; init; } = "";
 
     /// <summary>How far the hunter followed the animal from the shot to where it lay.</summary>

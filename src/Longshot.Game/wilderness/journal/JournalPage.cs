@@ -24,7 +24,6 @@ public static class JournalPage
     {
         var c = CultureInfo.InvariantCulture;
         string rating = h.Rating.Length > 0 ? h.Rating : "Unrated";
-        string organs = h.OrgansHit.Count > 0 ? string.Join(", ", h.OrgansHit) : "—";
-        return string.Create(c, $"{h.TakenUtc:yyyy-MM-dd}  {h.Species} ({h.Sex}, {h.WeightKg:F0} kg)  {h.TrophyScore:F1} {rating}\n{h.ShotDistanceM:F0} m  {organs}  ${h.Coins}");
+        return string.Create(c, $"{h.TakenUtc:yyyy-MM-dd}  {h.Species} ({h.Sex}, {h.WeightKg:F0} kg)  {h.TrophyScore:F1} {rating}\n{h.ShotDistanceM:F0} m  {h.OrgansLine}  ${h.Coins}");
     }
 }
