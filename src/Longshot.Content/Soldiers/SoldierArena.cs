@@ -73,6 +73,8 @@ public sealed class SoldierArena
     /// <summary>Builds the valley, the clearing and its cover into the scene being built.</summary>
     public static SoldierArena Build(float density = 0.5f)
     {
+        // The marks the soldiers' shots stamp are made with the arena, not at the first hole in play.
+        Effects.ImpactMarks.Prepare();
         var footprints = new List<ObstacleFootprint>();
         foreach (var (at, size, yaw) in Layout)
             footprints.Add(ObstacleFootprint.Box(new Vector3(Centre.X + at.X, 0f, Centre.Y + at.Y), new Vector2(size.X * 0.5f, size.Z * 0.5f), yaw));

@@ -45,6 +45,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ScreenEffectPass screenEffect = new();
     private readonly EffectDrawer effects;
     private readonly DrawList drawList = new();
+    private int preparedFor = -1;
     private readonly FrameLighting lighting = new();
     private readonly List<Camera> cameraOrder = new();
     private readonly Texture2D white;
@@ -155,6 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         try
         {
             shaders.BeginCamera(lighting);
+            if (drawList.PreparedVersion != preparedFor) PrepareMade();
             DrawOpaque();
             // The software rasteriser shades nothing until a flush: handing it the objects now lets its
             // threads fill them while this thread sets up the terrain's triangles.
@@ -232,6 +234,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.Viewport((int)rect.X, (int)(height - rect.Bottom), (int)rect.Width, (int)rect.Height);
             Rlgl.SetMatrixProjection(sceneProjection);
             Rlgl.SetMatrixModelView(sceneModelView);
+        }
+    }
+
+    /// <summary>
+    /// Uploads the meshes and textures of every renderer made so far (parked spawns too) and compiles
+    /// the shader variants they will be drawn with, in the frame they were made, so one coming into
+    /// view later (or a herd growing into an instanced batch) builds nothing new.
+    /// </summary>
+    private void PrepareMade()
+    {
+        preparedFor = drawList.PreparedVersion;
+        foreach (var batch in drawList.PreparedBatches)
+        {
+            if (batch.MadeRenderers == 0) continue;
+            meshes.Get(batch.Mesh);
+            if (IsTextured(batch.Material)) textures.Get(batch.Material.MainTexture!);
+            ShaderFor(batch.Mesh, batch.Material, instanced: false);
+            if (batch.MadeRenderers >= InstancingThreshold) ShaderFor(batch.Mesh, batch.Material, instanced: true);
         }
     }
 

@@ -160,7 +160,11 @@ public sealed class Animator : Behaviour, IAnimationPlayer
         if (old is not null) parameters.CopyFrom(old);
         layers = new LayerPlayback[index.Layers.Length];
         for (int i = 0; i < layers.Length; i++)
+        {
             layers[i] = new LayerPlayback(index.Layers[i], i < oldLayers.Length ? oldLayers[i].Weight : index.Layers[i].Layer.DefaultWeight);
+            // Every state's clip is resolved with the runtime, so a state first entered in play builds nothing.
+            layers[i].Prepare(mixer, Transform);
+        }
         return true;
     }
 

@@ -96,6 +96,12 @@ internal sealed class LayerPlayback
         AddState(mixer, root, Next, nextTime, w);
     }
 
+    /// <summary>Resolves the clip of every state against <paramref name="root"/> now.</summary>
+    public void Prepare(PoseMixer mixer, Transform root)
+    {
+        for (int state = 0; state < bindings.Length; state++) Binding(state)?.Prepare(mixer, root);
+    }
+
     public void FireEvents(GameObject target)
     {
         if (Current >= 0) FireEvents(target, Current, ref cursor, time);

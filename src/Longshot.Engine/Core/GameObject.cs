@@ -162,6 +162,8 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         Components.Add(component);
+        // The type's traits are bound now, while the scene is built, not by reflecting over the type at its first wake in play.
+        if (component is Behaviour behaviour) behaviour.Traits = BehaviourTraits.Of(component.GetType());
         configure?.Invoke(component);
         if (ActiveInHierarchyCached) World.Current.Lifecycle.ComponentAdded(component);
     }

@@ -23,6 +23,9 @@ public sealed class DrawBatch
 
     internal int LastUsedFrame;
 
+    /// <summary>Renderers made with this mesh and material (drawn or not) when the batches were last prepared.</summary>
+    public int MadeRenderers => Made;
+
     /// <summary>Renderers made with this mesh and material when the batches were last prepared; a batch with some is kept.</summary>
     internal int Made;
 

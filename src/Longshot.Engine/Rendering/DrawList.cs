@@ -50,6 +50,12 @@ public sealed class DrawList
 
     public IReadOnlyList<DrawBatch> Batches => batches;
 
+    /// <summary>Rises whenever batches were prepared for newly made renderers (their meshes and materials are in <see cref="PreparedBatches"/>).</summary>
+    public int PreparedVersion { get; private set; }
+
+    /// <summary>A batch for every mesh and material of the renderers made so far, drawn or not; for uploading them while the scene loads.</summary>
+    public IReadOnlyCollection<DrawBatch> PreparedBatches => batchesByKey.Values;
+
     public ReadOnlySpan<TransparentDraw> Transparent => transparent.AsSpan(0, transparentCount);
 
     /// <summary>Visible chunks of layered terrains, each at the detail level its distance calls for.</summary>
@@ -105,6 +111,7 @@ public sealed class DrawList
         {
             preparedFor = registry.MadeVersion;
             PrepareBatches(registry.Made);
+            PreparedVersion++;
         }
         for (int i = 0; i < batches.Count; i++) batches[i].Clear();
         batches.Clear();

@@ -29,10 +29,29 @@ public class LevelLoader : Behaviour
 
     protected override void Awake() => WavesController.count = DragonCounter.totalanimals;
 
+    /// <summary>Copies of the listed animals made at the start, asleep under an inactive holder until their turn (by list index).</summary>
+    private readonly List<GameObject> waiting = new();
+    private WaitForSeconds? betweenSpawns;
+
     protected override void Start()
     {
         Time.TimeScale = 1f;
+        PrepareListedCopies();
         StartCoroutine(FirstWave());
+    }
+
+    /// <summary>
+    /// Makes a copy of every listed animal now, while the scene loads, so a wave in play builds
+    /// nothing: each copy wakes here and then sleeps under the inactive holder; leaving it, it is
+    /// enabled again and starts, where a fresh copy would have been made.
+    /// </summary>
+    private void PrepareListedCopies()
+    {
+        if (IsRandomAI || Enemies.Count == 0) return;
+        var holder = new GameObject("Waiting animals");
+        foreach (var template in Enemies)
+            waiting.Add(Instantiate(template, template.Transform.Position, template.Transform.Rotation, holder.Transform));
+        holder.SetActive(false);
     }
 
     /// <summary>An animal down: one fewer to go, 3 coins, and a new one in its place.</summary>
@@ -57,16 +76,24 @@ public class LevelLoader : Behaviour
     private IEnumerator FirstWave()
     {
         yield return new WaitForSeconds(1f);
+        betweenSpawns ??= new WaitForSeconds(Delay);
         for (int i = 0; i < WavesController.ActiveAtOnce; i++)
         {
             Spawn();
-            yield return new WaitForSeconds(Delay);
+            yield return betweenSpawns;
         }
     }
 
     private void Spawn()
     {
-        if (Choose() is { } template) Instantiate(template, template.Transform.Position, template.Transform.Rotation);
+        int listed = indexCounter;
+        if (Choose() is not { } template) return;
+        if (!IsRandomAI && listed < indexCounter && listed < waiting.Count && waiting[listed] is { IsDestroyed: false } ready)
+        {
+            ready.Transform.SetParent(null, worldPositionStays: true);
+            return;
+        }
+        Instantiate(template, template.Transform.Position, template.Transform.Rotation);
     }
 
     private GameObject? Choose()

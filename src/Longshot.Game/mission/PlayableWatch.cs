@@ -56,8 +56,11 @@ public sealed class PlayableWatch : Behaviour
     private static bool OutOfRounds(PlayerWeapons carrier)
     {
         bool owned = false;
-        foreach (var weapon in carrier.Weapons)
+        // By index: a foreach over the read-only list would box its enumerator every check.
+        var weapons = carrier.Weapons;
+        for (int i = 0; i < weapons.Count; i++)
         {
+            var weapon = weapons[i];
             if (!weapon.HaveWeapon) continue;
             owned = true;
             if (weapon.BulletsLeft > 0 || weapon.Ammo > 0) return false;

@@ -21,6 +21,7 @@ public sealed class EnemyHealth : HealthManager
     public const float VictoryDelay = 3f;
     public const float LevelClearDelay = 6f;
     private const float BloodSeconds = 1.5f;
+    private const int BloodSpraysEach = 4;
 
     public float health = 100f;
     public GameObject? healthHUD;
@@ -68,6 +69,8 @@ public sealed class EnemyHealth : HealthManager
             part.Tag = SoldierTags.Flesh;
         }
         weapon = muzzle?.Parent;
+        // A few sprays per soldier at once; a further hit reuses the spray nearest its end.
+        if (bloodSample is not null) EffectPool.Current.Reserve(bloodSample, BloodSpraysEach * Math.Max(1, StateController.AwakeCount));
     }
 
     public override void TakeDamage(Vector3 location, Vector3 direction, float damage, Collider? bodyPart = null, GameObject? origin = null)

@@ -30,6 +30,8 @@ public sealed class SimplePlayerHealth : HealthManager
 
     /// <summary>The caption over the health figure, so the number reads as the player's health.</summary>
     public const string Caption = "HEALTH";
+    /// <summary>The figures of whole healths up to full, written once: hits of whole damage then show without a new string.</summary>
+    private static readonly string[] WholeHealthTexts = Enumerable.Range(0, 101).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
     private float shownHealth = float.NaN;
     private string healthText = "";
 
@@ -53,7 +55,8 @@ public sealed class SimplePlayerHealth : HealthManager
             if (health != shownHealth)
             {
                 shownHealth = health;
-                healthText = health.ToString(CultureInfo.InvariantCulture);
+                int whole = (int)health;
+                healthText = whole == health && whole < WholeHealthTexts.Length ? WholeHealthTexts[whole] : health.ToString(CultureInfo.InvariantCulture);
             }
             GUI.Label(new RectangleF(4f, Screen.Height - 84f, 120f, 22f), Caption, CaptionStyle);
             GUI.Label(new RectangleF(0f, Screen.Height - 60f, 30f, 30f), healthText, HealthStyle);

@@ -20,9 +20,11 @@ public static class SoldierShot
     private const float FlashSeconds = 0.1f;
     private const float TracerSeconds = 0.3f;
     private const float ImpactSeconds = 1f;
+    private const float MinimumShotSeconds = 0.1f;
 
     private static readonly Quaternion FlashTurn = Rotation3.Euler(-90f, 0f, 0f);
-    private static readonly Dictionary<GameObject, (string Organic, string Hard)> TargetLines = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The two log lines of a shot that hit an object of each name (many crates share one name).</summary>
+    private static readonly Dictionary<string, (string Organic, string Hard)> TargetLines = new(StringComparer.Ordinal);
     private static AudioListener? listener;
     private static string listenerLine = "";
 
@@ -67,6 +69,31 @@ public static class SoldierShot
         if (stats.shotSound is not null) SoldierSounds.PlayAt(controller, stats.shotSound, muzzle.Position, 2f);
     }
 
+    /// <summary>
+    /// Readies what shots need, while the scene loads: the effect pool holds enough copies of
+    /// <paramref name="stats"/>' effects for <paramref name="soldiers"/> soldiers firing at their
+    /// fastest, and the log lines of every object a shot can hit are written.
+    /// </summary>
+    public static void Prepare(ClassStats stats, int soldiers)
+    {
+        ArgumentNullException.ThrowIfNull(stats);
+        var pool = EffectPool.Current;
+        // A shot cycle lasts at least this long (the attack's timer climbs by the rate each frame to 0.1 s).
+        float fastestCycle = MinimumShotSeconds / Math.Max(stats.shotRateFactor, 0.01f);
+        Reserve(pool, stats.muzzleFlash, FlashSeconds, fastestCycle, soldiers);
+        Reserve(pool, stats.shot, TracerSeconds, fastestCycle, soldiers);
+        Reserve(pool, stats.bulletHole, ImpactSeconds, fastestCycle, soldiers);
+        Reserve(pool, stats.sparks, ImpactSeconds, fastestCycle, soldiers);
+        // Whatever a shot can hit has a collider: its lines are written now, not at its first hit.
+        foreach (var collider in EngineObject.FindObjectsOfType<Collider>()) TargetLinesOf(collider.GameObject.Name);
+    }
+
+    private static void Reserve(EffectPool pool, GameObject? template, float lifetime, float cycle, int soldiers)
+    {
+        if (template is null) return;
+        pool.Reserve(template, soldiers * ((int)MathF.Ceiling(lifetime / cycle) + 1));
+    }
+
     /// <summary>Drops the cached log lines and listener (a fresh game).</summary>
     public static void Forget()
     {
@@ -77,13 +104,19 @@ public static class SoldierShot
 
     private static string TargetLine(GameObject target, bool organic)
     {
-        if (!TargetLines.TryGetValue(target, out var lines))
+        var lines = TargetLinesOf(target.Name);
+        return organic ? lines.Organic : lines.Hard;
+    }
+
+    private static (string Organic, string Hard) TargetLinesOf(string name)
+    {
+        if (!TargetLines.TryGetValue(name, out var lines))
         {
             if (TargetLines.Count > 256) TargetLines.Clear();
-            lines = (target.Name + "True", target.Name + "False");
-            TargetLines[target] = lines;
+            lines = (name + "True", name + "False");
+            TargetLines[name] = lines;
         }
-        return organic ? lines.Organic : lines.Hard;
+        return lines;
     }
 
     private static AudioListener? Listener()

@@ -6,6 +6,9 @@ public sealed partial class StateController
 {
     private static readonly Dictionary<StateController, Vector3> CoverSpots = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Soldiers awake now (each holds a row in the cover-spot table from its wake until it is destroyed).</summary>
+    public static int AwakeCount => CoverSpots.Count;
+
     /// <summary>The soldier's chosen cover spot; <see cref="None"/> when it has none.</summary>
     public Vector3 CoverSpot
     {

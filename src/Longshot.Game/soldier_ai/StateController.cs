@@ -141,7 +141,13 @@ public sealed partial class StateController : Behaviour, IAimingSoldier, ICoverS
         }
     }
 
-    protected override void Start() => currentState?.OnEnableActions(this);
+    protected override void Start()
+    {
+        if (classStats is not null) SoldierShot.Prepare(classStats, AwakeCount);
+        // Cover is laid out before the first fight, not in the frame a soldier first runs for it.
+        coverLookup?.Prepare();
+        currentState?.OnEnableActions(this);
+    }
 
     protected override void Update()
     {

@@ -35,12 +35,22 @@ public sealed class HurtIndicator : Behaviour
     /// <summary>Markers on display.</summary>
     public int MarkerCount => markers.Count;
 
+    /// <summary>Marker views made with the set-up, so the first hits of a fight make none.</summary>
+    public const int ReadyViews = 8;
+
     public void Setup(Transform? displayCanvas, GameObject? markerTemplate, float decayFactor, Transform playerTransform)
     {
         canvas = displayCanvas;
         template = markerTemplate;
         DecayFactor = decayFactor;
         player = playerTransform;
+        if (canvas is null || template is null) return;
+        while (spareViews.Count < ReadyViews)
+        {
+            var view = Instantiate(template, canvas);
+            view.SetActive(false);
+            spareViews.Push(view);
+        }
     }
 
     /// <summary>Shows the marker for <paramref name="attacker"/> at full strength and flashes.</summary>

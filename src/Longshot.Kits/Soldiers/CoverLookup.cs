@@ -54,7 +54,7 @@ public sealed class CoverLookup : Behaviour
     {
         get
         {
-            EnsureBuilt();
+            Prepare();
             return spots.Count;
         }
     }
@@ -84,7 +84,7 @@ public sealed class CoverLookup : Behaviour
     /// </summary>
     public (int CoverId, Vector3 Position) GetBestCoverSpot(ICoverSeeker seeker)
     {
-        EnsureBuilt();
+        Prepare();
         var from = seeker.SeekerPosition;
         var threat = seeker.ThreatPosition;
         if (!float.IsFinite(threat.X) || !float.IsFinite(from.X)) return (NoCover, NoSpot);
@@ -109,7 +109,8 @@ public sealed class CoverLookup : Behaviour
         return bestIndex < 0 ? (NoCover, NoSpot) : (spots[bestIndex].CoverId, spots[bestIndex].Position);
     }
 
-    private void EnsureBuilt()
+    /// <summary>Lays out the spots now unless they are; a soldier's start calls it, so the first search in play finds them ready.</summary>
+    public void Prepare()
     {
         if (!built) Rebuild();
     }

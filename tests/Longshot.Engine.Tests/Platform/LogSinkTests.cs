@@ -80,6 +80,31 @@ public sealed class LogSinkTests : IDisposable
         Assert.Contains(path, report);
     }
 
+    [Theory]
+    [InlineData("console")]
+    [InlineData("file")]
+    public void A_warm_sink_writes_a_line_without_allocating(string kind)
+    {
+        // Soldiers log every shot: a sink that built a string per line would allocate in every fight.
+        var stream = new MemoryStream(1 << 20);
+        using var output = new StreamWriter(stream);
+        using var file = kind == "file" ? new FileLogSink(Path.Combine(_folder.Path, "game.log"), new FixedClock(DateTimeOffset.UnixEpoch)) : null;
+        ILogSink sink = file ?? (ILogSink)new ConsoleLogSink(output, output);
+        string message = "Play audio" + new string('x', 300);
+        // Longer than the first buffer, and enough lines for the writers' own buffers to be made and flushed once.
+        for (int i = 0; i < 10; i++) sink.Write(i % 2 == 0 ? LogLevel.Info : LogLevel.Warning, message);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) sink.Write(i % 2 == 0 ? LogLevel.Info : LogLevel.Warning, message);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        output.Flush();
+        var lines = file is not null ? File.ReadAllLines(file.Path) : System.Text.Encoding.UTF8.GetString(stream.ToArray()).Split(Environment.NewLine)[..^1];
+        Assert.Equal(30, lines.Length);
+        Assert.All(lines, line => Assert.EndsWith((line.Contains("INFO ", StringComparison.Ordinal) ? "INFO " : "WARNING ") + message, line));
+    }
+
     private static string ReadShared(string path)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

@@ -119,7 +119,9 @@ public class ExplosiveAndAiTests
         hurt.DrawMarker(wolf, 1);
         hurt.DrawMarker(wolf, 1);
         Assert.Equal(1, hurt.MarkerCount);
-        var view = canvas.GetChild(0).GameObject;
+        // The views are made with the set-up; the marker shows on one of them.
+        Assert.Equal(HurtIndicator.ReadyViews, canvas.ChildCount);
+        var view = Enumerable.Range(0, canvas.ChildCount).Select(i => canvas.GetChild(i).GameObject).Single(v => v.ActiveSelf);
         TestHarness.Run(1);
         Assert.Equal(90f, view.Transform.LocalEulerAngles.Z, 2);
 
@@ -128,7 +130,7 @@ public class ExplosiveAndAiTests
         Assert.False(view.ActiveSelf);
 
         hurt.DrawMarker(bear, 2);
-        Assert.Equal(1, canvas.ChildCount);
+        Assert.Equal(HurtIndicator.ReadyViews, canvas.ChildCount);
         Assert.True(view.ActiveSelf);
     }
 }

@@ -20,7 +20,8 @@ public static class Physics
 
     // Scratch for the queries; cleared after each use so it never keeps an unloaded scene's colliders alive.
     private static RayHit[] hitBuffer = new RayHit[64];
-    private static PhysicsCollider[] overlapBuffer = new PhysicsCollider[64];
+    // Large from the start (8 KB): a first wide search in play (a look round for charging animals) then grows nothing.
+    private static PhysicsCollider[] overlapBuffer = new PhysicsCollider[1024];
 
     private static PhysicsWorld Simulation => PhysicsSystem.Current.Simulation;
 

@@ -37,6 +37,7 @@ public sealed class HarvestPanel : Behaviour
     private bool closeNext;
     private float lookAgain;
     private Texture2D? picture;
+    private HarvestFacts? hinted;
 
     /// <summary>"Enter: harvest the Deer" while the hunter stands by a fallen animal; empty otherwise.</summary>
     public string Hint { get; private set; } = "";
@@ -58,7 +59,11 @@ public sealed class HarvestPanel : Behaviour
         {
             // A few looks a second are enough for a hint.
             lookAgain = 0.25f;
-            Hint = Nearest(hunter.Position) is { } near ? $"{KeyBindings.KeyName(ControlNames.Harvest)}: harvest the {near.Species}" : "";
+            var near = Nearest(hunter.Position);
+            if (near is null) Hint = "";
+            else if (!ReferenceEquals(near, hinted) || Hint.Length == 0) Hint = $"{KeyBindings.KeyName(ControlNames.Harvest)}: harvest the {near.Species}";
+            // The hint is written again only for another animal, not a few times a second.
+            hinted = near;
         }
         if (Time.DeltaTime <= 0f || ModalPanel.IsAnyOpen || !TouchControls.GetButtonDown(ControlNames.Harvest)) return;
         if (hunter is not null && Nearest(hunter.Position) is { } facts) Open(facts);
