@@ -22,6 +22,16 @@ public static class GameContent
     /// <summary>The scene at build index 2: the bike course that the first main menu and the vehicle shop start.</summary>
     public const string CourseScene = "EndlessCourse";
 
+    /// <summary>
+    /// Starts synthesising the menu's music and click on a worker thread, so the first menu frame
+    /// does not wait for them; the menu takes them when it is built (or waits for the rest).
+    /// </summary>
+    public static Task PrepareMenuSoundsInBackground() => Task.Run(() =>
+    {
+        _ = Sounds.GameSounds.MenuMusic;
+        _ = Sounds.GameSounds.ButtonClick;
+    });
+
     public static void Install(World world)
     {
         var scenes = world.Scenes;

@@ -74,6 +74,7 @@ internal sealed class GameHost : IDisposable
         while (!session.ShouldStop && !Raylib.WindowShouldClose())
         {
             Frame(Raylib.GetFrameTime());
+            StartupClock.AfterFrame();
             afterFrame?.Invoke();
         }
     }

@@ -9,18 +9,21 @@ internal static class HeadlessHost
 
     public static void Run(GameSession session)
     {
-        while (!session.ShouldStop)
+        while (!session.ShouldStop) Frame(session);
+    }
+
+    /// <summary>One frame.</summary>
+    public static void Frame(GameSession session)
+    {
+        Longshot.Engine.Input.Feed.BeginFrame();
+        session.Step(FrameSeconds);
+        session.World.RunGuiPass();
+        if (session.TakeScreenshotRequest() is { } shot)
         {
-            Longshot.Engine.Input.Feed.BeginFrame();
-            session.Step(FrameSeconds);
-            session.World.RunGuiPass();
-            if (session.TakeScreenshotRequest() is { } shot)
-            {
-                Log.Warning($"Screenshot {shot.File} skipped: there is no screen in headless mode.");
-                // The timed screenshot still ends the run; a skipped picture is not a failure.
-                session.ScreenshotDone(shot, written: true);
-            }
-            session.World.EndFrame();
+            Log.Warning($"Screenshot {shot.File} skipped: there is no screen in headless mode.");
+            // The timed screenshot still ends the run; a skipped picture is not a failure.
+            session.ScreenshotDone(shot, written: true);
         }
+        session.World.EndFrame();
     }
 }

@@ -4,6 +4,7 @@ using Longshot.Content.Showcase;
 using Longshot.Desktop.Audio;
 using Longshot.Desktop.Bot;
 using Longshot.Desktop.Scripting;
+using Longshot.Desktop.Ui;
 using Longshot.Engine;
 using Longshot.Engine.Audio;
 using Longshot.Engine.Diagnostics;
@@ -46,6 +47,7 @@ public static class Launcher
         }
 
         var world = World.Reset();
+        _ = GameContent.PrepareMenuSoundsInBackground();
         try
         {
             GameContent.Install(world);
@@ -73,11 +75,11 @@ public static class Launcher
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Random input (seed {monkey}) for {options.MonkeyMinutes} minutes."));
         if (options.Headless)
         {
-            if (options.BenchRenderSeconds is not null) Log.Warning("--bench-render needs a window; ignored in headless mode.");
             AudioSystem.UseBackend(AudioOutput.Open(useDevice: false, options.AudioOut));
             try
             {
-                HeadlessHost.Run(session);
+                if (options.BenchRenderSeconds is { } benchSeconds) HeadlessBenchmark.Run(session, benchSeconds, options.BenchName, options.AllocationReport);
+                else HeadlessHost.Run(session);
                 return session.Finish();
             }
             finally
@@ -86,6 +88,8 @@ public static class Launcher
             }
         }
 
+        // Work for the processor alone runs on worker threads while the window opens.
+        UiFonts.Preload();
         using var host = GameHost.Open(session, options, limitFrameRate: options.BenchRenderSeconds is null);
         if (host is null) return StartFailedStatus;
         AudioSystem.UseBackend(AudioOutput.Open(useDevice: true, options.AudioOut));

@@ -58,14 +58,18 @@ internal static class RenderBenchmark
         Console.WriteLine(string.Create(invariant, $"render triangles: {host.Renderer.LastTriangleCount} triangles"));
         Console.WriteLine(string.Create(invariant, $"render allocations: {allocated / (double)frames:F0} bytes/frame"));
         Console.WriteLine(string.Create(invariant, $"render size: {Screen.Width}x{Screen.Height} pixels"));
-        if (name is not null)
-        {
-            Console.WriteLine(string.Create(invariant, $"{name}_frame: {elapsedMs / frames:F2} ms/frame"));
-            Console.WriteLine(string.Create(invariant, $"{name}_step: {stepMs / frames:F2} ms/frame"));
-            Console.WriteLine(string.Create(invariant, $"{name}_alloc: {allocated / (double)frames:F0} bytes/frame"));
-            Console.WriteLine(string.Create(invariant, $"{name}_animals: {GameObject.FindGameObjectsWithTag(GameTags.Animal).Length} alive"));
-        }
+        if (name is not null) PrintNamed(name, elapsedMs / frames, stepMs / frames, allocated / (double)frames);
         if (allocationReport) Console.Write(AllocationReport.Format());
         Application.Quit();
+    }
+
+    /// <summary>The figures under the benchmark's own name: NAME_frame (when drawn), NAME_step, NAME_alloc, NAME_animals.</summary>
+    public static void PrintNamed(string name, double? frameMs, double stepMs, double bytesPerFrame)
+    {
+        var invariant = CultureInfo.InvariantCulture;
+        if (frameMs is { } frame) Console.WriteLine(string.Create(invariant, $"{name}_frame: {frame:F2} ms/frame"));
+        Console.WriteLine(string.Create(invariant, $"{name}_step: {stepMs:F2} ms/frame"));
+        Console.WriteLine(string.Create(invariant, $"{name}_alloc: {bytesPerFrame:F0} bytes/frame"));
+        Console.WriteLine(string.Create(invariant, $"{name}_animals: {GameObject.FindGameObjectsWithTag(GameTags.Animal).Length} alive"));
     }
 }

@@ -168,8 +168,9 @@ public sealed class SceneCatalog
             finally { sceneBeingBuilt = null; }
         }
         // The old scene and the build's scratch are garbage now; collecting it here, behind the load,
-        // hands the memory back at once instead of letting it pile up over many loads.
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // hands the memory back at once instead of letting it pile up over many loads. The first load
+        // replaces the empty start-up scene: it has little to hand back and sits on the first frame's path.
+        if (old.BuildIndex >= 0) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Log.Info($"Scene loaded: {name} (build index {buildIndex})");
         EventHandlers.Raise(SceneLoaded, scene, nameof(SceneLoaded));
     }
