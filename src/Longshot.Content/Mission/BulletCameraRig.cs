@@ -53,9 +53,10 @@ public static class BulletCameraRig
             x.Overlay = overlay;
             x.Shell = new Material("X-ray Shell") { Color = new Color(0.45f, 0.78f, 1f, 0.26f), Transparent = true, Unlit = true, DoubleSided = true, IgnoreFog = true };
             x.Rim = new Material("X-ray Rim") { Color = new Color(0.7f, 0.95f, 1f), Unlit = true, BackFacesOnly = true, IgnoreFog = true };
-            x.VitalOrgan = new Material("X-ray Vital Organ") { Color = new Color(0.62f, 0.16f, 0.22f), Emission = new Color(0.2f, 0.04f, 0.06f), IgnoreFog = true };
-            x.Organ = new Material("X-ray Organ (not vital)") { Color = new Color(0.46f, 0.3f, 0.42f), Emission = new Color(0.1f, 0.06f, 0.1f), IgnoreFog = true };
-            x.Bone = new Material("X-ray Bone") { Color = new Color(0.66f, 0.72f, 0.8f), Emission = new Color(0.12f, 0.14f, 0.18f), IgnoreFog = true };
+            // Organs and bones see-through too, so the struck one shows through those round it.
+            x.VitalOrgan = new Material("X-ray Vital Organ") { Color = new Color(0.7f, 0.16f, 0.22f, 0.55f), Emission = new Color(0.2f, 0.04f, 0.06f), Transparent = true, IgnoreFog = true };
+            x.Organ = new Material("X-ray Organ (not vital)") { Color = new Color(0.5f, 0.32f, 0.46f, 0.5f), Emission = new Color(0.1f, 0.06f, 0.1f), Transparent = true, IgnoreFog = true };
+            x.Bone = new Material("X-ray Bone") { Color = new Color(0.72f, 0.78f, 0.86f, 0.7f), Emission = new Color(0.12f, 0.14f, 0.18f), Transparent = true, IgnoreFog = true };
             x.Struck = new Material("X-ray Struck") { Color = new Color(1f, 0.78f, 0.32f), Emission = new Color(0.95f, 0.5f, 0.12f), IgnoreFog = true };
             x.Trace = new Material("X-ray Path") { Color = new Color(1f, 0.95f, 0.62f), Unlit = true, IgnoreFog = true };
             x.ZoneMesh = new MeshBuilder().AddSphere(0.5f, Color.White, segments: 20, rings: 12).ToMesh("X-ray Zone");

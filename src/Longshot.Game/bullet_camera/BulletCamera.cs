@@ -75,6 +75,7 @@ public sealed class BulletCamera : Behaviour
 
     private static readonly GUIStyle CaptionStyle = new() { FontSize = 34, FontStyle = FontStyle.Bold, Shadow = true, Alignment = TextAnchor.MiddleCenter, Normal = { TextColor = Color.FromRgba(255, 196, 92) } };
     private static readonly GUIStyle DetailStyle = new() { FontSize = 20, Shadow = true, Alignment = TextAnchor.MiddleCenter, Normal = { TextColor = Color.FromRgba(214, 232, 255) } };
+    private static readonly GUIStyle BarStyle = new() { Padding = new RectOffset(), Normal = { BackgroundColor = Color.FromRgba(0, 0, 0, 235) } };
     private static readonly GUIStyle HintStyle = new() { FontSize = 16, Shadow = true, Alignment = TextAnchor.MiddleRight, Normal = { TextColor = Color.FromRgba(200, 210, 220, 200) } };
 
     private readonly BulletPath path = new();
@@ -82,6 +83,7 @@ public sealed class BulletCamera : Behaviour
     private float launchedAt;
     private float scale;
     private WeaponShot? landing;
+    private OrganWound? struck;
     private float strikeUntil, xrayFrom, lastEnded = -1f;
     private float stopAt;
     private int beganFrame;
@@ -139,7 +141,12 @@ public sealed class BulletCamera : Behaviour
 
     private void OnLanded(WeaponBehavior weapon, WeaponShot shot)
     {
-        if (Phase == BulletCameraPhase.Flight && landing is null && shot.Origin == launch.Origin) landing = shot;
+        if (Phase != BulletCameraPhase.Flight || landing is not null || shot.Origin != launch.Origin) return;
+        landing = shot;
+        // The X-ray is taken now, as the animal stands at the strike, before it falls.
+        if (shot.Collider?.GetComponentInParent<CharacterDamage>() is not { } animal) return;
+        struck = VitalOrgans.Struck(shot.Collider, shot.Point, shot.Direction, out var zone) ?? Organs.Body;
+        XRay?.Capture(animal.GameObject, zone, shot.Point, shot.Direction);
     }
 
     private void Begin(in BulletLaunch fired, WeaponBehavior weapon)
@@ -149,6 +156,7 @@ public sealed class BulletCamera : Behaviour
         launchedAt = Time.GameTime;
         beganFrame = Time.FrameCount;
         landing = null;
+        struck = null;
         strikeUntil = -1f;
         savedPosition = view.Transform.LocalPosition;
         savedRotation = view.Transform.LocalRotation;
@@ -208,16 +216,15 @@ public sealed class BulletCamera : Behaviour
         if (t < shot.FlightTime) return;
         if (strikeUntil < 0f) strikeUntil = Time.UnscaledTime + StrikeSeconds;
         if (Time.UnscaledTime < strikeUntil) return;
-        if (shot.Collider?.GetComponentInParent<CharacterDamage>() is { } animal) LookThrough(animal.GameObject, shot);
+        if (struck is { } organ) LookThrough(organ, shot);
         else End();
     }
 
-    private void LookThrough(GameObject animal, in WeaponShot shot)
+    private void LookThrough(OrganWound organ, in WeaponShot shot)
     {
         Round?.GameObject.SetActive(false);
         Shade?.SetActive(true);
-        var organ = VitalOrgans.Struck(shot.Collider, shot.Point, shot.Direction, out var zone) ?? Organs.Body;
-        XRay?.Show(animal, zone, shot.Point, shot.Direction);
+        XRay?.Reveal();
         StruckOrgan = organ.Name;
         caption = organ.Name.ToUpperInvariant();
         detail = string.Create(CultureInfo.InvariantCulture, $"{shot.Distance:0} m  ·  {shot.FlightTime:0.00} s  ·  {shot.Energy:#,0} J at impact");
@@ -266,7 +273,6 @@ public sealed class BulletCamera : Behaviour
 
     private void Orbit(Camera view)
     {
-        XRay?.Follow();
         // Between the middle of the body and the struck organ: the animal whole, the organ near the centre.
         var focus = XRay is { } xray ? Vector3.Lerp(xray.Body.Center, xray.Focus, 0.4f) : path.End.Point;
         float swing = float.Lerp(-22f, 12f, XRayProgress) * MathF.PI / 180f;
@@ -281,9 +287,13 @@ public sealed class BulletCamera : Behaviour
     {
         if (Phase is not (BulletCameraPhase.Flight or BulletCameraPhase.XRay)) return;
         float w = Screen.Width, h = Screen.Height;
-        if (caption.Length > 0) GUI.Label(new RectangleF(0f, h * 0.08f, w, 44f), caption, CaptionStyle);
-        if (detail.Length > 0) GUI.Label(new RectangleF(0f, caption.Length > 0 ? h * 0.08f + 44f : h - 64f, w, 30f), detail, DetailStyle);
-        GUI.Label(new RectangleF(w - 420f, h - 34f, 400f, 24f), hint, HintStyle);
+        // Bars above and below: a replay, not the player's own view.
+        float bar = MathF.Round(h * 0.075f);
+        GUI.Box(new RectangleF(0f, 0f, w, bar), "", BarStyle);
+        GUI.Box(new RectangleF(0f, h - bar, w, bar), "", BarStyle);
+        if (caption.Length > 0) GUI.Label(new RectangleF(0f, bar + 10f, w, 44f), caption, CaptionStyle);
+        if (detail.Length > 0) GUI.Label(new RectangleF(0f, caption.Length > 0 ? bar + 54f : h - bar * 0.5f - 15f, w, 30f), detail, DetailStyle);
+        GUI.Label(new RectangleF(w - 420f, h - bar * 0.5f - 12f, 400f, 24f), hint, HintStyle);
     }
 
     /// <summary>Ends it at once and gives the view back; the game stays held until the controls that ended it are let go.</summary>

@@ -8,8 +8,8 @@ using Longshot.Kits.Outlines;
 /// The bullet camera's look through a struck animal: its body hidden and drawn again as a
 /// see-through shell with a bright rim, its organ zones as solid shapes (vital organs in flesh red,
 /// the others darker, the legs as bone, the one the bullet went through lit up) and the bullet's path as a line through it,
-/// all drawn by <see cref="Overlay"/> over the dimmed world. The shapes are made once, when it wakes,
-/// and follow the animal's parts while it shows.
+/// all drawn by <see cref="Overlay"/> over the dimmed world, as the animal stood at the strike. The shapes
+/// are made once, when it wakes.
 /// </summary>
 public sealed class XRayView : Behaviour
 {
@@ -71,8 +71,9 @@ public sealed class XRayView : Behaviour
     private Transform? trace;
     private readonly List<Renderer> hidden = new(64);
     private int partCount, zoneCount;
+    private bool captured;
 
-    /// <summary>Whether it is showing an animal.</summary>
+    /// <summary>Whether it is showing an animal (after <see cref="Reveal"/>).</summary>
     public bool IsShown { get; private set; }
 
     /// <summary>The box round the shown animal's body.</summary>
@@ -120,14 +121,14 @@ public sealed class XRayView : Behaviour
     private static void Draw(MeshRenderer renderer, Mesh? mesh) => renderer.GetComponent<MeshFilter>()!.Mesh = mesh;
 
     /// <summary>
-    /// Shows <paramref name="animal"/> seen through, with <paramref name="struck"/> lit up and the bullet's path
-    /// entering at <paramref name="entry"/> along <paramref name="direction"/>; hides its own body meanwhile.
+    /// Takes <paramref name="animal"/> as it stands at the strike, with <paramref name="struck"/> to light up and
+    /// the bullet's path entering at <paramref name="entry"/> along <paramref name="direction"/>, ready for
+    /// <see cref="Reveal"/>: the picture holds that moment, whatever the body does after the bullet.
     /// </summary>
-    public void Show(GameObject animal, OrganZone? struck, Vector3 entry, Vector3 direction)
+    public void Capture(GameObject animal, OrganZone? struck, Vector3 entry, Vector3 direction)
     {
         ArgumentNullException.ThrowIfNull(animal);
         Hide();
-        IsShown = true;
         Focus = struck is not null ? struck.WorldCenter : entry;
         var body = new Bounds(entry, Vector3.Zero);
         // The body itself: the nearest level of detail where it has levels, else every part drawn from near by.
@@ -136,7 +137,6 @@ public sealed class XRayView : Behaviour
         {
             if (!renderer.Visible) continue;
             hidden.Add(renderer);
-            renderer.Visible = false;
             bool part = near is not null ? Array.IndexOf(near, renderer) >= 0 : renderer.MinDrawDistance == 0f;
             // Outlines are not the body either.
             if (!part || renderer.Mesh is not { } mesh || renderer.Material is { BackFacesOnly: true } || partCount == parts.Length) continue;
@@ -146,7 +146,6 @@ public sealed class XRayView : Behaviour
             follower.Local = Matrix4x4.Identity;
             Draw(partShells[partCount], mesh);
             Draw(partRims[partCount], OutlineHulls.For(mesh, RimWidth));
-            partShells[partCount].GameObject.SetActive(true);
             partCount++;
         }
         Body = body;
@@ -160,28 +159,38 @@ public sealed class XRayView : Behaviour
             ref var shape = ref zones[zoneCount];
             shape.Source = zone.Transform;
             shape.Local = (bone ? BoneOf(zone.Size) : Matrix4x4.Identity) * box;
-            zoneShapes[zoneCount].Material = ReferenceEquals(zone, struck) ? Struck : organ.Vital ? VitalOrgan : bone ? Bone : Organ;
-            zoneShapes[zoneCount].GameObject.SetActive(true);
+            bool lit = ReferenceEquals(zone, struck);
+            zoneShapes[zoneCount].Material = lit ? Struck : organ.Vital ? VitalOrgan : bone ? Bone : Organ;
+            // The struck organ a little larger, so it shows through those about it.
+            shape.Local = (lit ? Matrix4x4.CreateScale(1.15f) : Matrix4x4.Identity) * shape.Local;
             zoneCount++;
         }
 
         PlaceTrace(entry, direction, body);
-        Follow();
-        if (Overlay is not null) Overlay.Enabled = true;
-    }
-
-    /// <summary>Keeps the shapes on the animal's parts as it moves (called each frame while shown).</summary>
-    public void Follow()
-    {
         for (int i = 0; i < partCount; i++) Place(ref parts[i]);
         for (int i = 0; i < zoneCount; i++) Place(ref zones[i]);
+        captured = true;
+    }
+
+    /// <summary>Shows what <see cref="Capture"/> took: the animal's own body hidden, the see-through one drawn over the world.</summary>
+    public void Reveal()
+    {
+        if (!captured || IsShown) return;
+        IsShown = true;
+        for (int i = 0; i < hidden.Count; i++)
+            if (!hidden[i].IsDestroyed) hidden[i].Visible = false;
+        for (int i = 0; i < partCount; i++) partShells[i].GameObject.SetActive(true);
+        for (int i = 0; i < zoneCount; i++) zoneShapes[i].GameObject.SetActive(true);
+        trace?.GameObject.SetActive(true);
+        if (Overlay is not null) Overlay.Enabled = true;
     }
 
     /// <summary>Puts the animal's own body back and hides the shapes.</summary>
     public void Hide()
     {
-        for (int i = 0; i < hidden.Count; i++)
-            if (!hidden[i].IsDestroyed) hidden[i].Visible = true;
+        if (IsShown)
+            for (int i = 0; i < hidden.Count; i++)
+                if (!hidden[i].IsDestroyed) hidden[i].Visible = true;
         hidden.Clear();
         for (int i = 0; i < partCount; i++)
         {
@@ -196,7 +205,7 @@ public sealed class XRayView : Behaviour
         partCount = zoneCount = 0;
         trace?.GameObject.SetActive(false);
         if (Overlay is not null) Overlay.Enabled = false;
-        IsShown = false;
+        IsShown = captured = false;
     }
 
     protected override void OnDestroy() => Hide();
@@ -212,7 +221,6 @@ public sealed class XRayView : Behaviour
         trace.Position = (from + to) * 0.5f;
         trace.Rotation = Rotation3.LookRotation(way, MathF.Abs(way.Y) > 0.95f ? Vector3.UnitX : Vector3.UnitY);
         trace.LocalScale = new Vector3(TraceWidth, TraceWidth, Vector3.Distance(from, to));
-        trace.GameObject.SetActive(true);
     }
 
     /// <summary>Metres from <paramref name="from"/> along <paramref name="way"/> to where the ray leaves <paramref name="box"/> (0 when it starts outside going away).</summary>
