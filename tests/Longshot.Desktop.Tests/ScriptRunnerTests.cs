@@ -88,6 +88,26 @@ public sealed class ScriptRunnerTests
         Assert.True(script.IsFinished);
     }
 
+    [Fact]
+    public void Waitfor_goes_on_when_a_late_text_shows_past_the_two_seconds_of_expect_and_fails_at_its_own_bound()
+    {
+        var late = UiFactory.Label(UiFactory.Canvas("Harvest"), "Harvest  ready", UiPlace.Center(300f, 40f));
+        late.GameObject.SetActive(false);
+        var script = Script("waitfor 6 harvest ready\nwaitfor 3 Nothing Here\n");
+
+        Frames(script, ScriptRunner.FindTimeoutSeconds + 2f);
+        Assert.Null(script.Failure);
+        late.GameObject.SetActive(true);
+        Frames(script, 0.2f);
+        Assert.Null(script.Failure);
+
+        Frames(script, 2.5f);
+        Assert.Null(script.Failure);
+        Frames(script, 1f);
+        Assert.NotNull(script.Failure);
+        Assert.Contains("line 2 (waitfor 3 Nothing Here): \"Nothing Here\" is not on screen", script.Failure);
+    }
+
     [Theory]
     [InlineData("click Play", "no control labelled \"Play\" on screen; controls on screen: \"Watch ad  +$500\"")]
     [InlineData("expect Mission Complete", "\"Mission Complete\" is not on screen; texts on screen: ")]

@@ -34,6 +34,8 @@ public sealed class ScriptTests
     [InlineData("jump 3", "line 1 \"jump 3\": unknown step")]
     [InlineData("wait 1\nkey NoSuchKey", "line 2 \"key NoSuchKey\": unknown key")]
     [InlineData("hold W", "line 1 \"hold W\": hold needs a key name and a number of seconds")]
+    [InlineData("waitfor Mission Complete", "line 1 \"waitfor Mission Complete\": waitfor needs a number of seconds and text")]
+    [InlineData("waitfor 30", "line 1 \"waitfor 30\": waitfor needs a number of seconds and text")]
     public async Task A_bad_script_is_refused_before_the_game_starts(string text, string expected)
     {
         using var sandbox = new ProgramSandbox();

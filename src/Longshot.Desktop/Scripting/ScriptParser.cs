@@ -4,7 +4,7 @@ using Longshot.Engine;
 namespace Longshot.Desktop.Scripting;
 
 /// <summary>
-/// Reads play scripts: one step per line (wait, click, key, hold, press, release, look, screenshot, expect, quit);
+/// Reads play scripts: one step per line (wait, click, key, hold, press, release, look, screenshot, expect, waitfor, quit);
 /// blank lines and lines starting with '#' are skipped.
 /// </summary>
 public static class ScriptParser
@@ -76,7 +76,16 @@ public static class ScriptParser
                     "expect" => ScriptCommand.Expect,
                     _ => ScriptCommand.Screenshot,
                 };
-                step = new ScriptStep(number, line, kind, Text: Unquote(rest));
+                step = new ScriptStep(number, line, kind, Text: Unquote(rest), Seconds: ScriptRunner.FindTimeoutSeconds);
+                return true;
+            case "waitfor":
+                int gap = rest.IndexOf(' ');
+                if (gap < 0 || !TryNumber(rest[..gap], out var within) || rest[gap..].Trim().Length == 0)
+                {
+                    problem = "waitfor needs a number of seconds and text";
+                    return false;
+                }
+                step = new ScriptStep(number, line, ScriptCommand.Expect, Text: Unquote(rest[gap..].Trim()), Seconds: within);
                 return true;
             case "key":
             case "press":

@@ -12,7 +12,7 @@ namespace Longshot.Desktop.Scripting;
 /// </summary>
 public sealed class ScriptRunner
 {
-    /// <summary>How long click and expect look for their text before the step fails.</summary>
+    /// <summary>How long click and expect look for their text before the step fails (waitfor names its own bound).</summary>
     public const float FindTimeoutSeconds = 2f;
 
     /// <summary>How many of the labels or texts on screen a failure message lists.</summary>
@@ -130,7 +130,7 @@ public sealed class ScriptRunner
 
             case ScriptCommand.Expect:
                 if (screen.ContainsText(step.Text)) return true;
-                if (elapsed >= FindTimeoutSeconds) Fail(step, $"\"{step.Text}\" is not on screen; texts on screen: {Listed(screen.Texts())}");
+                if (elapsed >= step.Seconds) Fail(step, $"\"{step.Text}\" is not on screen; texts on screen: {Listed(screen.Texts())}");
                 return false;
 
             case ScriptCommand.Quit:
