@@ -27,13 +27,16 @@ public sealed class AudioOutTests
     {
         using var sandbox = new ProgramSandbox();
         var wav = sandbox.PathFor("menu.wav");
-        var run = await sandbox.RunWindowedAsync(["--screenshot", sandbox.PathFor("menu.png"), "--at", "5", "--audio-out", wav]);
+        // The recording follows the game clock, which passes over frame gaps longer than a third of a
+        // second: a loaded machine's slow start may take seconds in a frame or two. So the run lasts
+        // until the menu shows, then 5 s more; the headless test checks the exact length.
+        var script = sandbox.PathFor("menu.txt");
+        File.WriteAllText(script, "waitfor 60 Hunting season is open\nwait 5\nquit\n");
+        var run = await sandbox.RunWindowedAsync(["--script", script, "--audio-out", wav]);
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         var (_, frames, _, rms) = Read(wav);
-        // The recording follows the game clock, which passes over frame gaps longer than a third of a
-        // second (a loaded machine's slow start); the headless test checks the exact length.
-        Assert.True(frames > 2 * 48000, $"{frames} frames for a 5 s run");
+        Assert.True(frames > 2 * 48000, $"{frames} frames for a run of 5 s in the menu");
         Assert.True(rms > 30, $"the menu music is missing from the recording: RMS {rms}");
     }
 

@@ -10,9 +10,10 @@ public sealed class BotScriptTests
         sandbox.StoreReturningPlayer(("removeads", 1));
         var script = sandbox.PathFor("bot-and-script.txt");
         // Free hunting never ends, so the bot is still hunting when the script steps in. The bot clicks "Play" itself; the script then leaves the mission for the menu and picks a mode.
-        File.WriteAllText(script, "wait 10\nkey Escape\nwait 0.5\nexpect Paused\nclick Main Menu\nwait 5\nclick Free Hunting\nwait 3\nquit\n");
+        // Each screen is waited for by a text of its own: a loaded machine takes seconds over a load.
+        File.WriteAllText(script, "waitfor 90 roam the valley\nwait 10\nkey Escape\nwait 0.5\nexpect Paused\nclick Main Menu\nwaitfor 60 Hunting season is open\nclick Free Hunting\nwaitfor 60 Weapon Shop\nquit\n");
 
-        var run = await sandbox.RunWindowedAsync(["--scene", "GamePlay", "--mode", "FreeHunting", "--script", script, "--bot"], TimeSpan.FromSeconds(120));
+        var run = await sandbox.RunWindowedAsync(["--scene", "GamePlay", "--mode", "FreeHunting", "--script", script, "--bot"], TimeSpan.FromSeconds(300));
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Contains("Bot: clicked \"Play\"", run.Log);

@@ -15,8 +15,8 @@ public sealed class CourseTests
         var ride = sandbox.PathFor("ride.png");
         var end = sandbox.PathFor("end.png");
         var script = sandbox.PathFor("ride.txt");
-        File.WriteAllText(script, $"wait 3\nexpect CHECKPOINTS LEFT\nexpect CHECKPOINT COURSE  ·  LEVEL 1\n{steps.Replace("SHOT", ride, StringComparison.Ordinal)}\nexpect {ending}\nscreenshot {end}\n{then}\nquit\n");
-        var run = await sandbox.RunWindowedAsync(["--scene", "EndlessCourse", "--script", script]);
+        File.WriteAllText(script, $"waitfor 60 CHECKPOINTS LEFT\nexpect CHECKPOINT COURSE  ·  LEVEL 1\n{steps.Replace("SHOT", ride, StringComparison.Ordinal)}\nexpect {ending}\nscreenshot {end}\n{then}\nquit\n");
+        var run = await sandbox.RunWindowedAsync(["--scene", "EndlessCourse", "--script", script], TimeSpan.FromSeconds(240));
         Assert.True(run.ExitCode == 0, run.Transcript);
         return (run, PngImage.Load(ride), PngImage.Load(end));
     }
@@ -24,9 +24,9 @@ public sealed class CourseTests
     /// <summary>Script steps from the main menu through the garage and its course-mode menu to the checkpoint course's level list.</summary>
     private static readonly string[] ToCheckpointList =
     [
-        // Generous waits: on a loaded machine scenes take seconds to load, and expect waits only 2 s.
-        "wait 8", "expect Garage", "click Garage", "wait 4", "expect Course Modes", "click Course Modes", "wait 1",
-        "click Checkpoint Course", "wait 2", "expect Clear a level to open the next",
+        // On a loaded machine scenes take seconds to load: each screen is waited for by a text of its own.
+        "waitfor 60 Garage", "click Garage", "waitfor 60 Course Modes", "click Course Modes", "wait 1",
+        "click Checkpoint Course", "waitfor 30 Clear a level to open the next",
     ];
 
     private static void StoreProgress(ProgramSandbox sandbox, int checkpointCounter)
@@ -47,10 +47,10 @@ public sealed class CourseTests
         // Course" ("Mode" 2), then "Level 1" of its list. From there the bot rides; after the result it
         // clicks "Next" (the next course level) and quits.
         File.WriteAllText(script, string.Join('\n', [
-            .. ToCheckpointList[..5], $"screenshot {garage}", .. ToCheckpointList[5..], "click Level 1", "wait 6",
-            "expect CHECKPOINT COURSE  ·  LEVEL 1", "expect CHECKPOINTS LEFT", "wait 4", $"screenshot {ride}", ""]));
+            .. ToCheckpointList[..5], $"screenshot {garage}", .. ToCheckpointList[5..], "click Level 1",
+            "waitfor 60 CHECKPOINT COURSE  ·  LEVEL 1", "expect CHECKPOINTS LEFT", "wait 4", $"screenshot {ride}", ""]));
 
-        var run = await sandbox.RunWindowedAsync(["--script", script, "--bot", "--bot-missions", "1", "--bot-shots", shots]);
+        var run = await sandbox.RunWindowedAsync(["--script", script, "--bot", "--bot-missions", "1", "--bot-shots", shots], TimeSpan.FromSeconds(300));
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Contains("Scene loaded: EndlessCourse (build index 2)", run.Log);
@@ -77,10 +77,10 @@ public sealed class CourseTests
         var script = sandbox.PathFor("keys.txt");
         // The first arrow key puts the focus on the highest open level; Enter rides it.
         File.WriteAllText(script, string.Join('\n', [
-            .. ToCheckpointList, $"screenshot {list}", "key Right", "key Enter", "wait 6",
-            "expect CHECKPOINT COURSE  ·  LEVEL 2", $"screenshot {ride}", "quit", ""]));
+            .. ToCheckpointList, $"screenshot {list}", "key Right", "key Enter",
+            "waitfor 60 CHECKPOINT COURSE  ·  LEVEL 2", $"screenshot {ride}", "quit", ""]));
 
-        var run = await sandbox.RunWindowedAsync(["--script", script]);
+        var run = await sandbox.RunWindowedAsync(["--script", script], TimeSpan.FromSeconds(240));
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Contains("Riding checkpoint course level 2", run.Log);

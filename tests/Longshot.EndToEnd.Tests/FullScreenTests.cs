@@ -10,7 +10,7 @@ public sealed class FullScreenTests
         var full = sandbox.PathFor("full.png");
         var windowed = sandbox.PathFor("windowed.png");
         var script = sandbox.PathFor("toggle.txt");
-        File.WriteAllText(script, $"wait 3\nscreenshot {full}\nkey F11\nwait 1\nscreenshot {windowed}\nquit\n");
+        File.WriteAllText(script, $"waitfor 60 Hunting season is open\nscreenshot {full}\nkey F11\nwait 1\nscreenshot {windowed}\nquit\n");
 
         var run = await sandbox.RunWindowedAsync(["--fullscreen", "--script", script]);
 
@@ -33,7 +33,7 @@ public sealed class FullScreenTests
         var windowed = sandbox.PathFor("windowed.png");
         var again = sandbox.PathFor("again.png");
         var script = sandbox.PathFor("choose.txt");
-        File.WriteAllText(script, $"wait 5\nclick Settings\nwait 0.5\nclick Full screen\nwait 1\nscreenshot {full}\nkey F11\nwait 1\nscreenshot {windowed}\nquit\n");
+        File.WriteAllText(script, $"waitfor 60 Hunting season is open\nclick Settings\nwait 0.5\nclick Full screen\nwait 1\nscreenshot {full}\nkey F11\nwait 1\nscreenshot {windowed}\nquit\n");
         var run = await sandbox.RunWindowedAsync(["--script", script]);
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Equal((1920, 1080), (PngImage.Load(full).Width, PngImage.Load(full).Height));
@@ -66,8 +66,9 @@ public sealed class FullScreenTests
         var shot = sandbox.PathFor("tapped.png");
 
         // xdotool presses and releases F11 at once, within one frame of the game.
-        // Once the window is up (a loaded machine may take a while to start the program) and drawing.
-        var run = await sandbox.RunWindowedAsync(["--screenshot", shot, "--at", "6"],
+        // Once the window is up (a loaded machine may take a while to start the program) and drawing;
+        // the picture is taken well after, as xdotool too starts slowly on a loaded machine.
+        var run = await sandbox.RunWindowedAsync(["--screenshot", shot, "--at", "15"],
             meanwhile: "xdotool search --sync --name Longshot >/dev/null; sleep 2; xdotool key F11");
 
         Assert.True(run.ExitCode == 0, run.Transcript);

@@ -12,9 +12,10 @@ public sealed class HarvestJournalTests
         HuntPrefs.Write(sandbox, unlockedModes: 11);
         var shots = sandbox.PathFor("bot");
         var hunt = sandbox.PathFor("hunt.txt");
-        // The bot needs a stalk and a walk per harvest; on a loaded test machine its frames come slowly.
-        File.WriteAllText(hunt, "wait 240\nquit\n");
-        var run = await sandbox.RunWindowedAsync(["--scene", "GamePlay", "--mode", "Wilderness", "--bot", "--bot-shots", shots, "--script", hunt], TimeSpan.FromSeconds(330));
+        // The bot needs a stalk and a walk per harvest; on a loaded test machine its frames come slowly,
+        // so the hunt lasts until the harvest panel shows ("+$N on taking"), then gives the bot time to take it.
+        File.WriteAllText(hunt, "waitfor 540 on taking\nwait 8\nquit\n");
+        var run = await sandbox.RunWindowedAsync(["--scene", "GamePlay", "--mode", "Wilderness", "--bot", "--bot-shots", shots, "--script", hunt], TimeSpan.FromSeconds(600));
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Contains("Bot: took the harvest", run.Log);
@@ -42,9 +43,9 @@ public sealed class HarvestJournalTests
 
         var look = sandbox.PathFor("journal.txt");
         var shot = sandbox.PathFor("journal.png");
-        File.WriteAllText(look, string.Join('\n', "wait 4", "click Journal", "wait 1", $"expect Harvests: {species.Length}", $"expect {species[0]}", $"screenshot {shot}",
+        File.WriteAllText(look, string.Join('\n', "waitfor 60 Hunting season is open", "click Journal", "wait 1", $"expect Harvests: {species.Length}", $"expect {species[0]}", $"screenshot {shot}",
             $"click {species[^1]}", "wait 1", $"expect Harvests: {species.Count(s => s == species[^1])}", "key Escape", "wait 1", "expect Hunting season is open", "quit", ""));
-        var again = await sandbox.RunWindowedAsync(["--script", look], TimeSpan.FromSeconds(120));
+        var again = await sandbox.RunWindowedAsync(["--script", look], TimeSpan.FromSeconds(180));
 
         Assert.True(again.ExitCode == 0, again.Transcript);
         Assert.True(PngImage.Load(shot).CountDistinctColors() >= 32, again.Transcript);

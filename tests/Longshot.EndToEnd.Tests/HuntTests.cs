@@ -14,7 +14,7 @@ public sealed class StoryHuntTests
         using var sandbox = new ProgramSandbox();
         HuntPrefs.Write(sandbox, unlockedModes: 0);
         var shots = sandbox.PathFor("bot");
-        var run = await sandbox.RunWindowedAsync(["--scene", "GamePlay", "--bot", "--bot-missions", "3", "--bot-shots", shots], TimeSpan.FromSeconds(300));
+        var run = await sandbox.RunWindowedAsync(["--scene", "GamePlay", "--bot", "--bot-missions", "3", "--bot-shots", shots], TimeSpan.FromSeconds(480));
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.True(HuntPrefs.Count(run.Stdout, "INFO Called") == 3, run.Transcript);
@@ -63,9 +63,10 @@ public abstract class ModeHuntTests
         HuntPrefs.Write(sandbox, unlockedModes: 11);
         var shot = sandbox.PathFor("hunt.png");
         var script = sandbox.PathFor("mode.txt");
-        // The script picks the mode; the bot clicks "Play" in the shop and the briefing, then hunts.
-        File.WriteAllText(script, string.Join('\n', "wait 4", $"click {menuButton}", "wait 12", $"expect {onScreen}", "wait 108", $"screenshot {shot}", "quit", ""));
-        var run = await sandbox.RunWindowedAsync(["--script", script, "--bot"], TimeSpan.FromSeconds(240));
+        // The script picks the mode; the bot shops, clicks "Play" in the shop and the briefing, then hunts
+        // for 108 s once the mode's line shows (a loaded machine takes its time over the loads before).
+        File.WriteAllText(script, string.Join('\n', "waitfor 60 Hunting season is open", $"click {menuButton}", $"waitfor 90 {onScreen}", "wait 108", $"screenshot {shot}", "quit", ""));
+        var run = await sandbox.RunWindowedAsync(["--script", script, "--bot"], TimeSpan.FromSeconds(400));
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Contains("Scene loaded: GamePlay", run.Log);

@@ -53,7 +53,7 @@ public sealed class MainMenuTests
         StoreCoins(sandbox, 750);
         var shot = sandbox.PathFor("menu.png");
         var script = sandbox.PathFor("menu.txt");
-        File.WriteAllText(script, $"wait 4.5\nexpect COINS\nexpect $750\nscreenshot {shot}\nquit\n");
+        File.WriteAllText(script, $"waitfor 60 $750\nexpect COINS\nscreenshot {shot}\nquit\n");
 
         var run = await sandbox.RunWindowedAsync(["--script", script]);
 

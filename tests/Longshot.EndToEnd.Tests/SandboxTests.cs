@@ -11,12 +11,12 @@ public sealed class SandboxTests
         string Shot(string name) => sandbox.PathFor(name + ".png");
         var script = sandbox.PathFor("sandbox.txt");
         File.WriteAllText(script, $"""
-            wait 8
+            waitfor 60 Hunting season is open
             click More Modes
             wait 0.5
             click Creature Sandbox
-            wait 14
-            expect Fps :
+            waitfor 90 Fps :
+            wait 2
             key Escape
             wait 0.5
             expect Paused
@@ -66,7 +66,7 @@ public sealed class SandboxTests
             quit
             """);
 
-        var run = await sandbox.RunWindowedAsync(["--script", script]);
+        var run = await sandbox.RunWindowedAsync(["--script", script], TimeSpan.FromSeconds(300));
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Contains("Scene loaded: Sandbox", run.Log);

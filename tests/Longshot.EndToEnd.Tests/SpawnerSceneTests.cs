@@ -13,11 +13,10 @@ public sealed class SpawnerSceneTests
         var panel = sandbox.PathFor("panel.png");
         var script = sandbox.PathFor("spawner.txt");
         File.WriteAllText(script, $"""
-            wait 4.5
+            waitfor 60 Hunting season is open
             click More Modes
             click Spawner Test
-            wait 6
-            expect Spawned around you
+            waitfor 90 Spawned around you
             key H
             wait 3
             key H
@@ -28,12 +27,11 @@ public sealed class SpawnerSceneTests
             screenshot {panel}
             key Tab
             key M
-            wait 5
-            expect More Modes
+            waitfor 60 More Modes
             quit
             """);
 
-        var run = await sandbox.RunWindowedAsync(["--script", script]);
+        var run = await sandbox.RunWindowedAsync(["--script", script], TimeSpan.FromSeconds(300));
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.Contains("Scene loaded: SpawnerTest", run.Log, StringComparison.Ordinal);

@@ -28,23 +28,20 @@ public sealed class StoryFlowTests
         string Shot(string name) => sandbox.PathFor(Path.Combine("shots", name + ".png"));
         var script = sandbox.PathFor("story.txt");
         File.WriteAllText(script, $"""
-            wait 4.5
-            expect Before you start
+            waitfor 60 Before you start
             screenshot {Shot("1-consent")}
             click Accept
             wait 0.4
             expect $500
             screenshot {Shot("2-main-menu")}
             click Hunt
-            wait 4
             # a new player's first minutes: no full-screen ad on the way
+            waitfor 60 Choose a Hunt
             wait 0.6
-            expect Choose a Hunt
             expect LOCKED
             screenshot {Shot("3-level-list")}
             click Level 1
-            wait 2
-            expect Weapon Shop
+            waitfor 60 Weapon Shop
             expect Story · Level 1
             expect $500
             click Field Carbine
@@ -55,16 +52,15 @@ public sealed class StoryFlowTests
             wait 0.3
             screenshot {Shot("5-bought")}
             click Play
-            wait 0.8
-            expect Get ready
+            waitfor 60 Get ready
             expect Rifle: Field Carbine
             screenshot {Shot("6-cut-scene")}
-            wait 4
+            waitfor 60 Skip
             screenshot {Shot("7-mission")}
             quit
             """);
 
-        var run = await sandbox.RunWindowedAsync(["--script", script]);
+        var run = await sandbox.RunWindowedAsync(["--script", script], TimeSpan.FromSeconds(300));
 
         Assert.True(run.ExitCode == 0, run.Transcript);
         Assert.DoesNotContain("HandleAdOpening event received", run.Log, StringComparison.Ordinal);
@@ -81,8 +77,7 @@ public sealed class StoryFlowTests
         // the menu, and a setting changed now is stored for the next start.
         var again = sandbox.PathFor("again.txt");
         File.WriteAllText(again, $"""
-            wait 4.5
-            expect $250
+            waitfor 60 $250
             screenshot {Shot("8-menu-800")}
             click Settings
             wait 0.4
@@ -91,15 +86,14 @@ public sealed class StoryFlowTests
             screenshot {Shot("9-settings-800")}
             click Close
             click Free Hunting
-            wait 2
+            waitfor 60 Weapon Shop
             click Field Carbine
             wait 0.3
             click Play
-            wait 0.5
-            expect Get ready
+            waitfor 60 Get ready
             quit
             """);
-        var second = await sandbox.RunWindowedAsync(["--script", again, "--width", "800", "--height", "600"]);
+        var second = await sandbox.RunWindowedAsync(["--script", again, "--width", "800", "--height", "600"], TimeSpan.FromSeconds(300));
 
         Assert.True(second.ExitCode == 0, second.Transcript);
         AssertPicture(Shot("8-menu-800"), 800, 600, second.Transcript);
