@@ -15,7 +15,8 @@ public sealed class CourseTests
         var ride = sandbox.PathFor("ride.png");
         var end = sandbox.PathFor("end.png");
         var script = sandbox.PathFor("ride.txt");
-        File.WriteAllText(script, $"waitfor 60 CHECKPOINTS LEFT\nexpect CHECKPOINT COURSE  ·  LEVEL 1\n{steps.Replace("SHOT", ride, StringComparison.Ordinal)}\nexpect {ending}\nscreenshot {end}\n{then}\nquit\n");
+        // The ride's timed keys start once the course shows and the bike has stood for 3 s, as they were set for.
+        File.WriteAllText(script, $"waitfor 60 CHECKPOINTS LEFT\nwait 3\nexpect CHECKPOINT COURSE  ·  LEVEL 1\n{steps.Replace("SHOT", ride, StringComparison.Ordinal)}\nexpect {ending}\nscreenshot {end}\n{then}\nquit\n");
         var run = await sandbox.RunWindowedAsync(["--scene", "EndlessCourse", "--script", script], TimeSpan.FromSeconds(240));
         Assert.True(run.ExitCode == 0, run.Transcript);
         return (run, PngImage.Load(ride), PngImage.Load(end));
@@ -26,7 +27,7 @@ public sealed class CourseTests
     [
         // On a loaded machine scenes take seconds to load: each screen is waited for by a text of its own.
         "waitfor 60 Garage", "click Garage", "waitfor 60 Course Modes", "click Course Modes", "wait 1",
-        "click Checkpoint Course", "waitfor 30 Clear a level to open the next",
+        "click Checkpoint Course", "waitfor 30 Clear a level to open the next", "wait 1",
     ];
 
     private static void StoreProgress(ProgramSandbox sandbox, int checkpointCounter)

@@ -10,7 +10,7 @@ public sealed class FullScreenTests
         var full = sandbox.PathFor("full.png");
         var windowed = sandbox.PathFor("windowed.png");
         var script = sandbox.PathFor("toggle.txt");
-        File.WriteAllText(script, $"waitfor 60 Hunting season is open\nscreenshot {full}\nkey F11\nwait 1\nscreenshot {windowed}\nquit\n");
+        File.WriteAllText(script, $"waitfor 60 Hunting season is open\nwait 1\nscreenshot {full}\nkey F11\nwait 1\nscreenshot {windowed}\nquit\n");
 
         var run = await sandbox.RunWindowedAsync(["--fullscreen", "--script", script]);
 

@@ -17,6 +17,7 @@ public sealed class SpawnerSceneTests
             click More Modes
             click Spawner Test
             waitfor 90 Spawned around you
+            wait 6
             key H
             wait 3
             key H
