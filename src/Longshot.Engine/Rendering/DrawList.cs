@@ -75,14 +75,15 @@ public sealed class DrawList
         Finish();
     }
 
-    /// <summary>Submits every registered renderer; call between <see cref="Begin"/> and <see cref="Finish"/>.</summary>
+    /// <summary>Submits every registered renderer (those of level-of-detail groups through their group); call between <see cref="Begin"/> and <see cref="Finish"/>.</summary>
     public void CollectRenderers()
     {
         var registry = RenderRegistry.Current;
-        var renderers = registry.Renderers;
+        // Renderers of level-of-detail groups are left out of this list: the parts of a crowd out of view are never touched.
+        var renderers = registry.Ungrouped;
         for (int i = 0; i < renderers.Count; i++)
         {
-            if (renderers[i] is MeshRenderer renderer) { if (renderer.Group is null) SubmitRenderer(renderer); }
+            if (renderers[i] is MeshRenderer renderer) SubmitRenderer(renderer);
             else if (renderers[i] is TerrainRenderer terrainRenderer) SubmitTerrain(terrainRenderer);
         }
         var groups = registry.LodGroups;

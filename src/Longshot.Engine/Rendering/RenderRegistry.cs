@@ -10,6 +10,8 @@ namespace Longshot.Engine.Rendering;
 public sealed class RenderRegistry : IEngineSystem
 {
     private readonly List<Renderer> renderers = new();
+    /// <summary>The enabled renderers no level-of-detail group draws: what cameras go through one by one.</summary>
+    private readonly List<Renderer> ungrouped = new();
     private readonly List<Camera> cameras = new();
     private readonly List<Light> lights = new();
     private readonly List<ScreenEffect> screenEffects = new();
@@ -29,6 +31,8 @@ public sealed class RenderRegistry : IEngineSystem
     public static RenderRegistry Current => WorldSystem<RenderRegistry>.Current;
 
     public IReadOnlyList<Renderer> Renderers => renderers;
+
+    internal IReadOnlyList<Renderer> Ungrouped => ungrouped;
 
     public IReadOnlyList<Camera> Cameras => cameras;
 
@@ -66,11 +70,28 @@ public sealed class RenderRegistry : IEngineSystem
         made.Add(renderer);
         MadeVersion++;
         renderers.EnsureCapacity(made.Count);
+        ungrouped.EnsureCapacity(made.Count);
     }
 
-    internal void Add(Renderer renderer) => IndexedList.Add(renderers, renderer, ref renderer.RegistryIndex);
+    internal void Add(Renderer renderer)
+    {
+        IndexedList.Add(renderers, renderer, ref renderer.RegistryIndex);
+        if (renderer.Group is null) IndexedList.Add(ungrouped, renderer, ref renderer.UngroupedIndex);
+    }
 
-    internal void Remove(Renderer renderer) => IndexedList.Remove(renderers, ref renderer.RegistryIndex, (r, i) => r.RegistryIndex = i);
+    internal void Remove(Renderer renderer)
+    {
+        IndexedList.Remove(renderers, ref renderer.RegistryIndex, (r, i) => r.RegistryIndex = i);
+        IndexedList.Remove(ungrouped, ref renderer.UngroupedIndex, (r, i) => r.UngroupedIndex = i);
+    }
+
+    /// <summary>An enabled renderer joined or left a level-of-detail group: it leaves or rejoins the ones cameras go through.</summary>
+    internal void Regrouped(Renderer renderer)
+    {
+        if (renderer.RegistryIndex < 0) return;
+        if (renderer.Group is null) IndexedList.Add(ungrouped, renderer, ref renderer.UngroupedIndex);
+        else IndexedList.Remove(ungrouped, ref renderer.UngroupedIndex, (r, i) => r.UngroupedIndex = i);
+    }
 
     internal void Add(Camera camera)
     {

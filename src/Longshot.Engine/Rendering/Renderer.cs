@@ -16,8 +16,20 @@ public abstract class Renderer : Behaviour
     internal int RegistryIndex = -1;
     internal int LastDrawnFrame = -10;
 
+    internal int UngroupedIndex = -1;
+    private LodGroup? group;
+
     /// <summary>The enabled level-of-detail group that draws it, if any; cameras then reach it only through the group.</summary>
-    internal LodGroup? Group;
+    internal LodGroup? Group
+    {
+        get => group;
+        set
+        {
+            if (group == value) return;
+            group = value;
+            RenderRegistry.Current.Regrouped(this);
+        }
+    }
 
     private protected Renderer()
     {

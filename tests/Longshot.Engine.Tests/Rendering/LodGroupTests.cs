@@ -117,6 +117,14 @@ public class LodGroupTests
         Assert.All(copies.Skip(60), c => Assert.False(c.GetComponent<LodGroup>()!.IsVisible));
         Assert.All(nearOne.GetComponentsInChildren<MeshRenderer>().Where(r => r.Mesh == Part), r => Assert.True(r.IsVisible));
 
+        // A far animal's part switched off and on again stays with its group: still not drawn.
+        var part = copies[0].GetComponentsInChildren<MeshRenderer>().First(r => r.Mesh == Part);
+        part.Enabled = false;
+        part.Enabled = true;
+        TestHarness.Run(1);
+        list.Build(camera, 16f / 9f);
+        Assert.Equal((3, 60), (Placements(list, Part), Placements(list, Whole)));
+
         // Disabled, the group lets go of its renderers: they draw on their own again, all of them.
         nearOne.GetComponent<LodGroup>()!.Enabled = false;
         TestHarness.Run(1);
