@@ -64,7 +64,10 @@ public static class HuntModes
             float a = i * 2.399f; // golden angle: each comes from a new side
             float distance = 35f + (i % 4) * 6f;
             var at = around + new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * distance;
-            loader.Enemies.Add(ZombieTemplate.Build(world.OnGround(at.X, at.Z) + new Vector3(0f, 0.1f, 0f), loader, nameof(SniperMode.LevelLoader.EnemyDead)));
+            var ground = world.OnGround(at.X, at.Z);
+            // A point on a steep slope or in the water is off the walkable ground: the zombie starts at the nearest walkable point.
+            if (world.NavMesh is { } mesh && mesh.SamplePosition(ground, out var walkable, 25f)) ground = walkable.Position;
+            loader.Enemies.Add(ZombieTemplate.Build(ground + new Vector3(0f, 0.1f, 0f), loader, nameof(SniperMode.LevelLoader.EnemyDead)));
         }
         return root;
     }
