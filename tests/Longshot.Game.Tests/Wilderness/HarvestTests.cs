@@ -155,6 +155,37 @@ public sealed class HarvestTests : IDisposable
     }
 
     [Fact]
+    public void A_fallen_hunter_harvests_nothing_and_an_open_panel_gives_way_to_the_mission_s_end()
+    {
+        var world = TestHarness.Fresh();
+        GameRandom.Seed(5);
+        GameContent.Install(world);
+        Constants.CurrentSelectedMode = GamePlayMode.Wilderness;
+        world.Scenes.Load(SceneNames.GamePlay);
+        TestHarness.RunSeconds(1f);
+        var deer = EngineObject.FindObjectsOfType<CharacterDamage>().First(c => !c.IsDead && c.GetComponent<HarvestFacts>() is not null);
+        var player = GameObject.FindWithTag(FirstPersonHooks.PlayerTag)!;
+        deer.ApplyDamage(new Damage(10_000f, Point: deer.Transform.Position, Attacker: player.Transform));
+        TestHarness.RunSeconds(0.5f);
+        player.Transform.Position = deer.Transform.Position + new System.Numerics.Vector3(2f, 0f, 0f);
+        var panel = EngineObject.FindObjectOfType<HarvestPanel>()!;
+        panel.folder = folder;
+        Tap(KeyCode.Return);
+        Assert.True(panel.panel!.ActiveSelf);
+
+        // A predator's last blow while the panel is up: the panel goes, and the key opens nothing after.
+        var hunter = player.GetComponentInChildren<FpsPlayer>() ?? player.GetComponentInParent<FpsPlayer>()!;
+        hunter.ApplyDamage(new Damage(10_000f, Point: player.Transform.Position));
+        TestHarness.Run(2);
+        Assert.False(panel.panel.ActiveSelf);
+        Assert.Null(panel.Showing);
+        Tap(KeyCode.Return);
+        Assert.False(panel.panel.ActiveSelf);
+        Assert.Equal("", panel.Hint);
+        Assert.False(File.Exists(Path.Combine(folder, HuntJournal.FileName)));
+    }
+
+    [Fact]
     public void A_deer_dropped_by_its_heart_wound_is_paid_for_the_heart_shot_at_its_range()
     {
         var world = TestHarness.Fresh();

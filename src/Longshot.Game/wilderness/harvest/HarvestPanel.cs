@@ -38,6 +38,7 @@ public sealed class HarvestPanel : Behaviour
     private float lookAgain;
     private Texture2D? picture;
     private HarvestFacts? hinted;
+    private FpsPlayer? player;
 
     /// <summary>"Enter: harvest the Deer" while the hunter stands by a fallen animal; empty otherwise.</summary>
     public string Hint { get; private set; } = "";
@@ -47,6 +48,14 @@ public sealed class HarvestPanel : Behaviour
 
     protected override void Update()
     {
+        // A fallen hunter harvests nothing: the mission's end owns the screen.
+        if (HunterDown())
+        {
+            Hint = "";
+            if (panel is { ActiveSelf: true }) panel.SetActive(false);
+            Showing = null;
+            return;
+        }
         if (panel is { ActiveSelf: true })
         {
             // Closed a frame late, so the Escape that leaves the panel does not also pause the game.
@@ -74,6 +83,12 @@ public sealed class HarvestPanel : Behaviour
         if (Hint.Length == 0 || ModalPanel.IsAnyOpen) return;
         float w = Screen.Width, h = Screen.Height;
         GUI.Label(new RectangleF(w * 0.5f - 300f, h * 0.6f, 600f, 30f), Hint, HintStyle);
+    }
+
+    private bool HunterDown()
+    {
+        player ??= hunter?.GetComponentInParent<FpsPlayer>();
+        return player is { IsDead: true };
     }
 
     /// <summary>The fallen, untaken animal within <see cref="Reach"/> of <paramref name="at"/>, nearest first; null when none.</summary>
