@@ -168,6 +168,13 @@ public class BulletCameraTests
         Constants.CurrentSelectedMode = mode;
         world.Scenes.Load(scene);
         TestHarness.RunSeconds(0.5f);
-        Assert.Equal(carries, EngineObject.FindObjectOfType<global::BulletCamera>() is not null);
+        var camera = EngineObject.FindObjectOfType<global::BulletCamera>();
+        Assert.Equal(carries, camera is not null);
+        // It hides the mission's HUD while it plays, and takes over the player's own view.
+        if (camera is not null)
+        {
+            Assert.Equal("Mission HUD", camera.Hud?.Name);
+            Assert.Same(Camera.Main, camera.View);
+        }
     }
 }
