@@ -18,6 +18,9 @@ public class WindIndicator : Behaviour
 
     private int shownTenths = -1;
 
+    /// <summary>"0.0 m/s" to "12.0 m/s", made once: the speed drifts every few frames and must not make a string each time.</summary>
+    private static readonly string[] SpeedTexts = Enumerable.Range(0, 121).Select(t => (t / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " m/s").ToArray();
+
     /// <summary>Degrees clockwise from straight ahead of a wind along <paramref name="windBearing"/> for a view facing <paramref name="viewYaw"/>.</summary>
     public static float Relative(float windBearing, float viewYaw) => ((windBearing - viewYaw) % 360f + 540f) % 360f - 180f;
 
@@ -34,6 +37,6 @@ public class WindIndicator : Behaviour
         int tenths = (int)MathF.Round(wind.Speed * 10f);
         if (speed is null || tenths == shownTenths) return;
         shownTenths = tenths;
-        speed.Value = (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " m/s";
+        speed.Value = tenths >= 0 && tenths < SpeedTexts.Length ? SpeedTexts[tenths] : (tenths / 10f).ToString("0.0", CultureInfo.InvariantCulture) + " m/s";
     }
 }
