@@ -86,8 +86,10 @@ internal static class QuadrupedFarMesh
         float thigh = r * s.ThighBulk * (hind ? 1f : 0.75f);
         var top = joint + new Vector3(0f, s.BodyRadius * 0.4f, hind ? -thigh * 0.2f : 0f);
         var ground = joint + new Vector3(0f, -L, hind ? -0.03f * L * s.HockBend : 0.02f * L);
+        // One piece from thigh to hoof: the coat, leaning towards the socks the lower leg wears.
+        var colour = s.Socks is { } socks ? Color.Lerp(s.Coat, socks, 0.35f) : s.Coat;
         b.Placement = Matrix4x4.Identity;
-        if (far) b.Frustum(top, thigh, ground, r * 0.85f, 3, s.Socks ?? s.Coat);
-        else b.Cone(top, thigh, ground, 3, s.Socks ?? s.Coat, capBase: false);
+        if (far) b.Frustum(top, thigh, ground, r * 0.85f, 3, colour);
+        else b.Cone(top, thigh, ground, 3, colour, capBase: false);
     }
 }
