@@ -58,7 +58,7 @@ public sealed partial class Manager
         GUI.EndScrollView();
     }
 
-    private static float NeedSlider(float y, float width, CachedText label, float value)
+    private static float NeedSlider(float y, float width, NeedText label, float value)
     {
         GUI.Label(new RectangleF(0f, y, width, 20f), label.Of(Shown(value, 1)));
         return GUI.HorizontalSlider(new RectangleF(0f, y + 20f, width, 18f), value, 0f, 100f);

@@ -48,10 +48,10 @@ public sealed partial class Manager
     private readonly CachedText eyesText = new("Eyes Skin : ");
     private readonly CachedText scaleText = new("Scale : ");
     private readonly CachedText speedText = new("Animation Speed : ");
-    private readonly CachedText healthText = new("Health : ");
-    private readonly CachedText foodText = new("Food : ");
-    private readonly CachedText waterText = new("Water : ");
-    private readonly CachedText staminaText = new("Stamina : ");
+    private readonly NeedText healthText = new("Health : ");
+    private readonly NeedText foodText = new("Food : ");
+    private readonly NeedText waterText = new("Water : ");
+    private readonly NeedText staminaText = new("Stamina : ");
     private readonly CachedText damageText = new("Damages X ");
     private readonly CachedText armorText = new("Armor X ");
     private readonly CachedText spanText = new("Span : ");

@@ -30,20 +30,41 @@ public class WarmSceneAllocationTests(ITestOutputHelper output)
     [InlineData(SceneNames.MainMenu, GamePlayMode.Story)]
     public void A_warm_scene_allocates_nothing_per_frame(string scene, GamePlayMode mode)
     {
+        var world = Load(scene, mode);
+        TestHarness.Run(WarmFrames);
+        MeasureWarmFrames($"{scene} ({mode})");
+        Assert.Equal(scene, world.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void The_sandbox_menu_allocates_nothing_per_frame_while_a_creatures_needs_change()
+    {
+        Load("Sandbox", GamePlayMode.Story);
+        TestHarness.Run(WarmFrames);
+        var manager = Longshot.Engine.EngineObject.FindObjectOfType<Manager>()!;
+        Longshot.Engine.Platform.Cursor.LockState = Longshot.Engine.Platform.CursorLockMode.None;
+        manager.toolBarTab = 1;
+        TestHarness.Run(WarmFrames);
+        MeasureWarmFrames("the sandbox's creatures tab");
+    }
+
+    private static Longshot.Engine.World Load(string scene, GamePlayMode mode)
+    {
         var world = TestHarness.Fresh();
         GameContent.Install(world);
         Constants.CurrentSelectedMode = mode;
         // The same fight and the same herd every run.
         Longshot.Engine.Mathematics.GameRandom.Seed(7);
         world.Scenes.Load(scene);
-        TestHarness.Run(WarmFrames);
+        return world;
+    }
 
+    private void MeasureWarmFrames(string what)
+    {
         long before = GC.GetAllocatedBytesForCurrentThread();
         TestHarness.Run(MeasuredFrames);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        output.WriteLine($"{scene} {mode}: {allocated} bytes over {MeasuredFrames} frames");
-        Assert.Equal(scene, world.Scenes.Active.Name);
-        Assert.True(allocated <= MostBytes, $"{scene} ({mode}) allocated {allocated} bytes over {MeasuredFrames} warm frames");
+        output.WriteLine($"{what}: {allocated} bytes over {MeasuredFrames} frames");
+        Assert.True(allocated <= MostBytes, $"{what} allocated {allocated} bytes over {MeasuredFrames} warm frames");
     }
 }
