@@ -33,6 +33,9 @@ public sealed class HealthSystem : Behaviour
     public float regenUpdateInterval = 1f;
     public bool GodMode;
 
+    /// <summary>The readings shown so far, by the whole numbers they show.</summary>
+    private readonly Dictionary<(int Value, int Maximum), string> readings = new();
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -117,28 +120,40 @@ public sealed class HealthSystem : Behaviour
     public static string Reading(float value, float maximum)
         => value.ToString("0", CultureInfo.InvariantCulture) + "/" + maximum.ToString("0", CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// <see cref="Reading"/>, each shown pair written once: the globes fill and drain every frame, and
+    /// a reading built per frame was three strings a frame.
+    /// </summary>
+    private string ReadingOf(float value, float maximum)
+    {
+        if (!float.IsFinite(value) || !float.IsFinite(maximum) || Math.Abs(value) > 1e6f || Math.Abs(maximum) > 1e6f) return Reading(value, maximum);
+        var key = ((int)MathF.Round(value, MidpointRounding.AwayFromZero), (int)MathF.Round(maximum, MidpointRounding.AwayFromZero));
+        if (!readings.TryGetValue(key, out var text)) readings[key] = text = Reading(value, maximum);
+        return text;
+    }
+
     private void UpdateHealthBar()
     {
         Slide(currentHealthBar, hitPoint / maxHitPoint, sideways: true);
-        if (healthText is not null) healthText.Value = Reading(hitPoint, maxHitPoint);
+        if (healthText is not null) healthText.Value = ReadingOf(hitPoint, maxHitPoint);
     }
 
     private void UpdateHealthGlobe()
     {
         Slide(currentHealthGlobe, hitPoint / maxHitPoint, sideways: false);
-        if (healthText is not null) healthText.Value = Reading(hitPoint, maxHitPoint);
+        if (healthText is not null) healthText.Value = ReadingOf(hitPoint, maxHitPoint);
     }
 
     private void UpdateManaBar()
     {
         Slide(currentManaBar, manaPoint / maxManaPoint, sideways: true);
-        if (manaText is not null) manaText.Value = Reading(manaPoint, maxManaPoint);
+        if (manaText is not null) manaText.Value = ReadingOf(manaPoint, maxManaPoint);
     }
 
     private void UpdateManaGlobe()
     {
         Slide(currentManaGlobe, manaPoint / maxManaPoint, sideways: false);
-        if (manaText is not null) manaText.Value = Reading(manaPoint, maxManaPoint);
+        if (manaText is not null) manaText.Value = ReadingOf(manaPoint, maxManaPoint);
     }
 
     private static void Slide(Image? fill, float share, bool sideways)
