@@ -238,9 +238,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Uploads the meshes and textures of every renderer made so far (parked spawns too) and compiles
-    /// the shader variants they will be drawn with, in the frame they were made, so one coming into
-    /// view later (or a herd growing into an instanced batch) builds nothing new.
+    /// Uploads the meshes and textures of every renderer made so far (parked spawns too, and every
+    /// terrain chunk) and compiles the shader variants they will be drawn with, in the frame they were
+    /// made, so one coming into view later (or a herd growing into an instanced batch) builds nothing new.
     /// </summary>
     private void PrepareMade()
     {
@@ -253,6 +253,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             ShaderFor(batch.Mesh, batch.Material, instanced: false);
             if (batch.MadeRenderers >= InstancingThreshold) ShaderFor(batch.Mesh, batch.Material, instanced: true);
         }
+        var renderers = RenderRegistry.Current.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i] is TerrainRenderer terrain) PrepareTerrain(terrain);
+    }
+
+    /// <summary>Every chunk of a terrain at every detail level, and its layers' textures: a chunk coming into view uploads nothing.</summary>
+    private void PrepareTerrain(TerrainRenderer terrain)
+    {
+        if (terrain.Data is not { } data) return;
+        for (int cz = 0; cz < terrain.ChunksZ; cz++)
+            for (int cx = 0; cx < terrain.ChunksX; cx++)
+                for (int level = 0; level < TerrainRenderer.LevelCount; level++)
+                    if (terrain.GetChunkMesh(cx, cz, level) is { } mesh) meshes.Get(mesh);
+        foreach (var layer in data.TerrainLayers)
+            if (layer?.DiffuseTexture is { IsDestroyed: false } texture) textures.Get(texture);
     }
 
     private void DrawOpaque()

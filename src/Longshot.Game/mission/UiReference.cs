@@ -112,13 +112,20 @@ public class UiReference : Behaviour
         if (infoTextLabel is not null) infoTextLabel.Value = distance;
     }
 
+    /// <summary>The banner's line per species, written at its first charge only.</summary>
+    private readonly Dictionary<string, string> alertLines = new(StringComparer.Ordinal);
+
     /// <summary>The alert banner for a species name; nothing while an alert is showing.</summary>
     public void ShowAlert(string species)
     {
         if (AlertInfoJpeg is null) return;
         if (AlertInfoJpeg.GetCurrentAnimatorStateInfo(0).IsName(BannerState)) return;
         alertLabel ??= AlertInfoJpeg.Transform.ChildCount > 1 ? AlertInfoJpeg.Transform.GetChild(1).GameObject.GetComponentInChildren<Text>(true) : null;
-        if (alertLabel is not null) alertLabel.Value = species + " is Coming";
+        if (alertLabel is not null)
+        {
+            if (!alertLines.TryGetValue(species, out var line)) alertLines[species] = line = species + " is Coming";
+            alertLabel.Value = line;
+        }
         AlertInfoJpeg.Play(BannerState);
     }
 
