@@ -165,8 +165,10 @@ public sealed class Lifecycle
             b.StartQueued = false;
             if (b.IsDestroyed || !b.Running || b.Started) continue;
             b.Started = true;
+            long mark = AllocationReport.Mark();
             try { b.Start(); }
             catch (Exception e) { Faults.Report(b, nameof(Behaviour.Start), e); }
+            if (AllocationReport.Enabled) AllocationReport.Record(b.GetType(), nameof(Behaviour.Start), mark);
             if (b.Running && !b.IsDestroyed) Register(b);
         }
         pendingStarts.Clear();
