@@ -51,16 +51,44 @@ public sealed class HarvestTests : IDisposable
     }
 
     [Fact]
-    public void A_clean_vital_shot_pays_more_than_a_gut_shot_and_every_extra_wound_costs_meat()
+    public void A_clean_vital_shot_pays_more_than_a_gut_shot_and_every_extra_wound_costs_the_shot()
     {
         const int bounty = 60;
         int clean = WildernessPay.For(bounty, "Heart", 200f) + HarvestPay.For(bounty, ["Heart"], "Silver");
         int gut = WildernessPay.For(bounty, "Gut", 200f) + HarvestPay.For(bounty, ["Gut"], "Silver");
-        int chased = WildernessPay.For(bounty, "Heart", 200f) + HarvestPay.For(bounty, ["Leg", "Body", "Heart"], "Silver");
+        int chased = WildernessPay.For(bounty, "Heart", 200f, wounds: 3) + HarvestPay.For(bounty, ["Leg", "Body", "Heart"], "Silver");
         Assert.True(clean > chased && chased > gut, $"clean {clean}, three wounds {chased}, gut {gut}");
+        // The meat pays for what is left: gut bullets spoil it, other wounds are the shot's to pay for.
         Assert.Equal(bounty + 18, HarvestPay.For(bounty, ["Heart"], "Silver"));
+        Assert.Equal(bounty, HarvestPay.Meat(bounty, ["Leg", "Body", "Heart"]));
         Assert.Equal(40, HarvestPay.For(bounty, ["Gut"], ""));
+        Assert.Equal(27, HarvestPay.Meat(bounty, ["Stomach", "Gut"]));
         Assert.True(HarvestPay.For(bounty, ["Heart"], "Diamond") > HarvestPay.For(bounty, ["Heart"], "Bronze"));
+    }
+
+    /// <summary>The organs from the cleanest kill to the worst, those of a rank paying the same shot.</summary>
+    private static readonly string[][] ShotOrder = [["Brain", "Spine", "Heart", "Lungs"], ["Liver"], ["Body"], ["Stomach", "Leg"]];
+
+    [Fact]
+    public void The_kill_pays_by_organ_clean_and_full_for_the_vitals_less_for_the_liver_clearly_less_for_gut_and_legs()
+    {
+        const int bounty = 60;
+        int Total(string organ, int wounds = 1)
+            => WildernessPay.For(bounty, organ, 150f, wounds) + HarvestPay.Meat(bounty, [organ]);
+        int? above = null;
+        foreach (var rank in ShotOrder)
+        {
+            var pays = rank.Select(organ => Total(organ)).Distinct().ToArray();
+            // Stomach is the worst: the same shot as a leg, and its meat spoiled.
+            if (rank.Contains("Stomach")) Assert.True(Total("Stomach") < Total("Leg"), $"stomach {Total("Stomach")}, leg {Total("Leg")}");
+            else Assert.Single(pays);
+            Assert.True(above is null || pays.Max() < above, $"{string.Join("/", rank)} pays {pays.Max()}, the rank above {above}");
+            above = pays.Min();
+        }
+        Assert.True(Total("Leg") * 3 < Total("Heart") * 2, $"leg {Total("Leg")}, heart {Total("Heart")}: not clearly less");
+        Assert.True(Total("Heart", wounds: 2) < Total("Heart") && Total("Heart", wounds: 3) < Total("Heart", wounds: 2), "several wounds pay less than one");
+        Assert.Equal(Total("Heart"), Total("Head"));
+        Assert.Equal(Total("Stomach"), Total("Gut"));
     }
 
     [Fact]
@@ -109,6 +137,9 @@ public sealed class HarvestTests : IDisposable
         Assert.NotEqual("", shown.Rifle);
         Assert.Equal(killPay + panel.Showing.Coins, shown.Coins);
         Assert.Contains("Heart", panel.values!.Value);
+        // The coins line adds up: the shot paid when it fell, the meat and the trophy on taking.
+        Assert.Equal(shown.Coins, killPay + panel.Showing.Meat + panel.Showing.Trophy);
+        Assert.EndsWith($"${shown.Coins}: shot ${killPay} + meat ${panel.Showing.Meat}" + (panel.Showing.Trophy > 0 ? $" + trophy ${panel.Showing.Trophy}" : ""), panel.values.Value);
 
         int beforeTake = Preferences.GetInt(PreferenceKeys.Coins);
         panel.Take();

@@ -68,7 +68,9 @@ public class WildernessModeTests
     [InlineData(25, "Heart", 50f, 38)]
     [InlineData(25, "Body", 50f, 25)]
     [InlineData(25, "Leg", 50f, 13)]
-    [InlineData(25, "Head", 300f, 38)]
+    [InlineData(25, "Head", 300f, 45)]
+    [InlineData(25, "Liver", 50f, 31)]
+    [InlineData(25, "Stomach", 50f, 13)]
     [InlineData(65, "Heart", 900f, 146)]
     [InlineData(0, "Heart", 300f, 0)]
     public void A_kill_pays_its_species_bounty_by_where_it_was_struck_and_how_far(int bounty, string zone, float metres, int coins)

@@ -1,19 +1,28 @@
+using System.Globalization;
 using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Platform;
 using Longshot.Engine.Rendering;
 
 /// <summary>
 /// One animal on the harvest panel: the journal entry it makes and the coins taking it adds to
-/// what the kill already paid. Taking it pays those coins and writes the entry into the journal.
+/// what the kill already paid for the shot (its meat and its trophy). Taking it pays those coins
+/// and writes the entry into the journal.
 /// </summary>
-public sealed record Harvest(HarvestRecord Record, int Coins, HarvestFacts Facts)
+public sealed record Harvest(HarvestRecord Record, int Meat, int Trophy, HarvestFacts Facts)
 {
+    /// <summary>Coins taking it adds.</summary>
+    public int Coins => Meat + Trophy;
+
+    /// <summary>"$113: shot $45 + meat $60 + trophy $8", all the animal pays and what for; no trophy part when it pays none.</summary>
+    public string CoinsLine => string.Create(CultureInfo.InvariantCulture, $"${Record.Coins}: shot ${Facts.KillPay} + meat ${Meat}")
+        + (Trophy > 0 ? string.Create(CultureInfo.InvariantCulture, $" + trophy ${Trophy}") : "");
+
     /// <summary>The harvest of the animal <paramref name="facts"/> tells of, shot with <paramref name="rifle"/> and followed <paramref name="trackedM"/> metres.</summary>
     public static Harvest Of(HarvestFacts facts, int bounty, string rifle, float trackedM, DateTime takenUtc)
     {
         float score = facts.Rule.Score(facts.GetComponent<AntlerRack>(), facts.WeightKg);
         string rating = facts.Rule.Rate(score);
-        int coins = HarvestPay.For(bounty, facts.OrgansHit, rating);
+        int meat = HarvestPay.Meat(bounty, facts.OrgansHit), trophy = HarvestPay.Trophy(bounty, rating);
         var record = new HarvestRecord
         {
             Species = facts.Species,
@@ -25,10 +34,10 @@ public sealed record Harvest(HarvestRecord Record, int Coins, HarvestFacts Facts
             OrgansHit = facts.OrgansHit.ToArray(),
             Rifle = rifle,
             TrackedM = MathF.Round(trackedM, 1),
-            Coins = (int)Math.Min(int.MaxValue, (long)facts.KillPay + coins),
+            Coins = (int)Math.Min(int.MaxValue, (long)facts.KillPay + meat + trophy),
             TakenUtc = takenUtc,
         };
-        return new Harvest(record, coins, facts);
+        return new Harvest(record, meat, trophy, facts);
     }
 
     /// <summary>

@@ -120,7 +120,7 @@ public sealed class HarvestPanel : Behaviour
         picture = null;
         var opened = Showing;
         if (hunter is not null) HarvestPortrait.Take(facts.GameObject, hunter, taken => { if (Showing == opened) picture = taken; });
-        if (values is not null) values.Value = Describe(Showing.Record) + string.Create(CultureInfo.InvariantCulture, $"  (+${Showing.Coins} on taking)");
+        if (values is not null) values.Value = Describe(Showing);
         closeNext = false;
         panel?.SetActive(true);
     }
@@ -151,9 +151,10 @@ public sealed class HarvestPanel : Behaviour
         panel?.SetActive(false);
     }
 
-    /// <summary>The values column for <paramref name="record"/>, in the order of <see cref="Rows"/>; coins last, all the animal paid.</summary>
-    public static string Describe(HarvestRecord record)
+    /// <summary>The values column for <paramref name="harvest"/>, in the order of <see cref="Rows"/>; coins last, all the animal pays and what for.</summary>
+    public static string Describe(Harvest harvest)
     {
+        var record = harvest.Record;
         var c = CultureInfo.InvariantCulture;
         return string.Join('\n',
             record.Species,
@@ -165,6 +166,6 @@ public sealed class HarvestPanel : Behaviour
             record.OrgansLine,
             record.Rifle.Length > 0 ? record.Rifle : "—",
             string.Create(c, $"{record.TrackedM:F0} m"),
-            string.Create(c, $"${record.Coins}"));
+            harvest.CoinsLine);
     }
 }
