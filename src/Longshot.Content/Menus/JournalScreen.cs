@@ -8,7 +8,7 @@ namespace Longshot.Content.Menus;
 /// <summary>
 /// The hunter's journal over the main menu: a page list on the left ("All", then one per species
 /// harvested), the page's totals and its harvests on the right, each with the picture taken at the
-/// harvest (a plain frame where there is none). Read afresh from the journal file each time it
+/// harvest (a plain frame where there is none; only the rows in view hold theirs). Read afresh from the journal file each time it
 /// opens; "Back" or Escape closes it. Built hidden.
 /// </summary>
 public static class JournalScreen
@@ -27,7 +27,12 @@ public static class JournalScreen
         var heading = UiFactory.Label(panel, "", UiPlace.TopLeft(272f, 100f, 700f, 36f), 26f, TextAnchor.MiddleLeft, MenuKit.Gold, bold: true, name: "Page Title");
         var totals = UiFactory.Label(panel, "", UiPlace.TopLeft(272f, 138f, 700f, 96f), 22f, TextAnchor.UpperLeft, name: "Page Totals");
         var list = UiFactory.ScrollRow(panel, UiPlace.TopLeft(272f, 240f, 700f, 324f), LayoutAxis.Vertical, spacing: 6f, name: "Harvest List");
-        JournalPictures? pictures = null;
+        var pictures = list.GameObject.AddComponent<JournalRowPictures>(p =>
+        {
+            p.View = list;
+            p.Width = PictureWidth;
+            p.Height = PictureHeight;
+        });
 
         void Show(HuntJournal journal, string page)
         {
@@ -35,11 +40,13 @@ public static class JournalScreen
             heading.Value = all ? "All harvests" : page;
             totals.Value = JournalPage.Totals(all ? journal.Totals : journal.TotalsOf(page));
             Clear(list.Content!);
+            pictures.Clear();
+            list.VerticalNormalizedPosition = 0f;
             var shown = journal.Harvests.Where(h => all || h.Species == page).Reverse().ToList();
             foreach (var harvest in shown)
             {
                 var row = UiFactory.Image(list.Content!, UiPlace.TopLeft(0f, 0f, RowWidth, RowHeight), new Color(1f, 1f, 1f, 0.04f), name: "Harvest Row");
-                Picture(row, pictures!.Load(harvest.Picture));
+                pictures.Add(row, harvest.Picture);
                 var text = UiFactory.Label(row, JournalPage.Row(harvest), UiPlace.Stretch(PictureWidth + 20f, 2f, 8f, 2f), 18f, TextAnchor.MiddleLeft, name: "Harvest");
                 text.BestFit = true;
                 text.MinFontSize = 13f;
@@ -51,8 +58,8 @@ public static class JournalScreen
         void Open()
         {
             var journal = HuntJournal.Open(DataPaths.UserDataFolder);
-            // Pictures already read stay loaded while the folder is the same.
-            if (pictures is null || pictures.Folder != Path.Combine(DataPaths.UserDataFolder, JournalPictures.FolderName)) pictures = new JournalPictures(DataPaths.UserDataFolder);
+            // The names that could not be read are said once while the folder is the same.
+            if (pictures.Pictures?.Folder != Path.Combine(DataPaths.UserDataFolder, JournalPictures.FolderName)) pictures.Pictures = new JournalPictures(DataPaths.UserDataFolder);
             Clear(pages.Content!);
             foreach (var page in journal.Species.Prepend(JournalPage.AllPage))
                 UiFactory.Button(pages.Content!, page, UiPlace.TopLeft(0f, 0f, 204f, 48f), () => Show(journal, page), name: "Page " + page);
@@ -63,19 +70,6 @@ public static class JournalScreen
         canvas.GameObject.AddComponent<JournalOpener>(o => o.Opened = Open);
         canvas.GameObject.SetActive(false);
         return canvas.GameObject;
-    }
-
-    /// <summary>The harvest's picture at the left of its row, or a plain frame saying there is none.</summary>
-    private static void Picture(Image row, Texture2D? picture)
-    {
-        var place = UiPlace.TopLeft(4f, 4f, PictureWidth, PictureHeight);
-        if (picture is not null)
-        {
-            UiFactory.Image(row, place, Color.White, new Sprite(picture, "Harvest Picture"), name: "Harvest Picture");
-            return;
-        }
-        var frame = UiFactory.Image(row, place, new Color(1f, 1f, 1f, 0.06f), name: "No Picture");
-        UiFactory.Label(frame, "No picture", UiPlace.Stretch(2f, 2f, 2f, 2f), 14f, TextAnchor.MiddleCenter, UiTheme.MutedText, name: "No Picture Text");
     }
 
     private static void Clear(UiRect content)

@@ -103,6 +103,53 @@ public sealed class JournalScreenTests : IDisposable
         Assert.Same(rows[^1].Transform, shown.Transform.Parent);
     }
 
+    [Fact]
+    public void A_long_journal_holds_only_the_pictures_of_the_rows_in_view_and_none_once_closed()
+    {
+        var picture = new Longshot.Engine.Rendering.Texture2D(JournalPictures.Width, JournalPictures.Height);
+        var taken = new DateTime(2027, 1, 4, 1, 0, 0, DateTimeKind.Utc);
+        var journal = HuntJournal.Open(folder);
+        const int harvests = 14;
+        for (int i = 0; i < harvests; i++)
+            journal.Add(Taken(i % 2 == 0 ? "Deer" : "Boar", 100f + i, 150f, "Silver") with { Picture = new JournalPictures(folder).Save(picture, taken) });
+        TestHarness.Fresh();
+        DataPaths.SetUserDataFolder(folder);
+        var screen = JournalScreen.Build();
+        var pictures = screen.GetComponentInChildren<JournalRowPictures>(includeInactive: true)!;
+        Image[] Rows() => screen.GetComponentsInChildren<Image>().Where(i => i.GameObject.Name == "Harvest Row").ToArray();
+        static bool HasPicture(Image row) => row.GetComponentsInChildren<Image>().Any(i => i.GameObject.Name == "Harvest Picture");
+
+        screen.SetActive(true);
+        TestHarness.Run(2);
+        int inView = pictures.Held;
+        var rows = Rows();
+        Assert.Equal(harvests, rows.Length);
+        Assert.InRange(inView, 1, harvests / 2);
+        Assert.True(HasPicture(rows[0]) && !HasPicture(rows[^1]), "the top row shows its picture, the bottom one not yet");
+        var firstShown = rows[0].GetComponentsInChildren<Image>().First(i => i.GameObject.Name == "Harvest Picture").Sprite!.Texture;
+
+        // Scrolled to the end: the last rows read theirs and the first ones let go.
+        screen.GetComponentsInChildren<ScrollRect>().First(s => s.GameObject.Name == "Harvest List").VerticalNormalizedPosition = 1f;
+        TestHarness.Run(2);
+        Assert.True(HasPicture(rows[^1]) && !HasPicture(rows[0]), "scrolled down, the bottom row shows its picture and the top one has let go");
+        Assert.InRange(pictures.Held, 1, harvests / 2);
+        Assert.True(firstShown.IsDestroyed, "a picture scrolled away is freed");
+
+        // Another page, then opening and closing again and again: never more than a screenful, none while closed.
+        Named<Button>(screen, "Page Deer").OnClick.Invoke();
+        TestHarness.Run(2);
+        Assert.InRange(pictures.Held, 1, inView);
+        for (int n = 0; n < 5; n++)
+        {
+            screen.SetActive(false);
+            TestHarness.Run(1);
+            Assert.Equal(0, pictures.Held);
+            screen.SetActive(true);
+            TestHarness.Run(2);
+            Assert.Equal(inView, pictures.Held);
+        }
+    }
+
     private static T Named<T>(GameObject root, string name) where T : Component
         => root.GetComponentsInChildren<T>().First(c => c.GameObject.Name == name);
 }

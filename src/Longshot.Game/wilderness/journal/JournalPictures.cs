@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Longshot.Engine;
 using Longshot.Engine.Diagnostics;
 using Longshot.Engine.Platform;
 using Longshot.Engine.Rendering;
@@ -25,6 +26,18 @@ public sealed partial class JournalPictures
     public JournalPictures(string journalFolder) => Folder = Path.Combine(journalFolder, FolderName);
 
     public string Folder { get; }
+
+    /// <summary>How many pictures are read and held now.</summary>
+    public int Loaded
+    {
+        get
+        {
+            int count = 0;
+            foreach (var picture in loaded.Values)
+                if (picture is not null) count++;
+            return count;
+        }
+    }
 
     /// <summary>Whether <paramref name="name"/> has the shape of a name the game gives its pictures.</summary>
     public static bool IsPictureName(string? name) => name is not null && PictureName().IsMatch(name);
@@ -82,6 +95,24 @@ public sealed partial class JournalPictures
             Log.Warning($"The journal's picture {path} cannot be shown: {LogText.Escape(e.Message)}.");
             return null;
         }
+    }
+
+    /// <summary>Lets go of the picture named <paramref name="name"/>; read again when next asked for. Names that could not be read stay known, so they are said once.</summary>
+    public void Release(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || !loaded.TryGetValue(name, out var picture) || picture is null) return;
+        loaded.Remove(name);
+        EngineObject.Destroy(picture);
+    }
+
+    /// <summary>Lets go of every picture held.</summary>
+    public void ReleaseAll()
+    {
+        foreach (var picture in loaded.Values)
+            if (picture is not null) EngineObject.Destroy(picture);
+        // Only the names that could not be read are kept.
+        foreach (var name in loaded.Keys.ToArray())
+            if (loaded[name] is not null) loaded.Remove(name);
     }
 
     [GeneratedRegex("^harvest-[0-9]{8}T[0-9]{9}-[0-9]{1,3}\\.png$", RegexOptions.CultureInvariant)]
