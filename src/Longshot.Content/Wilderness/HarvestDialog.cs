@@ -5,7 +5,7 @@ using Longshot.Kits.FirstPerson;
 
 namespace Longshot.Content.Wilderness;
 
-/// <summary>The Wilderness harvest panel: the animal's facts in two columns, "Take" and "Close". Built hidden.</summary>
+/// <summary>The Wilderness harvest panel: the animal's facts in two columns, what its coins are for, "Take" and "Close". Built hidden.</summary>
 public static class HarvestDialog
 {
     public const string Title = "Harvest";
@@ -18,6 +18,9 @@ public static class HarvestDialog
         nameColumn.RaycastTarget = false;
         var values = UiFactory.Label(panel, "", UiPlace.TopLeft(316f, 108f, 340f, 340f), 24f, TextAnchor.UpperLeft, bold: true, name: "Harvest Values");
         values.RaycastTarget = false;
+        // Under the coins, what they are for: the shot, paid when the animal fell, then the meat and trophy taking adds.
+        var pay = UiFactory.Label(panel, "", UiPlace.TopLeft(316f, 394f, 340f, 28f), 19f, TextAnchor.UpperLeft, UiTheme.MutedText, name: "Harvest Pay");
+        pay.RaycastTarget = false;
         var take = UiFactory.Button(panel, "Take", UiPlace.BottomLeft(60f, 32f, 250f, 56f), look: ButtonLook.Primary);
         var close = UiFactory.Button(panel, "Close", UiPlace.BottomRight(60f, 32f, 250f, 56f));
         canvas.GameObject.SetActive(false);
@@ -25,6 +28,7 @@ public static class HarvestDialog
         {
             h.panel = canvas.GameObject;
             h.values = values;
+            h.pay = pay;
             h.hunter = hunter;
             h.weapons = weapons;
         });

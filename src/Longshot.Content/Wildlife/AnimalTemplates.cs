@@ -121,7 +121,11 @@ public static class AnimalTemplates
         });
         damage.OnDeath.AddPersistentListener(controller, nameof(AnimalController.OnDeath));
         root.AddComponent<Carcass>(c => c.Enabled = false);
-        root.AddComponent<Outline>(o => o.Width = 0.04f + 0.02f * species.Gait.LegLength);
+        root.AddComponent<Outline>(o =>
+        {
+            o.Width = 0.04f + 0.02f * species.Gait.LegLength;
+            o.HullLayer = GameLayers.Marks;
+        });
         root.AddComponent<MinimapMark>(m => m.Color = quarry.Attackable ? MarkPredator : MarkPrey);
         root.AddComponent<AnimalLabel>(t =>
         {

@@ -58,7 +58,11 @@ public static class ZombieTemplate
         var body = root.AddComponent<AnimalController>(c => { c.IsGrounded = true; c.DelayCheck = false; });
         damage.OnDeath.AddPersistentListener(body, nameof(AnimalController.OnDeath));
         if (onDeath is not null) damage.OnDeath.AddPersistentListener(onDeath, method);
-        root.AddComponent<Outline>(o => o.Color = AnimalAlertCue.ChargingColor);
+        root.AddComponent<Outline>(o =>
+        {
+            o.Color = AnimalAlertCue.ChargingColor;
+            o.HullLayer = GameLayers.Marks;
+        });
         root.AddComponent<AnimalLabel>(t => { t.Listed = false; t.Label = "ZOMBIE"; });
         root.AddComponent<MinimapMark>(m => m.Color = Color.FromRgba(150, 230, 90));
         return root;

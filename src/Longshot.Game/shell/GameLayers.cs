@@ -31,11 +31,15 @@ public static class GameLayers
     /// <summary>The bullet camera's see-through view of a struck animal, drawn only by its own camera.</summary>
     public const int XRay = 14;
 
+    /// <summary>Marks drawn in the world for the hunter's eye (the animals' outlines), which a picture of the game leaves out.</summary>
+    public const int Marks = 15;
+
     /// <summary>Names the game's own layers (for logs and masks by name).</summary>
     public static void Name()
     {
         LayerMask.SetLayerName(Soldier, "Enemy");
         LayerMask.SetLayerName(Cover, "Cover");
         LayerMask.SetLayerName(XRay, "X-ray");
+        LayerMask.SetLayerName(Marks, "Marks");
     }
 }

@@ -18,6 +18,9 @@ public sealed class Outline : Behaviour
     /// <summary>How far the outline stands out from the model, in scene units.</summary>
     public float Width = 0.05f;
 
+    /// <summary>The layer the outline is drawn on, so a camera can leave outlines out by its culling mask; below 0, each part's own.</summary>
+    public int HullLayer = -1;
+
     private readonly List<MeshRenderer> hulls = new();
     private bool built;
 
@@ -66,7 +69,7 @@ public sealed class Outline : Behaviour
         {
             if (part.GameObject.Name == HullName || part.Mesh is not { } mesh) continue;
             var hull = new GameObject(HullName);
-            hull.Layer = part.GameObject.Layer;
+            hull.Layer = HullLayer >= 0 ? HullLayer : part.GameObject.Layer;
             hull.Transform.SetParent(part.Transform, false);
             var renderer = MeshRenderer.AddTo(hull, OutlineHulls.For(mesh, Width), material);
             renderer.MaxDrawDistance = part.MaxDrawDistance;

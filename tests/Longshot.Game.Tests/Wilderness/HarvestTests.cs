@@ -139,7 +139,8 @@ public sealed class HarvestTests : IDisposable
         Assert.Contains("Heart", panel.values!.Value);
         // The coins line adds up: the shot paid when it fell, the meat and the trophy on taking.
         Assert.Equal(shown.Coins, killPay + panel.Showing.Meat + panel.Showing.Trophy);
-        Assert.EndsWith($"${shown.Coins}: shot ${killPay} + meat ${panel.Showing.Meat}" + (panel.Showing.Trophy > 0 ? $" + trophy ${panel.Showing.Trophy}" : ""), panel.values.Value);
+        Assert.EndsWith($"${shown.Coins}", panel.values.Value);
+        Assert.Equal($"shot ${killPay} + meat ${panel.Showing.Meat}" + (panel.Showing.Trophy > 0 ? $" + trophy ${panel.Showing.Trophy}" : ""), panel.pay!.Value);
 
         int beforeTake = Preferences.GetInt(PreferenceKeys.Coins);
         panel.Take();
@@ -258,7 +259,16 @@ public sealed class HarvestTests : IDisposable
         var rock = new GameObject("Rock");
         rock.Transform.Position = deer.Transform.Position + new System.Numerics.Vector3(1.2f, 0f, 0f);
         rock.AddComponent<BoxCollider>(b => b.Size = new System.Numerics.Vector3(0.4f, 8f, 3f));
+        // A charging animal close by, outlined red through the raised scope: the hunter's eye sees the outline, the picture must not.
+        var charger = EngineObject.FindObjectsOfType<Longshot.Kits.Outlines.Outline>().First(o => o.GameObject != deer.GameObject);
+        charger.Transform.Position = deer.Transform.Position + new System.Numerics.Vector3(-2f, 0f, 1f);
+        charger.Color = AnimalAlertCue.ChargingColor;
+        var eye = Longshot.Engine.Rendering.Camera.Main!;
+        eye.GetComponent<Longshot.Kits.Outlines.Outliner>()!.Enabled = true;
         TestHarness.Run(1);
+        var outlines = charger.GetComponentsInChildren<Longshot.Engine.Rendering.MeshRenderer>().Where(r => r.GameObject.Name == "Outline Hull" && r.Visible).ToArray();
+        Assert.NotEmpty(outlines);
+        Assert.All(outlines, r => Assert.NotEqual(0, eye.CullingMask & 1 << r.GameObject.Layer));
 
         // A host that draws answers with the window's pixels; here, a plain colour, and what the portrait's camera saw.
         var seen = new List<string>();
@@ -266,6 +276,7 @@ public sealed class HarvestTests : IDisposable
         {
             var lens = EngineObject.FindObjectsOfType<Longshot.Engine.Rendering.Camera>().Single(c => c.GameObject.Name == "Harvest Portrait");
             Assert.Equal(System.Drawing.Rectangle.Round(lens.PixelRect), area);
+            Assert.All(outlines, r => Assert.Equal(0, lens.CullingMask & 1 << r.GameObject.Layer));
             var body = deer.GetComponentsInChildren<Longshot.Engine.Rendering.MeshRenderer>().Select(r => r.Bounds).ToArray();
             var middle = body.Aggregate((a, b) => { a.Encapsulate(b); return a; }).Center;
             var look = lens.Transform.Position - middle;
@@ -277,7 +288,7 @@ public sealed class HarvestTests : IDisposable
                 else seen.Add($"out {v}");
             }
             var picture = new Longshot.Engine.Rendering.Texture2D(width, height);
-            for (int i = 0; i < picture.Pixels.Length; i += 4) (picture.Pixels[i], picture.Pixels[i + 3]) = (200, 255);
+            for (int i = 0; i < picture.Pixels.Length; i += 4) (picture.Pixels[i], picture.Pixels[i + 1], picture.Pixels[i + 2], picture.Pixels[i + 3]) = (200, 200, 200, 255);
             return picture;
         }
         Longshot.Engine.Rendering.ScreenGrabs.Current.Serve(Window);

@@ -13,8 +13,8 @@ public sealed record Harvest(HarvestRecord Record, int Meat, int Trophy, Harvest
     /// <summary>Coins taking it adds.</summary>
     public int Coins => Meat + Trophy;
 
-    /// <summary>"$113: shot $45 + meat $60 + trophy $8", all the animal pays and what for; no trophy part when it pays none.</summary>
-    public string CoinsLine => string.Create(CultureInfo.InvariantCulture, $"${Record.Coins}: shot ${Facts.KillPay} + meat ${Meat}")
+    /// <summary>"shot $45 + meat $60 + trophy $8": what all the animal pays is for; no trophy part when it pays none.</summary>
+    public string PayLine => string.Create(CultureInfo.InvariantCulture, $"shot ${Facts.KillPay} + meat ${Meat}")
         + (Trophy > 0 ? string.Create(CultureInfo.InvariantCulture, $" + trophy ${Trophy}") : "");
 
     /// <summary>The harvest of the animal <paramref name="facts"/> tells of, shot with <paramref name="rifle"/> and followed <paramref name="trackedM"/> metres.</summary>

@@ -24,6 +24,9 @@ public sealed class HarvestPanel : Behaviour
     /// <summary>The values column, one line per row of <see cref="Rows"/>.</summary>
     public Text? values;
 
+    /// <summary>The line under the coins saying what they are for (<see cref="Harvest.PayLine"/>).</summary>
+    public Text? pay;
+
     public Transform? hunter;
     public PlayerWeapons? weapons;
 
@@ -120,7 +123,8 @@ public sealed class HarvestPanel : Behaviour
         picture = null;
         var opened = Showing;
         if (hunter is not null) HarvestPortrait.Take(facts.GameObject, hunter, taken => { if (Showing == opened) picture = taken; });
-        if (values is not null) values.Value = Describe(Showing);
+        if (values is not null) values.Value = Describe(Showing.Record);
+        if (pay is not null) pay.Value = Showing.PayLine;
         closeNext = false;
         panel?.SetActive(true);
     }
@@ -151,10 +155,9 @@ public sealed class HarvestPanel : Behaviour
         panel?.SetActive(false);
     }
 
-    /// <summary>The values column for <paramref name="harvest"/>, in the order of <see cref="Rows"/>; coins last, all the animal pays and what for.</summary>
-    public static string Describe(Harvest harvest)
+    /// <summary>The values column for <paramref name="record"/>, in the order of <see cref="Rows"/>; coins last, all the animal pays.</summary>
+    public static string Describe(HarvestRecord record)
     {
-        var record = harvest.Record;
         var c = CultureInfo.InvariantCulture;
         return string.Join('\n',
             record.Species,
@@ -166,6 +169,6 @@ public sealed class HarvestPanel : Behaviour
             record.OrgansLine,
             record.Rifle.Length > 0 ? record.Rifle : "—",
             string.Create(c, $"{record.TrackedM:F0} m"),
-            harvest.CoinsLine);
+            string.Create(c, $"${record.Coins}"));
     }
 }

@@ -7,10 +7,11 @@ using Longshot.Engine.Rendering;
 
 /// <summary>
 /// The journal's picture of a harvested animal: for one frame a camera of its own looks at the animal
-/// from the hunter's side (or the nearest side that sees it unhidden), a little above, framing its
-/// whole body, and draws into a small part of the
-/// middle of the window, where the harvest panel opening in that frame covers it; the screen grab
-/// takes that part before the interface is drawn over it. Where nothing draws no picture is taken.
+/// from the hunter's side (or the nearest side that sees it unhidden), a little above, its whole body
+/// filling the frame, and draws into a small part of the middle of the window, where the harvest
+/// panel opening in that frame covers it; the screen grab takes that part before the interface is
+/// drawn over it, and a dark picture is lifted (<see cref="PortraitExposure"/>). The camera leaves out
+/// the hunter's rifle and the outlines drawn for his eye. Where nothing draws no picture is taken.
 /// </summary>
 public static class HarvestPortrait
 {
@@ -18,6 +19,9 @@ public static class HarvestPortrait
     private const int DrawWidth = JournalPictures.Width * 2, DrawHeight = JournalPictures.Height * 2;
 
     private const float FieldOfView = 30f;
+
+    /// <summary>What the picture leaves out: the hunter and his rifle, the bullet camera's X-ray, and the outlines and marks drawn for his eye.</summary>
+    public const int HiddenLayers = 1 << GameLayers.Player | 1 << GameLayers.Weapon | 1 << GameLayers.XRay | 1 << GameLayers.Marks;
 
     /// <summary>
     /// Asks for the picture of <paramref name="animal"/> seen from <paramref name="hunter"/>'s side;
@@ -39,12 +43,14 @@ public static class HarvestPortrait
             c.FieldOfView = FieldOfView;
             c.NearClipPlane = 0.05f;
             c.Depth = 100f;
+            c.CullingMask = ~HiddenLayers;
             c.Rect = new RectangleF(area.X / (float)width, area.Y / (float)height, area.Width / (float)width, area.Height / (float)height);
         });
         Place(camera.Transform, animal, body, hunter);
         bool asked = grabs.Request(area, JournalPictures.Width, JournalPictures.Height, picture =>
         {
             EngineObject.Destroy(lens);
+            if (picture is not null) PortraitExposure.Lift(picture);
             done(picture);
         });
         if (!asked) EngineObject.Destroy(lens);
@@ -64,8 +70,7 @@ public static class HarvestPortrait
         var side = hunter.Position - centre;
         side.Y = 0f;
         side = side.LengthSquared() > 0.01f ? Vector3.Normalize(side) : Vector3.UnitX;
-        float reach = MathF.Max(body.Size.X, MathF.Max(body.Size.Y, body.Size.Z));
-        float distance = MathF.Max(1f, reach * 0.65f / MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f));
+        float distance = Distance(body.Size);
         var at = Seat(centre, side, distance);
         foreach (float turn in Sides)
         {
@@ -80,7 +85,26 @@ public static class HarvestPortrait
         lens.LookAt(centre);
     }
 
-    private static Vector3 Seat(Vector3 centre, Vector3 side, float distance) => centre + side * distance + Vector3.UnitY * distance * 0.4f;
+    /// <summary>How much of the frame the body fills, across and up.</summary>
+    private const float Fill = 0.85f;
+
+    /// <summary>How high the camera stands for each metre back: it looks down at about 22°.</summary>
+    private const float Rise = 0.4f;
+
+    /// <summary>
+    /// Close enough that the body fills the frame: its length on the ground (the diagonal, whatever
+    /// side it is seen from) across, its height and the depth it shows from above up.
+    /// </summary>
+    private static float Distance(Vector3 size)
+    {
+        float tan = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f), aspect = DrawWidth / (float)DrawHeight;
+        float across = new Vector2(size.X, size.Z).Length();
+        float down = MathF.Atan(Rise);
+        float up = size.Y * MathF.Cos(down) + across * MathF.Sin(down);
+        return MathF.Max(1f, MathF.Max(across * 0.5f / (Fill * tan * aspect), up * 0.5f / (Fill * tan)));
+    }
+
+    private static Vector3 Seat(Vector3 centre, Vector3 side, float distance) => centre + side * distance + Vector3.UnitY * distance * Rise;
 
     /// <summary>Whether anything but the animal itself and the hunter lies between its middle and <paramref name="seat"/>.</summary>
     private static bool Hidden(Vector3 centre, Vector3 seat, GameObject animal, Transform hunter)
