@@ -13,7 +13,7 @@ public sealed class HarvestJournalTests
         var shots = sandbox.PathFor("bot");
         var hunt = sandbox.PathFor("hunt.txt");
         // The bot needs a stalk and a walk per harvest; on a loaded test machine its frames come slowly,
-        // so the hunt lasts until the harvest panel shows ("+$N on taking"), then gives the bot time to take it.
+        // so the hunt lasts until the harvest panel shows ("+ meat $N on taking"), then gives the bot time to take it.
         File.WriteAllText(hunt, "waitfor 540 on taking\nwait 8\nquit\n");
         var run = await sandbox.RunWindowedAsync(["--scene", "GamePlay", "--mode", "Wilderness", "--bot", "--bot-shots", shots, "--script", hunt], TimeSpan.FromSeconds(600));
 

@@ -19,7 +19,7 @@ public static class HarvestDialog
         var values = UiFactory.Label(panel, "", UiPlace.TopLeft(316f, 108f, 340f, 340f), 24f, TextAnchor.UpperLeft, bold: true, name: "Harvest Values");
         values.RaycastTarget = false;
         // Under the coins, what they are for: the shot, paid when the animal fell, then the meat and trophy taking adds.
-        var pay = UiFactory.Label(panel, "", UiPlace.TopLeft(316f, 394f, 340f, 28f), 19f, TextAnchor.UpperLeft, UiTheme.MutedText, name: "Harvest Pay");
+        var pay = UiFactory.Label(panel, "", UiPlace.TopLeft(316f, 394f, 340f, 56f), 19f, TextAnchor.UpperLeft, UiTheme.MutedText, name: "Harvest Pay");
         pay.RaycastTarget = false;
         var take = UiFactory.Button(panel, "Take", UiPlace.BottomLeft(60f, 32f, 250f, 56f), look: ButtonLook.Primary);
         var close = UiFactory.Button(panel, "Close", UiPlace.BottomRight(60f, 32f, 250f, 56f));

@@ -140,7 +140,7 @@ public sealed class HarvestTests : IDisposable
         // The coins line adds up: the shot paid when it fell, the meat and the trophy on taking.
         Assert.Equal(shown.Coins, killPay + panel.Showing.Meat + panel.Showing.Trophy);
         Assert.EndsWith($"${shown.Coins}", panel.values.Value);
-        Assert.Equal($"shot ${killPay} + meat ${panel.Showing.Meat}" + (panel.Showing.Trophy > 0 ? $" + trophy ${panel.Showing.Trophy}" : ""), panel.pay!.Value);
+        Assert.Equal($"shot ${killPay}, paid when it fell\n+ meat ${panel.Showing.Meat}" + (panel.Showing.Trophy > 0 ? $" + trophy ${panel.Showing.Trophy}" : "") + " on taking", panel.pay!.Value);
 
         int beforeTake = Preferences.GetInt(PreferenceKeys.Coins);
         panel.Take();

@@ -13,9 +13,12 @@ public sealed record Harvest(HarvestRecord Record, int Meat, int Trophy, Harvest
     /// <summary>Coins taking it adds.</summary>
     public int Coins => Meat + Trophy;
 
-    /// <summary>"shot $45 + meat $60 + trophy $8": what all the animal pays is for; no trophy part when it pays none.</summary>
-    public string PayLine => string.Create(CultureInfo.InvariantCulture, $"shot ${Facts.KillPay} + meat ${Meat}")
-        + (Trophy > 0 ? string.Create(CultureInfo.InvariantCulture, $" + trophy ${Trophy}") : "");
+    /// <summary>
+    /// What all the animal pays is for, in two lines: "shot $45, paid when it fell" and "+ meat $60
+    /// + trophy $8 on taking" (no trophy part when it pays none).
+    /// </summary>
+    public string PayLine => string.Create(CultureInfo.InvariantCulture, $"shot ${Facts.KillPay}, paid when it fell\n+ meat ${Meat}")
+        + (Trophy > 0 ? string.Create(CultureInfo.InvariantCulture, $" + trophy ${Trophy}") : "") + " on taking";
 
     /// <summary>The harvest of the animal <paramref name="facts"/> tells of, shot with <paramref name="rifle"/> and followed <paramref name="trackedM"/> metres.</summary>
     public static Harvest Of(HarvestFacts facts, int bounty, string rifle, float trackedM, DateTime takenUtc)
