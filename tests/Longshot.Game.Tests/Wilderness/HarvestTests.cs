@@ -272,18 +272,21 @@ public sealed class HarvestTests : IDisposable
 
         // A host that draws answers with the window's pixels; here, a plain colour, and what the portrait's camera saw.
         var seen = new List<string>();
+        var spans = new List<System.Numerics.Vector3>();
         Longshot.Engine.Rendering.Texture2D Window(System.Drawing.Rectangle area, int width, int height)
         {
             var lens = EngineObject.FindObjectsOfType<Longshot.Engine.Rendering.Camera>().Single(c => c.GameObject.Name == "Harvest Portrait");
             Assert.Equal(System.Drawing.Rectangle.Round(lens.PixelRect), area);
             Assert.All(outlines, r => Assert.Equal(0, lens.CullingMask & 1 << r.GameObject.Layer));
-            var body = deer.GetComponentsInChildren<Longshot.Engine.Rendering.MeshRenderer>().Select(r => r.Bounds).ToArray();
+            // The body as drawn close up: its nearest level of detail.
+            var body = deer.GetComponent<Longshot.Engine.Rendering.LodGroup>()!.Levels[0].Renderers.Where(r => r.GameObject.Name != "Outline Hull").Select(r => r.Bounds).ToArray();
             var middle = body.Aggregate((a, b) => { a.Encapsulate(b); return a; }).Center;
             var look = lens.Transform.Position - middle;
             Assert.DoesNotContain(Physics.RaycastAll(middle, look, look.Length()), h => h.Collider.GameObject == rock);
             foreach (var corner in body.SelectMany(b => new[] { b.Min, b.Max, b.Center }))
             {
                 var v = lens.WorldToViewportPoint(corner);
+                spans.Add(v);
                 if (v is { Z: > 0f, X: > 0f and < 1f, Y: > 0f and < 1f }) seen.Add("in");
                 else seen.Add($"out {v}");
             }
@@ -300,6 +303,9 @@ public sealed class HarvestTests : IDisposable
         Assert.True(panel.panel!.ActiveSelf);
         Assert.NotEmpty(seen);
         Assert.All(seen, s => Assert.Equal("in", s));
+        // ... and fills the frame, not a small animal in a field.
+        float across = spans.Max(v => v.X) - spans.Min(v => v.X), up = spans.Max(v => v.Y) - spans.Min(v => v.Y);
+        Assert.True(across >= 0.6f || up >= 0.6f, $"the body spans {across:P0} across and {up:P0} up");
         Assert.DoesNotContain(EngineObject.FindObjectsOfType<Longshot.Engine.Rendering.Camera>(), c => c.GameObject.Name == "Harvest Portrait");
 
         panel.Take();

@@ -70,11 +70,10 @@ public static class HarvestPortrait
         var side = hunter.Position - centre;
         side.Y = 0f;
         side = side.LengthSquared() > 0.01f ? Vector3.Normalize(side) : Vector3.UnitX;
-        float distance = Distance(body.Size);
-        var at = Seat(centre, side, distance);
+        var at = Seat(centre, side, body.Size);
         foreach (float turn in Sides)
         {
-            var seat = Seat(centre, Vector3.Transform(side, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f)), distance);
+            var seat = Seat(centre, Vector3.Transform(side, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * MathF.PI / 180f)), body.Size);
             if (!Hidden(centre, seat, animal, hunter))
             {
                 at = seat;
@@ -85,26 +84,28 @@ public static class HarvestPortrait
         lens.LookAt(centre);
     }
 
-    /// <summary>How much of the frame the body fills, across and up.</summary>
+    /// <summary>How much of the frame the body's bounds fill, across or up.</summary>
     private const float Fill = 0.85f;
 
     /// <summary>How high the camera stands for each metre back: it looks down at about 22°.</summary>
     private const float Rise = 0.4f;
 
     /// <summary>
-    /// Close enough that the body fills the frame: its length on the ground (the diagonal, whatever
-    /// side it is seen from) across, its height and the depth it shows from above up.
+    /// Where the camera stands on <paramref name="side"/> of a body of <paramref name="size"/>: just
+    /// far enough that the body as seen from there (its width across the view, its height and the
+    /// depth it shows from above) fills the frame, counted from its near half, which looks largest.
     /// </summary>
-    private static float Distance(Vector3 size)
+    private static Vector3 Seat(Vector3 centre, Vector3 side, Vector3 size)
     {
         float tan = MathF.Tan(FieldOfView * 0.5f * MathF.PI / 180f), aspect = DrawWidth / (float)DrawHeight;
-        float across = new Vector2(size.X, size.Z).Length();
-        float down = MathF.Atan(Rise);
-        float up = size.Y * MathF.Cos(down) + across * MathF.Sin(down);
-        return MathF.Max(1f, MathF.Max(across * 0.5f / (Fill * tan * aspect), up * 0.5f / (Fill * tan)));
+        float down = MathF.Atan(Rise), cos = MathF.Cos(down), sin = MathF.Sin(down);
+        float wide = MathF.Abs(size.X * side.Z) + MathF.Abs(size.Z * side.X);
+        float deep = MathF.Abs(size.X * side.X) + MathF.Abs(size.Z * side.Z);
+        float tall = size.Y * cos + deep * sin;
+        float nearHalf = 0.5f * (deep * cos + size.Y * sin);
+        float range = MathF.Max(1f, nearHalf + MathF.Max(wide * 0.5f / (Fill * tan * aspect), tall * 0.5f / (Fill * tan)));
+        return centre + Vector3.Normalize(side + Vector3.UnitY * Rise) * range;
     }
-
-    private static Vector3 Seat(Vector3 centre, Vector3 side, float distance) => centre + side * distance + Vector3.UnitY * distance * Rise;
 
     /// <summary>Whether anything but the animal itself and the hunter lies between its middle and <paramref name="seat"/>.</summary>
     private static bool Hidden(Vector3 centre, Vector3 seat, GameObject animal, Transform hunter)
@@ -118,13 +119,19 @@ public static class HarvestPortrait
         return false;
     }
 
-    /// <summary>The world bounds of everything <paramref name="animal"/> draws.</summary>
+    /// <summary>
+    /// The world bounds of what <paramref name="animal"/> draws close up: its nearest level of detail
+    /// (the far pieces do not take its pose and stand out round it), none of what the picture leaves out.
+    /// </summary>
     private static bool BodyBounds(GameObject animal, out Bounds bounds)
     {
         bounds = default;
         bool any = false;
-        foreach (var part in animal.GetComponentsInChildren<MeshRenderer>())
+        var levels = animal.GetComponent<LodGroup>()?.Levels;
+        var parts = levels is { Length: > 0 } ? levels[0].Renderers : animal.GetComponentsInChildren<MeshRenderer>();
+        foreach (var part in parts)
         {
+            if (part is null || part.IsDestroyed || (HiddenLayers & 1 << part.GameObject.Layer) != 0) continue;
             var b = part.Bounds;
             if (!any) bounds = b;
             else bounds.Encapsulate(b);
