@@ -46,9 +46,6 @@ public sealed class StepDetail : IEngineSystem
     /// <summary>How many minds' turns come round in one frame; near minds think every frame regardless.</summary>
     public int FarThinksPerFrame { get; set; } = 64;
 
-    /// <summary>Minds taking turns (near and far).</summary>
-    public int MindCount => minds.Count;
-
     /// <summary>
     /// Whether <paramref name="position"/> is beyond the near distance of the focus: as seen now
     /// through the camera's zoom, or with <paramref name="throughZoom"/> false by the plain distance

@@ -13,9 +13,6 @@ public sealed partial class PhysicsWorld
     private int reachCount;
     private int searchIndex;
 
-    /// <summary>Deferred sets in the world.</summary>
-    public int DeferredSetCount => reachCount;
-
     /// <summary>Adds <paramref name="set"/> with its sphere at <paramref name="center"/>, or moves it there.</summary>
     public void PlaceDeferred(DeferredColliders set, Vector3 center, float radius)
     {
