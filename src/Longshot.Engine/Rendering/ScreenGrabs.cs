@@ -3,7 +3,7 @@ using System.Drawing;
 namespace Longshot.Engine.Rendering;
 
 /// <summary>
-/// Small pictures of the drawn scene, for the game to keep (the journal's picture of a harvest). A
+/// Small pictures of the drawn scene, for the game to keep (a thumbnail of a moment of play). A
 /// request names a part of the window in pixels (from the top left) and the picture's size; the host
 /// that draws answers it in the same frame, once the cameras are drawn and before the interface is, so
 /// the picture holds the scene alone. Where nothing draws (a headless run) <see cref="CanGrab"/> stays

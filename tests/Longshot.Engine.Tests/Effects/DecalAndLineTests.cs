@@ -116,4 +116,30 @@ public class DecalAndLineTests
         var fourth = EffectPool.Current.Spawn(template, Vector3.Zero, Quaternion.Identity, 0.1f);
         Assert.NotSame(third, fourth);
     }
+
+    [Fact]
+    public void A_reserved_template_makes_its_copies_at_load_and_reuses_the_nearest_to_its_end_when_all_are_out()
+    {
+        TestHarness.Fresh();
+        var template = GameObject.CreateTemplate("Tracer");
+        template.AddComponent<ParticleSystem>(p => { p.Burst = 5; p.Lifetime = FloatRange.Constant(5f); });
+        var pool = EffectPool.Current;
+
+        pool.Reserve(template, 3);
+        Assert.Equal(3, pool.RestingCount(template));
+        pool.Reserve(template, 2);
+        Assert.Equal(3, pool.RestingCount(template));
+
+        var spawned = new List<GameObject>();
+        foreach (float lifetime in new[] { 3f, 1f, 2f })
+            spawned.Add(pool.Spawn(template, Vector3.Zero, Quaternion.Identity, lifetime));
+        Assert.Equal(0, pool.RestingCount(template));
+        Assert.Equal(3, spawned.Distinct().Count());
+
+        // All three out: the fourth takes the one whose time ends first, instead of making a copy.
+        var fourth = pool.Spawn(template, Vector3.One, Quaternion.Identity, 1f);
+        Assert.Same(spawned[1], fourth);
+        Assert.Equal(3, pool.ActiveCount);
+        Assert.Equal(Vector3.One, fourth.Transform.Position);
+    }
 }
