@@ -10,14 +10,13 @@ public static class VitalOrgans
 
     /// <summary>
     /// The organ a bullet that strikes <paramref name="collider"/> at <paramref name="point"/> along
-    /// <paramref name="direction"/> goes through (the most serious organ zone on its line, else the hit zone
-    /// it struck), with that organ's zone when one was crossed; null for a strike on no animal.
+    /// <paramref name="direction"/> goes through, as the wound will take it (<see cref="Organs.Struck(Collider, Vector3, Vector3, out OrganZone?)"/>),
+    /// with that organ's zone when one was crossed; null for a strike on no animal.
     /// </summary>
     public static OrganWound? Struck(Collider? collider, Vector3 point, Vector3 direction, out OrganZone? zone)
     {
         zone = null;
-        if (collider?.GetComponentInParent<CharacterDamage>() is not { } animal) return null;
-        if (Organs.Along(animal.GameObject, point, direction, out zone) is { } organ) return organ;
-        return Organs.Of(collider.GetComponent<HitZone>() is { Enabled: true } hit ? hit.Zone : null);
+        if (collider?.GetComponentInParent<CharacterDamage>() is null) return null;
+        return Organs.Struck(collider, point, direction, out zone);
     }
 }

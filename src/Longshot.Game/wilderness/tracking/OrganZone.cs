@@ -3,7 +3,7 @@ using Longshot.Engine;
 
 /// <summary>
 /// Where one organ sits in a body part: a box in the part's own space (it moves with the part's
-/// clip). It is no collider: the part's collider takes the bullet, and <see cref="Organs.Struck"/>
+/// clip). It is no collider: the part's collider takes the bullet, and <see cref="Organs.Struck(Longshot.Kits.FirstPerson.Damage)"/>
 /// follows the bullet's line through the organ zones to tell which organ it went through.
 /// </summary>
 public sealed class OrganZone : Behaviour

@@ -50,8 +50,21 @@ public static class Organs
     {
         ArgumentNullException.ThrowIfNull(blow);
         if (blow.Collider is not { } collider) return Body;
-        if (blow.Direction.LengthSquared() > 1e-6f && Along(BodyOf(collider), blow.Point, blow.Direction, out _) is { } organ) return organ;
-        return Of(collider.GetComponent<HitZone>() is { Enabled: true } zone ? zone.Zone : null);
+        var direction = blow.Direction.LengthSquared() > 1e-6f ? blow.Direction : Vector3.Zero;
+        return Struck(collider, blow.Point, direction, out _);
+    }
+
+    /// <summary>
+    /// The organ a bullet striking <paramref name="collider"/> at <paramref name="point"/> along
+    /// <paramref name="direction"/> goes through: the most serious organ zone on its line through the
+    /// struck body (given in <paramref name="zone"/>), else the hit zone it struck (a zero direction
+    /// goes by the hit zone alone).
+    /// </summary>
+    public static OrganWound Struck(Longshot.Engine.Physics.Collider collider, Vector3 point, Vector3 direction, out OrganZone? zone)
+    {
+        ArgumentNullException.ThrowIfNull(collider);
+        if (Along(BodyOf(collider), point, direction, out zone) is { } organ) return organ;
+        return Of(collider.GetComponent<HitZone>() is { Enabled: true } hit ? hit.Zone : null);
     }
 
     /// <summary>
