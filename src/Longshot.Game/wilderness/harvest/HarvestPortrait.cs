@@ -85,7 +85,7 @@ public static class HarvestPortrait
     }
 
     /// <summary>How much of the frame the body's bounds fill, across or up.</summary>
-    private const float Fill = 0.85f;
+    private const float Fill = 0.97f;
 
     /// <summary>How high the camera stands for each metre back: it looks down at about 22°.</summary>
     private const float Rise = 0.4f;
