@@ -11,6 +11,7 @@ public static class MenuTemplates
         world.Resources.Register(MenuUtility.MenuFolder + "Settings", SettingsPanel.Build);
         world.Resources.Register(MenuUtility.MenuFolder + "Controls", ControlsPanel.Build);
         world.Resources.Register(SceneNames.PausePanel, PausePanelTemplate.Build);
+        world.Resources.Register(MenuUtility.MenuFolder + FieldGuide.Template, FieldGuidePanel.Build);
         world.Resources.Register(MenuUtility.MenuFolder + "LevelSelection", () => LevelListPanel.Build("LevelSelection", "Twelve hunts on each map. Pick an open one."));
         world.Resources.Register(MenuUtility.MenuFolder + "LevelSelection1", () => LevelListPanel.Build("LevelSelection1", "Pick an open hunt."));
         CourseLevelListPanel.Register(world);

@@ -148,8 +148,8 @@ public static class MissionHud
         UiFactory.Label(alert, "", UiPlace.Stretch(44f, 0f, 12f, 0f), 28f, TextAnchor.MiddleCenter, bold: true, name: "Alert");
         hud.AlertInfoJpeg = Banner(alert.GameObject);
 
-        // Low centre, above the species and distance banners: the first-time hint of a mechanic.
-        var hintBox = UiFactory.Label(play, "", UiPlace.BottomCenter(234f, 640f, 34f), 22f, TextAnchor.MiddleCenter, UiTheme.Text, bold: true, name: "First-Time Hint");
+        // Low centre, above the species and distance banners: the first-time hint of a mechanic (up to two lines).
+        var hintBox = UiFactory.Label(play, "", UiPlace.BottomCenter(234f, 760f, 60f), 22f, TextAnchor.MiddleCenter, UiTheme.Text, bold: true, name: "First-Time Hint");
         hintBox.Effect = TextEffect.Shadow;
         hintBox.RaycastTarget = false;
         hintBox.GameObject.SetActive(false);

@@ -13,7 +13,8 @@ namespace Longshot.Content.Wilderness;
 /// <summary>
 /// Puts the living Wilderness into a mission scene: the senses every animal joins, the tracks they
 /// leave drawn on the ground, the day with its sky, the caller and its calls, the night-vision
-/// goggles, the stalking keys, the HUD's meters and clock, the map of spotted game, and the harvest panel.
+/// goggles, the stalking keys, the HUD's meters and clock, the map of spotted game, the harvest panel
+/// and the first-time hints of the hunt.
 /// </summary>
 public static class WildernessLife
 {
@@ -58,7 +59,10 @@ public static class WildernessLife
             g.SightMask = Physics.DefaultRaycastLayers & ~(1 << GameLayers.Player) & ~(1 << GameLayers.Weapon);
         });
         if (stage.Hud.GetComponentInChildren<Minimap>(includeInactive: true) is { } map) map.Shows = spotting.IsSpotted;
-        HarvestDialog.Build(host, stage.Rig.Body.Transform, stage.Rig.Weapons);
+        var harvest = HarvestDialog.Build(host, stage.Rig.Body.Transform, stage.Rig.Weapons);
+        // The hunt's own lessons first; of the arcade ones the scope, zoom and reload still hold here.
+        if (stage.Hud.GetComponentInChildren<FirstTimeHints>(includeInactive: true) is { } hints)
+            hints.Moments = [.. WildernessHints.For(senses, stage.Rig.Weapons, stage.Rig.Root.GetComponent<FieldOptics>(), harvest), .. hints.Arcade().Where(m => m.Bit != FirstTimeHints.GrenadeBit)];
         return senses;
     }
 }

@@ -109,10 +109,17 @@ public class FieldOptics : Behaviour
 
     private void ReadRange()
     {
-        if (Camera.Main is not { } camera) return;
-        var ray = camera.ViewportPointToRay(new Vector2(0.5f, 0.5f));
-        LastRange = Physics.Raycast(ray, out var hit, LaserRange, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore) ? hit.Distance : null;
+        if (Camera.Main is null) return;
+        LastRange = Measure();
         if (rangeText is not null) rangeText.Value = RangeText(LastRange);
+    }
+
+    /// <summary>What lies under the crosshair of the main camera, metres; null when nothing within <see cref="LaserRange"/>.</summary>
+    public static float? Measure()
+    {
+        if (Camera.Main is not { } camera) return null;
+        var ray = camera.ViewportPointToRay(new Vector2(0.5f, 0.5f));
+        return Physics.Raycast(ray, out var hit, LaserRange, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore) ? hit.Distance : null;
     }
 
     /// <summary>The read-out: whole metres, or dashes when the laser found nothing.</summary>

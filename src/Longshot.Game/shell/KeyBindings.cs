@@ -62,13 +62,34 @@ public class KeyBindings : Behaviour
 
     public void Close() => Destroy(GameObject);
 
-    /// <summary>The first keyboard key bound to <paramref name="action"/>, or "—".</summary>
+    /// <summary>The first keyboard key bound to <paramref name="action"/> as the key cap reads ("Enter", "1", "Shift"), or "—".</summary>
     public static string KeyName(string action)
     {
         foreach (var source in TouchControls.Map.Button(action).Sources)
-            if (source.Kind == InputSourceKind.Key && source.Key is < KeyCode.Mouse0 or > KeyCode.Mouse2) return source.Key.ToString();
+            if (source.Kind == InputSourceKind.Key && source.Key is < KeyCode.Mouse0 or > KeyCode.Mouse2) return CapName(source.Key);
         return "—";
     }
+
+    private static string CapName(KeyCode key) => key switch
+    {
+        >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((char)('0' + (key - KeyCode.Alpha0))).ToString(),
+        KeyCode.Return => "Enter",
+        KeyCode.PageUp => "Page Up",
+        KeyCode.PageDown => "Page Down",
+        KeyCode.LeftShift or KeyCode.RightShift => "Shift",
+        KeyCode.LeftControl or KeyCode.RightControl => "Ctrl",
+        KeyCode.LeftAlt or KeyCode.RightAlt => "Alt",
+        KeyCode.UpArrow => "Up",
+        KeyCode.DownArrow => "Down",
+        KeyCode.LeftArrow => "Left",
+        KeyCode.RightArrow => "Right",
+        KeyCode.Minus => "-",
+        KeyCode.Equals => "=",
+        KeyCode.Comma => ",",
+        KeyCode.Period => ".",
+        KeyCode.Slash => "/",
+        _ => key.ToString(),
+    };
 
     private void ShowKey(int row)
     {

@@ -287,6 +287,7 @@ public sealed class StalkedAnimal : Behaviour
             dropNow = true;
             return;
         }
+        senses.Wounding();
         senses.Model[id].Concern = senses.Hunter?.Transform.Position ?? Transform.Position;
         senses.Model.Bolt(id);
         if (patrol is not null) patrol.Enabled = false;

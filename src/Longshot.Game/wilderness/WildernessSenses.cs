@@ -64,6 +64,9 @@ public sealed class WildernessSenses : Behaviour
     /// <summary>The species of that animal.</summary>
     public string LastTrackedSpecies { get; private set; } = "";
 
+    /// <summary>Hits that left an animal running wounded, this hunt.</summary>
+    public int Wounded { get; private set; }
+
     protected override void Awake()
     {
         Current = this;
@@ -116,6 +119,9 @@ public sealed class WildernessSenses : Behaviour
 
     /// <summary>Game time until which <see cref="Notice"/> shows.</summary>
     public float NoticeUntil { get; private set; }
+
+    /// <summary>Counts a hit that did not drop its animal.</summary>
+    public void Wounding() => Wounded++;
 
     /// <summary>Records how far a killed animal was tracked, and says so.</summary>
     public void Found(string species, float trailLength)

@@ -47,10 +47,10 @@ public class OrientationTests
         var first = Hints();
         TestHarness.Run(2);
         Assert.True(first.line!.GameObject.ActiveSelf);
-        Assert.Equal(FirstTimeHints.Hints[0].Line, first.line.Value);
+        Assert.Equal("Right mouse button: raise the scope", first.line.Value);
         TestHarness.RunSeconds(FirstTimeHints.ShowSeconds + 0.2f);
         Assert.False(first.line.GameObject.ActiveSelf);
-        Assert.Equal(FirstTimeHints.Hints[0].Bit, Preferences.GetInt(PreferenceKeys.HintsSeen));
+        Assert.Equal(FirstTimeHints.ScopeBit, Preferences.GetInt(PreferenceKeys.HintsSeen));
 
         // The next mission: nothing new is due yet, so nothing shows again.
         EngineObject.Destroy(first.GameObject);
@@ -71,12 +71,12 @@ public class OrientationTests
         label.GameObject.SetActive(false);
         new GameObject("Hints").AddComponent<FirstTimeHints>(h => { h.line = label; h.weapons = weapons; });
         TestHarness.Run(2);
-        Assert.Equal(FirstTimeHints.Hints[0].Line, label.Value);
+        Assert.Equal("Right mouse button: raise the scope", label.Value);
 
         weapons.SetZoom(true);
-        TestHarness.Run(3);
+        TestHarness.RunSeconds(0.5f);
 
         Assert.True(label.GameObject.ActiveSelf);
-        Assert.Equal(FirstTimeHints.Hints[1].Line, label.Value);
+        Assert.Equal("Mouse wheel or Page Up / Page Down: zoom the scope", label.Value);
     }
 }

@@ -94,6 +94,14 @@ public sealed class SensesModel
 
     public bool Contains(int id) => id >= 0 && id < used && animals[id].Active;
 
+    /// <summary>Whether any animal is curious about or alert to the hunter (looking, not yet running).</summary>
+    public bool AnyWatching()
+    {
+        for (int i = 0; i < used; i++)
+            if (animals[i].Active && animals[i].State is AnimalAlert.Curious or AnimalAlert.Alert) return true;
+        return false;
+    }
+
     /// <summary>Where the animal stands, where its eyes are and which way it faces.</summary>
     public void Place(int id, Vector3 position, Vector3 eye, Vector3 forward)
     {
