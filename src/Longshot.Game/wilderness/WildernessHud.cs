@@ -40,8 +40,8 @@ public sealed class WildernessHud : Behaviour
 
     protected override void OnGUI()
     {
-        // The bullet camera and the panels that hold the game have the screen to themselves.
-        if (WildernessSenses.Current is not { } senses || BulletCamera.Showing || ModalPanel.IsAnyOpen) return;
+        // The bullet camera has the screen to itself, and the pause panel (with the field guide over it) is not drawn over.
+        if (WildernessSenses.Current is not { } senses || BulletCamera.Showing || Time.TimeScale == 0f) return;
         float w = Screen.Width, h = Screen.Height;
         var clock = senses.Clock;
         if (!ReferenceEquals(clockKey, clock.Text) || clockPhase != clock.Phase)
@@ -82,7 +82,7 @@ public sealed class WildernessHud : Behaviour
         }
         GUI.Label(new RectangleF(left, top + 32f, 2f * MeterWidth + MeterGap, 22f), callerText, Label);
 
-        if (senses.Notice.Length > 0 && Time.GameTime < senses.NoticeUntil)
+        if (senses.Notice.Length > 0 && Time.GameTime < senses.NoticeUntil && !ModalPanel.IsAnyOpen)
             // Above the crosshair: clear of the objective, the scope's banners and the control hints.
             GUI.Label(new RectangleF(w * 0.5f - 260f, h * 0.3f, 520f, 30f), senses.Notice, NoticeStyle);
     }
