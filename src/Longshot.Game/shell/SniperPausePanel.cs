@@ -17,9 +17,14 @@ public class PausePanel : Behaviour
     /// <summary>The panel behind the buttons, shortened by a row when the field guide's is hidden.</summary>
     public UiRect? panel;
 
-    protected override void Start()
+    // Laid out as the panel is made, so the first frame, and a click found on it, see the rows where they stay.
+    protected override void Awake()
     {
         if (fieldGuide is not null && WildernessSenses.Current is null) CloseUp(fieldGuide.Rect);
+    }
+
+    protected override void Start()
+    {
         Time.TimeScale = 0f;
         GUI_Controller.pause = true;
         GUI_Controller.resume = false;

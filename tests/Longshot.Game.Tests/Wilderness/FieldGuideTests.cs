@@ -52,8 +52,8 @@ public class FieldGuideTests
     {
         var world = TestHarness.Fresh();
         MenuTemplates.Register(world);
+        // Asked before a frame has run, as a click on the panel's first frame would find the rows.
         MenuUtility.InstantitatePrefab("PauseMenu");
-        TestHarness.Run(2);
         Assert.False(ScreenQuery.TryFindControl("Field Guide", out _));
         var tops = Rows.Select(row => ScreenQuery.TryFindControl(row, out var at) ? at.Top : float.NaN).ToArray();
         var steps = tops.Zip(tops.Skip(1), (a, b) => b - a).ToArray();
