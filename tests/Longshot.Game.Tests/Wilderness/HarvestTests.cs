@@ -94,12 +94,7 @@ public sealed class HarvestTests : IDisposable
     [Fact]
     public void Harvesting_a_fallen_deer_shows_its_facts_pays_once_and_writes_one_journal_entry()
     {
-        var world = TestHarness.Fresh();
-        GameRandom.Seed(5);
-        GameContent.Install(world);
-        Constants.CurrentSelectedMode = GamePlayMode.Wilderness;
-        world.Scenes.Load(SceneNames.GamePlay);
-        TestHarness.RunSeconds(1f);
+        StartHunt();
 
         var deer = EngineObject.FindObjectsOfType<CharacterDamage>().First(c => !c.IsDead && c.GetComponent<AnimalLabel>()?.BannerName == "DEER");
         var player = GameObject.FindWithTag(FirstPersonHooks.PlayerTag)!.Transform;
@@ -161,12 +156,7 @@ public sealed class HarvestTests : IDisposable
     [Fact]
     public void Escape_leaves_the_harvest_panel_without_taking_it_or_pausing_the_game()
     {
-        var world = TestHarness.Fresh();
-        GameRandom.Seed(5);
-        GameContent.Install(world);
-        Constants.CurrentSelectedMode = GamePlayMode.Wilderness;
-        world.Scenes.Load(SceneNames.GamePlay);
-        TestHarness.RunSeconds(1f);
+        StartHunt();
         var deer = EngineObject.FindObjectsOfType<CharacterDamage>().First(c => !c.IsDead && c.GetComponent<HarvestFacts>() is not null);
         var player = GameObject.FindWithTag(FirstPersonHooks.PlayerTag)!.Transform;
         deer.ApplyDamage(new Damage(10_000f, Point: deer.Transform.Position, Attacker: player));
@@ -189,12 +179,7 @@ public sealed class HarvestTests : IDisposable
     [Fact]
     public void A_fallen_hunter_harvests_nothing_and_an_open_panel_gives_way_to_the_mission_s_end()
     {
-        var world = TestHarness.Fresh();
-        GameRandom.Seed(5);
-        GameContent.Install(world);
-        Constants.CurrentSelectedMode = GamePlayMode.Wilderness;
-        world.Scenes.Load(SceneNames.GamePlay);
-        TestHarness.RunSeconds(1f);
+        StartHunt();
         var deer = EngineObject.FindObjectsOfType<CharacterDamage>().First(c => !c.IsDead && c.GetComponent<HarvestFacts>() is not null);
         var player = GameObject.FindWithTag(FirstPersonHooks.PlayerTag)!;
         deer.ApplyDamage(new Damage(10_000f, Point: deer.Transform.Position, Attacker: player.Transform));
@@ -220,12 +205,7 @@ public sealed class HarvestTests : IDisposable
     [Fact]
     public void A_deer_dropped_by_its_heart_wound_is_paid_for_the_heart_shot_at_its_range()
     {
-        var world = TestHarness.Fresh();
-        GameRandom.Seed(5);
-        GameContent.Install(world);
-        Constants.CurrentSelectedMode = GamePlayMode.Wilderness;
-        world.Scenes.Load(SceneNames.GamePlay);
-        TestHarness.RunSeconds(1f);
+        StartHunt();
         var deer = EngineObject.FindObjectsOfType<CharacterDamage>().First(c => !c.IsDead && c.GetComponent<AnimalLabel>()?.BannerName == "DEER");
         var player = GameObject.FindWithTag(FirstPersonHooks.PlayerTag)!.Transform;
         var heart = deer.GetComponentsInChildren<Collider>().First(c => c.Name == "Heart Zone");
@@ -242,12 +222,7 @@ public sealed class HarvestTests : IDisposable
     [Fact]
     public void Where_the_game_draws_the_panel_photographs_the_animal_and_taking_it_keeps_the_picture_with_its_entry()
     {
-        var world = TestHarness.Fresh();
-        GameRandom.Seed(5);
-        GameContent.Install(world);
-        Constants.CurrentSelectedMode = GamePlayMode.Wilderness;
-        world.Scenes.Load(SceneNames.GamePlay);
-        TestHarness.RunSeconds(1f);
+        StartHunt();
         var deer = EngineObject.FindObjectsOfType<CharacterDamage>().First(c => !c.IsDead && c.GetComponent<HarvestFacts>() is not null);
         var player = GameObject.FindWithTag(FirstPersonHooks.PlayerTag)!.Transform;
         deer.ApplyDamage(new Damage(10_000f, Point: deer.Transform.Position, Attacker: player));
@@ -313,6 +288,17 @@ public sealed class HarvestTests : IDisposable
         Assert.True(JournalPictures.IsPictureName(entry.Picture), entry.Picture);
         var kept = new JournalPictures(folder).Load(entry.Picture)!;
         Assert.Equal((JournalPictures.Width, JournalPictures.Height, (byte)200), (kept.Width, kept.Height, kept.Pixels[0]));
+    }
+
+    /// <summary>A Wilderness hunt of a fixed draw, a second in.</summary>
+    private static void StartHunt()
+    {
+        var world = TestHarness.Fresh();
+        GameRandom.Seed(5);
+        GameContent.Install(world);
+        Constants.CurrentSelectedMode = GamePlayMode.Wilderness;
+        world.Scenes.Load(SceneNames.GamePlay);
+        TestHarness.RunSeconds(1f);
     }
 
     private static void Tap(KeyCode key)
