@@ -38,12 +38,7 @@ public sealed class JournalScreenTests : IDisposable
         journal.Add(Taken("Deer", 180f, 160f, "Silver"));
         journal.Add(Taken("Boar", 310f, 95f, "Gold"));
         journal.Add(Taken("Deer", 95f, 190f, "Gold"));
-        TestHarness.Fresh();
-        DataPaths.SetUserDataFolder(folder);
-
-        var screen = JournalScreen.Build();
-        screen.SetActive(true);
-        TestHarness.Run(1);
+        var screen = OpenScreen();
         Assert.True(ModalPanel.IsAnyOpen);
         string Totals() => Named<Text>(screen, "Page Totals").Value;
         int Rows() => screen.GetComponentsInChildren<Text>().Count(t => t.GameObject.Name == "Harvest");
@@ -70,11 +65,7 @@ public sealed class JournalScreenTests : IDisposable
     [Fact]
     public void An_empty_journal_says_so_instead_of_inventing_totals()
     {
-        TestHarness.Fresh();
-        DataPaths.SetUserDataFolder(folder);
-        var screen = JournalScreen.Build();
-        screen.SetActive(true);
-        TestHarness.Run(1);
+        var screen = OpenScreen();
         Assert.Equal("Harvests: 0\nLongest shot: —\nBest trophy: —", Named<Text>(screen, "Page Totals").Value);
         Assert.Contains(screen.GetComponentsInChildren<Text>(), t => t.Value.StartsWith("No harvests yet", StringComparison.Ordinal));
     }
@@ -89,12 +80,7 @@ public sealed class JournalScreenTests : IDisposable
         journal.Add(Taken("Deer", 180f, 160f, "Silver") with { Picture = kept });
         journal.Add(Taken("Boar", 120f, 90f, "Bronze") with { Picture = "harvest-20270104T010000000-7.png" });
         journal.Add(Taken("Elk", 300f, 300f, "Gold"));
-        TestHarness.Fresh();
-        DataPaths.SetUserDataFolder(folder);
-
-        var screen = JournalScreen.Build();
-        screen.SetActive(true);
-        TestHarness.Run(1);
+        var screen = OpenScreen();
         var shown = Assert.Single(screen.GetComponentsInChildren<Image>(), i => i.GameObject.Name == "Harvest Picture");
         Assert.Equal((JournalPictures.Width, JournalPictures.Height), (shown.Sprite!.Texture.Width, shown.Sprite.Texture.Height));
         Assert.Equal(2, screen.GetComponentsInChildren<Image>().Count(i => i.GameObject.Name == "No Picture"));
@@ -148,6 +134,17 @@ public sealed class JournalScreenTests : IDisposable
             TestHarness.Run(2);
             Assert.Equal(inView, pictures.Held);
         }
+    }
+
+    /// <summary>The journal screen of the folder's journal, open in a fresh world.</summary>
+    private GameObject OpenScreen()
+    {
+        TestHarness.Fresh();
+        DataPaths.SetUserDataFolder(folder);
+        var screen = JournalScreen.Build();
+        screen.SetActive(true);
+        TestHarness.Run(1);
+        return screen;
     }
 
     private static T Named<T>(GameObject root, string name) where T : Component
