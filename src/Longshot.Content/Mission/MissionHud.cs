@@ -68,7 +68,8 @@ public static class MissionHud
 
     private static void BuildPlayHud(UiParent play, SniperMode.UiReference hud, PlayerRig rig, GameManager manager)
     {
-        // Top left: health and the objective line, which grows downwards when it wraps.
+        // Top left: health and the objective line, which grows downwards when it wraps, narrow enough
+        // to stay clear of the clock and odometer in the middle of a 4:3 window.
         var healthBox = UiFactory.Panel(play, UiPlace.TopLeft(20f, 20f, 300f, 64f), Glass, name: "Health Box");
         UiFactory.Label(healthBox, "HEALTH", UiPlace.TopLeft(16f, 6f, 120f, 24f), 18f, color: UiTheme.MutedText, bold: true);
         var bar = UiFactory.ProgressBar(healthBox, UiPlace.TopLeft(16f, 36f, 200f, 14f), 1f, Health, name: "Health Bar");
@@ -76,7 +77,7 @@ public static class MissionHud
         rig.Player.HealthText = healthText;
         rig.Player.HealthBar = bar;
         hud.PlayerHealth = healthText;
-        hud.Objectives = UiFactory.Label(play, "", UiPlace.TopLeft(24f, 92f, 520f, 30f), 20f, TextAnchor.UpperLeft, UiTheme.Text, name: "Objective Line");
+        hud.Objectives = UiFactory.Label(play, "", UiPlace.TopLeft(24f, 92f, 410f, 30f), 20f, TextAnchor.UpperLeft, UiTheme.Text, name: "Objective Line");
         hud.Objectives.Effect = TextEffect.Shadow;
 
         // Top centre: the compass, the clock under it.

@@ -1,4 +1,5 @@
 using Longshot.Content.Effects;
+using Longshot.Content.Mission;
 using Longshot.Content.Modes;
 using Longshot.Content.Sounds;
 using Longshot.Content.Species;
@@ -49,7 +50,8 @@ public static class WildernessLife
         host.AddComponent<DaySky>(d => d.Sun = stage.World.Sun);
         var goggles = stage.Rig.Camera.GameObject.AddComponent<NightVisionEffect>(e => e.Enabled = false);
         host.AddComponent<StalkingControls>(c => c.Goggles = goggles);
-        host.AddComponent<WildernessHud>();
+        // The meters keep clear of the map in the bottom-left corner (its frame and margin).
+        host.AddComponent<WildernessHud>(h => h.MapRight = h.MapTop = 20f + MissionMinimap.Size + 12f);
         // The map shows only the game the hunter has glassed.
         var spotting = host.AddComponent<GameSpotting>(g =>
         {
