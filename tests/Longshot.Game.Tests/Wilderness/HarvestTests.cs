@@ -290,11 +290,12 @@ public sealed class HarvestTests : IDisposable
         Assert.Equal((JournalPictures.Width, JournalPictures.Height, (byte)200), (kept.Width, kept.Height, kept.Pixels[0]));
     }
 
-    /// <summary>A Wilderness hunt of a fixed draw, a second in.</summary>
+    /// <summary>A Wilderness hunt of a fixed draw and a fixed wind (it steers scent, and so which animals move), a second in.</summary>
     private static void StartHunt()
     {
         var world = TestHarness.Fresh();
         GameRandom.Seed(5);
+        WindWeather.RunSeed = 1;
         GameContent.Install(world);
         Constants.CurrentSelectedMode = GamePlayMode.Wilderness;
         world.Scenes.Load(SceneNames.GamePlay);

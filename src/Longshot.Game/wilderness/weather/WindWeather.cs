@@ -18,6 +18,9 @@ public class WindWeather : Behaviour
     /// <summary>The mean speed (m/s) every hunt's wind starts at, for a demonstration or a test; null draws it.</summary>
     public static float? StartSpeed { get; set; }
 
+    /// <summary>The seed every hunt's wind is drawn from in this run, so a test meets the same weather each time; null draws a new wind each hunt.</summary>
+    public static int? RunSeed { get; set; }
+
     /// <summary>The live wind's air motion, or calm when the scene has none.</summary>
     public static Vector3 VelocityNow => Current is { } w && w.Model is { } m ? m.Velocity : Vector3.Zero;
 
@@ -26,7 +29,7 @@ public class WindWeather : Behaviour
     protected override void Awake()
     {
         Current = this;
-        Model = new WindModel(Seed != 0 ? Seed : Environment.TickCount, StartSpeed);
+        Model = new WindModel(Seed != 0 ? Seed : RunSeed ?? Environment.TickCount, StartSpeed);
         Push();
     }
 
@@ -54,5 +57,6 @@ public class WindWeather : Behaviour
     {
         Current = null;
         StartSpeed = null;
+        RunSeed = null;
     }
 }
