@@ -96,10 +96,7 @@ public sealed class HarvestTests : IDisposable
     {
         StartHunt();
 
-        var deer = EngineObject.FindObjectsOfType<CharacterDamage>().First(c => !c.IsDead && c.GetComponent<AnimalLabel>()?.BannerName == "DEER");
-        var player = GameObject.FindWithTag(FirstPersonHooks.PlayerTag)!.Transform;
-        var heart = deer.GetComponentsInChildren<Collider>().First(c => c.Name == "Heart Zone");
-        float metres = System.Numerics.Vector3.Distance(player.Position, heart.Transform.Position);
+        var (deer, player, heart, metres) = LivingDeer();
         int before = Preferences.GetInt(PreferenceKeys.Coins);
         deer.ApplyDamage(new Damage(10_000f, Point: heart.Transform.Position, Attacker: player, Collider: heart));
         TestHarness.RunSeconds(0.5f);
@@ -206,10 +203,7 @@ public sealed class HarvestTests : IDisposable
     public void A_deer_dropped_by_its_heart_wound_is_paid_for_the_heart_shot_at_its_range()
     {
         StartHunt();
-        var deer = EngineObject.FindObjectsOfType<CharacterDamage>().First(c => !c.IsDead && c.GetComponent<AnimalLabel>()?.BannerName == "DEER");
-        var player = GameObject.FindWithTag(FirstPersonHooks.PlayerTag)!.Transform;
-        var heart = deer.GetComponentsInChildren<Collider>().First(c => c.Name == "Heart Zone");
-        float metres = System.Numerics.Vector3.Distance(player.Position, heart.Transform.Position);
+        var (deer, player, heart, metres) = LivingDeer();
         int before = Preferences.GetInt(PreferenceKeys.Coins);
         // Too weak to empty its hit points: the wound drops it in the next frame.
         deer.ApplyDamage(new Damage(1f, Point: heart.Transform.Position, Attacker: player, Collider: heart));
@@ -288,6 +282,15 @@ public sealed class HarvestTests : IDisposable
         Assert.True(JournalPictures.IsPictureName(entry.Picture), entry.Picture);
         var kept = new JournalPictures(folder).Load(entry.Picture)!;
         Assert.Equal((JournalPictures.Width, JournalPictures.Height, (byte)200), (kept.Width, kept.Height, kept.Pixels[0]));
+    }
+
+    /// <summary>The hunt's first living deer, the hunter, the deer's heart zone and how far the hunter stands from it.</summary>
+    private static (CharacterDamage Deer, Transform Player, Collider Heart, float Metres) LivingDeer()
+    {
+        var deer = EngineObject.FindObjectsOfType<CharacterDamage>().First(c => !c.IsDead && c.GetComponent<AnimalLabel>()?.BannerName == "DEER");
+        var player = GameObject.FindWithTag(FirstPersonHooks.PlayerTag)!.Transform;
+        var heart = deer.GetComponentsInChildren<Collider>().First(c => c.Name == "Heart Zone");
+        return (deer, player, heart, System.Numerics.Vector3.Distance(player.Position, heart.Transform.Position));
     }
 
     /// <summary>A Wilderness hunt of a fixed draw and a fixed wind (it steers scent, and so which animals move), a second in.</summary>
